@@ -1,0 +1,118 @@
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.Routines;
+using Lookout.Engine.Timing;
+
+namespace Lookout.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Callbacks, in the order they run for one component:
+/// <see cref="Awake"/> once, the first time its object is active in the hierarchy (deferred to the end of a
+/// scene build or template copy); <see cref="OnEnable"/> right after, and whenever it becomes enabled and active;
+/// <see cref="Start"/> once, before its first <see cref="FixedUpdate"/> or <see cref="Update"/>;
+/// then every frame <see cref="FixedUpdate"/> per physics step, <see cref="Update"/>, its timed routines,
+/// <see cref="LateUpdate"/>; <see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroy"/>
+/// at the end of the frame in which it was destroyed. The whole frame order is in docs/architecture.md.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool enableCalled;
+    internal bool destroyed;
+    internal ComponentCallbacks callbacks;
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject GameObject { get; internal set; } = null!;
+
+    /// <summary>The world that runs this component.</summary>
+    public World World => GameObject.World;
+
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>The running world's clock (scaled and unscaled time).</summary>
+    public Clock Time => GameObject.World.Time;
+
+    /// <summary>The running world's shared random generator.</summary>
+    public Rng Random => GameObject.World.Random;
+
+    /// <summary>True once destroyed, or when its object is destroyed.</summary>
+    public bool IsDestroyed => destroyed || GameObject.IsDestroyed;
+
+    /// <summary>Enabled components receive per-frame callbacks while their object is active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (destroyed || !awoken || !GameObject.ActiveInHierarchy) return;
+            if (value) World.EnableComponent(this);
+            else World.DisableComponent(this);
+        }
+    }
+
+    /// <summary>Enabled and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !destroyed && GameObject.ActiveInHierarchy;
+
+    public string Name => GameObject.Name;
+    public string Tag => GameObject.Tag;
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Raised when the application loses (true) or regains (false) focus.</summary>
+    protected internal virtual void OnApplicationPause(bool isPause) { }
+
+    /// <summary>Another collider began to overlap a collider of this object (one of the two is a trigger).</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>The overlap that gave <see cref="OnTriggerEnter"/> has ended, or one side was disabled or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+
+    /// <summary>Starts a timed routine owned by this component. It runs at once up to its first wait.</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => World.Routines.Start(this, routine);
+
+    /// <summary>Stops one routine started by this component; stopping a finished routine does nothing.</summary>
+    public void StopRoutine(Routine? routine) { if (routine != null) World.Routines.Stop(routine); }
+
+    /// <summary>Stops every routine this component started.</summary>
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>Destroys an object at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(GameObject target, float delay = 0f) => World.Destroy(target, delay);
+
+    /// <summary>Destroys one component at the end of this frame.</summary>
+    public void Destroy(Component target) => World.Destroy(target);
+
+    public GameObject Instantiate(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+        => World.Instantiate(template, position, rotation, parent);
+
+    public GameObject Instantiate(ObjectTemplate template, Transform? parent = null) => World.Instantiate(template, parent);
+
+    public override string ToString() => $"{GameObject?.Name}({GetType().Name})";
+}
+
+[Flags]
+internal enum ComponentCallbacks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+    Start = 8,
+    Pause = 16,
+    Trigger = 32,
+}

@@ -1,0 +1,127 @@
+namespace Lookout.Engine.Core;
+
+public sealed partial class World
+{
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _toStart = new();
+    private readonly List<Component> _newlyRegistered = new();
+    private int _deadEntries;
+
+    /// <summary>Maximum physics steps in one frame, so a slow frame cannot snowball.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 17;
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    private void RegisterCallbacks(Component c) => _newlyRegistered.Add(c);
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds: input, system pre-update, first-frame calls,
+    /// physics steps, per-frame calls, timed routines, system post-update, tweens, after-frame calls,
+    /// system late hooks, end-of-frame waits, deferred destroys and a pending scene load.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(frameSeconds);
+            Input.BeginFrame();
+            for (int i = 0; i < _systems.Count; i++) _systems[i].BeforeUpdate();
+
+            AdmitNewComponents();
+            RunStarts();
+
+            int steps = 0;
+            while (Time.fixedAccumulator + 1e-9 >= Time.FixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
+            {
+                Time.fixedAccumulator -= Time.FixedDeltaTime;
+                Time.FixedTimeAsDouble += Time.FixedDeltaTime;
+                steps++;
+                Time.inPhysicsStep = true;
+                try
+                {
+                    Dispatch(_fixedUpdaters, ComponentCallbacks.FixedUpdate);
+                    for (int i = 0; i < _systems.Count; i++) _systems[i].PhysicsStep(Time.FixedDeltaTime);
+                    Routines.ResumePhysicsStep();
+                }
+                finally { Time.inPhysicsStep = false; }
+            }
+            if (steps == MaxPhysicsStepsPerFrame) Time.fixedAccumulator = 0;
+
+            Dispatch(_updaters, ComponentCallbacks.Update);
+            Routines.ResumeFrame();
+            for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
+            Tweens.Update();
+            Dispatch(_lateUpdaters, ComponentCallbacks.LateUpdate);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
+            Routines.ResumeEndOfFrame();
+
+            ProcessDestroys();
+            if (Scenes.ApplyPendingLoad()) ProcessDestroys();
+            CompactCallbackLists();
+        }
+        finally { InFrame = false; }
+    }
+
+    private void AdmitNewComponents()
+    {
+        if (_newlyRegistered.Count == 0) return;
+        foreach (var c in _newlyRegistered)
+        {
+            if (c.destroyed) continue;
+            var cb = c.callbacks;
+            if ((cb & ComponentCallbacks.Update) != 0) _updaters.Add(c);
+            if ((cb & ComponentCallbacks.LateUpdate) != 0) _lateUpdaters.Add(c);
+            if ((cb & ComponentCallbacks.FixedUpdate) != 0) _fixedUpdaters.Add(c);
+            _toStart.Add(c);
+        }
+        _newlyRegistered.Clear();
+    }
+
+    private void RunStarts()
+    {
+        if (_toStart.Count == 0) return;
+        int kept = 0;
+        // Index loop with a fixed end: starts that add components admit them next frame.
+        int count = _toStart.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _toStart[i];
+            if (c.destroyed) continue;
+            if (!c.IsActiveAndEnabled || c.GameObject.pendingDestroy) { _toStart[kept++] = c; continue; }
+            c.started = true;
+            if ((c.callbacks & ComponentCallbacks.Start) != 0) c.Start();
+        }
+        for (int i = count; i < _toStart.Count; i++) _toStart[kept++] = _toStart[i];
+        _toStart.RemoveRange(kept, _toStart.Count - kept);
+    }
+
+    private void Dispatch(List<Component> list, ComponentCallbacks which)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed) { _deadEntries++; continue; }
+            if (!c.started || !c.Enabled || !c.GameObject.ActiveInHierarchy || c.GameObject.pendingDestroy) continue;
+            switch (which)
+            {
+                case ComponentCallbacks.Update: c.Update(); break;
+                case ComponentCallbacks.LateUpdate: c.LateUpdate(); break;
+                default: c.FixedUpdate(); break;
+            }
+        }
+    }
+
+    private void CompactCallbackLists()
+    {
+        if (_deadEntries == 0) return;
+        _updaters.RemoveAll(c => c.destroyed);
+        _lateUpdaters.RemoveAll(c => c.destroyed);
+        _fixedUpdaters.RemoveAll(c => c.destroyed);
+        _deadEntries = 0;
+    }
+}

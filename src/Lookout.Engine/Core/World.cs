@@ -1,0 +1,146 @@
+using Lookout.Engine.Diagnostics;
+using Lookout.Engine.Input;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.Routines;
+using Lookout.Engine.Scenes;
+using Lookout.Engine.Timing;
+using Lookout.Engine.Tweening;
+
+namespace Lookout.Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clock, random generator, scenes, routines, tweens, input, log and systems.
+/// Everything a component reaches goes through its world, so two worlds never share state.
+/// <see cref="Step"/> runs one frame in the order written in docs/architecture.md.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<WorldSystem> _systems = new();
+    private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        DataDirectory = options.DataDirectory;
+        Random = new Rng(options.Seed);
+        Log = new Log(options.DataDirectory, options.EchoLogToConsole);
+        Screen = new Screen { Width = options.ScreenWidth, Height = options.ScreenHeight };
+        Input = new InputState();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(this);
+        Tweens = new Tweener(this);
+    }
+
+    public Clock Time { get; } = new();
+    public Rng Random { get; }
+    public Log Log { get; }
+    public Screen Screen { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public Tweener Tweens { get; }
+
+    /// <summary>Folder for persistent files, or null when the world keeps nothing on disk.</summary>
+    public string? DataDirectory { get; }
+
+    /// <summary>Raised by the host when the application loses (true) or regains (false) focus, after components hear it.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Set by any component to ask the host to stop after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
+
+    /// <summary>The system of type T, created on first use.</summary>
+    public T GetSystem<T>(Func<World, T> create) where T : WorldSystem
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var system = create(this);
+        _systemsByType[typeof(T)] = system;
+        int i = _systems.Count;
+        while (i > 0 && _systems[i - 1].Order > system.Order) i--;
+        _systems.Insert(i, system);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : WorldSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Raises the application pause event on every active component, then on listeners.</summary>
+    public void SetApplicationPaused(bool isPause)
+    {
+        var targets = new List<Component>();
+        foreach (var root in _roots) CollectPauseTargets(root, targets);
+        foreach (var c in targets)
+            if (!c.IsDestroyed && c.IsActiveAndEnabled) c.OnApplicationPause(isPause);
+        ApplicationPaused?.Invoke(isPause);
+    }
+
+    private static void CollectPauseTargets(GameObject obj, List<Component> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        foreach (var c in obj.components)
+            if ((c.callbacks & ComponentCallbacks.Pause) != 0 && c.awoken) into.Add(c);
+        foreach (var child in obj.Transform.children) CollectPauseTargets(child.GameObject, into);
+    }
+
+    /// <summary>Every live object with this tag, depth first from the roots.</summary>
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var root in _roots) Walk(root, o => { if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o); });
+        return list;
+    }
+
+    /// <summary>The first active object of that name, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        GameObject? found = null;
+        foreach (var root in _roots)
+        {
+            Walk(root, o => { if (found == null && o.Name == name && o.ActiveInHierarchy) found = o; });
+            if (found != null) break;
+        }
+        return found;
+    }
+
+    /// <summary>Every live component of type T, active or not when <paramref name="includeInactive"/>.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in _roots)
+            Walk(root, o =>
+            {
+                if (includeInactive || o.ActiveInHierarchy)
+                    foreach (var c in o.components)
+                        if (c is T t && !c.destroyed && (includeInactive || c.Enabled)) list.Add(t);
+            });
+        return list;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        var all = FindObjectsOfType<T>(includeInactive);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    private static void Walk(GameObject obj, Action<GameObject> visit)
+    {
+        if (obj.IsDestroyed) return;
+        visit(obj);
+        foreach (var child in obj.Transform.children) Walk(child.GameObject, visit);
+    }
+
+    /// <summary>Destroys every object, survivors included, and closes the log.</summary>
+    public void Dispose()
+    {
+        foreach (var root in _roots.ToArray()) DestroyNow(root);
+        _roots.Clear();
+        Log.Dispose();
+    }
+}

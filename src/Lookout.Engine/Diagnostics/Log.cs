@@ -1,0 +1,69 @@
+namespace Lookout.Engine.Diagnostics;
+
+/// <summary>
+/// The engine log: plain text lines, kept in memory for tests, echoed to the console when asked and appended to
+/// log.txt in the data directory (started afresh each run).
+/// </summary>
+public sealed class Log : IDisposable
+{
+    private const int MaxLinesKept = 20000;
+    private readonly List<string> _lines = new();
+    private readonly string? _path;
+    private StreamWriter? _file;
+    private bool _fileFailed;
+
+    public Log(string? dataDirectory, bool echoToConsole)
+    {
+        EchoToConsole = echoToConsole;
+        if (dataDirectory != null) _path = Path.Combine(dataDirectory, "log.txt");
+    }
+
+    public bool EchoToConsole { get; set; }
+
+    /// <summary>Lines logged so far (the latest 20,000).</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>Raised for every line, after it is stored.</summary>
+    public event Action<string>? LineLogged;
+
+    public void Info(string line)
+    {
+        if (_lines.Count >= MaxLinesKept) _lines.RemoveRange(0, MaxLinesKept / 2);
+        _lines.Add(line);
+        if (EchoToConsole) Console.WriteLine(line);
+        WriteToFile(line);
+        LineLogged?.Invoke(line);
+    }
+
+    public bool Contains(string text)
+    {
+        foreach (var l in _lines) if (l.Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (_path == null || _fileFailed) return;
+        try
+        {
+            if (_file == null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                _file = new StreamWriter(_path, append: false) { AutoFlush = true };
+            }
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A log that cannot be written must not stop the game; say so once on the console.
+            _fileFailed = true;
+            Console.Error.WriteLine($"log.txt cannot be written: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using Lookout.Engine.Core;
+
+namespace Lookout.Engine.Routines;
+
+/// <summary>Runs every timed routine of a world. Routines stop when their owner's object is deactivated or destroyed.</summary>
+public sealed class RoutineRunner
+{
+    private const double Epsilon = 1e-7;
+    private readonly World _world;
+    private readonly List<Routine> _routines = new();
+    private bool _hasDone;
+
+    internal RoutineRunner(World world) => _world = world;
+
+    /// <summary>Routines still running.</summary>
+    public int Count => _routines.Count - CountDone();
+
+    private int CountDone()
+    {
+        int n = 0;
+        foreach (var r in _routines) if (r.IsDone) n++;
+        return n;
+    }
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            _world.Log.Info($"Routine not started: {owner} is inactive");
+            routine.IsDone = true;
+            return routine;
+        }
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine routine)
+    {
+        if (routine.IsDone) return;
+        routine.IsDone = true;
+        _hasDone = true;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.Owner == owner && !r.IsDone) { r.IsDone = true; _hasDone = true; }
+        }
+    }
+
+    internal void ResumePhysicsStep() => Resume(WaitKind.PhysicsStep);
+    internal void ResumeEndOfFrame() => Resume(WaitKind.EndOfFrame);
+
+    internal void ResumeFrame()
+    {
+        Resume(WaitKind.Frame);
+        Compact();
+    }
+
+    private void Resume(WaitKind phase)
+    {
+        int frame = _world.Time.FrameCount;
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone) continue;
+            if (!r.Owner.GameObject.ActiveInHierarchy || r.Owner.IsDestroyed) { Stop(r); continue; }
+            if (Ready(r, phase, frame)) Advance(r);
+        }
+    }
+
+    private bool Ready(Routine r, WaitKind phase, int frame)
+    {
+        switch (r.wait)
+        {
+            case WaitKind.PhysicsStep: return phase == WaitKind.PhysicsStep;
+            case WaitKind.EndOfFrame: return phase == WaitKind.EndOfFrame && r.steppedFrame <= frame;
+        }
+        if (phase != WaitKind.Frame || r.steppedFrame >= frame) return false;
+        return r.wait switch
+        {
+            WaitKind.Frame => true,
+            WaitKind.Seconds => _world.Time.TimeAsDouble + Epsilon >= r.resumeAt,
+            WaitKind.RealSeconds => _world.Time.UnscaledTimeAsDouble + Epsilon >= r.resumeAt,
+            WaitKind.Until => r.condition!(),
+            WaitKind.While => !r.condition!(),
+            WaitKind.Routine => r.awaited!.IsDone,
+            _ => false,
+        };
+    }
+
+    private void Advance(Routine r)
+    {
+        r.steppedFrame = _world.Time.FrameCount;
+        while (!r.IsDone)
+        {
+            var top = r.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch
+            {
+                Stop(r);
+                throw;
+            }
+            if (r.IsDone) return;
+            if (!more)
+            {
+                r.stack.Pop();
+                if (r.stack.Count == 0) { Stop(r); return; }
+                continue;
+            }
+            if (SetWait(r, top.Current)) return;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when it should continue at once (a nested enumerator).</summary>
+    private bool SetWait(Routine r, object? yielded)
+    {
+        r.condition = null;
+        r.awaited = null;
+        switch (yielded)
+        {
+            case null: r.wait = WaitKind.Frame; return true;
+            case WaitForSeconds w: r.wait = WaitKind.Seconds; r.resumeAt = _world.Time.TimeAsDouble + w.Seconds; return true;
+            case WaitForSecondsRealtime w: r.wait = WaitKind.RealSeconds; r.resumeAt = _world.Time.UnscaledTimeAsDouble + w.Seconds; return true;
+            case WaitForPhysicsStep: r.wait = WaitKind.PhysicsStep; return true;
+            case WaitForEndOfFrame: r.wait = WaitKind.EndOfFrame; return true;
+            case WaitUntil w: r.wait = WaitKind.Until; r.condition = w.Condition; return true;
+            case WaitWhile w: r.wait = WaitKind.While; r.condition = w.Condition; return true;
+            case Routine other: r.wait = WaitKind.Routine; r.awaited = other; return true;
+            case IEnumerator nested: r.stack.Push(nested); return false;
+            default: r.wait = WaitKind.Frame; return true;
+        }
+    }
+
+    private void Compact()
+    {
+        if (!_hasDone) return;
+        _routines.RemoveAll(static r => r.IsDone);
+        _hasDone = false;
+    }
+}

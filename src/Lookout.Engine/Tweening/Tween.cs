@@ -1,0 +1,132 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Engine.Tweening;
+
+/// <summary>How a looping tween starts each new cycle.</summary>
+public enum LoopType
+{
+    /// <summary>Jump back to the start value.</summary>
+    Restart,
+    /// <summary>Run backwards, then forwards again; each direction counts as one loop.</summary>
+    Yoyo,
+}
+
+/// <summary>
+/// One running tween. Configure it fluently right after creation; the start value is taken when its delay ends.
+/// A delay applies once, before the first loop. Loops: 1 by default, -1 for endless.
+/// </summary>
+public sealed class Tween
+{
+    private readonly Action? _capture;
+    private readonly Action<float>? _apply;
+    private float _elapsed;
+    private bool _begun;
+    private int _loopsDone;
+
+    internal Tween(GameObject? target, float duration, Action? capture, Action<float>? apply)
+    {
+        Target = target;
+        Duration = MathF.Max(0f, duration);
+        _capture = capture;
+        _apply = apply;
+    }
+
+    public GameObject? Target { get; }
+    public float Duration { get; }
+    public float Delay { get; private set; }
+    public Ease Ease { get; private set; } = Ease.OutQuad;
+    public int Loops { get; private set; } = 1;
+    public LoopType LoopType { get; private set; }
+    public bool Unscaled { get; private set; }
+    public bool IsActive { get; private set; } = true;
+    public bool IsComplete { get; private set; }
+    internal Action? onComplete;
+    internal Action? onStepComplete;
+
+    /// <summary>Completed loops so far.</summary>
+    public int CompletedLoops => _loopsDone;
+
+    public Tween SetDelay(float seconds) { Delay = MathF.Max(0f, seconds); return this; }
+    public Tween SetEase(Ease ease) { Ease = ease; return this; }
+
+    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
+    {
+        Loops = loops == 0 ? 1 : loops;
+        LoopType = type;
+        return this;
+    }
+
+    /// <summary>Runs in unscaled time, so it moves while the time scale is 0.</summary>
+    public Tween SetUnscaled(bool unscaled = true) { Unscaled = unscaled; return this; }
+
+    /// <summary>Called once, when the last loop ends (or on a completing kill).</summary>
+    public Tween OnComplete(Action callback) { onComplete = callback; return this; }
+
+    /// <summary>Called at the end of every loop.</summary>
+    public Tween OnStepComplete(Action callback) { onStepComplete = callback; return this; }
+
+    /// <summary>Stops the tween where it is; with <paramref name="complete"/>, jumps to its end and calls completion.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive) return;
+        if (complete)
+        {
+            if (!_begun) { _capture?.Invoke(); _begun = true; }
+            _apply?.Invoke(EndProgress());
+            Finish();
+            return;
+        }
+        IsActive = false;
+    }
+
+    private float EndProgress() =>
+        LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0 ? 0f : 1f;
+
+    private void Finish()
+    {
+        IsActive = false;
+        IsComplete = true;
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Advances by one frame's seconds; false once finished.</summary>
+    internal bool Advance(float dt)
+    {
+        if (!IsActive) return false;
+        if (Target != null && Target.IsDestroyed) { IsActive = false; return false; }
+        _elapsed += dt;
+        if (!_begun)
+        {
+            if (_elapsed + 1e-6f < Delay) return true;
+            _elapsed -= Delay;
+            _begun = true;
+            _capture?.Invoke();
+        }
+        while (true)
+        {
+            if (Duration <= 0f || _elapsed + 1e-6f >= Duration)
+            {
+                _elapsed = Duration <= 0f ? 0f : _elapsed - Duration;
+                _loopsDone++;
+                bool backwards = LoopType == LoopType.Yoyo && _loopsDone % 2 == 0;
+                onStepComplete?.Invoke();
+                if (!IsActive) return false;
+                if (Loops > 0 && _loopsDone >= Loops)
+                {
+                    _apply?.Invoke(backwards ? 0f : 1f);
+                    Finish();
+                    return false;
+                }
+                // A zero-length loop completes once per frame rather than spinning here.
+                if (Duration <= 0f) { _apply?.Invoke(backwards ? 0f : 1f); return true; }
+                continue;
+            }
+            float t = _elapsed / Duration;
+            bool reverse = LoopType == LoopType.Yoyo && _loopsDone % 2 == 1;
+            _apply?.Invoke(reverse ? 1f - t : t);
+            return true;
+        }
+    }
+
+    internal float EaseValue(float progress) => EaseCurves.Evaluate(Ease, progress);
+}

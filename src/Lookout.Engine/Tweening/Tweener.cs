@@ -1,0 +1,114 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+
+namespace Lookout.Engine.Tweening;
+
+/// <summary>Creates and runs a world's tweens: scale, move, float values and delayed calls.</summary>
+public sealed class Tweener
+{
+    private readonly World _world;
+    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _added = new();
+
+    internal Tweener(World world) => _world = world;
+
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _tweens) if (t.IsActive) n++;
+            foreach (var t in _added) if (t.IsActive) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Tweens a transform's local scale from its value when the tween begins.</summary>
+    public Tween Scale(Transform transform, Vector3 to, float duration)
+    {
+        Vector3 from = default;
+        Tween? tw = null;
+        tw = Add(new Tween(transform.GameObject, duration, () => from = transform.LocalScale,
+            p => transform.LocalScale = Vector3.Lerp(from, to, tw!.EaseValue(p))));
+        return tw;
+    }
+
+    /// <summary>Tweens a transform's world position.</summary>
+    public Tween Move(Transform transform, Vector3 to, float duration)
+    {
+        Vector3 from = default;
+        Tween? tw = null;
+        tw = Add(new Tween(transform.GameObject, duration, () => from = transform.Position,
+            p => transform.Position = Vector3.Lerp(from, to, tw!.EaseValue(p))));
+        return tw;
+    }
+
+    /// <summary>Tweens a transform's local position.</summary>
+    public Tween MoveLocal(Transform transform, Vector3 to, float duration)
+    {
+        Vector3 from = default;
+        Tween? tw = null;
+        tw = Add(new Tween(transform.GameObject, duration, () => from = transform.LocalPosition,
+            p => transform.LocalPosition = Vector3.Lerp(from, to, tw!.EaseValue(p))));
+        return tw;
+    }
+
+    /// <summary>Tweens any float from a getter's value to <paramref name="to"/>; owned by <paramref name="target"/> for kills.</summary>
+    public Tween Value(GameObject? target, Func<float> getter, Action<float> setter, float to, float duration)
+    {
+        float from = 0f;
+        Tween? tw = null;
+        tw = Add(new Tween(target, duration, () => from = getter(),
+            p => setter(from + (to - from) * tw!.EaseValue(p))));
+        return tw;
+    }
+
+    /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds; with loops, after every delay.</summary>
+    public Tween DelayedCall(float delay, Action callback, GameObject? target = null)
+    {
+        var tw = Add(new Tween(target, delay, null, null)).SetEase(Ease.Linear);
+        tw.onStepComplete = callback;
+        return tw;
+    }
+
+    /// <summary>Kills every tween whose target is this object; with <paramref name="complete"/>, jumps each to its end.</summary>
+    public int KillAll(GameObject target, bool complete = false)
+    {
+        return KillIn(_tweens, target, complete) + KillIn(_added, target, complete);
+    }
+
+    private static int KillIn(List<Tween> list, GameObject target, bool complete)
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (t.Target == target && t.IsActive) { t.Kill(complete); n++; }
+        }
+        return n;
+    }
+
+    private Tween Add(Tween tween)
+    {
+        _added.Add(tween);
+        return tween;
+    }
+
+    internal void Update()
+    {
+        // Tweens made this frame start counting from the next one.
+        float scaled = _world.Time.DeltaTime, unscaled = _world.Time.UnscaledDeltaTime;
+        bool anyDone = false;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.Advance(t.Unscaled ? unscaled : scaled)) anyDone = true;
+        }
+        if (anyDone) _tweens.RemoveAll(static t => !t.IsActive);
+        if (_added.Count > 0)
+        {
+            _tweens.AddRange(_added);
+            _added.Clear();
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Lookout.Engine.Core;
+using Lookout.Game.Scenes;
+
+namespace Lookout.Game;
+
+/// <summary>Builds a world ready to run the game: scenes registered and the loader scene loaded.</summary>
+public static class GameStartup
+{
+    /// <summary>Folder name of the game's data under the platform's data directory.</summary>
+    public const string ApplicationFolder = "Lookout";
+
+    /// <summary>Environment variable that overrides the data directory.</summary>
+    public const string DataDirectoryVariable = "LOOKOUT_DATA_DIR";
+
+    public static World CreateWorld(WorldOptions options)
+    {
+        var world = new World(options);
+        GameScenes.Register(world);
+        world.Scenes.Load(GameScenes.Loader);
+        return world;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Lookout.Desktop;
+
+/// <summary>The program's options, parsed from its arguments. A bad option gives one line naming it.</summary>
+public sealed class CommandLine
+{
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public bool FrameStats { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Usage: Lookout [options]
+          --data-dir DIR     keep saves and log.txt in DIR
+          --seed N           seed the random generator (same seed, same run)
+          --headless         no window: run the game loop at a fixed frame time, as fast as it goes
+          --frames N         exit after N frames
+          --frame-stats      at exit, print frames, median and 99th-percentile frame time in ms
+          --help             show this help
+        """;
+
+    /// <summary>Parses arguments; on a bad one returns null and sets <paramref name="error"/> to one line naming it.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
+    {
+        var o = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--frame-stats": o.FrameStats = true; break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
+                    o.DataDir = dir;
+                    break;
+                case "--seed":
+                    if (!TakeInt(args, ref i, a, int.MinValue, out var seed, out error)) return null;
+                    o.Seed = seed;
+                    break;
+                case "--frames":
+                    if (!TakeInt(args, ref i, a, 1, out var frames, out error)) return null;
+                    o.Frames = frames;
+                    break;
+                default:
+                    error = $"unknown option: {a} (see --help)";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TakeValue(string[] args, ref int i, string name, out string value, out string? error)
+    {
+        error = null;
+        value = "";
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"option {name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TakeInt(string[] args, ref int i, string name, int min, out int value, out string? error)
+    {
+        value = 0;
+        if (!TakeValue(args, ref i, name, out var text, out error)) return false;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = $"option {name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Lookout.Desktop;
+
+/// <summary>Frame-time summary printed at exit by --frame-stats.</summary>
+public static class FrameStats
+{
+    public static void Print(List<double> frameMs)
+    {
+        if (frameMs.Count == 0) { Console.WriteLine("frames 0"); return; }
+        var sorted = frameMs.ToArray();
+        Array.Sort(sorted);
+        double median = sorted[sorted.Length / 2];
+        double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+        Console.WriteLine($"frames {sorted.Length}, median {median:F3} ms, p99 {p99:F3} ms");
+    }
+}

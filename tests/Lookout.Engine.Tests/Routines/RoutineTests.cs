@@ -1,0 +1,107 @@
+using System.Collections;
+using Lookout.Engine.Core;
+using Lookout.Engine.Routines;
+using Lookout.Engine.Testing;
+
+namespace Lookout.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    private sealed class Owner : Component { }
+
+    private static (HeadlessHost host, Owner owner) Make()
+    {
+        var host = new HeadlessHost();
+        var owner = new GameObject(host.World, "owner").AddComponent<Owner>();
+        return (host, owner);
+    }
+
+    [Fact]
+    public void A_scaled_wait_resumes_in_the_first_frame_at_or_after_its_time()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        double resumedAt = -1;
+        IEnumerator Body() { yield return new WaitForSeconds(1.5f); resumedAt = host.World.Time.TimeAsDouble; }
+        owner.StartRoutine(Body());
+        double previous = 0;
+        while (resumedAt < 0) { previous = host.World.Time.TimeAsDouble; host.Step(); }
+        Assert.True(resumedAt >= 1.5 - 1e-6);
+        Assert.True(previous < 1.5 - 1e-6);
+    }
+
+    [Fact]
+    public void Time_scale_zero_holds_a_scaled_wait_but_not_a_real_time_wait()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        bool scaled = false, real = false;
+        IEnumerator Scaled() { yield return new WaitForSeconds(0.5f); scaled = true; }
+        IEnumerator Real() { yield return new WaitForSecondsRealtime(0.5f); real = true; }
+        owner.StartRoutine(Scaled());
+        owner.StartRoutine(Real());
+        host.World.Time.TimeScale = 0f;
+        host.Advance(2f);
+        Assert.True(real);
+        Assert.False(scaled);
+        host.World.Time.TimeScale = 1f;
+        host.Advance(0.6f);
+        Assert.True(scaled);
+    }
+
+    [Fact]
+    public void Deactivating_the_owner_stops_its_routines_for_good()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        int ticks = 0;
+        IEnumerator Body() { while (true) { ticks++; yield return null; } }
+        owner.StartRoutine(Body());
+        host.Run(3);
+        owner.GameObject.SetActive(false);
+        int at = ticks;
+        host.Run(3);
+        owner.GameObject.SetActive(true);
+        host.Run(3);
+        Assert.Equal(at, ticks);
+    }
+
+    [Fact]
+    public void Routines_wait_for_conditions_other_routines_and_end_of_frame()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var log = new List<string>();
+        bool flag = false;
+        IEnumerator Child() { yield return new WaitUntil(() => flag); log.Add("child"); }
+        IEnumerator Parent()
+        {
+            yield return owner.StartRoutine(Child());
+            log.Add("parent");
+            yield return WaitForEndOfFrame.Instance;
+            log.Add("eof");
+        }
+        owner.StartRoutine(Parent());
+        host.Run(3);
+        Assert.Empty(log);
+        flag = true;
+        host.Run(2);
+        Assert.Equal(new[] { "child", "parent", "eof" }, log);
+    }
+
+    [Fact]
+    public void Stop_all_ends_every_routine_of_the_component_and_a_wait_for_a_physics_step_resumes_in_steps()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        int steps = 0;
+        IEnumerator Physics() { while (true) { yield return WaitForPhysicsStep.Instance; steps++; } }
+        owner.StartRoutine(Physics());
+        host.Advance(1f);
+        Assert.InRange(steps, 49, 51);
+        owner.StopAllRoutines();
+        int at = steps;
+        host.Advance(0.5f);
+        Assert.Equal(at, steps);
+    }
+}
