@@ -4,33 +4,22 @@ using Lookout.Engine.Testing;
 
 namespace Lookout.Bench;
 
-public static partial class Figures
+public static class EngineFigures
 {
-    static partial void Register()
+    /// <summary>10,000 frames of a scene with a handful of idle objects, and what a steady frame allocates.</summary>
+    [Figure("engine-empty-frames")]
+    public static void EmptyFrames()
     {
-        Add("empty-frames", EmptyFrames);
-        RegisterMore();
-    }
-
-    static partial void RegisterMore();
-
-    /// <summary>10,000 frames of a scene with a handful of idle objects.</summary>
-    private static void EmptyFrames()
-    {
-        double ms = MedianMs(5, () =>
+        double ms = Figures.MedianMs(5, () =>
         {
             using var host = new HeadlessHost();
             for (int i = 0; i < 10; i++) new GameObject(host.World, $"o{i}");
             host.Run(10_000);
         });
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        using (var host = new HeadlessHost())
-        {
-            host.Run(100);
-            before = GC.GetAllocatedBytesForCurrentThread();
-            host.Run(1000);
-            Console.WriteLine($"empty-frames: 10,000 frames in {ms:F1} ms (median of 5); {(GC.GetAllocatedBytesForCurrentThread() - before) / 1000.0:F1} bytes allocated per frame");
-        }
+        using var warm = new HeadlessHost();
+        warm.Run(100);
+        long bytes = Figures.AllocatedBytes(() => warm.Run(10_000));
+        Console.WriteLine($"engine-empty-frames: 10,000 frames in {ms:F1} ms (median of 5); {bytes / 10_000.0:F2} bytes allocated per steady frame");
     }
 }
 

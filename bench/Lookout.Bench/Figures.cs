@@ -1,32 +1,34 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Lookout.Bench;
 
-/// <summary>Quick measurements printed as one line each; each figure is a named static method.</summary>
-public static partial class Figures
+/// <summary>Marks a static method as a quick figure printed by the `figures` mode.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class FigureAttribute(string name) : Attribute
 {
-    private static readonly List<(string name, Action run)> All = new();
+    public string Name { get; } = name;
+}
 
-    static Figures()
-    {
-        Register();
-    }
-
-    static partial void Register();
-
-    internal static void Add(string name, Action run) => All.Add((name, run));
-
+/// <summary>Runs every [Figure] method (or those whose name contains one of the filters), each printing its own lines.</summary>
+public static class Figures
+{
     public static void Run(string[] filters)
     {
-        foreach (var (name, run) in All)
+        var figures = typeof(Figures).Assembly.GetTypes()
+            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Select(m => (method: m, attr: m.GetCustomAttribute<FigureAttribute>()))
+            .Where(x => x.attr != null)
+            .OrderBy(x => x.attr!.Name, StringComparer.Ordinal);
+        foreach (var (method, attr) in figures)
         {
-            if (filters.Length > 0 && !filters.Any(f => name.Contains(f, StringComparison.OrdinalIgnoreCase))) continue;
-            run();
+            if (filters.Length > 0 && !filters.Any(f => attr!.Name.Contains(f, StringComparison.OrdinalIgnoreCase))) continue;
+            method.Invoke(null, null);
         }
     }
 
     /// <summary>Median wall time in ms of <paramref name="repeats"/> runs of an action.</summary>
-    internal static double MedianMs(int repeats, Action action)
+    public static double MedianMs(int repeats, Action action)
     {
         var times = new double[repeats];
         var sw = new Stopwatch();
@@ -38,5 +40,13 @@ public static partial class Figures
         }
         Array.Sort(times);
         return times[repeats / 2];
+    }
+
+    /// <summary>Managed bytes allocated on this thread by an action.</summary>
+    public static long AllocatedBytes(Action action)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
