@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<string> _keysHeld = new();
     private readonly HashSet<string> _keysDownThisFrame = new();
     private readonly HashSet<string> _keysPressedSinceFrame = new();
+    private readonly System.Text.StringBuilder _typedSinceFrame = new();
 
     private struct PendingTouch
     {
@@ -52,6 +53,12 @@ public sealed class InputState
         if (down) { if (_keysHeld.Add(key)) _keysPressedSinceFrame.Add(key); }
         else _keysHeld.Remove(key);
     }
+
+    /// <summary>Text typed this frame (printable characters, in order), for text entry fields.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Feeds typed characters (the host's text input, or a test).</summary>
+    public void TypeText(string text) => _typedSinceFrame.Append(text);
 
     /// <summary>A finger went down (or the mouse button was pressed).</summary>
     public void BeginTouch(int id, Vector2 position)
@@ -110,6 +117,8 @@ public sealed class InputState
         _keysDownThisFrame.Clear();
         foreach (var k in _keysPressedSinceFrame) _keysDownThisFrame.Add(k);
         _keysPressedSinceFrame.Clear();
+        TypedText = _typedSinceFrame.Length == 0 ? "" : _typedSinceFrame.ToString();
+        _typedSinceFrame.Clear();
 
         // Remember last positions for deltas, then drop touches that ended last frame.
         for (int i = _touches.Count - 1; i >= 0; i--)
