@@ -1,0 +1,58 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Engine.Audio;
+
+/// <summary>
+/// Every enabled audio source of a world. After each frame it hands sources whose delay is over to the backend and
+/// tells it about sources that finished.
+/// </summary>
+public sealed class AudioSystem : WorldSystem
+{
+    private readonly List<AudioSource> _sources = new();
+    private readonly List<AudioSource> _active = new();
+
+    public AudioSystem(World world) : base(world) { }
+
+    public override int Order => 100;
+
+    /// <summary>The device that plays sound; null for a silent world.</summary>
+    public IAudioBackend? Backend { get; set; }
+
+    /// <summary>Enabled sources.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    internal void Register(AudioSource s) { if (!_sources.Contains(s)) _sources.Add(s); }
+
+    internal void Unregister(AudioSource s)
+    {
+        _sources.Remove(s);
+        _active.Remove(s);
+    }
+
+    internal void Track(AudioSource s) { if (!_active.Contains(s)) _active.Add(s); }
+
+    public override void AfterLateUpdate()
+    {
+        for (int i = _active.Count - 1; i >= 0; i--)
+        {
+            var s = _active[i];
+            if (!s.IsPlaying)
+            {
+                if (s.reportedStart) { s.reportedStart = false; Backend?.Stop(s); }
+                _active.RemoveAt(i);
+                continue;
+            }
+            if (!s.reportedStart && !s.IsDelayed)
+            {
+                s.reportedStart = true;
+                Backend?.Start(s);
+            }
+        }
+    }
+}
+
+public static class AudioWorldExtensions
+{
+    /// <summary>The world's audio system, created on first use.</summary>
+    public static AudioSystem Audio(this World world) => world.GetSystem(static w => new AudioSystem(w));
+}
