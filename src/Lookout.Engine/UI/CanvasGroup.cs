@@ -1,0 +1,19 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Engine.UI;
+
+/// <summary>
+/// Fades and locks a whole panel: every graphic below it is drawn with <see cref="Alpha"/> multiplied in; controls
+/// below it act only while every group above them is <see cref="Interactable"/>, and the pointer passes through
+/// its graphics when <see cref="BlocksRaycasts"/> is off.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    private float _alpha = 1f;
+
+    /// <summary>Opacity in [0, 1], multiplied with the groups above.</summary>
+    public float Alpha { get => _alpha; set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
+
+    public bool Interactable { get; set; } = true;
+    public bool BlocksRaycasts { get; set; } = true;
+}

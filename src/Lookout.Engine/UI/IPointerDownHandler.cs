@@ -1,0 +1,7 @@
+namespace Lookout.Engine.UI;
+
+/// <summary>Told when the first touch goes down on this object's element (or one below it without its own handler).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

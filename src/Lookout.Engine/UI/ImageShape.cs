@@ -1,0 +1,9 @@
+namespace Lookout.Engine.UI;
+
+/// <summary>The shape an <see cref="Image"/> without a sprite is drawn as.</summary>
+public enum ImageShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+}

@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace Lookout.Engine.UI;
+
+/// <summary>
+/// A line or block of text in its rectangle. The string may carry the animation tags "&lt;bounce&gt;" and
+/// "&lt;wave&gt;": <see cref="DisplayText"/> is the string without them and <see cref="Spans"/> says which characters
+/// animate. Tags are parsed only when the string changes. <see cref="FontSize"/> is in reference units.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string _text = "";
+    private string _display = "";
+    private readonly List<TextSpan> _spans = new();
+    private StringBuilder? _scratch;
+    private List<(TextEffect, int)>? _open;
+    private float _fontSize = 40f;
+
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The string as set, tags included.</summary>
+    public string Value
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text) || value == _text) return;
+            _text = value;
+            _display = TextTags.Parse(value, _spans, _scratch ??= new StringBuilder(), _open ??= new List<(TextEffect, int)>());
+        }
+    }
+
+    /// <summary>The string to draw: <see cref="Value"/> without the animation tags.</summary>
+    public string DisplayText => _display;
+
+    /// <summary>Animated runs of <see cref="DisplayText"/>, ordered by start (outer spans before inner ones).</summary>
+    public IReadOnlyList<TextSpan> Spans => _spans;
+
+    /// <summary>Character height in reference units, never negative.</summary>
+    public float FontSize { get => _fontSize; set => _fontSize = Math.Max(0f, value); }
+
+    /// <summary>Character height in pixels as drawn (canvas scale and the vertical draw scale applied).</summary>
+    public float PixelFontSize => _fontSize * UIRect.CanvasScale * Math.Abs(UIRect.DrawScale.Y);
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+}
