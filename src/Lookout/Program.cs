@@ -25,6 +25,8 @@ public static class Program
         var world = GameStartup.CreateWorld(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
+            // Only an unseeded run may follow the clock; --seed must replay the same run.
+            AllowClockReseed = options.Seed == null,
             DataDirectory = dataDir,
             EchoLogToConsole = true,
         });

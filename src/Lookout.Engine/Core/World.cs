@@ -24,6 +24,7 @@ public sealed partial class World : IDisposable
         options ??= new WorldOptions();
         DataDirectory = options.DataDirectory;
         Random = new Rng(options.Seed);
+        AllowClockReseed = options.AllowClockReseed;
         Log = new Log(options.DataDirectory, options.EchoLogToConsole);
         Screen = new Screen { Width = options.ScreenWidth, Height = options.ScreenHeight };
         Input = new InputState();
@@ -40,6 +41,20 @@ public sealed partial class World : IDisposable
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
     public Tweener Tweens { get; }
+
+    /// <summary>Whether <see cref="ReseedRandomFromClock"/> may reseed; see <see cref="WorldOptions.AllowClockReseed"/>.</summary>
+    public bool AllowClockReseed { get; }
+
+    /// <summary>
+    /// Reseeds <see cref="Random"/> from the low 32 bits of the local date-time's ticks, unless the world was started
+    /// with a fixed seed; this is the one place that decides, so content may ask freely. True when it reseeded.
+    /// </summary>
+    public bool ReseedRandomFromClock()
+    {
+        if (!AllowClockReseed) return false;
+        Random.Seed(unchecked((int)DateTime.Now.Ticks));
+        return true;
+    }
 
     /// <summary>Folder for persistent files, or null when the world keeps nothing on disk.</summary>
     public string? DataDirectory { get; }

@@ -5,6 +5,12 @@ public sealed class WorldOptions
 {
     public int Seed { get; init; } = 1;
 
+    /// <summary>
+    /// When true, <see cref="World.ReseedRandomFromClock"/> reseeds the shared generator from the wall clock; when
+    /// false (the default, and whenever a seed was asked for) such requests keep the seeded sequence, so a run replays.
+    /// </summary>
+    public bool AllowClockReseed { get; init; }
+
     /// <summary>Folder for persistent files (saves, log.txt); null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
 

@@ -1,0 +1,113 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+
+namespace Lookout.Engine.Platform;
+
+/// <summary>
+/// The local-notification service of a desktop world. There is no system service to hand reminders to, so the
+/// scheduled notifications are kept in "notifications.json" in the world's data directory (in memory only when the
+/// world has none); whatever is due when the application starts again is handed back by <see cref="TakeDue"/>.
+/// Every change is written at once, and a file that cannot be read is logged and treated as empty.
+/// </summary>
+public sealed class LocalNotifications : WorldSystem
+{
+    /// <summary>Name of the file in the data directory.</summary>
+    public const string FileName = "notifications.json";
+
+    private readonly List<ScheduledNotification> _pending = new();
+    private readonly string? _path;
+    private bool _loaded;
+    private bool _writeFailing;
+
+    public LocalNotifications(World world) : base(world)
+    {
+        if (world.DataDirectory != null) _path = Path.Combine(world.DataDirectory, FileName);
+    }
+
+    /// <summary>The current time in UTC; tests replace it to move the calendar.</summary>
+    public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+
+    /// <summary>Notifications scheduled and not yet taken or cancelled, in the order they were scheduled.</summary>
+    public IReadOnlyList<ScheduledNotification> Pending
+    {
+        get { EnsureLoaded(); return _pending; }
+    }
+
+    /// <summary>Schedules one notification <paramref name="delay"/> from now and returns it.</summary>
+    public ScheduledNotification Schedule(string title, string message, TimeSpan delay, Color color, NotificationSmallIcon smallIcon)
+    {
+        var n = new ScheduledNotification(title, message, UtcNow() + delay, color, smallIcon);
+        Schedule(n);
+        return n;
+    }
+
+    public void Schedule(ScheduledNotification notification)
+    {
+        EnsureLoaded();
+        _pending.Add(notification);
+        Persist();
+    }
+
+    /// <summary>Cancels every scheduled notification.</summary>
+    public void CancelAll()
+    {
+        EnsureLoaded();
+        if (_pending.Count == 0 && (_path == null || !File.Exists(_path))) return;
+        _pending.Clear();
+        Persist();
+    }
+
+    /// <summary>Removes and returns the notifications whose time has come, earliest first.</summary>
+    public List<ScheduledNotification> TakeDue()
+    {
+        EnsureLoaded();
+        var now = UtcNow();
+        var due = new List<ScheduledNotification>();
+        for (int i = 0; i < _pending.Count; i++)
+            if (_pending[i].DueUtc <= now) due.Add(_pending[i]);
+        if (due.Count == 0) return due;
+        _pending.RemoveAll(n => n.DueUtc <= now);
+        Persist();
+        due.Sort(static (a, b) => a.DueUtc.CompareTo(b.DueUtc));
+        return due;
+    }
+
+    private void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        if (_path == null || !File.Exists(_path)) return;
+        try
+        {
+            var bytes = File.ReadAllBytes(_path);
+            if (!NotificationFile.TryRead(bytes, _pending, out var error))
+                World.Log.Info($"{FileName} could not be read ({error}); starting with no notifications");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Log.Info($"{FileName} could not be read ({e.Message}); starting with no notifications");
+        }
+    }
+
+    private void Persist()
+    {
+        if (_path == null) return;
+        try
+        {
+            AtomicFile.WriteAllBytes(_path, NotificationFile.Write(_pending));
+            _writeFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The list in memory stays right for this run; say so once until a write works again.
+            if (!_writeFailing) World.Log.Info($"{FileName} could not be written ({e.Message})");
+            _writeFailing = true;
+        }
+    }
+}
+
+public static class NotificationWorldExtensions
+{
+    /// <summary>The world's local-notification service, created on first use.</summary>
+    public static LocalNotifications Notifications(this World world) => world.GetSystem(static w => new LocalNotifications(w));
+}
