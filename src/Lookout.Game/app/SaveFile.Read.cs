@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Lookout.Game.App;
 
@@ -24,6 +25,12 @@ public static partial class SaveFile
         var span = bytes.Span;
         // A byte-order mark is legal UTF-8 that some editors add; the JSON reader refuses it.
         if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF) bytes = bytes[3..];
+        // The JSON reader checks the text's UTF-8 only where it decodes a string, and then throws out of any call.
+        if (!Utf8.IsValid(bytes.Span))
+        {
+            error = "the file is not valid UTF-8 text";
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(bytes, ReaderOptions);

@@ -1,18 +1,13 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Lookout.Game.App;
 
 public static partial class SaveFile
 {
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        Indented = false,
-        // Names are the player's own text: keep accents and other letters as UTF-8 instead of \u escapes.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
 
     /// <summary>The file's bytes for a record: 26 keys in declaration order, a null string as "", a null list as [].</summary>
     public static byte[] Write(PlayerData data)
@@ -22,7 +17,7 @@ public static partial class SaveFile
         {
             w.WriteStartObject();
             w.WriteNumber("gold", data.gold);
-            w.WriteString("playerName", Clean(data.playerName));
+            WriteText(w, "playerName", data.playerName);
             WriteInts(w, "buyedSkins", data.buyedSkins);
             WriteInts(w, "buyedHiderPower", data.buyedHiderPower);
             WriteInts(w, "buyedHunterPower", data.buyedHunterPower);
@@ -40,7 +35,7 @@ public static partial class SaveFile
             w.WriteNumber("currentRewardSkin", data.currentRewardSkin);
             w.WriteNumber("currentHiderPower", data.currentHiderPower);
             w.WriteNumber("currentHunterPower", data.currentHunterPower);
-            w.WriteString("currentDate", Clean(data.currentDate));
+            WriteText(w, "currentDate", data.currentDate);
             WriteCounts(w, "AdsReward", data.AdsReward);
             WriteCounts(w, "AdsRewardHiderPower", data.AdsRewardHiderPower);
             WriteCounts(w, "AdsRewardHunterPower", data.AdsRewardHunterPower);
@@ -75,12 +70,32 @@ public static partial class SaveFile
         w.WriteEndArray();
     }
 
-    /// <summary>Null as "", and half of a surrogate pair (which UTF-8 cannot hold) as U+FFFD, so a save never throws.</summary>
-    private static string Clean(string? text)
+    /// <summary>
+    /// A string value with only the escapes JSON requires, so the player's own text (accents, other scripts, emoji)
+    /// stays readable UTF-8 in the file. Null is written as "", and half of a surrogate pair, which UTF-8 cannot
+    /// hold, as U+FFFD, so a save never throws.
+    /// </summary>
+    private static void WriteText(Utf8JsonWriter w, string key, string? text)
     {
-        if (string.IsNullOrEmpty(text)) return "";
-        foreach (char c in text)
-            if (char.IsSurrogate(c)) return Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
-        return text;
+        w.WritePropertyName(key);
+        var json = new StringBuilder(text?.Length + 2 ?? 2).Append('"');
+        if (!string.IsNullOrEmpty(text))
+        {
+            if (text.Any(char.IsSurrogate)) text = Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+            foreach (char c in text)
+            {
+                switch (c)
+                {
+                    case '"': json.Append("\\\""); break;
+                    case '\\': json.Append("\\\\"); break;
+                    case '\n': json.Append("\\n"); break;
+                    case '\r': json.Append("\\r"); break;
+                    case '\t': json.Append("\\t"); break;
+                    case < ' ': json.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
+                    default: json.Append(c); break;
+                }
+            }
+        }
+        w.WriteRawValue(json.Append('"').ToString());
     }
 }
