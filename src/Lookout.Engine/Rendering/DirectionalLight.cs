@@ -1,0 +1,25 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+
+namespace Lookout.Engine.Rendering;
+
+/// <summary>Sunlight along its transform's forward, with the ambient colour that fills the shadows.</summary>
+public sealed class DirectionalLight : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Multiplies <see cref="Color"/>; 1 is full strength.</summary>
+    public float Intensity { get; set; } = 1f;
+
+    /// <summary>Light that reaches every surface whatever its facing.</summary>
+    public Color AmbientColor { get; set; } = new(0.4f, 0.4f, 0.45f);
+
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>The unit direction the light travels in world space.</summary>
+    public Vector3 Direction => Transform.Forward;
+
+    protected internal override void OnEnable() => World.Rendering().Register(this);
+    protected internal override void OnDisable() => World.Rendering().Unregister(this);
+}

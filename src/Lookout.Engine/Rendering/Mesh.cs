@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Lookout.Engine.Rendering;
+
+/// <summary>
+/// A shape to draw: either one of the built-in <see cref="PrimitiveShape"/>s (shared and unchangeable) or run-time
+/// data: vertices in the object's local space, triangles (three vertex indices each, any winding) and optional
+/// texture coordinates (one per vertex). The setters copy into buffers the mesh keeps and reuses while the count
+/// stays the same, so rebuilding a mesh every frame allocates nothing. <see cref="Version"/> rises on every change,
+/// so a drawer uploads again only when it differs from what it last saw.
+/// </summary>
+public sealed class Mesh
+{
+    private static readonly Mesh[] Primitives = CreatePrimitives();
+
+    private Vector3[] _vertices = [];
+    private int[] _triangles = [];
+    private Vector2[] _uv = [];
+    private int _maxIndex = -1;
+
+    /// <summary>An empty run-time mesh.</summary>
+    public Mesh(string name = "Mesh") => Name = name;
+
+    private Mesh(PrimitiveShape shape)
+    {
+        Name = shape.ToString();
+        Shape = shape;
+        var half = shape switch
+        {
+            PrimitiveShape.Capsule or PrimitiveShape.Cylinder => new Vector3(0.5f, 1f, 0.5f),
+            PrimitiveShape.Plane => new Vector3(0.5f, 0f, 0.5f),
+            _ => new Vector3(0.5f),
+        };
+        BoundsMin = -half;
+        BoundsMax = half;
+    }
+
+    /// <summary>The shared, unchangeable mesh of a built-in shape.</summary>
+    public static Mesh Primitive(PrimitiveShape shape) => Primitives[(int)shape];
+
+    public string Name { get; }
+
+    /// <summary>The built-in shape, or null for a run-time mesh.</summary>
+    public PrimitiveShape? Shape { get; }
+
+    public bool IsPrimitive => Shape.HasValue;
+
+    /// <summary>Rises by one on every change of vertices, triangles or texture coordinates.</summary>
+    public int Version { get; private set; }
+
+    public int VertexCount => _vertices.Length;
+    public int TriangleIndexCount => _triangles.Length;
+
+    public ReadOnlySpan<Vector3> Vertices => _vertices;
+    public ReadOnlySpan<int> Triangles => _triangles;
+    public ReadOnlySpan<Vector2> UV => _uv;
+
+    /// <summary>The vertex buffer itself, exactly <see cref="VertexCount"/> long, to hand to a drawing library. Read only.</summary>
+    public Vector3[] VertexBuffer => _vertices;
+
+    /// <summary>The index buffer itself, exactly <see cref="TriangleIndexCount"/> long. Read only.</summary>
+    public int[] TriangleBuffer => _triangles;
+
+    /// <summary>The texture coordinate buffer itself. Read only.</summary>
+    public Vector2[] UVBuffer => _uv;
+
+    /// <summary>True when there is one texture coordinate per vertex.</summary>
+    public bool HasUV => _uv.Length > 0 && _uv.Length == _vertices.Length;
+
+    /// <summary>Smallest corner of the box around every vertex, in local space (zero when empty).</summary>
+    public Vector3 BoundsMin { get; private set; }
+
+    /// <summary>Largest corner of the box around every vertex, in local space (zero when empty).</summary>
+    public Vector3 BoundsMax { get; private set; }
+
+    public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
+    public Vector3 BoundsSize => BoundsMax - BoundsMin;
+
+    /// <summary>
+    /// Replaces the vertices. Triangles are kept while they still fit; when the new count is too small for them
+    /// they are dropped, so the mesh never names a vertex it does not have.
+    /// </summary>
+    public void SetVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        EnsureRunTime();
+        Resize(ref _vertices, vertices.Length);
+        vertices.CopyTo(_vertices);
+        if (_maxIndex >= _vertices.Length) { _triangles = []; _maxIndex = -1; }
+        ComputeBounds();
+        Version++;
+    }
+
+    public void SetVertices(List<Vector3> vertices) => SetVertices(CollectionsMarshal.AsSpan(vertices));
+
+    /// <summary>Replaces the triangles: a multiple of three indices, each naming an existing vertex.</summary>
+    /// <exception cref="ArgumentException">The count is not a multiple of three or an index is out of range.</exception>
+    public void SetTriangles(ReadOnlySpan<int> triangles)
+    {
+        EnsureRunTime();
+        if (triangles.Length % 3 != 0)
+            throw new ArgumentException($"{triangles.Length} triangle indices is not a multiple of three.", nameof(triangles));
+        int max = -1;
+        foreach (int i in triangles)
+        {
+            if (i < 0 || i >= _vertices.Length)
+                throw new ArgumentException($"Triangle index {i} is outside the {_vertices.Length} vertices.", nameof(triangles));
+            if (i > max) max = i;
+        }
+        Resize(ref _triangles, triangles.Length);
+        triangles.CopyTo(_triangles);
+        _maxIndex = max;
+        Version++;
+    }
+
+    public void SetTriangles(List<int> triangles) => SetTriangles(CollectionsMarshal.AsSpan(triangles));
+
+    /// <summary>Replaces the texture coordinates; the drawer uses them only when there is one per vertex.</summary>
+    public void SetUV(ReadOnlySpan<Vector2> uv)
+    {
+        EnsureRunTime();
+        Resize(ref _uv, uv.Length);
+        uv.CopyTo(_uv);
+        Version++;
+    }
+
+    public void SetUV(List<Vector2> uv) => SetUV(CollectionsMarshal.AsSpan(uv));
+
+    /// <summary>Removes every vertex, triangle and texture coordinate.</summary>
+    public void Clear()
+    {
+        EnsureRunTime();
+        _vertices = [];
+        _triangles = [];
+        _uv = [];
+        _maxIndex = -1;
+        BoundsMin = BoundsMax = Vector3.Zero;
+        Version++;
+    }
+
+    private static void Resize<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length != length) buffer = length == 0 ? [] : new T[length];
+    }
+
+    private void EnsureRunTime()
+    {
+        if (Shape.HasValue) throw new InvalidOperationException($"The built-in {Name} mesh cannot be changed; make a new Mesh.");
+    }
+
+    private void ComputeBounds()
+    {
+        if (_vertices.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }
+        var min = _vertices[0];
+        var max = min;
+        for (int i = 1; i < _vertices.Length; i++)
+        {
+            min = Vector3.Min(min, _vertices[i]);
+            max = Vector3.Max(max, _vertices[i]);
+        }
+        BoundsMin = min;
+        BoundsMax = max;
+    }
+
+    private static Mesh[] CreatePrimitives()
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        var all = new Mesh[shapes.Length];
+        foreach (var s in shapes) all[(int)s] = new Mesh(s);
+        return all;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,9 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Engine.Rendering;
+
+/// <summary>Holds the mesh that the object's <see cref="MeshRenderer"/> draws; null draws nothing.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? Mesh { get; set; }
+}

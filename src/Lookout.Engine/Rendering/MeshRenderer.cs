@@ -1,0 +1,55 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Engine.Rendering;
+
+/// <summary>
+/// Draws the mesh of the object's <see cref="MeshFilter"/> with its materials, one per sub-mesh (a single mesh
+/// uses the first). Materials are held by reference: a material shared with another renderer changes on both;
+/// <see cref="InstantiateMaterials"/> gives this renderer copies of its own. Listed by the world's
+/// <see cref="RenderSystem"/> while enabled and active.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    private MeshFilter? _filter;
+    internal int listIndex = -1;
+
+    /// <summary>The materials in drawing order; edit the list in place or assign a new one.</summary>
+    public List<Material> Materials { get; set; } = new();
+
+    /// <summary>The first material, or null when there is none. Setting it replaces the first entry (or adds one).</summary>
+    public Material? Material
+    {
+        get => Materials.Count > 0 ? Materials[0] : null;
+        set
+        {
+            if (value == null) { if (Materials.Count > 0) Materials.RemoveAt(0); return; }
+            if (Materials.Count > 0) Materials[0] = value;
+            else Materials.Add(value);
+        }
+    }
+
+    /// <summary>The same slot as <see cref="Material"/>, named for code that means to share it.</summary>
+    public Material? SharedMaterial
+    {
+        get => Material;
+        set => Material = value;
+    }
+
+    /// <summary>Whether the surface throws shadows from the directional light.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>The mesh filter on the same object, looked up on first use.</summary>
+    public MeshFilter? Filter => _filter is { IsDestroyed: false } ? _filter : _filter = GetComponent<MeshFilter>();
+
+    /// <summary>The mesh to draw, or null.</summary>
+    public Mesh? Mesh => Filter?.Mesh;
+
+    /// <summary>Replaces every material with a copy owned by this renderer, so later changes touch no other renderer.</summary>
+    public void InstantiateMaterials()
+    {
+        for (int i = 0; i < Materials.Count; i++) Materials[i] = new Material(Materials[i]);
+    }
+
+    protected internal override void OnEnable() => World.Rendering().Register(this);
+    protected internal override void OnDisable() => World.Rendering().Unregister(this);
+}

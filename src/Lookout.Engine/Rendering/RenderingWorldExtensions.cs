@@ -1,0 +1,9 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Engine.Rendering;
+
+public static class RenderingWorldExtensions
+{
+    /// <summary>The world's render model, created on first use.</summary>
+    public static RenderSystem Rendering(this World world) => world.GetSystem(static w => new RenderSystem(w));
+}
