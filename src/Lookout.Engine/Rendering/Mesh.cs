@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Lookout.Engine.Rendering;
@@ -81,6 +82,7 @@ public sealed class Mesh
     /// Replaces the vertices. Triangles are kept while they still fit; when the new count is too small for them
     /// they are dropped, so the mesh never names a vertex it does not have.
     /// </summary>
+    [OverloadResolutionPriority(1)] // so a collection expression picks the span
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {
         EnsureRunTime();
@@ -95,6 +97,7 @@ public sealed class Mesh
 
     /// <summary>Replaces the triangles: a multiple of three indices, each naming an existing vertex.</summary>
     /// <exception cref="ArgumentException">The count is not a multiple of three or an index is out of range.</exception>
+    [OverloadResolutionPriority(1)] // so a collection expression picks the span
     public void SetTriangles(ReadOnlySpan<int> triangles)
     {
         EnsureRunTime();
@@ -116,6 +119,7 @@ public sealed class Mesh
     public void SetTriangles(List<int> triangles) => SetTriangles(CollectionsMarshal.AsSpan(triangles));
 
     /// <summary>Replaces the texture coordinates; the drawer uses them only when there is one per vertex.</summary>
+    [OverloadResolutionPriority(1)] // so a collection expression picks the span
     public void SetUV(ReadOnlySpan<Vector2> uv)
     {
         EnsureRunTime();
