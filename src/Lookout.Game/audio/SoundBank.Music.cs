@@ -6,7 +6,7 @@ namespace Lookout.Game.Audio;
 // over the start and the loop point cannot be heard.
 public static partial class SoundBank
 {
-    // Cheerful: C, Am, F, G at 100 beats a minute, bouncy bass, off-beat chord plucks and a pentatonic tune.
+    // Cheerful: C, Am, F, G at 100 beats a minute, bouncy bass, off-beat chord plucks over a soft pad and a pentatonic tune.
     private static Track MenuLoop(int rate)
     {
         const float Beat = 0.6f; // seconds
@@ -24,9 +24,12 @@ public static partial class SoundBank
         var lead = new Voice(Wave.Square, 0f, new Envelope(0.005f, 0.1f, 0.5f, 0.06f), 0.12f)
             { Duty = 0.25f, Filter = FilterMode.LowPass, Cutoff = 2500f };
         var low = new Voice(Wave.Triangle, 0f, new Envelope(0.005f, 0.2f, 0.6f, 0.05f), 0.45f);
+        var pad = new Voice(Wave.Saw, 0f, Envelope.Pad(0.3f, 0.6f), 0.05f) { Filter = FilterMode.LowPass, Cutoff = 1200f };
         for (int bar = 0; bar < 4; bar++)
         {
             float start = bar * 4 * Beat;
+            // A soft wash under each bar; its fade runs into the next bar, and from the last bar into the first.
+            foreach (string note in chords[bar]) track.Add(pad with { Pitch = Note.Hz(note) }, start, 4 * Beat - 0.1f);
             for (int beat = 0; beat < 4; beat++)
             {
                 float at = start + beat * Beat;
@@ -44,7 +47,7 @@ public static partial class SoundBank
     }
 
     // Driving: Am, F, C, G two bars each at 140 beats a minute, pumping eighth-note bass, four-on-the-floor kick,
-    // sixteenth hats, off-beat stabs, and an arpeggio that joins for the second half.
+    // sixteenth hats, off-beat stabs over a held pad, and an arpeggio that joins for the second half.
     private static Track MatchLoop(int rate)
     {
         const float Beat = 60f / 140f; // seconds
@@ -56,10 +59,13 @@ public static partial class SoundBank
             { Filter = FilterMode.LowPass, Cutoff = new Sweep(1500f, 300f, 0.12f), Q = 2f };
         var stab = new Voice(Wave.Square, 0f, Envelope.Pluck(0.12f), 0.07f) { Duty = 0.25f, Filter = FilterMode.LowPass, Cutoff = 2200f };
         var arp = new Voice(Wave.Triangle, 0f, Envelope.Pluck(0.18f), 0.14f);
+        var pad = new Voice(Wave.Saw, 0f, Envelope.Pad(0.1f, 0.4f), 0.04f) { Filter = FilterMode.LowPass, Cutoff = 900f };
         for (int bar = 0; bar < 8; bar++)
         {
             int chord = bar / 2;
             float start = bar * 4 * Beat;
+            if (bar % 2 == 0)
+                foreach (int note in chords[chord]) track.Add(pad with { Pitch = Note.Hz(note) }, start, 8 * Beat - 0.05f);
             for (int e = 0; e < 8; e++)
             {
                 float at = start + e * Eighth;

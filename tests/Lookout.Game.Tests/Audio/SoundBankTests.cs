@@ -54,10 +54,15 @@ public class SoundBankTests
     [Fact]
     public void Loops_join_without_a_jump()
     {
+        // Played back to back, the step from the last sample to the first must look like the steps beside it;
+        // anything much larger is a click once per loop.
         foreach (var clip in Music.Append(Effects[ChaseSlot]))
         {
             float[] s = clip.Samples;
-            Assert.True(MathF.Abs(s[0] - s[^1]) < 0.05f, $"{clip}: {s[^1]} at the end, {s[0]} at the start");
+            float seam = MathF.Abs(s[0] - s[^1]);
+            float beside = MathF.Max(MathF.Abs(s[^1] - s[^2]), MathF.Abs(s[1] - s[0]));
+            Assert.True(seam < 0.05f && seam <= 2f * beside + 0.002f,
+                $"{clip}: {s[^2]}, {s[^1]} at the end, then {s[0]}, {s[1]} at the start");
         }
     }
 
