@@ -30,6 +30,8 @@ public static class SoundFigures
     {
         string dir = Environment.GetEnvironmentVariable("LOOKOUT_SOUND_DIR") ?? Path.Combine(Path.GetTempPath(), "lookout-sounds");
         Directory.CreateDirectory(dir);
+        // Clear an earlier dump so a renamed slot leaves no stale file behind.
+        foreach (string old in Directory.GetFiles(dir, "effect*.wav").Concat(Directory.GetFiles(dir, "music*.wav"))) File.Delete(old);
         var effects = SoundBank.CreateEffects();
         for (int i = 0; i < effects.Length; i++) WavFile.Write(Path.Combine(dir, $"effect{i:D2}-{effects[i].Name}.wav"), effects[i]);
         var music = SoundBank.CreateMusic();

@@ -40,6 +40,8 @@ public sealed class Track
         var envelope = v.Envelope;
         float gain = v.Gain, hz = 0f, dt = 1f / SampleRate;
         float vibrato = v.VibratoHz > 0f ? v.VibratoCents * MathF.Log(2f) / 1200f : 0f;
+        bool filterMoves = v.Cutoff.From != v.Cutoff.To;
+        if (v.Filter != FilterMode.None) filter.Tune(v.Cutoff.From, v.Q, SampleRate);
         int start = ToSample(at), count = (int)(envelope.Length(hold) * SampleRate);
         for (int i = 0; i < count; i++)
         {
@@ -48,7 +50,7 @@ public sealed class Track
             {
                 hz = v.Pitch.At(t);
                 if (vibrato != 0f) hz *= MathF.Exp(vibrato * MathF.Sin(MathF.Tau * v.VibratoHz * t));
-                if (v.Filter != FilterMode.None) filter.Tune(v.Cutoff.At(t), v.Q, SampleRate);
+                if (filterMoves && v.Filter != FilterMode.None) filter.Tune(v.Cutoff.At(t), v.Q, SampleRate);
             }
             float x = filter.Process(osc.Next(hz, SampleRate));
             if (!Mix(start + i, x * gain * envelope.Level(t, hold))) break;
