@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Lookout.Engine.Navigation;
+
+public sealed partial class NavSurface
+{
+    /// <summary>
+    /// Plans a walkable path from <paramref name="from"/> to <paramref name="to"/> and writes its corners into
+    /// <paramref name="corners"/> (cleared first): the start placed on the surface, the turning points, and the end.
+    /// A start off the surface is moved to the nearest walkable point; an end that cannot be reached is replaced by
+    /// the nearest point that can (the path is then <see cref="NavPathStatus.Partial"/>). Consecutive corners are
+    /// joined by walkable straight lines, and the path only turns where it has to.
+    /// </summary>
+    public NavPathStatus FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        corners.Clear();
+        var status = PlanXZ(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z), _rawCorners);
+        foreach (var c in _rawCorners) corners.Add(OnFloor(c));
+        return status;
+    }
+
+    /// <summary>The XZ form of <see cref="FindPath"/>.</summary>
+    internal NavPathStatus PlanXZ(Vector2 from, Vector2 to, List<Vector2> corners)
+    {
+        corners.Clear();
+        if (!NearestWalkable(from.X, from.Y, float.PositiveInfinity, out var start)) return NavPathStatus.Invalid;
+        int startNode = AnchorNode(start);
+        if (startNode < 0) return NavPathStatus.Invalid;
+        int region = _region[startNode];
+
+        var goal = to;
+        int goalNode = Clearance(to.X, to.Y) >= -Tolerance ? AnchorNode(to) : -1;
+        var status = NavPathStatus.Complete;
+        if (goalNode < 0 || _region[goalNode] != region)
+        {
+            // Head for the reachable grid point nearest the goal, then as far along the line to the goal as is walkable.
+            status = NavPathStatus.Partial;
+            NearestNode(to, region, float.PositiveInfinity, out goalNode);
+            CastXZ(NodePosition(goalNode), to, out goal);
+            // A goal just inside an obstacle is better served by stepping straight out of it, if that lands here.
+            var pushed = to;
+            if (Clearance(to.X, to.Y) < -Tolerance && TryPushInside(ref pushed) &&
+                Vector2.DistanceSquared(pushed, to) < Vector2.DistanceSquared(goal, to))
+            {
+                int node = AnchorNode(pushed);
+                if (node >= 0 && _region[node] == region) { goal = pushed; goalNode = node; }
+            }
+        }
+
+        corners.Add(start);
+        if (FirstBlockedT(start, goal) > 1f)
+        {
+            corners.Add(goal);
+            return status;
+        }
+        _search.Run(_clearance, startNode, goalNode, _nodePath);
+        PullTight(start, goal, corners);
+        return status;
+    }
+
+    /// <summary>
+    /// Turns the grid path in <see cref="_nodePath"/> (start to goal) into few corners: keep the points where the
+    /// grid path changes direction, then drop every one that a straight walkable line can skip.
+    /// </summary>
+    private void PullTight(Vector2 start, Vector2 goal, List<Vector2> corners)
+    {
+        // corners already holds the start. Candidates: the first grid point, each turn, the last grid point, the goal.
+        int first = corners.Count;
+        int count = _nodePath.Count;
+        corners.Add(NodePosition(_nodePath[0]));
+        for (int i = 1; i < count - 1; i++)
+        {
+            int stepIn = _nodePath[i] - _nodePath[i - 1], stepOut = _nodePath[i + 1] - _nodePath[i];
+            if (stepIn != stepOut) corners.Add(NodePosition(_nodePath[i]));
+        }
+        if (count > 1) corners.Add(NodePosition(_nodePath[count - 1]));
+        corners.Add(goal);
+
+        // Greedy line of sight: from the last kept corner, skip a candidate whenever the next one is in plain view.
+        // Each candidate is in view of the one before it, so the kept corners are always joined by walkable lines.
+        int kept = first - 1;
+        var anchor = start;
+        for (int i = first; i < corners.Count - 1; i++)
+        {
+            if (FirstBlockedT(anchor, corners[i + 1]) > 1f) continue;
+            anchor = corners[i];
+            corners[++kept] = anchor;
+        }
+        corners[++kept] = goal;
+        corners.RemoveRange(kept + 1, corners.Count - kept - 1);
+    }
+
+    /// <summary>
+    /// Moves a walkable XZ point by an offset without leaving the surface: a move into an edge keeps its part along
+    /// the edge, so the point slides along walls. Long moves go in short steps so nothing thin is stepped over.
+    /// </summary>
+    internal Vector2 Slide(Vector2 p, Vector2 offset)
+    {
+        float len = offset.Length();
+        if (len < 1e-7f) return p;
+        int steps = Math.Max(1, (int)MathF.Ceiling(len / (0.5f * _cell)));
+        var step = offset / steps;
+        for (int i = 0; i < steps; i++)
+        {
+            var target = p + step;
+            if (FirstBlockedT(p, target) > 1f) { p = target; continue; }
+            // Into an edge: push the target back out across it, which keeps the sideways part of the step.
+            var pushed = target;
+            if (TryPushInside(ref pushed) && Vector2.DistanceSquared(pushed, p) <= step.LengthSquared() * 4f &&
+                FirstBlockedT(p, pushed) > 1f)
+            {
+                p = pushed;
+                continue;
+            }
+            CastXZ(p, target, out var last);
+            if (Vector2.DistanceSquared(last, p) < 1e-12f) break;
+            p = last;
+        }
+        return p;
+    }
+}
