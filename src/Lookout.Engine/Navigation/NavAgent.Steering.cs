@@ -8,7 +8,7 @@ public sealed partial class NavAgent
     // Distances below this count as zero when deciding whether the agent has arrived.
     private const float Arrival = 1e-3f; // world units
 
-    private readonly List<Vector2> _corners = new();
+    private readonly List<Vector2> _corners = new(32);
     private NavigationSystem? _system;
     private NavSurface? _surface;
     private Vector2 _position;

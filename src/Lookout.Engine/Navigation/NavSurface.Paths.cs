@@ -54,41 +54,33 @@ public sealed partial class NavSurface
             corners.Add(goal);
             return status;
         }
-        _search.Run(_clearance, startNode, goalNode, _nodePath);
+        _search.Run(startNode, goalNode, _nodePath);
         PullTight(start, goal, corners);
         return status;
     }
 
     /// <summary>
-    /// Turns the grid path in <see cref="_nodePath"/> (start to goal) into few corners: keep the points where the
-    /// grid path changes direction, then drop every one that a straight walkable line can skip.
+    /// Turns the grid path in <see cref="_nodePath"/> (start to goal, joined by straight or diagonal runs) into few
+    /// corners appended to <paramref name="corners"/> (which already holds the start): every point that a straight
+    /// walkable line can skip is dropped.
     /// </summary>
     private void PullTight(Vector2 start, Vector2 goal, List<Vector2> corners)
     {
-        // corners already holds the start. Candidates: the first grid point, each turn, the last grid point, the goal.
-        int first = corners.Count;
-        int count = _nodePath.Count;
-        corners.Add(NodePosition(_nodePath[0]));
-        for (int i = 1; i < count - 1; i++)
-        {
-            int stepIn = _nodePath[i] - _nodePath[i - 1], stepOut = _nodePath[i + 1] - _nodePath[i];
-            if (stepIn != stepOut) corners.Add(NodePosition(_nodePath[i]));
-        }
-        if (count > 1) corners.Add(NodePosition(_nodePath[count - 1]));
-        corners.Add(goal);
+        var candidates = _candidates;
+        candidates.Clear();
+        foreach (int node in _nodePath) candidates.Add(NodePosition(node));
+        candidates.Add(goal);
 
         // Greedy line of sight: from the last kept corner, skip a candidate whenever the next one is in plain view.
         // Each candidate is in view of the one before it, so the kept corners are always joined by walkable lines.
-        int kept = first - 1;
         var anchor = start;
-        for (int i = first; i < corners.Count - 1; i++)
+        for (int i = 0; i < candidates.Count - 1; i++)
         {
-            if (FirstBlockedT(anchor, corners[i + 1]) > 1f) continue;
-            anchor = corners[i];
-            corners[++kept] = anchor;
+            if (FirstBlockedT(anchor, candidates[i + 1]) > 1f) continue;
+            anchor = candidates[i];
+            corners.Add(anchor);
         }
-        corners[++kept] = goal;
-        corners.RemoveRange(kept + 1, corners.Count - kept - 1);
+        corners.Add(goal);
     }
 
     /// <summary>

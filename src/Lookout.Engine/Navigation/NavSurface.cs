@@ -24,8 +24,10 @@ public sealed partial class NavSurface
     private readonly float[] _clearance;   // per grid point, agent radius already taken off
     private readonly int[] _region;        // connected area id per grid point, -1 where blocked
     private readonly NavGridSearch _search;
-    private readonly List<int> _nodePath = new();
-    private readonly List<Vector2> _rawCorners = new();
+    // Scratch lists reused by every plan.
+    private readonly List<int> _nodePath = new(256);
+    private readonly List<Vector2> _candidates = new(256);
+    private readonly List<Vector2> _rawCorners = new(32);
 
     /// <summary>Builds the surface from a level description; throws when it has no floor or a non-positive cell size.</summary>
     public NavSurface(NavSurfaceDescription description)
@@ -54,7 +56,7 @@ public sealed partial class NavSurface
         _region = new int[_nx * _nz];
         BuildClearance(description.Obstacles);
         RegionCount = LabelRegions();
-        _search = new NavGridSearch(_nx, _nz);
+        _search = new NavGridSearch(_clearance, _nx, _nz);
     }
 
     /// <summary>Radius of the agents this surface was built for, in world units.</summary>
