@@ -147,7 +147,9 @@ public sealed partial class NavAgent
     /// </summary>
     private void SyncFromTransform(bool force = false)
     {
-        var surface = _system?.Surface;
+        // A sibling component may set a destination before this agent's own enable call has run.
+        _system ??= World.Navigation();
+        var surface = _system.Surface;
         if (!force && surface == _surface && Transform.Version == _writtenVersion) return;
         _surface = surface;
         if (surface == null)

@@ -91,6 +91,8 @@ public sealed partial class NavSurface
     {
         float len = offset.Length();
         if (len < 1e-7f) return p;
+        // A point that rounding left a hair off the surface would otherwise be stuck there.
+        if (Clearance(p.X, p.Y) < -Tolerance) TryPushInside(ref p);
         int steps = Math.Max(1, (int)MathF.Ceiling(len / (0.5f * _cell)));
         var step = offset / steps;
         for (int i = 0; i < steps; i++)

@@ -81,7 +81,6 @@ public class NavAgentTests
     {
         var crate = NavObstacle.Box(new Vector2(0, 0), new Vector2(1f, 1.5f));
         using var host = Host(Arena(20, [.. NavSurfaceTests.Pen(), crate]));
-        if (name == "inside a closed pen") host.World.Navigation().SetSurface(Arena(20, NavSurfaceTests.Pen()));
         var agent = Agent(host, -8, 0);
         Assert.True(agent.SetDestination(At(dx, dz)));
         Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
