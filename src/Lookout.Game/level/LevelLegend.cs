@@ -66,11 +66,11 @@ internal static class LevelLegend
     /// <summary>How a missing or doubled marker is named in an error.</summary>
     public static string Describe(LevelMarkerKind kind, int index) => kind switch
     {
-        LevelMarkerKind.PlayerHunter => "the player's hunter start 'P'",
-        LevelMarkerKind.PlayerHider => "the player's hider start 'H'",
-        LevelMarkerKind.ComputerHunter => "the computer hunter start 'C'",
+        LevelMarkerKind.PlayerHunter => "player's hunter start 'P'",
+        LevelMarkerKind.PlayerHider => "player's hider start 'H'",
+        LevelMarkerKind.ComputerHunter => "computer hunter start 'C'",
         LevelMarkerKind.Hider => $"computer hider '{index + 1}'",
-        LevelMarkerKind.LastHider => index == 0 ? "the last-hider marker 'L'" : "the last-hider marker 'l'",
+        LevelMarkerKind.LastHider => index == 0 ? "last-hider marker 'L'" : "last-hider marker 'l'",
         _ => kind.ToString(),
     };
 

@@ -30,7 +30,9 @@ internal sealed partial class LevelReader
             else
                 ReadKey(content, line, column);
         }
-        throw Error(Math.Max(1, _lines.Length), 1, "the file has no 'map' line");
+        int last = _lines.Length;
+        while (last > 1 && _lines[last - 1].Trim().Length == 0) last--;
+        throw Error(last, 1, "the file has no 'map' line");
     }
 
     private void ReadKey(string content, int line, int column)

@@ -59,9 +59,11 @@ internal sealed partial class LevelReader
             if (m.Kind is LevelMarkerKind.PlayerHunter or LevelMarkerKind.PlayerHider or LevelMarkerKind.ComputerHunter
                 or LevelMarkerKind.Hider or LevelMarkerKind.LastHider)
             {
-                if (unique.TryGetValue((m.Kind, m.Index), out var first))
+                // The starts carry their reading order as index; only hiders and last-hider markers have numbers.
+                var key = (m.Kind, m.Kind is LevelMarkerKind.Hider or LevelMarkerKind.LastHider ? m.Index : 0);
+                if (unique.TryGetValue(key, out var first))
                     throw ErrorAt(m.Column, m.Row, $"a second {LevelLegend.Describe(m.Kind, m.Index)} (the first is at {_rows[first.Row].Line}:{first.Column + 1})");
-                unique[(m.Kind, m.Index)] = m;
+                unique[key] = m;
             }
             else if (m.Kind == LevelMarkerKind.Teleporter)
             {
@@ -102,7 +104,7 @@ internal sealed partial class LevelReader
 
         void Require(LevelMarkerKind kind, int index)
         {
-            if (!unique.ContainsKey((kind, index))) throw Error(_mapLine, 1, $"missing {LevelLegend.Describe(kind, index)}");
+            if (!unique.ContainsKey((kind, index))) throw Error(_mapLine, 1, $"the map has no {LevelLegend.Describe(kind, index)}");
         }
     }
 
