@@ -1,0 +1,74 @@
+using Lookout.Game.Level;
+using F = Lookout.Game.Tests.Level.LevelFixture;
+
+namespace Lookout.Game.Tests.Level;
+
+public class LevelParserErrorTests
+{
+    public static TheoryData<string, string, int, int, string> BadFiles => new()
+    {
+        // header
+        { "unknown key", F.Insert(3, "size = 3"), 4, 1, "unknown key 'size'" },
+        { "not a key line", F.Replace(4, "just words"), 4, 1, "expected 'key = value'" },
+        { "duplicate key", F.Insert(3, "  Name = Again"), 4, 3, "'Name' is set twice (first on line 2)" },
+        { "number", F.Replace(3, "cellSize = two"), 3, 12, "bad value 'two' for cellSize: expected a number above 0" },
+        { "zero cell", F.Replace(3, "cellSize =   0"), 3, 14, "bad value '0' for cellSize: expected a number above 0" },
+        { "flag", F.Insert(3, "doubleHunter = yes"), 4, 16, "bad value 'yes' for doubleHunter: expected true or false" },
+        { "percent", F.Insert(3, "percentDropKeys = 101"), 4, 19, "bad value '101' for percentDropKeys: expected a whole number from 0 to 100" },
+        { "vector", F.Insert(3, "openingCamera = 1, 2"), 4, 17, "bad value '1, 2' for openingCamera: expected three numbers 'x, y, z'" },
+        { "materials", F.Insert(3, "materials = stone,,sand"), 4, 13, "bad value 'stone,,sand' for materials: expected a comma-separated list of material set names" },
+        { "missing name", F.Replace(2), 5, 1, "missing key 'name'" },
+        { "no map line", "name = Fixture\ncellSize = 2\n\n", 2, 1, "the file has no 'map' line" },
+        // legend
+        { "legend kind", F.Replace(4, "legend a = gold 1"), 4, 12, "unknown legend kind 'gold'" },
+        { "legend built-in", F.Replace(4, "legend # = coin 1"), 4, 8, "'#' is a built-in map character" },
+        { "legend twice", F.Insert(4, "legend a = key"), 5, 8, "'a' is defined twice (first on line 4)" },
+        { "legend hider number", F.Replace(4, "legend a = hider 7"), 4, 12, "'hider' needs its number, 1 to 6" },
+        { "legend argument", F.Replace(4, "legend a = key 2"), 4, 12, "'key' takes no argument" },
+        // map shape
+        { "unknown character", F.Replace(10, "#W.#D#.WQ#"), 10, 9, "unknown map character 'Q'" },
+        { "short row", F.Replace(11, "#5.#.#.6#"), 11, 10, "ragged map: this row has 9 characters, the first row has 10" },
+        { "long row", F.Replace(11, "#5.#.#.6.##"), 11, 11, "ragged map: this row has 11 characters, the first row has 10" },
+        { "empty map", string.Join("\n", F.Lines.Take(6)) + "\n// nothing yet\n", 6, 1, "the map is empty" },
+        { "blank line", F.Insert(9, ""), 10, 1, "blank line inside the map" },
+        { "open edge", F.Replace(7, "####.#####"), 7, 5, "the map is not closed by walls: '.' touches the outside" },
+        { "open to void", F.Replace(8, "#P.W~.W.H#"), 8, 4, "the map is not closed by walls: 'W' touches the outside" },
+        { "loose door", F.Replace(10, "#W.#D..W.#"), 10, 5, "a door must fill a gap between two walls" },
+        // cast
+        { "no hunter", F.Replace(8, "#..W..W.H#"), 6, 1, "the map has no player's hunter start 'P'" },
+        { "second hunter", F.Replace(9, "#1.2.3.4P#"), 9, 9, "a second player's hunter start 'P' (the first is at 8:2)" },
+        { "no computer hunter", F.Replace(12, "#..=.=.E.#"), 6, 1, "the map has no computer hunter start 'C'" },
+        { "no hider 4", F.Replace(9, "#1.2.3...#"), 6, 1, "the map has no computer hider '4'" },
+        { "hider 2 twice", F.Replace(4, "legend a = hider 2"), 13, 7, "a second computer hider '2' (the first is at 9:4)" },
+        { "no last hider", F.Replace(14, "#T.....T.#"), 6, 1, "the map has no last-hider marker 'l'" },
+        { "few waypoints", F.Replace(10, "#W.#D#...#"), 6, 1, "only 5 waypoints 'W': a level needs at least 6" },
+        { "double hunter alone", F.Edit(e => e.Insert(3, "doubleHunter = true"), e => e.Replace(12, "#C.=.=...#")), 4, 16, "doubleHunter needs an extra hunter 'E' on the map" },
+        // pickups
+        { "lone teleporter", F.Replace(14, "#T.l.....#"), 14, 2, "unpaired teleporter 'T'" },
+        { "third teleporter", F.Replace(12, "#C.=.=TE.#"), 14, 8, "a third teleporter 'T': each teleporter character marks one pair" },
+        { "no coin", F.Replace(13, "#W..IK.LW#"), 6, 1, "no coin '$': a level needs at least one coin group" },
+        { "coin group gap", F.Replace(4, "legend a = coin 2"), 6, 1, "coin group 1 is empty: groups are numbered from 0 without gaps" },
+        { "no item", F.Replace(13, "#W.$.KaLW#"), 6, 1, "no item 'I': a level needs at least one" },
+        { "no key", F.Replace(13, "#W.$I.aLW#"), 6, 1, "no key 'K': add one, or set percentDropKeys = 0" },
+        // a key walled into the pocket under the door
+        { "unreachable", F.Edit(e => e.Replace(10, "#W.###.W.#"), e => e.Replace(11, "#5.#K#.6.#"), e => e.Replace(12, "#C.=#=.E.#")),
+            11, 5, "'K' cannot be reached from the player's hunter start" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_fails_at_the_line_and_column_of_the_fault(string fault, string text, int line, int column, string reason)
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelParser.Parse(text, F.FileName));
+        Assert.True(error.Message == $"{F.FileName}:{line}:{column}: {reason}", $"{fault}: got \"{error.Message}\"");
+        Assert.Equal((line, column), (error.Line, error.Column));
+    }
+
+    [Fact]
+    public void The_fixture_itself_is_valid_and_a_level_without_keys_is_fine_when_keys_never_drop()
+    {
+        LevelParser.Parse(F.Text, F.FileName);
+        var noKeys = F.Edit(e => e.Insert(3, "percentDropKeys = 0"), e => e.Replace(13, "#W.$I.aLW#"));
+        Assert.Empty(LevelParser.Parse(noKeys, F.FileName).Of(LevelMarkerKind.Key));
+    }
+}
