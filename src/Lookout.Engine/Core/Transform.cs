@@ -192,6 +192,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        GameObject.World.transformMoves++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

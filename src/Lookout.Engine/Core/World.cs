@@ -19,6 +19,9 @@ public sealed partial class World : IDisposable
     private readonly List<WorldSystem> _systems = new();
     private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
 
+    /// <summary>Bumped by every transform change, so spatial caches can tell cheaply that nothing moved.</summary>
+    internal int transformMoves;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();

@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Lookout.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// The nearest collider on a layer of <paramref name="layerMask"/> that the ray meets within
+    /// <paramref name="maxDistance"/> world units (infinity for no limit). Triggers are hit too; a collider that
+    /// contains the origin is skipped. The direction need not be unit length; a zero direction hits nothing.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance >= 0f) || layerMask.Value == 0) return false;
+        var d = direction / len;
+        SyncIfStale();
+
+        int mask = layerMask.Value;
+        Collider? best = null;
+        float bestT = maxDistance;
+        var bestNormal = Vector3.Zero;
+        int stamp = _grid.NextStamp();
+
+        var large = _grid.Large;
+        for (int i = 0; i < large.Count; i++) TestRay(large[i], origin, d, mask, stamp, ref best, ref bestT, ref bestNormal);
+
+        if (_grid.TryGetExtent(out var min, out var max) && ClipToRect(origin, d, min, max, out float t0, out float t1))
+        {
+            t1 = MathF.Min(t1, bestT);
+            if (t0 <= t1) Walk(origin, d, t0, t1, mask, stamp, ref best, ref bestT, ref bestNormal);
+        }
+
+        if (best == null) return false;
+        hit = new RaycastHit(best, origin + d * bestT, bestNormal, bestT);
+        return true;
+    }
+
+    /// <summary>The nearest hit on any layer.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
+        Raycast(origin, direction, maxDistance, LayerMask.Everything, out hit);
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (emptied first) with every collider on a layer of <paramref name="layerMask"/>
+    /// that overlaps or touches the sphere, triggers included, and returns how many there are.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, LayerMask layerMask, List<Collider> results)
+    {
+        results.Clear();
+        if (!(radius >= 0f)) return 0;
+        SyncIfStale();
+        _candidates.Clear();
+        _grid.Query(new Bounds(center, new Vector3(radius * 2f)), _candidates);
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var c = _candidates[i];
+            if (!layerMask.Contains(c.GameObject.Layer)) continue;
+            if (ShapeOverlap.Distance(c.shape, center) <= radius) results.Add(c);
+        }
+        _candidates.Clear();
+        return results.Count;
+    }
+
+    /// <summary>
+    /// Steps through the grid's columns in the order the ray crosses them. A hit found in one column may lie in a
+    /// later one, so the walk stops only once the best hit is nearer than the current column's far side.
+    /// </summary>
+    private void Walk(Vector3 o, Vector3 d, float t0, float t1, int mask, int stamp,
+        ref Collider? best, ref float bestT, ref Vector3 bestNormal)
+    {
+        float size = _grid.CellSize;
+        var start = o + d * t0;
+        int x = (int)MathF.Floor(start.X / size), z = (int)MathF.Floor(start.Z / size);
+        int stepX = d.X > 0f ? 1 : d.X < 0f ? -1 : 0;
+        int stepZ = d.Z > 0f ? 1 : d.Z < 0f ? -1 : 0;
+        float nextX = stepX == 0 ? float.PositiveInfinity : ((x + (stepX > 0 ? 1 : 0)) * size - o.X) / d.X;
+        float nextZ = stepZ == 0 ? float.PositiveInfinity : ((z + (stepZ > 0 ? 1 : 0)) * size - o.Z) / d.Z;
+        float deltaX = stepX == 0 ? float.PositiveInfinity : size / MathF.Abs(d.X);
+        float deltaZ = stepZ == 0 ? float.PositiveInfinity : size / MathF.Abs(d.Z);
+
+        // A guard against rounding at the rectangle's edge; a walk never needs more columns than this.
+        _grid.TryGetExtent(out var min, out var max);
+        int limit = (int)((max.X - min.X + max.Y - min.Y) / size) + 4;
+        for (int n = 0; n < limit; n++)
+        {
+            var list = _grid.CellAt(x, z);
+            if (list != null)
+                for (int i = 0; i < list.Count; i++) TestRay(list[i], o, d, mask, stamp, ref best, ref bestT, ref bestNormal);
+            float exit = MathF.Min(nextX, nextZ);
+            if (exit >= MathF.Min(t1, bestT)) return;
+            if (nextX < nextZ) { x += stepX; nextX += deltaX; }
+            else { z += stepZ; nextZ += deltaZ; }
+        }
+    }
+
+    private static void TestRay(Collider c, Vector3 o, Vector3 d, int mask, int stamp,
+        ref Collider? best, ref float bestT, ref Vector3 bestNormal)
+    {
+        if (c.queryMark == stamp) return;
+        c.queryMark = stamp;
+        if ((mask & (1 << c.GameObject.Layer)) == 0) return;
+        if (!ShapeRaycast.Cast(c.shape, o, d, bestT, out float t, out var n)) return;
+        // A tie keeps the one found first.
+        if (best != null && t >= bestT) return;
+        best = c;
+        bestT = t;
+        bestNormal = n;
+    }
+
+    /// <summary>The part [t0, t1] of the ray (t ≥ 0) inside the X-Z rectangle; false when it misses it.</summary>
+    private static bool ClipToRect(Vector3 o, Vector3 d, Vector2 min, Vector2 max, out float t0, out float t1)
+    {
+        t0 = 0f;
+        t1 = float.PositiveInfinity;
+        if (!Slab(o.X, d.X, min.X, max.X, ref t0, ref t1)) return false;
+        return Slab(o.Z, d.Z, min.Y, max.Y, ref t0, ref t1);
+    }
+
+    private static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;
+        float a = (lo - o) / d, b = (hi - o) / d;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
+    }
+}

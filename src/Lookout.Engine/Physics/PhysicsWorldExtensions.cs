@@ -1,0 +1,9 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Engine.Physics;
+
+public static class PhysicsWorldExtensions
+{
+    /// <summary>The world's physics, created on first use.</summary>
+    public static PhysicsWorld Physics(this World world) => world.GetSystem(static w => new PhysicsWorld(w));
+}
