@@ -76,10 +76,17 @@ public abstract class Component
     /// <summary>Raised when the application loses (true) or regains (false) focus.</summary>
     protected internal virtual void OnApplicationPause(bool isPause) { }
 
-    /// <summary>Another collider began to overlap a collider of this object (one of the two is a trigger).</summary>
+    /// <summary>
+    /// Another collider began to overlap a collider of this object (one of the two is a trigger). Runs in the physics
+    /// step that found it, for every component of the object, enabled or not, while the object is active.
+    /// </summary>
     protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
 
-    /// <summary>The overlap that gave <see cref="OnTriggerEnter"/> has ended, or one side was disabled or destroyed.</summary>
+    /// <summary>
+    /// The overlap that gave <see cref="OnTriggerEnter"/> has ended, or one of the two colliders was disabled,
+    /// deactivated or destroyed; then it comes with the next physics step, and an object that is itself inactive or
+    /// destroyed by then does not hear it.
+    /// </summary>
     protected internal virtual void OnTriggerExit(Physics.Collider other) { }
 
     /// <summary>Starts a timed routine owned by this component. It runs at once up to its first wait.</summary>

@@ -11,12 +11,18 @@ namespace Lookout.Engine.Physics;
 public abstract class Collider : Component
 {
     private Vector3 _center;
+    private bool _isTrigger;
 
     // Only the shapes of this assembly exist: the physics world knows how to test each of them.
     private protected Collider() { }
 
     /// <summary>A trigger reports overlaps and does not block movement; rays still hit it.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        // Counted as a change of shape, so the next physics step tests this collider's overlaps again.
+        set { if (_isTrigger != value) { _isTrigger = value; ShapeChanged(); } }
+    }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center

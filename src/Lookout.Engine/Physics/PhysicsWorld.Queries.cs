@@ -22,14 +22,15 @@ public sealed partial class PhysicsWorld
         float bestT = maxDistance;
         var bestNormal = Vector3.Zero;
         int stamp = _grid.NextStamp();
+        var inv = new Vector3(Inverse(d.X), Inverse(d.Y), Inverse(d.Z));
 
         var large = _grid.Large;
-        for (int i = 0; i < large.Count; i++) TestRay(large[i], origin, d, mask, stamp, ref best, ref bestT, ref bestNormal);
+        for (int i = 0; i < large.Count; i++) TestRay(large[i], origin, d, inv, mask, stamp, ref best, ref bestT, ref bestNormal);
 
         if (_grid.TryGetExtent(out var min, out var max) && ClipToRect(origin, d, min, max, out float t0, out float t1))
         {
             t1 = MathF.Min(t1, bestT);
-            if (t0 <= t1) Walk(origin, d, t0, t1, mask, stamp, ref best, ref bestT, ref bestNormal);
+            if (t0 <= t1) Walk(origin, d, inv, t0, t1, mask, stamp, ref best, ref bestT, ref bestNormal);
         }
 
         if (best == null) return false;
@@ -66,7 +67,7 @@ public sealed partial class PhysicsWorld
     /// Steps through the grid's columns in the order the ray crosses them. A hit found in one column may lie in a
     /// later one, so the walk stops only once the best hit is nearer than the current column's far side.
     /// </summary>
-    private void Walk(Vector3 o, Vector3 d, float t0, float t1, int mask, int stamp,
+    private void Walk(Vector3 o, Vector3 d, Vector3 inv, float t0, float t1, int mask, int stamp,
         ref Collider? best, ref float bestT, ref Vector3 bestNormal)
     {
         float size = _grid.CellSize;
@@ -86,7 +87,7 @@ public sealed partial class PhysicsWorld
         {
             var list = _grid.CellAt(x, z);
             if (list != null)
-                for (int i = 0; i < list.Count; i++) TestRay(list[i], o, d, mask, stamp, ref best, ref bestT, ref bestNormal);
+                for (int i = 0; i < list.Count; i++) TestRay(list[i], o, d, inv, mask, stamp, ref best, ref bestT, ref bestNormal);
             float exit = MathF.Min(nextX, nextZ);
             if (exit >= MathF.Min(t1, bestT)) return;
             if (nextX < nextZ) { x += stepX; nextX += deltaX; }
@@ -94,11 +95,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void TestRay(Collider c, Vector3 o, Vector3 d, int mask, int stamp,
+    /// <summary>1 / v, with a huge finite stand-in for 0 so a slab test never multiplies 0 by infinity.</summary>
+    private static float Inverse(float v) => MathF.Abs(v) < 1e-12f ? 1e30f : 1f / v;
+
+    private static void TestRay(Collider c, Vector3 o, Vector3 d, Vector3 inv, int mask, int stamp,
         ref Collider? best, ref float bestT, ref Vector3 bestNormal)
     {
         if (c.queryMark == stamp) return;
         c.queryMark = stamp;
+        if (!ShapeRaycast.HitsBounds(c.bounds, o, inv, bestT)) return;
         if ((mask & (1 << c.GameObject.Layer)) == 0) return;
         if (!ShapeRaycast.Cast(c.shape, o, d, bestT, out float t, out var n)) return;
         // A tie keeps the one found first.

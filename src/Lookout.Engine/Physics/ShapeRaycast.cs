@@ -31,26 +31,38 @@ internal static class ShapeRaycast
         float near = float.NegativeInfinity, far = float.PositiveInfinity;
         int axis = -1;
         float side = 0f;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = lo[i], di = ld[i], hi = h[i];
-            if (MathF.Abs(di) < Parallel)
-            {
-                if (MathF.Abs(oi) > hi) return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > near) { near = t1; axis = i; side = di > 0f ? -1f : 1f; }
-            if (t2 < far) far = t2;
-            if (near > far) return false;
-        }
+        if (!Slab(lo.X, ld.X, h.X, 0, ref near, ref far, ref axis, ref side)) return false;
+        if (!Slab(lo.Y, ld.Y, h.Y, 1, ref near, ref far, ref axis, ref side)) return false;
+        if (!Slab(lo.Z, ld.Z, h.Z, 2, ref near, ref far, ref axis, ref side)) return false;
         // Outside with the box behind the origin.
         if (axis < 0 || near < 0f) return false;
         t = near;
         normal = (axis == 0 ? s.AxisX : axis == 1 ? s.AxisY : s.AxisZ) * side;
         return true;
+    }
+
+    /// <summary>Narrows [near, far] to the ray's span between the two faces on one axis; false once it is empty.</summary>
+    private static bool Slab(float o, float d, float h, int index, ref float near, ref float far, ref int axis, ref float side)
+    {
+        if (MathF.Abs(d) < Parallel) return MathF.Abs(o) <= h;
+        float inv = 1f / d;
+        float t1 = (-h - o) * inv, t2 = (h - o) * inv;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > near) { near = t1; axis = index; side = d > 0f ? -1f : 1f; }
+        if (t2 < far) far = t2;
+        return near <= far;
+    }
+
+    /// <summary>Whether the ray meets an axis-aligned box before <paramref name="maxDistance"/>; a cheap first filter.</summary>
+    public static bool HitsBounds(in Bounds b, Vector3 o, Vector3 invD, float maxDistance)
+    {
+        var min = (b.Min - o) * invD;
+        var max = (b.Max - o) * invD;
+        var lo = Vector3.Min(min, max);
+        var hi = Vector3.Max(min, max);
+        float near = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
+        float far = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, maxDistance));
+        return near <= far;
     }
 
     private static bool Sphere(Vector3 c, float r, Vector3 o, Vector3 d, out float t, out Vector3 normal)

@@ -29,6 +29,8 @@ public class TriggerTests
         var trigger = Parse(host.World, "trigger", triggerShape, triggerIsTrigger);
         var first = trigger.GameObject.AddComponent<TriggerJournal>();
         var second = trigger.GameObject.AddComponent<TriggerJournal>();
+        // A disabled component still hears, so it can wake itself up in response.
+        second.Enabled = false;
         var (mover, moverJournal) = StartMover(host.World, moverShape);
         mover.IsTrigger = moverIsTrigger;
 
@@ -56,6 +58,23 @@ public class TriggerTests
         host.Advance(2f);
         Assert.Empty(journal.Lines);
         Assert.Empty(moverJournal.Lines);
+    }
+
+    [Fact]
+    public void Turning_a_resting_solid_into_a_trigger_and_back_starts_and_ends_its_overlap()
+    {
+        using var host = new HeadlessHost();
+        var crate = Parse(host.World, "crate", "box at 0,0,0 size 2,2,2");
+        Parse(host.World, "barrel", "capsule at 1,0,0 r 0.5 h 2");
+        var journal = crate.GameObject.AddComponent<TriggerJournal>();
+        host.Run(3);
+        Assert.Empty(journal.Lines);
+
+        crate.IsTrigger = true;
+        host.Run(3);
+        crate.IsTrigger = false;
+        host.Run(3);
+        Assert.Equal(new[] { "enter:barrel", "exit:barrel" }, journal.Lines);
     }
 
     public enum Ending { DisableCollider, DeactivateObject, DeactivateParent, DestroyObject }
