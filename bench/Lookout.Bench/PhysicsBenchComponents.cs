@@ -11,7 +11,7 @@ internal sealed class Patrol : Component
     public Vector3 To { get; set; }
     public float Period { get; set; } = 4f; // seconds for a round trip
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         float phase = 0.5f - 0.5f * MathF.Cos((float)Time.FixedTimeAsDouble / Period * MathF.Tau);
         Transform.Position = Vector3.Lerp(From, To, phase);
@@ -25,7 +25,7 @@ internal sealed class SightFan : Component
     public float Reach { get; set; } = 15f; // world units
     public int Hits { get; private set; }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var physics = World.Physics();
         var origin = Transform.Position;
@@ -44,8 +44,8 @@ internal sealed class TriggerCounter : Component
     public int Enters { get; private set; }
     public int Exits { get; private set; }
 
-    protected internal override void OnTriggerEnter(Collider other) => Enters++;
-    protected internal override void OnTriggerExit(Collider other) => Exits++;
+    protected override void OnTriggerEnter(Collider other) => Enters++;
+    protected override void OnTriggerExit(Collider other) => Exits++;
 }
 
 /// <summary>Pulls a hinged body back to where it started, a little every physics step.</summary>
@@ -54,12 +54,12 @@ internal sealed class DoorSpring : Component
     private Rigidbody _body = null!;
     private Quaternion _rest;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _body = GetComponent<Rigidbody>()!;
         _rest = _body.Rotation;
     }
 
-    protected internal override void FixedUpdate() =>
+    protected override void FixedUpdate() =>
         _body.MoveRotation(Quaternion.Slerp(_body.Rotation, _rest, 5f * Time.DeltaTime));
 }

@@ -60,24 +60,13 @@ internal sealed class PhysicsBenchLevel : IDisposable
         return hits;
     }
 
-    /// <summary>The same rays tested against every collider with the same shape tests, no index.</summary>
+    /// <summary>The same rays with the grid switched off: every collider is tested, with the same shape tests.</summary>
     public int CastAllBruteForce()
     {
-        var colliders = Physics.Colliders;
-        int hits = 0;
-        for (int i = 0; i < Origins.Length; i++)
-        {
-            float best = RayLength;
-            bool hit = false;
-            for (int c = 0; c < colliders.Count; c++)
-                if (ShapeRaycast.Cast(colliders[c].shape, Origins[i], Directions[i], best, out float t, out _))
-                {
-                    best = t;
-                    hit = true;
-                }
-            if (hit) hits++;
-        }
-        return hits;
+        var physics = Physics;
+        physics.UseIndex = false;
+        try { return CastAll(); }
+        finally { physics.UseIndex = true; }
     }
 
     public void Dispose() => Host.Dispose();

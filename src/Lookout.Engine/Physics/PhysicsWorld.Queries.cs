@@ -5,6 +5,12 @@ namespace Lookout.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
+    /// When false, ray casts and overlap queries test every collider instead of asking the grid: the same answers,
+    /// far slower; a yardstick for the grid.
+    /// </summary>
+    public bool UseIndex { get; set; } = true;
+
+    /// <summary>
     /// The nearest collider on a layer of <paramref name="layerMask"/> that the ray meets within
     /// <paramref name="maxDistance"/> world units (infinity for no limit). Triggers are hit too; a collider that
     /// contains the origin is skipped. The direction need not be unit length; a zero direction hits nothing.
@@ -24,6 +30,12 @@ public sealed partial class PhysicsWorld
         int stamp = _grid.NextStamp();
         var inv = new Vector3(Inverse(d.X), Inverse(d.Y), Inverse(d.Z));
 
+        if (!UseIndex)
+        {
+            for (int i = 0; i < _colliders.Count; i++) TestRay(_colliders[i], origin, d, inv, mask, stamp, ref best, ref bestT, ref bestNormal);
+            return Report(best, origin, d, bestT, bestNormal, out hit);
+        }
+
         var large = _grid.Large;
         for (int i = 0; i < large.Count; i++) TestRay(large[i], origin, d, inv, mask, stamp, ref best, ref bestT, ref bestNormal);
 
@@ -33,9 +45,13 @@ public sealed partial class PhysicsWorld
             if (t0 <= t1) Walk(origin, d, inv, t0, t1, mask, stamp, ref best, ref bestT, ref bestNormal);
         }
 
-        if (best == null) return false;
-        hit = new RaycastHit(best, origin + d * bestT, bestNormal, bestT);
-        return true;
+        return Report(best, origin, d, bestT, bestNormal, out hit);
+    }
+
+    private static bool Report(Collider? best, Vector3 origin, Vector3 d, float t, Vector3 normal, out RaycastHit hit)
+    {
+        hit = best == null ? default : new RaycastHit(best, origin + d * t, normal, t);
+        return best != null;
     }
 
     /// <summary>The nearest hit on any layer.</summary>
@@ -52,7 +68,8 @@ public sealed partial class PhysicsWorld
         if (!(radius >= 0f)) return 0;
         SyncIfStale();
         _candidates.Clear();
-        _grid.Query(new Bounds(center, new Vector3(radius * 2f)), _candidates);
+        if (UseIndex) _grid.Query(new Bounds(center, new Vector3(radius * 2f)), _candidates);
+        else _candidates.AddRange(_colliders);
         for (int i = 0; i < _candidates.Count; i++)
         {
             var c = _candidates[i];

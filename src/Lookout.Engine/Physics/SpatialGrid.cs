@@ -6,7 +6,8 @@ namespace Lookout.Engine.Physics;
 /// A uniform grid of square columns over the ground plane (X and Z); a collider is listed in every column its
 /// indexed bounds cover. Arenas are flat, so columns need no vertical split. Colliders too big for the grid
 /// (floors, outer walls) sit in one short list that every query tests. Columns are kept once made, so a world in
-/// steady state allocates nothing here.
+/// steady state allocates nothing here. A flat array over the covered rectangle finds a column without hashing;
+/// it is rebuilt only when the rectangle outgrows it.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -17,6 +18,16 @@ internal sealed class SpatialGrid
     private readonly List<Collider> _large = new();
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
     private int _stamp;
+
+    /// <summary>Largest flat array of columns kept (cells); a world spread wider falls back to the hash alone.</summary>
+    private const int MaxDenseCells = 1 << 20;
+
+    /// <summary>Spare columns around the covered rectangle when the flat array is rebuilt, so slow growth is cheap.</summary>
+    private const int DenseMargin = 8;
+
+    private List<Collider>?[] _dense = Array.Empty<List<Collider>?>();
+    private int _denseX0, _denseZ0, _denseWidth, _denseHeight;
+    private bool _denseCoversAll = true;
 
     public SpatialGrid(float cellSize) => CellSize = cellSize;
 
@@ -46,13 +57,44 @@ internal sealed class SpatialGrid
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider>(4);
+                if (!_cells.TryGetValue(key, out var list))
+                {
+                    _cells[key] = list = new List<Collider>(4);
+                    int ix = x - _denseX0, iz = z - _denseZ0;
+                    if ((uint)ix < (uint)_denseWidth && (uint)iz < (uint)_denseHeight) _dense[iz * _denseWidth + ix] = list;
+                }
                 list.Add(c);
             }
-        if (x0 < _minX) _minX = x0;
-        if (z0 < _minZ) _minZ = z0;
-        if (x1 > _maxX) _maxX = x1;
-        if (z1 > _maxZ) _maxZ = z1;
+        if (x0 >= _minX && z0 >= _minZ && x1 <= _maxX && z1 <= _maxZ) return;
+        _minX = Math.Min(_minX, x0);
+        _minZ = Math.Min(_minZ, z0);
+        _maxX = Math.Max(_maxX, x1);
+        _maxZ = Math.Max(_maxZ, z1);
+        if (_minX < _denseX0 || _minZ < _denseZ0 || _maxX >= _denseX0 + _denseWidth || _maxZ >= _denseZ0 + _denseHeight)
+            RebuildDense();
+    }
+
+    private void RebuildDense()
+    {
+        long width = (long)_maxX - _minX + 1 + 2 * DenseMargin, height = (long)_maxZ - _minZ + 1 + 2 * DenseMargin;
+        if (width * height > MaxDenseCells)
+        {
+            _dense = Array.Empty<List<Collider>?>();
+            _denseWidth = _denseHeight = 0;
+            _denseCoversAll = false;
+            return;
+        }
+        _denseX0 = _minX - DenseMargin;
+        _denseZ0 = _minZ - DenseMargin;
+        _denseWidth = (int)width;
+        _denseHeight = (int)height;
+        _dense = new List<Collider>?[_denseWidth * _denseHeight];
+        _denseCoversAll = true;
+        foreach (var (key, list) in _cells)
+        {
+            int x = (int)(key >> 32), z = (int)key;
+            _dense[(z - _denseZ0) * _denseWidth + (x - _denseX0)] = list;
+        }
     }
 
     public void Remove(Collider c)
@@ -96,7 +138,8 @@ internal sealed class SpatialGrid
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+                var list = CellAt(x, z);
+                if (list == null) continue;
                 for (int i = 0; i < list.Count; i++)
                 {
                     var c = list[i];
@@ -116,5 +159,12 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>The colliders listed in one column, or null.</summary>
-    public List<Collider>? CellAt(int x, int z) => _cells.TryGetValue(Key(x, z), out var list) ? list : null;
+    public List<Collider>? CellAt(int x, int z)
+    {
+        int ix = x - _denseX0, iz = z - _denseZ0;
+        if ((uint)ix < (uint)_denseWidth && (uint)iz < (uint)_denseHeight) return _dense[iz * _denseWidth + ix];
+        // Outside the flat array there is nothing, unless the world grew too wide for one.
+        if (_denseCoversAll) return null;
+        return _cells.TryGetValue(Key(x, z), out var list) ? list : null;
+    }
 }

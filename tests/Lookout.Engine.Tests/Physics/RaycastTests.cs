@@ -93,10 +93,12 @@ public class RaycastTests
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(4f)]
-    [InlineData(13f)]
-    public void The_grid_answers_as_testing_every_collider_would(float cellSize)
+    [InlineData(1f, false)]
+    [InlineData(4f, false)]
+    [InlineData(13f, false)]
+    // One collider far out spreads the grid too wide for its flat array.
+    [InlineData(1f, true)]
+    public void The_grid_answers_as_testing_every_collider_would(float cellSize, bool farOutlier)
     {
         using var host = new HeadlessHost(seed: 7);
         var physics = host.World.Physics();
@@ -104,8 +106,14 @@ public class RaycastTests
         var rng = new Rng(11);
         var all = new List<Collider>();
         for (int i = 0; i < 300; i++) all.Add(RandomCollider(host.World, rng, i));
+        if (farOutlier) all.Add(Parse(host.World, "outlier", "sphere at 100000,0,0 r 1"));
         host.Step();
         Compare(physics, all, rng);
+        if (farOutlier)
+        {
+            Assert.True(physics.Raycast(new Vector3(99000f, 0f, 0f), Vector3.UnitX, float.PositiveInfinity, out var far));
+            Assert.Equal("outlier", far.Collider.Name);
+        }
 
         // Half of them move, with no physics step before the queries.
         for (int i = 0; i < all.Count; i += 2) all[i].Transform.Position += new Vector3(rng.Range(-10f, 10f), 0f, rng.Range(-10f, 10f));
