@@ -21,9 +21,9 @@ public static class PhysicsFigures
         Warm(() => small.CastAll(), 500);
         Warm(() => big.CastAllBruteForce(), 500);
 
-        double grid = Figures.MedianMs(7, () => big.CastAll());
-        double brute = Figures.MedianMs(3, () => big.CastAllBruteForce());
-        double few = Figures.MedianMs(7, () => small.CastAll());
+        double grid = Figures.MedianMs(41, () => big.CastAll());
+        double brute = Figures.MedianMs(5, () => big.CastAllBruteForce());
+        double few = Figures.MedianMs(41, () => small.CastAll());
         var (bytes, events, rays, widest) = FrameAllocations(1000);
 
         double perRayBig = grid * 1000.0 / 10_000, perRaySmall = few * 1000.0 / 10_000;
