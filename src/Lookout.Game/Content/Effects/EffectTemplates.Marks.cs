@@ -1,0 +1,65 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.Rendering;
+using Lookout.Game.Content.Materials;
+using static Lookout.Game.Content.Effects.EffectParts;
+
+namespace Lookout.Game.Content.Effects;
+
+public static partial class EffectTemplates
+{
+    /// <summary>
+    /// Three stars circling over a stunned character's head. Its taker places it one unit above the character's
+    /// feet; the stars ride a little higher, above the head, and circle until the taker switches the mark off.
+    /// </summary>
+    public static readonly ObjectTemplate StunMark = new("StunMark", BuildStunMark);
+
+    /// <summary>
+    /// A red "!" over a character's head, swaying gently while shown. Built around the character's feet: make it a
+    /// child of the character with no offset.
+    /// </summary>
+    public static readonly ObjectTemplate Exclamation = new("Exclamation", BuildExclamation);
+
+    private static readonly Color StarYellow = Color.FromHex("#FFEB3B");
+
+    /// <summary>Height of the stars above the mark's origin, world units.</summary>
+    private const float StarsLift = 0.9f;
+
+    private static GameObject BuildStunMark(World world)
+    {
+        var root = Empty(world, "StunMark");
+        var ring = Empty(world, "Stars", root.Transform, new Vector3(0f, StarsLift, 0f));
+        ring.AddComponent<Spin>().speed = 220f;
+        var sway = ring.AddComponent<Bob>();
+        sway.height = 0.05f;
+        sway.period = 0.9f;
+        sway.swell = 0f;
+        const int stars = 3;
+        var shared = new Material("stun star", StarYellow) { Unlit = true };
+        for (int i = 0; i < stars; i++)
+        {
+            var dir = Ring(i, stars);
+            // Each star faces out and up, so it reads from above as well as from the side.
+            var star = Empty(world, "Star", ring.Transform, dir * 0.42f);
+            star.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(dir + new Vector3(0f, 1.2f, 0f)));
+            Part(world, star.Transform, PrimitiveShape.Box, shared, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.05f));
+            Part(world, star.Transform, PrimitiveShape.Box, shared, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.05f), MathUtil.Euler(0f, 0f, 45f));
+        }
+        return root;
+    }
+
+    private static GameObject BuildExclamation(World world)
+    {
+        var material = world.GameMaterials().Exclamation;
+        var root = Empty(world, "Exclamation");
+        var mark = Empty(world, "Mark", root.Transform, new Vector3(0f, 2.35f, 0f));
+        var bob = mark.AddComponent<Bob>();
+        bob.height = 0.06f;
+        bob.period = 0.6f;
+        bob.swell = 0.12f;
+        Part(world, mark.Transform, PrimitiveShape.Capsule, material, new Vector3(0f, 0.2f, 0f), new Vector3(0.17f, 0.2f, 0.17f), name: "Bar");
+        Part(world, mark.Transform, PrimitiveShape.Sphere, material, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f), name: "Dot");
+        return root;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+
+namespace Lookout.Game.Content.Effects;
+
+/// <summary>Turns its object steadily about a local axis (a ring of stars, a halo).</summary>
+public sealed partial class Spin : Component
+{
+    /// <summary>The axis in the object's own space.</summary>
+    public Vector3 axis = Vector3.UnitY;
+
+    /// <summary>Degrees per second.</summary>
+    public float speed = 180f;
+
+    protected override void Update()
+    {
+        float angle = speed * Time.DeltaTime * (MathF.PI / 180f);
+        if (angle != 0f) Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
+    }
+}

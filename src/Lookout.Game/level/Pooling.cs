@@ -1,0 +1,61 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Game.Level;
+
+/// <summary>
+/// The copies of one template, made when the pool wakes and kept for the life of the scene. A copy is free while
+/// its own active flag is off; the taker activates it, and it comes back by being deactivated.
+/// </summary>
+public sealed partial class Pooling : Component
+{
+    /// <summary>The template every copy is made from.</summary>
+    public ObjectTemplate? ObjectToPool;
+
+    /// <summary>Number of copies; at least 1, or every request fails.</summary>
+    public int nbObjectToPool;
+
+    /// <summary>The copies by slot number; the order never changes.</summary>
+    public GameObject[] PoolingObject = [];
+
+    /// <summary>
+    /// Every slot a request looked at, in order. A request that finds no free copy hands out the slot at the head
+    /// of this list again, so busy copies are reused roughly in the order they were first taken.
+    /// </summary>
+    public List<int> poolList = new();
+
+    protected override void Awake()
+    {
+        PoolingObject = new GameObject[nbObjectToPool];
+        InitGameObject();
+    }
+
+    /// <summary>Makes every copy at the pool's own pose, under the pool, inactive.</summary>
+    public void InitGameObject()
+    {
+        if (ObjectToPool == null) throw new InvalidOperationException($"The pool {Name} has no template.");
+        for (int i = 0; i < PoolingObject.Length; i++)
+        {
+            var copy = Instantiate(ObjectToPool, Transform.Position, Transform.Rotation, Transform);
+            copy.SetActive(false);
+            PoolingObject[i] = copy;
+        }
+    }
+
+    /// <summary>
+    /// The lowest free copy; when every copy is busy, the copy at the head of the recycle list, still active.
+    /// Every slot looked at is appended to the recycle list first.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The pool has no copies.</exception>
+    public GameObject GetObjectToPool()
+    {
+        for (int i = 0; i < PoolingObject.Length; i++)
+        {
+            bool active = PoolingObject[i].ActiveSelf;
+            poolList.Add(i);
+            if (!active) return PoolingObject[i];
+        }
+        int slot = poolList[0];
+        poolList.RemoveAt(0);
+        return PoolingObject[slot];
+    }
+}
