@@ -29,16 +29,23 @@ public sealed partial class Pooling : Component
         InitGameObject();
     }
 
-    /// <summary>Makes every copy at the pool's own pose, under the pool, inactive.</summary>
+    /// <summary>Makes every copy at the pool's own pose, under the pool, inactive and not yet woken.</summary>
     public void InitGameObject()
     {
         if (ObjectToPool == null) throw new InvalidOperationException($"The pool {Name} has no template.");
-        for (int i = 0; i < PoolingObject.Length; i++)
+        // Switched off before the copy can wake, so an effect that starts when enabled (a sound, a burst) does not
+        // play once at the pool while the level is being built; a copy wakes the first time it is taken.
+        World.BeginBatch();
+        try
         {
-            var copy = Instantiate(ObjectToPool, Transform.Position, Transform.Rotation, Transform);
-            copy.SetActive(false);
-            PoolingObject[i] = copy;
+            for (int i = 0; i < PoolingObject.Length; i++)
+            {
+                var copy = Instantiate(ObjectToPool, Transform.Position, Transform.Rotation, Transform);
+                copy.SetActive(false);
+                PoolingObject[i] = copy;
+            }
         }
+        finally { World.EndBatch(); }
     }
 
     /// <summary>
