@@ -29,7 +29,7 @@ public static partial class EffectTemplates
         for (int i = 0; i < pieces; i++)
         {
             var dir = Ring(i, pieces, 0.37f * (i % 2));
-            float lift = 8f + 2.5f * Jitter(i);
+            float lift = 6f + 2f * Jitter(i);
             var tilt = MathUtil.Euler(25f + 40f * Jitter(i + 2), 0f, 30f * Jitter(i + 4));
             var piece = Part(world, paper.Transform, PrimitiveShape.Box, Confetti[i % Confetti.Length],
                 dir * 0.4f + new Vector3(0f, 0.8f, 0f), new Vector3(0.2f, 0.025f, 0.12f), tilt);

@@ -56,11 +56,11 @@ public static partial class EffectTemplates
         for (int i = 0; i < lumps; i++)
         {
             // Lumps in a flat oval, the biggest in the middle, each drifting a little outward as the cloud swells.
-            float x = (i - (lumps - 1) * 0.5f) * 0.22f;
+            float x = (i - (lumps - 1) * 0.5f) * 0.2f;
             float z = (i % 2 == 0 ? 0.1f : -0.1f);
-            float size = 0.75f - MathF.Abs(x) * 0.6f;
+            float size = 1f - MathF.Abs(x) * 0.7f;
             var lump = Part(world, cloud.Transform, PrimitiveShape.Sphere, i % 2 == 0 ? StormGrey : StormDark,
-                new Vector3(x, 2.35f + 0.08f * Jitter(i), z), new Vector3(size), unlit: false);
+                new Vector3(x, 2.3f + 0.1f * Jitter(i), z), new Vector3(size), unlit: false);
             cloud.Add(lump, new Vector3(x * 0.6f, 0.15f, z), life: 2.6f, startScale: 0.2f, endScale: 1f);
         }
         var rain = Group(world, root.Transform, "Rain");
@@ -71,7 +71,7 @@ public static partial class EffectTemplates
         {
             float x = (i / (float)(drops - 1) - 0.5f) * 1.1f;
             float z = (Jitter(i) - 0.5f) * 0.4f;
-            var drop = Part(world, rain.Transform, PrimitiveShape.Capsule, Rain, new Vector3(x, 2.05f, z), new Vector3(0.05f, 0.09f, 0.05f));
+            var drop = Part(world, rain.Transform, PrimitiveShape.Capsule, Rain, new Vector3(x, 2.05f, z), new Vector3(0.06f, 0.11f, 0.06f));
             rain.Add(drop, new Vector3(0f, -3.5f, 0f), life: 0.45f, delay: 0.35f + 0.45f * Jitter(i + 5));
         }
         // The rain loops; the root ends it with the cloud.

@@ -11,7 +11,7 @@ public static partial class EffectTemplates
     /// <summary>
     /// Streaks of speed rising around a character, looping until switched off. Made for the way the speed power
     /// takes it: world rotation (−90, 0, 0), which turns the template's +Z upward, and scale 0.2, so the template is
-    /// built five times too big (a ring of radius 3 that becomes 0.6 around the user).
+    /// built five times too big (a ring of radius 3.6 that becomes 0.72 around the user).
     /// </summary>
     public static readonly ObjectTemplate SpeedTrail = new("SpeedTrail", BuildSpeedTrail);
 
@@ -43,9 +43,9 @@ public static partial class EffectTemplates
         for (int i = 0; i < count; i++)
         {
             var ring = Ring(i, count);
-            var start = new Vector3(ring.X * 3f, ring.Z * 3f, 1f + 3f * Jitter(i));
+            var start = new Vector3(ring.X * 3.6f, ring.Z * 3.6f, 1f + 3f * Jitter(i));
             var streak = Part(world, streaks.Transform, PrimitiveShape.Capsule, i % 2 == 0 ? Wind : WindBlue, start,
-                new Vector3(0.3f, 1.5f, 0.3f), AlongZ);
+                new Vector3(0.55f, 1.6f, 0.55f), AlongZ);
             streaks.Add(streak, new Vector3(0f, 0f, 20f), life: 0.5f, delay: 0.5f * Jitter(i + 1));
         }
         return root;

@@ -26,9 +26,9 @@ internal static class SkinAccessories
         switch (s.Accessory)
         {
             case SkinAccessory.Sprout:
-                Add(PrimitiveShape.Cylinder, s.Detail, new Vector3(0f, 1.66f, 0f), new Vector3(0.05f, 0.09f, 0.05f), name: "Stem");
+                Add(PrimitiveShape.Cylinder, s.Detail, new Vector3(0f, 1.67f, 0f), new Vector3(0.06f, 0.1f, 0.06f), name: "Stem");
                 for (int side = -1; side <= 1; side += 2)
-                    Add(PrimitiveShape.Sphere, s.Accent, new Vector3(0.12f * side, 1.78f, 0f), new Vector3(0.26f, 0.06f, 0.13f),
+                    Add(PrimitiveShape.Sphere, s.Accent, new Vector3(0.15f * side, 1.8f, 0f), new Vector3(0.34f, 0.08f, 0.17f),
                         MathUtil.Euler(0f, 0f, 28f * side), "Leaf");
                 break;
             case SkinAccessory.Cap:
@@ -54,21 +54,22 @@ internal static class SkinAccessories
                 break;
             case SkinAccessory.Bow:
                 for (int side = -1; side <= 1; side += 2)
-                    Add(PrimitiveShape.Cone, s.Accent, new Vector3(0.15f * side, 1.64f, 0.06f), new Vector3(0.22f, 0.2f, 0.14f),
+                    Add(PrimitiveShape.Cone, s.Accent, new Vector3(0.2f * side, 1.62f, 0.06f), new Vector3(0.3f, 0.28f, 0.18f),
                         MathUtil.Euler(0f, 0f, 90f * side), "Loop");
-                Add(PrimitiveShape.Sphere, s.Detail, new Vector3(0f, 1.64f, 0.07f), new Vector3(0.11f), name: "Knot");
+                Add(PrimitiveShape.Sphere, s.Detail, new Vector3(0f, 1.62f, 0.08f), new Vector3(0.15f), name: "Knot");
                 break;
             case SkinAccessory.Horns:
                 for (int side = -1; side <= 1; side += 2)
-                    Add(PrimitiveShape.Cone, s.Accent, new Vector3(0.2f * side, 1.64f, 0.03f), new Vector3(0.13f, 0.24f, 0.13f),
-                        MathUtil.Euler(0f, 0f, -18f * side), "Horn");
+                    Add(PrimitiveShape.Cone, s.Accent, new Vector3(0.22f * side, 1.66f, 0.03f), new Vector3(0.18f, 0.34f, 0.18f),
+                        MathUtil.Euler(0f, 0f, -22f * side), "Horn");
                 break;
             case SkinAccessory.Halo:
             {
                 var halo = new GameObject(world, "Halo");
                 halo.Transform.SetParent(holder, false);
-                halo.Transform.LocalPosition = new Vector3(0f, 1.88f, 0f);
-                halo.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
+                halo.Transform.LocalPosition = new Vector3(0f, 1.86f, -0.04f);
+                halo.Transform.LocalScale = new Vector3(0.72f, 0.72f, 0.72f);
+                halo.Transform.LocalRotation = MathUtil.Euler(-12f, 0f, 0f);
                 halo.AddComponent<MeshFilter>().Mesh = TorusMesh.Ring;
                 var renderer = halo.AddComponent<MeshRenderer>();
                 renderer.Material = new Material($"{s.Name} halo", s.Accent) { Unlit = true };

@@ -21,8 +21,8 @@ internal static class SkinBuilder
     public const float Width = 1f;
 
     private static readonly Vector3 BodyScale = new(Width, Height / 2f, 0.95f);
-    private static readonly Vector3 FaceCentre = new(0f, 1.02f, 0.4f);
-    private static readonly Vector3 FaceScale = new(0.68f, 0.46f, 0.2f);
+    private static readonly Vector3 FaceCentre = new(0f, 0.98f, 0.38f);
+    private static readonly Vector3 FaceScale = new(0.8f, 0.56f, 0.26f);
 
     private static readonly Color EyeColor = Color.FromHex("#1E1B2E");
     private static readonly Color CheekColor = Color.FromHex("#FF8FA3").WithAlpha(0.85f);
@@ -63,11 +63,11 @@ internal static class SkinBuilder
         var cheek = new Material("cheek", CheekColor);
         for (int side = -1; side <= 1; side += 2)
         {
-            FacePart(world, face, side < 0 ? "Left eye" : "Right eye", eye, new Vector3(0.14f * side, 0.05f, 0.1f), new Vector3(0.13f, 0.15f, 0.1f));
-            FacePart(world, face, "Shine", shine, new Vector3(0.12f * side, 0.095f, 0.15f), new Vector3(0.045f));
-            FacePart(world, face, "Cheek", cheek, new Vector3(0.24f * side, -0.06f, 0.065f), new Vector3(0.11f, 0.055f, 0.03f));
+            FacePart(world, face, side < 0 ? "Left eye" : "Right eye", eye, new Vector3(0.16f * side, 0.05f, 0.115f), new Vector3(0.16f, 0.19f, 0.1f));
+            FacePart(world, face, "Shine", shine, new Vector3(0.135f * side, 0.105f, 0.165f), new Vector3(0.055f));
+            FacePart(world, face, "Cheek", cheek, new Vector3(0.28f * side, -0.08f, 0.075f), new Vector3(0.13f, 0.065f, 0.03f));
         }
-        FacePart(world, face, "Mouth", eye, new Vector3(0f, -0.1f, 0.093f), new Vector3(0.1f, 0.035f, 0.03f));
+        FacePart(world, face, "Mouth", eye, new Vector3(0f, -0.11f, 0.118f), new Vector3(0.11f, 0.04f, 0.03f));
         return face;
     }
 

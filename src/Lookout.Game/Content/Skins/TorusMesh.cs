@@ -9,8 +9,8 @@ internal static class TorusMesh
     private const int Around = 24;
     private const int Tube = 8;
 
-    /// <summary>Ring radius 0.5, tube radius 0.08: a unit-wide ring, scaled by its object.</summary>
-    public static readonly Mesh Ring = Build(0.5f - 0.08f, 0.08f);
+    /// <summary>Outer radius 0.5, tube radius 0.1: a unit-wide ring, scaled by its object.</summary>
+    public static readonly Mesh Ring = Build(0.5f - 0.1f, 0.1f);
 
     private static Mesh Build(float major, float minor)
     {
