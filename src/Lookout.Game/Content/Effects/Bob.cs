@@ -6,7 +6,7 @@ namespace Lookout.Game.Content.Effects;
 /// <summary>
 /// Floats its object up and down and swells it slightly, around the pose it was built with, so a mark or a spark
 /// catches the eye. Each activation starts the swing again from the middle. It owns its object's local position
-/// and scale, so put it on a part, never on an object that others move.
+/// and scale, so put it on a piece, never on an object that others move.
 /// </summary>
 public sealed partial class Bob : Component
 {

@@ -2,14 +2,14 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
-using static Lookout.Game.Content.Effects.EffectParts;
+using static Lookout.Game.Content.Effects.EffectPieces;
 
 namespace Lookout.Game.Content.Effects;
 
 public static partial class EffectTemplates
 {
     /// <summary>
-    /// A round bomb with a fizzing fuse. Its child 0 is the visible model ("BombGraphics", the part that tumbles in
+    /// A round bomb with a fizzing fuse. Its child 0 is the visible model ("BombGraphics", the piece that tumbles in
     /// flight), its child 1 an inactive explosion ("BombExplosion") to switch on where it bursts. The bomb's own
     /// behaviour and collider are added by whoever throws it.
     /// </summary>
@@ -35,11 +35,11 @@ public static partial class EffectTemplates
     {
         var root = Empty(world, "Bomb");
         var graphics = Empty(world, "BombGraphics", root.Transform);
-        Part(world, graphics.Transform, PrimitiveShape.Sphere, BombShell, Vector3.Zero, new Vector3(0.5f), name: "Shell", unlit: false)
+        Piece(world, graphics.Transform, PrimitiveShape.Sphere, BombShell, Vector3.Zero, new Vector3(0.5f), name: "Shell", unlit: false)
             .GetComponent<MeshRenderer>()!.CastShadows = true;
-        Part(world, graphics.Transform, PrimitiveShape.Sphere, Color.White.WithAlpha(0.6f), new Vector3(-0.11f, 0.12f, -0.12f), new Vector3(0.1f), name: "Shine");
-        Part(world, graphics.Transform, PrimitiveShape.Cylinder, Fuse, new Vector3(0f, 0.29f, 0f), new Vector3(0.06f, 0.06f, 0.06f), name: "Fuse", unlit: false);
-        var spark = Part(world, graphics.Transform, PrimitiveShape.Sphere, Spark, new Vector3(0f, 0.38f, 0f), new Vector3(0.11f), name: "Spark");
+        Piece(world, graphics.Transform, PrimitiveShape.Sphere, Color.White.WithAlpha(0.6f), new Vector3(-0.11f, 0.12f, -0.12f), new Vector3(0.1f), name: "Shine");
+        Piece(world, graphics.Transform, PrimitiveShape.Cylinder, Fuse, new Vector3(0f, 0.29f, 0f), new Vector3(0.06f, 0.06f, 0.06f), name: "Fuse", unlit: false);
+        var spark = Piece(world, graphics.Transform, PrimitiveShape.Sphere, Spark, new Vector3(0f, 0.38f, 0f), new Vector3(0.11f), name: "Spark");
         var fizz = spark.AddComponent<Bob>();
         fizz.height = 0.01f;
         fizz.period = 0.18f;
@@ -58,7 +58,7 @@ public static partial class EffectTemplates
         var root = Empty(world, "Explosion");
         var flash = Group(world, root.Transform, "Flash");
         flash.fadeFrom = 0.1f;
-        var ball = Part(world, flash.Transform, PrimitiveShape.Sphere, FireCore.WithAlpha(0.85f), Vector3.Zero, new Vector3(1f));
+        var ball = Piece(world, flash.Transform, PrimitiveShape.Sphere, FireCore.WithAlpha(0.85f), Vector3.Zero, new Vector3(1f));
         flash.Add(ball, Vector3.Zero, life: 0.3f, startScale: 0.3f, endScale: 1.1f);
 
         var fire = Group(world, root.Transform, "Fire");
@@ -68,7 +68,7 @@ public static partial class EffectTemplates
         for (int i = 0; i < flames; i++)
         {
             var dir = Dome(i, flames, -0.2f);
-            var flame = Part(world, fire.Transform, PrimitiveShape.Sphere, i % 2 == 0 ? Fire : FireCore, dir * 0.05f, new Vector3(0.22f));
+            var flame = Piece(world, fire.Transform, PrimitiveShape.Sphere, i % 2 == 0 ? Fire : FireCore, dir * 0.05f, new Vector3(0.22f));
             fire.Add(flame, dir * 2.4f, life: 0.5f + 0.15f * Jitter(i), startScale: 1f, endScale: 0.3f);
         }
 
@@ -80,7 +80,7 @@ public static partial class EffectTemplates
         for (int i = 0; i < clouds; i++)
         {
             var dir = Dome(i, clouds, 0.3f);
-            var cloud = Part(world, smoke.Transform, PrimitiveShape.Sphere, Soot.WithAlpha(0.8f), dir * 0.1f, new Vector3(0.25f), unlit: false);
+            var cloud = Piece(world, smoke.Transform, PrimitiveShape.Sphere, Soot.WithAlpha(0.8f), dir * 0.1f, new Vector3(0.25f), unlit: false);
             smoke.Add(cloud, dir * 0.8f, life: 1f, startScale: 0.6f, endScale: 1.6f, delay: 0.1f);
         }
         SelfDisable(root);

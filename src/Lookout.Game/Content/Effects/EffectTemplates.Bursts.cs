@@ -2,7 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
-using static Lookout.Game.Content.Effects.EffectParts;
+using static Lookout.Game.Content.Effects.EffectPieces;
 
 namespace Lookout.Game.Content.Effects;
 
@@ -53,12 +53,12 @@ public static partial class EffectTemplates
         for (int i = 0; i < beads; i++)
         {
             var dir = Ring(i, beads);
-            var bead = Part(world, ring.Transform, PrimitiveShape.Sphere, i % 2 == 0 ? Cyan : Ice, dir * 0.3f + new Vector3(0f, 0.15f, 0f), new Vector3(0.22f));
+            var bead = Piece(world, ring.Transform, PrimitiveShape.Sphere, i % 2 == 0 ? Cyan : Ice, dir * 0.3f + new Vector3(0f, 0.15f, 0f), new Vector3(0.22f));
             ring.Add(bead, dir * 6f, life: 0.6f, startScale: 1f, endScale: 0.4f);
         }
         var disc = Group(world, root.Transform, "Disc");
         disc.fadeFrom = 0f;
-        var plate = Part(world, disc.Transform, PrimitiveShape.Cylinder, Cyan.WithAlpha(0.5f), new Vector3(0f, 0.05f, 0f), new Vector3(0.6f, 0.02f, 0.6f));
+        var plate = Piece(world, disc.Transform, PrimitiveShape.Cylinder, Cyan.WithAlpha(0.5f), new Vector3(0f, 0.05f, 0f), new Vector3(0.6f, 0.02f, 0.6f));
         disc.Add(plate, Vector3.Zero, life: 0.4f, startScale: 1f, endScale: 5f);
         var sparks = Glints(world, root.Transform, count: 6, Color.White, Cyan, speed: 5f, minUp: 0.8f, life: 0.6f);
         sparks.gravity = new Vector3(0f, -4f, 0f);
@@ -85,7 +85,7 @@ public static partial class EffectTemplates
         {
             var dir = Dome(i, count, minUp);
             float size = 0.13f + 0.06f * Jitter(i);
-            var glint = Part(world, group.Transform, PrimitiveShape.Box, i % 2 == 0 ? a : b, new Vector3(0f, 0.5f, 0f) + dir * 0.1f,
+            var glint = Piece(world, group.Transform, PrimitiveShape.Box, i % 2 == 0 ? a : b, new Vector3(0f, 0.5f, 0f) + dir * 0.1f,
                 new Vector3(size), OnCorner);
             group.Add(glint, dir * speed * (0.8f + 0.4f * Jitter(i + 3)), life * (0.85f + 0.3f * Jitter(i + 7)), startScale: 1f, endScale: 0.25f);
         }
@@ -97,7 +97,7 @@ public static partial class EffectTemplates
     {
         var group = Group(world, parent, "Flash");
         group.fadeFrom = 0f;
-        var ball = Part(world, group.Transform, PrimitiveShape.Sphere, color, new Vector3(0f, 0.5f, 0f), new Vector3(1f));
+        var ball = Piece(world, group.Transform, PrimitiveShape.Sphere, color, new Vector3(0f, 0.5f, 0f), new Vector3(1f));
         group.Add(ball, Vector3.Zero, life, startScale: from, endScale: to);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
-using static Lookout.Game.Content.Effects.EffectParts;
+using static Lookout.Game.Content.Effects.EffectPieces;
 
 namespace Lookout.Game.Content.Effects;
 
@@ -31,7 +31,7 @@ public static partial class EffectTemplates
             var dir = Ring(i, pieces, 0.37f * (i % 2));
             float lift = 6f + 2f * Jitter(i);
             var tilt = MathUtil.Euler(25f + 40f * Jitter(i + 2), 0f, 30f * Jitter(i + 4));
-            var piece = Part(world, paper.Transform, PrimitiveShape.Box, Confetti[i % Confetti.Length],
+            var piece = Piece(world, paper.Transform, PrimitiveShape.Box, Confetti[i % Confetti.Length],
                 dir * 0.4f + new Vector3(0f, 0.8f, 0f), new Vector3(0.2f, 0.025f, 0.12f), tilt);
             // Two waves: half the paper leaves a moment after the first half.
             paper.Add(piece, dir * (2.2f + 1.5f * Jitter(i + 1)) + new Vector3(0f, lift, 0f), life: 2.2f, delay: i % 2 == 0 ? 0f : 0.35f);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
-using static Lookout.Game.Content.Effects.EffectParts;
+using static Lookout.Game.Content.Effects.EffectPieces;
 
 namespace Lookout.Game.Content.Effects;
 
@@ -30,7 +30,7 @@ public static partial class EffectTemplates
         prints.fadeFrom = 0.45f;
         for (int side = -1; side <= 1; side += 2)
         {
-            var foot = Part(world, prints.Transform, PrimitiveShape.Sphere, Print, new Vector3(0.12f * side, 0.06f * side, -0.03f),
+            var foot = Piece(world, prints.Transform, PrimitiveShape.Sphere, Print, new Vector3(0.12f * side, 0.06f * side, -0.03f),
                 new Vector3(0.15f, 0.26f, 0.02f), name: side < 0 ? "Left" : "Right");
             prints.Add(foot, Vector3.Zero, life: 2.4f);
         }
@@ -48,12 +48,12 @@ public static partial class EffectTemplates
         for (int i = 0; i < puffs; i++)
         {
             var dir = Ring(i, puffs);
-            var puff = Part(world, wave.Transform, PrimitiveShape.Sphere, Dust, dir * 0.4f + new Vector3(0f, 0.2f, 0f), new Vector3(0.45f), unlit: false);
+            var puff = Piece(world, wave.Transform, PrimitiveShape.Sphere, Dust, dir * 0.4f + new Vector3(0f, 0.2f, 0f), new Vector3(0.45f), unlit: false);
             wave.Add(puff, dir * 10f + new Vector3(0f, 0.6f, 0f), life: 0.85f, startScale: 0.6f, endScale: 1.4f);
         }
         var glow = Group(world, root.Transform, "Glow");
         glow.fadeFrom = 0f;
-        var disc = Part(world, glow.Transform, PrimitiveShape.Cylinder, ShockGlow.WithAlpha(0.45f), new Vector3(0f, 0.04f, 0f), new Vector3(1f, 0.01f, 1f));
+        var disc = Piece(world, glow.Transform, PrimitiveShape.Cylinder, ShockGlow.WithAlpha(0.45f), new Vector3(0f, 0.04f, 0f), new Vector3(1f, 0.01f, 1f));
         glow.Add(disc, Vector3.Zero, life: 0.5f, startScale: 1f, endScale: 9f);
         var clods = Group(world, root.Transform, "Clods");
         clods.gravity = new Vector3(0f, -14f, 0f);
@@ -63,7 +63,7 @@ public static partial class EffectTemplates
         for (int i = 0; i < stones; i++)
         {
             var dir = Ring(i, stones, 0.06f);
-            var stone = Part(world, clods.Transform, PrimitiveShape.Box, Clod, dir * 0.5f + new Vector3(0f, 0.1f, 0f),
+            var stone = Piece(world, clods.Transform, PrimitiveShape.Box, Clod, dir * 0.5f + new Vector3(0f, 0.1f, 0f),
                 new Vector3(0.14f + 0.08f * Jitter(i)), MathUtil.Euler(30f * i, 45f, 0f), unlit: false);
             clods.Add(stone, dir * 4f + new Vector3(0f, 5.5f + 1.5f * Jitter(i + 2), 0f), life: 0.8f);
         }

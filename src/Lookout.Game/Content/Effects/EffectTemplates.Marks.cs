@@ -3,7 +3,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
 using Lookout.Game.Content.Materials;
-using static Lookout.Game.Content.Effects.EffectParts;
+using static Lookout.Game.Content.Effects.EffectPieces;
 
 namespace Lookout.Game.Content.Effects;
 
@@ -43,8 +43,8 @@ public static partial class EffectTemplates
             // Each star faces out and up, so it reads from above as well as from the side.
             var star = Empty(world, "Star", ring.Transform, dir * 0.42f);
             star.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(dir + new Vector3(0f, 1.2f, 0f)));
-            Part(world, star.Transform, PrimitiveShape.Box, shared, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.05f));
-            Part(world, star.Transform, PrimitiveShape.Box, shared, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.05f), MathUtil.Euler(0f, 0f, 45f));
+            Piece(world, star.Transform, PrimitiveShape.Box, shared, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.05f));
+            Piece(world, star.Transform, PrimitiveShape.Box, shared, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.05f), MathUtil.Euler(0f, 0f, 45f));
         }
         return root;
     }
@@ -58,8 +58,8 @@ public static partial class EffectTemplates
         bob.height = 0.06f;
         bob.period = 0.6f;
         bob.swell = 0.12f;
-        Part(world, mark.Transform, PrimitiveShape.Capsule, material, new Vector3(0f, 0.2f, 0f), new Vector3(0.17f, 0.2f, 0.17f), name: "Bar");
-        Part(world, mark.Transform, PrimitiveShape.Sphere, material, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f), name: "Dot");
+        Piece(world, mark.Transform, PrimitiveShape.Capsule, material, new Vector3(0f, 0.2f, 0f), new Vector3(0.17f, 0.2f, 0.17f), name: "Bar");
+        Piece(world, mark.Transform, PrimitiveShape.Sphere, material, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f), name: "Dot");
         return root;
     }
 }

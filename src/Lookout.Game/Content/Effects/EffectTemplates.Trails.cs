@@ -2,7 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
-using static Lookout.Game.Content.Effects.EffectParts;
+using static Lookout.Game.Content.Effects.EffectPieces;
 
 namespace Lookout.Game.Content.Effects;
 
@@ -24,6 +24,9 @@ public static partial class EffectTemplates
     /// <summary>Sticky purple bubbles welling up round a character that a slow pad held back; loops while shown.</summary>
     public static readonly ObjectTemplate SlowTrail = new("SlowTrail", BuildSlowTrail);
 
+    /// <summary>A new array of a character's pad trails, indexed by the speed pad's kind: 0 fast, 1 slow.</summary>
+    public static ObjectTemplate[] SpeedPadTrails() => [FastTrail, SlowTrail];
+
     private static readonly Color Wind = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
     private static readonly Color WindBlue = Color.FromHex("#80DEEA").WithAlpha(0.85f);
     private static readonly Color Goo = Color.FromHex("#9C6ADE").WithAlpha(0.85f);
@@ -44,7 +47,7 @@ public static partial class EffectTemplates
         {
             var ring = Ring(i, count);
             var start = new Vector3(ring.X * 3.6f, ring.Z * 3.6f, 1f + 3f * Jitter(i));
-            var streak = Part(world, streaks.Transform, PrimitiveShape.Capsule, i % 2 == 0 ? Wind : WindBlue, start,
+            var streak = Piece(world, streaks.Transform, PrimitiveShape.Capsule, i % 2 == 0 ? Wind : WindBlue, start,
                 new Vector3(0.55f, 1.6f, 0.55f), AlongZ);
             streaks.Add(streak, new Vector3(0f, 0f, 20f), life: 0.5f, delay: 0.5f * Jitter(i + 1));
         }
@@ -63,7 +66,7 @@ public static partial class EffectTemplates
         {
             float side = i % 2 == 0 ? 1f : -1f;
             var start = new Vector3(side * (0.4f + 0.2f * Jitter(i)), 0.3f + 1f * Jitter(i + 2), -0.45f);
-            var streak = Part(world, streaks.Transform, PrimitiveShape.Capsule, i % 3 == 0 ? WindBlue : Wind, start,
+            var streak = Piece(world, streaks.Transform, PrimitiveShape.Capsule, i % 3 == 0 ? WindBlue : Wind, start,
                 new Vector3(0.05f, 0.28f, 0.05f), AlongZ);
             streaks.Add(streak, new Vector3(0f, 0f, -7f), life: 0.3f, delay: 0.3f * Jitter(i + 5));
         }
@@ -73,7 +76,7 @@ public static partial class EffectTemplates
         dust.fadeFrom = 0.2f;
         for (int i = 0; i < 4; i++)
         {
-            var puff = Part(world, dust.Transform, PrimitiveShape.Sphere, Color.FromHex("#EEEEEE"), new Vector3(i % 2 == 0 ? 0.2f : -0.2f, 0.1f, -0.3f),
+            var puff = Piece(world, dust.Transform, PrimitiveShape.Sphere, Color.FromHex("#EEEEEE"), new Vector3(i % 2 == 0 ? 0.2f : -0.2f, 0.1f, -0.3f),
                 new Vector3(0.22f), unlit: false);
             dust.Add(puff, new Vector3(0f, 0.8f, -2.5f), life: 0.5f, startScale: 0.6f, endScale: 1.3f, delay: i * 0.12f);
         }
@@ -91,7 +94,7 @@ public static partial class EffectTemplates
         for (int i = 0; i < count; i++)
         {
             var dir = Ring(i, count);
-            var bubble = Part(world, bubbles.Transform, PrimitiveShape.Sphere, i % 2 == 0 ? Goo : GooLight,
+            var bubble = Piece(world, bubbles.Transform, PrimitiveShape.Sphere, i % 2 == 0 ? Goo : GooLight,
                 dir * 0.45f + new Vector3(0f, 0.1f, 0f), new Vector3(0.2f + 0.08f * Jitter(i)), unlit: false);
             bubbles.Add(bubble, new Vector3(0f, 1.3f, 0f) - dir * 0.2f, life: 0.8f, startScale: 0.5f, endScale: 1.2f, delay: 0.8f * Jitter(i + 3));
         }

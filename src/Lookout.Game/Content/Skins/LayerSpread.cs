@@ -4,7 +4,7 @@ namespace Lookout.Game.Content.Skins;
 
 /// <summary>
 /// Keeps every object below this one on this object's layer. A character's dresser sets the layer of a skin and
-/// of its first two children only; the eyes, the accessory and other deeper parts follow here, after the frame's
+/// of its first two children only; the eyes, the accessory and other deeper pieces follow here, after the frame's
 /// calls and before drawing, so a camera that hides the hiders' layer hides all of a hider.
 /// </summary>
 public sealed partial class LayerSpread : Component

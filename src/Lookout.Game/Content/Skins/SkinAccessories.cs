@@ -6,9 +6,9 @@ using Lookout.Engine.Rendering;
 namespace Lookout.Game.Content.Skins;
 
 /// <summary>
-/// The head pieces, placed on a body whose crown is 1.6 above its feet. Each part gets a material of its own so
-/// it fades with its wearer, and joins the wearer's list of body renderers. Pieces keep to a few parts: the fader
-/// lowers its opacity once per material, so every extra part makes its wearer vanish faster.
+/// The head pieces, placed on a body whose crown is 1.6 above its feet. Each piece gets a material of its own so
+/// it fades with its wearer, and joins the wearer's list of body renderers. Pieces keep to a few pieces: the fader
+/// lowers its opacity once per material, so every extra piece makes its wearer vanish faster.
 /// </summary>
 internal static class SkinAccessories
 {
@@ -16,11 +16,11 @@ internal static class SkinAccessories
     {
         void Add(PrimitiveShape shape, Color color, Vector3 position, Vector3 scale, Quaternion? rotation = null, string? name = null)
         {
-            var part = Shapes.Create(world, shape, new Material($"{s.Name} {name ?? shape.ToString()}", color), name ?? shape.ToString(), parent: holder);
-            part.Transform.LocalPosition = position;
-            part.Transform.LocalScale = scale;
-            if (rotation.HasValue) part.Transform.LocalRotation = rotation.Value;
-            renderers.Add(part.GetComponent<MeshRenderer>()!);
+            var piece = Shapes.Create(world, shape, new Material($"{s.Name} {name ?? shape.ToString()}", color), name ?? shape.ToString(), parent: holder);
+            piece.Transform.LocalPosition = position;
+            piece.Transform.LocalScale = scale;
+            if (rotation.HasValue) piece.Transform.LocalRotation = rotation.Value;
+            renderers.Add(piece.GetComponent<MeshRenderer>()!);
         }
 
         switch (s.Accessory)

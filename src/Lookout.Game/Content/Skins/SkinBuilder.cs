@@ -74,9 +74,9 @@ internal static class SkinBuilder
     /// <summary>A small sphere on the face, placed and sized in the skin's units (the face plate itself is squashed).</summary>
     private static void FacePart(World world, GameObject face, string name, Material material, Vector3 offset, Vector3 size)
     {
-        var part = Shapes.Create(world, PrimitiveShape.Sphere, material, name, parent: face.Transform);
-        part.Transform.LocalPosition = offset / FaceScale;
-        part.Transform.LocalScale = size / FaceScale;
-        part.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var piece = Shapes.Create(world, PrimitiveShape.Sphere, material, name, parent: face.Transform);
+        piece.Transform.LocalPosition = offset / FaceScale;
+        piece.Transform.LocalScale = size / FaceScale;
+        piece.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 }

@@ -7,11 +7,11 @@ using Lookout.Game.Level;
 namespace Lookout.Game.Content.Effects;
 
 /// <summary>
-/// Small building blocks for effect templates: an object, a part made of a built-in shape with a material of its
+/// Small building blocks for effect templates: an object, a piece made of a built-in shape with a material of its
 /// own (so it fades alone), a particle group, and evenly spread directions (no random draw, so building an effect
 /// never shifts the match's random sequence).
 /// </summary>
-internal static class EffectParts
+internal static class EffectPieces
 {
     private const float GoldenAngle = 2.39996323f; // radians
 
@@ -24,15 +24,15 @@ internal static class EffectParts
     }
 
     /// <summary>A shape under <paramref name="parent"/> with its own unlit, shadowless material.</summary>
-    public static GameObject Part(World world, Transform parent, PrimitiveShape shape, Color color, Vector3 localPosition,
+    public static GameObject Piece(World world, Transform parent, PrimitiveShape shape, Color color, Vector3 localPosition,
         Vector3 localScale, Quaternion? localRotation = null, string? name = null, bool unlit = true)
     {
         var material = new Material(name ?? shape.ToString(), color) { Unlit = unlit };
-        return Part(world, parent, shape, material, localPosition, localScale, localRotation, name);
+        return Piece(world, parent, shape, material, localPosition, localScale, localRotation, name);
     }
 
     /// <summary>A shape under <paramref name="parent"/> drawn with <paramref name="material"/> (shared by reference).</summary>
-    public static GameObject Part(World world, Transform parent, PrimitiveShape shape, Material material, Vector3 localPosition,
+    public static GameObject Piece(World world, Transform parent, PrimitiveShape shape, Material material, Vector3 localPosition,
         Vector3 localScale, Quaternion? localRotation = null, string? name = null)
     {
         var obj = Shapes.Create(world, shape, material, name ?? shape.ToString(), parent: parent);
