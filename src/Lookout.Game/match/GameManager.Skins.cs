@@ -47,12 +47,14 @@ public sealed partial class GameManager
         copy.SetActive(true);
     }
 
-    /// <summary>Dresses the computer hunter: never in skin 0 nor in the player's own skin.</summary>
+    /// <summary>
+    /// Dresses the computer hunter: never in skin 0 nor in the skin the player's hunter wears (the equipped skin, or
+    /// skin 1 when skin 0 is equipped), so it never looks like the player.
+    /// </summary>
     public void SetIAHunterSkin()
     {
         var skins = new List<ObjectTemplate>(m_AllSkinsPrefabs);
-        int equipped = AppManager.instance!.MainPlayerData.currentSceneSkin;
-        if (equipped > 0) skins.RemoveAt(equipped);
+        skins.RemoveAt(PlayerHunterSkinIndex());
         skins.RemoveAt(0);
         int a = Random.Range(0, skins.Count);
         m_iAHunterIndex = a + 1;
@@ -95,11 +97,13 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The equipped skin, except that skin 0 (a hider's look) hunts in skin 1.</summary>
-    private ObjectTemplate PlayerHunterSkin()
+    private ObjectTemplate PlayerHunterSkin() => m_AllSkinsPrefabs[PlayerHunterSkinIndex()];
+
+    /// <summary>The equipped skin, except that skin 0 (a hider's look) hunts in skin 1; so always above 0.</summary>
+    private static int PlayerHunterSkinIndex()
     {
         int equipped = AppManager.instance!.MainPlayerData.currentSceneSkin;
-        return m_AllSkinsPrefabs[equipped == 0 ? 1 : equipped];
+        return equipped == 0 ? 1 : equipped;
     }
 
     private void DressHunter(GameObject skin)

@@ -25,6 +25,8 @@ public sealed partial class GameManager
         }
 
         _followCam.target = _playerHunter.Transform;
+        // The roster starts over here, after a double-hunter level's first extra came in: that extra hunts
+        // without being listed, and only the ones brought in later join the list.
         _hunters.Clear();
         _hunters.Add(_playerHunter);
         _playerHunter.SetActive(true);
