@@ -105,8 +105,29 @@ internal sealed class MatchFixture : IDisposable
         ClockObject.SetActive(true);
     }
 
-    /// <summary>The computer hider <paramref name="index"/> is caught, as a capture reports it.</summary>
-    public void Catch(int index) => Match.AddHunter(Match._Allhiders[index]);
+    /// <summary>
+    /// The computer hider <paramref name="index"/> is caught, as a capture reports it; the hider is then taken out
+    /// of the level as its death fade ends.
+    /// </summary>
+    public void Catch(int index)
+    {
+        var hider = Match._Allhiders[index];
+        Match.AddHunter(hider);
+        hider.SetActive(false);
+    }
+
+    /// <summary>Runs the clock down to its last frame: the next frame takes it below zero.</summary>
+    public void RunClockOut()
+    {
+        Clock._timer = 0.001f;
+        Host.Step();
+    }
+
+    /// <summary>A result panel replaces the in-game panel, as the screens do on a loss: the clock stops.</summary>
+    public void HideInGamePanel() => ClockObject.SetActive(false);
+
+    /// <summary>The in-game panel comes back after a revive, as the screens do: the clock runs again.</summary>
+    public void ShowInGamePanel() => ClockObject.SetActive(true);
 
     /// <summary>Name of the skin template that a character wears (its first child's name).</summary>
     public static string SkinOf(GameObject character) => character.Transform.GetChild(0).GameObject.Name;
