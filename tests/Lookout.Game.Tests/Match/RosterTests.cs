@@ -254,10 +254,12 @@ public class RosterTests
         var user = gm._playerHunter;
         foreach (var hider in gm._Allhiders) hider.Transform.Position = user.Transform.Position + Vector3.UnitX;
         gm._playerHider.Transform.Position = user.Transform.Position + Vector3.UnitZ;
-        level.Catch(0);
+        // Caught and still fading out, so still standing in the level.
+        gm.AddHunter(gm._Allhiders[0]);
         gm._Allhiders[1].SetActive(false);
 
         gm.StunAllOtherPlayer(user, 2f, 5f);
+        Assert.DoesNotContain(gm._Allhiders[0], gm._hiders);
         Assert.True(gm._Allhiders[0].GetComponent<Stunner>()!.isStunned);
         Assert.False(gm._Allhiders[1].GetComponent<Stunner>()!.isStunned);
         Assert.False(gm._playerHider.GetComponent<Stunner>()!.isStunned);
