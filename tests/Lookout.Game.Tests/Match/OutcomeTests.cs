@@ -19,6 +19,7 @@ public class OutcomeTests
 
     private static void AssertAtEndScreen(MatchFixture level, GameObject player)
     {
+        Assert.True(player.ActiveSelf);
         Assert.Equal(level.Match._initPos, player.Transform.Position);
         var euler = MathUtil.ToEuler(player.Transform.Rotation);
         Assert.Equal(180f, euler.Y, 0.01f);

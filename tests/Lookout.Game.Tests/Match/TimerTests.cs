@@ -22,6 +22,7 @@ public class TimerTests
     [InlineData(true, false, false, 4, 25f, 25f)]
     [InlineData(true, false, false, 4, 4f, 10f)]
     [InlineData(true, false, true, 4, 9.99f, 10f)]
+    [InlineData(true, false, false, 4, 10.5f, 10.5f)]
     public void The_clock_starts_by_side_stage_bonus_and_revive(bool revived, bool hunting, bool bonus, int stage, float left, float expected)
     {
         using var level = MatchFixture.Start(stage: stage, bonus: bonus);
