@@ -65,16 +65,19 @@ internal sealed class MatchFixture : IDisposable
     public Camera MainCamera => World.Rendering().MainCamera!;
     public CameraBrain Brain => MainCamera.GetComponent<CameraBrain>()!;
 
-    /// <summary>The match clock of the fixture's in-game panel; inactive until <see cref="RunCountdown"/> shows it.</summary>
-    public Timer Clock => Match._uiInGame.GetComponentInChildren<Timer>(includeInactive: true)!;
+    /// <summary>
+    /// The match clock: the screens' own when they have one, else the fixture's, inside <see cref="GameManager._uiInGame"/>.
+    /// Inactive until <see cref="RunCountdown"/> shows it.
+    /// </summary>
+    public Timer Clock => UIManager.instance!.m_IngameTimer ?? Match._uiInGame.GetComponentInChildren<Timer>(includeInactive: true)!;
     public GameObject ClockObject => Clock.GameObject;
     public GameObject ClockParent => Clock.Transform.Parent!.GameObject;
     public Text ClockText => Clock._timerText;
     public Image ClockFace => Clock._mpImgClock;
     public GameObject BloodPanel => UIManager.instance!.m_BloodPanel!;
 
-    public static readonly Engine.Mathematics.Color Normal = new(1f, 1f, 1f);
-    public static readonly Engine.Mathematics.Color Warning = new(1f, 0.2f, 0.2f);
+    public Engine.Mathematics.Color Normal => Clock._mpColor[0];
+    public Engine.Mathematics.Color Warning => Clock._mpColor[1];
 
     /// <summary>The hunter side from the menu, through the countdown.</summary>
     public void BeginHunter()
@@ -165,13 +168,13 @@ internal sealed class MatchFixture : IDisposable
         gm._hunterFieldOfView = Marker(world, "HunterFieldOfView");
         gm._shopPanel = Marker(world, "ShopPanel");
         gm._joystick = new GameObject(world, "Joystick");
-        gm._uiInGame = InGamePanel(world);
+        var ui = UIManager.instance!;
+        gm._uiInGame = InGamePanel(world, withClock: ui.m_IngameTimer == null);
 
         var cameras = CameraRig.Build(world, new Vector3(0f, 0f, 12f), 40f, gm._playerHunter.Transform, gm._playerHider.Transform);
         gm._followCam = cameras._inGameCamera[CameraManager.GameplayCam].GetComponent<FollowCam>()!;
 
         new GameObject(world, "PoolingManager").AddComponent<PoolingManager>();
-        var ui = UIManager.instance!;
         if (ui.m_BloodPanel == null)
         {
             ui.m_BloodPanel = new GameObject(world, "BloodPanel");
@@ -196,10 +199,11 @@ internal sealed class MatchFixture : IDisposable
         return obj;
     }
 
-    /// <summary>The in-game panel: a clock holder, scaled in the last seconds, with the clock object inside it.</summary>
-    private static GameObject InGamePanel(World world)
+    /// <summary>The level's in-game objects; without the screens' clock, a clock holder (scaled in the last seconds) with the clock inside.</summary>
+    private static GameObject InGamePanel(World world, bool withClock)
     {
         var panel = new GameObject(world, "InGamePanel");
+        if (!withClock) return panel;
         var holder = new GameObject(world, "ClockHolder");
         holder.Transform.SetParent(panel.Transform, false);
         var clock = new GameObject(world, "MatchClock");
@@ -212,7 +216,7 @@ internal sealed class MatchFixture : IDisposable
         var timer = clock.AddComponent<Timer>();
         timer._mpImgClock = face.AddComponent<Image>();
         timer._timerText = text.AddComponent<Text>();
-        timer._mpColor = new[] { Normal, Warning };
+        timer._mpColor = new[] { new Engine.Mathematics.Color(1f, 1f, 1f), new Engine.Mathematics.Color(1f, 0.2f, 0.2f) };
         clock.SetActive(false);
         return panel;
     }

@@ -70,8 +70,8 @@ public class TimerTests
         level.Clock._timer = before;
         level.Host.Step();
 
-        Assert.Equal(warning ? MatchFixture.Warning : MatchFixture.Normal, level.ClockText.Color);
-        Assert.Equal(warning ? MatchFixture.Warning : MatchFixture.Normal, level.ClockFace.Color);
+        Assert.Equal(warning ? level.Warning : level.Normal, level.ClockText.Color);
+        Assert.Equal(warning ? level.Warning : level.Normal, level.ClockFace.Color);
         Assert.Equal(warning ? 1.2f : 1f, level.ClockParent.Transform.LocalScale.X);
         Assert.Equal(warning, SoundManager.instance!._audio[1].IsPlaying);
         Assert.Equal(blood, level.BloodPanel.ActiveSelf);
@@ -94,8 +94,8 @@ public class TimerTests
         level.HideInGamePanel();
         Assert.False(tick.IsPlaying);
         Assert.False(level.BloodPanel.ActiveSelf);
-        Assert.Equal(MatchFixture.Normal, level.ClockText.Color);
-        Assert.Equal(MatchFixture.Normal, level.ClockFace.Color);
+        Assert.Equal(level.Normal, level.ClockText.Color);
+        Assert.Equal(level.Normal, level.ClockFace.Color);
         // The grown clock keeps its size until the next frame that is not in the last ten seconds.
         Assert.Equal(1.2f, level.ClockParent.Transform.LocalScale.X);
     }
