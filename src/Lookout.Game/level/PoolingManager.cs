@@ -7,6 +7,8 @@ public sealed partial class PoolingManager : Component
 {
     public static PoolingManager? instance;
 
+    public List<Pooling> m_ObjectToPool = new();
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()

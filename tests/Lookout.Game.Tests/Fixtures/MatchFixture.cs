@@ -174,11 +174,27 @@ internal sealed class MatchFixture : IDisposable
         var cameras = CameraRig.Build(world, new Vector3(0f, 0f, 12f), 40f, gm._playerHunter.Transform, gm._playerHider.Transform);
         gm._followCam = cameras._inGameCamera[CameraManager.GameplayCam].GetComponent<FollowCam>()!;
 
-        new GameObject(world, "PoolingManager").AddComponent<PoolingManager>();
+        Pools(world);
         if (ui.m_BloodPanel == null)
         {
             ui.m_BloodPanel = new GameObject(world, "BloodPanel");
             ui.m_BloodPanel.SetActive(false);
+        }
+    }
+
+    /// <summary>The registry with its thirteen pools, each of two plain copies.</summary>
+    private static void Pools(World world)
+    {
+        var registry = new GameObject(world, "PoolingManager").AddComponent<PoolingManager>();
+        for (int i = 0; i < 13; i++)
+        {
+            var obj = new GameObject(world, $"Pool{i}");
+            obj.Transform.SetParent(registry.Transform, false);
+            var pool = obj.AddComponent<Pooling>();
+            string name = $"Effect{i}";
+            pool.ObjectToPool = new ObjectTemplate(name, w => new GameObject(w, name));
+            pool.nbObjectToPool = 2;
+            registry.m_ObjectToPool.Add(pool);
         }
     }
 
