@@ -1,0 +1,8 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Game.Control;
+
+/// <summary>A marker component with no behaviour; the level scenes may carry it.</summary>
+public sealed partial class ResetPos : Component
+{
+}
