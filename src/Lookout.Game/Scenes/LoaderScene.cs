@@ -3,7 +3,7 @@ using Lookout.Engine.Core;
 using Lookout.Game.App;
 using Lookout.Game.Audio;
 using Lookout.Game.Progression;
-using Lookout.Game.UI;
+using Lookout.Game.UI.Screens;
 
 namespace Lookout.Game.Scenes;
 
@@ -21,19 +21,10 @@ public static class LoaderScene
     public static void Build(World world)
     {
         new GameObject(world, "AppManager").AddComponent<AppManager>();
-        BuildUI(world);
+        UIScreens.Build(world);
         BuildSound(world);
         new GameObject(world, "RewardManager").AddComponent<RewardManager>();
         new GameObject(world, "SceneLoader").AddComponent<SceneLoader>();
-    }
-
-    private static void BuildUI(World world)
-    {
-        var root = new GameObject(world, "UIManager");
-        var loading = new GameObject(world, "LoadingPanel");
-        loading.Transform.SetParent(root.Transform, false);
-        loading.SetActive(false);
-        root.AddComponent<UIManager>().m_LoadingPanel = loading;
     }
 
     private static void BuildSound(World world)

@@ -1,0 +1,69 @@
+using System.Collections;
+using Lookout.Engine.Core;
+using Lookout.Engine.UI;
+using Lookout.Game.App;
+
+namespace Lookout.Game.UI;
+
+/// <summary>
+/// The name entry. The field holds at most 16 characters and drops control characters; the confirm button wakes
+/// up once the entry holds 3 characters, and a name shorter than that (spaces at either end not counted) is never
+/// taken. Any script is kept as typed. Characters are counted as the field counts them: a surrogate pair is one.
+/// </summary>
+public sealed partial class PlayerNamePanel : Component
+{
+    public const int MinNameLength = 3;
+    public const int MaxNameLength = 16;
+
+    public InputField m_InputField = null!;
+    public Button m_InputFieldBtn = null!;
+
+    /// <summary>The name label that shows the new name at once.</summary>
+    public Text m_PlayerNameText = null!;
+
+    protected override void OnEnable()
+    {
+        m_InputField.CharacterLimit = MaxNameLength;
+        if (AppManager.instance != null) m_InputField.Text = AppManager.instance.MainPlayerData.playerName;
+        m_InputField.Focus();
+        StartRoutine(IEWaitForName());
+    }
+
+    protected override void Update()
+    {
+        // Enter confirms as the button would; the field has already ended its edit on the same key.
+        if (World.Input.GetKeyDown("Enter") && m_InputFieldBtn.IsInteractable()) SetUpPlayerName();
+    }
+
+    /// <summary>Holds the confirm button back until the entry is long enough; from then on it stays clickable.</summary>
+    private IEnumerator IEWaitForName()
+    {
+        m_InputFieldBtn.Interactable = false;
+        while (NameLength(Clean(m_InputField.Text)) < MinNameLength) yield return null;
+        m_InputFieldBtn.Interactable = true;
+    }
+
+    /// <summary>The confirm button: takes the entry as the player's name, saves, shows it, and closes the entry.</summary>
+    public void SetUpPlayerName()
+    {
+        string name = Clean(m_InputField.Text);
+        if (NameLength(name) < MinNameLength) return;
+        var app = AppManager.instance!;
+        app.MainPlayerData.playerName = name;
+        app.SaveData();
+        m_PlayerNameText.Value = name;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>The entry without spaces at either end.</summary>
+    public static string Clean(string entry) => entry.Trim();
+
+    /// <summary>Characters in a name, a surrogate pair counting as one.</summary>
+    public static int NameLength(string name)
+    {
+        int n = 0;
+        for (int i = 0; i < name.Length; i++)
+            if (!char.IsLowSurrogate(name[i])) n++;
+        return n;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.UI;
+using Timer = Lookout.Game.Match.Timer;
+
+namespace Lookout.Game.UI.Screens;
+
+/// <summary>
+/// The in-game panel: the joystick's touch area under everything, the stage and gold along the top, the clock
+/// with its emptying face and the counter of caught hiders at the top centre, the message line and the countdown.
+/// </summary>
+internal static class IngameScreen
+{
+    /// <summary>Counter icons built; a level uses as many as it has computer hiders.</summary>
+    public const int CounterIcons = 8;
+
+    public static void Build(UIManager ui, GameObject canvas)
+    {
+        var panel = UIKit.Node(canvas, "IngamePanel").Fill();
+        ui.m_IngamePanel = panel;
+        var setup = panel.AddComponent<IngamePanelSetup>();
+
+        // Invisible but hit by the pointer, so the floating joystick can start wherever the first touch lands.
+        var joystick = UIKit.Node(panel, "Joystick").Fill();
+        joystick.Paint(Color.Clear, ImageShape.Rectangle, blocks: true);
+        joystick.SetActive(false);
+        ui.m_Joystick = joystick;
+
+        var level = UIKit.Node(panel, "LevelCounter").Place(0f, 1f, 40f, -44f, 330f, 112f);
+        level.Paint(UIPalette.Plate, radius: 56f);
+        var levelText = UIKit.Node(level, "Text").Fill().Write("STAGE 1", 54f, UIPalette.Paper);
+        level.AddComponent<LevelUpdater>().m_LevelText = levelText;
+        setup.m_LevelCounter = level;
+
+        ui.m_InGameGold = UIKit.GoldPill(panel, "Gold", 1f, 1f, -40f, -44f);
+
+        BuildClock(ui, panel);
+        BuildCounter(ui, panel);
+        BuildMessage(ui, panel);
+        BuildCountdown(ui, panel);
+        panel.SetActive(false);
+    }
+
+    private static void BuildClock(UIManager ui, GameObject panel)
+    {
+        // The holder is the clock's own parent, so the last seconds' grow-up scales the clock and nothing else.
+        var holder = UIKit.Node(panel, "ClockHolder").Center(0.5f, 1f, 0f, -174f, 260f, 260f);
+        var timerObject = UIKit.Node(holder, "GlobalGameTimer").Fill();
+        var timer = timerObject.AddComponent<Timer>();
+        var clock = UIKit.Node(timerObject, "Clock").Fill();
+        UIKit.Node(clock, "Back").Fill().Paint(UIPalette.Paper, ImageShape.Circle, outline: 10f, outlineColor: UIPalette.Ink);
+        var face = UIKit.Node(clock, "Face").Fill(18f).Paint(UIPalette.ClockNormal, ImageShape.Circle);
+        face.FillMethod = FillMethod.Radial360;
+        face.FillOrigin = 2;
+        face.FillClockwise = true;
+        UIKit.Node(clock, "Hub").Fill(50f).Paint(UIPalette.Paper, ImageShape.Circle);
+        var time = UIKit.Node(clock, "Time").Fill().Write("60", 92f, UIPalette.ClockNormal);
+        timer._timerText = time;
+        timer._mpImgClock = face;
+        timer._mpColor = [UIPalette.ClockNormal, UIPalette.ClockWarning];
+        timerObject.SetActive(false);
+        ui.m_GlobalGameTimer = timerObject;
+        ui.m_IngameTimer = timer;
+    }
+
+    private static void BuildCounter(UIManager ui, GameObject panel)
+    {
+        var row = UIKit.Node(panel, "Counter").Center(0.5f, 1f, 0f, -380f, 900f, 110f);
+        var icons = new Image[CounterIcons];
+        for (int i = 0; i < CounterIcons; i++)
+        {
+            var icon = UIKit.Node(row, $"Hider{i}").Center(0.5f, 0.5f, 0f, 0f, 84f, 84f);
+            icons[i] = icon.Paint(UIPalette.CounterFree, ImageShape.Circle, outline: 8f, outlineColor: UIPalette.Ink);
+            // A face on every icon: the colour says free or caught, the eyes make it a hider.
+            UIKit.Node(icon, "EyeL").Center(0.5f, 0.5f, -15f, 8f, 16f, 16f).Paint(UIPalette.Ink, ImageShape.Circle);
+            UIKit.Node(icon, "EyeR").Center(0.5f, 0.5f, 15f, 8f, 16f, 16f).Paint(UIPalette.Ink, ImageShape.Circle);
+            icon.SetActive(false);
+        }
+        ui.m_PlayerCounterImg = icons;
+        ui.m_ColorsPlayerCounter = [UIPalette.CounterFree, UIPalette.CounterCaught];
+        ui.m_PlayerCounterSprite = [null, null];
+    }
+
+    private static void BuildMessage(UIManager ui, GameObject panel)
+    {
+        var plate = UIKit.Node(panel, "MessagePlate").Band(0.7f, 0f, 170f, 60f);
+        plate.Paint(UIPalette.Plate, radius: 85f);
+        var message = UIKit.Node(panel, "Message").Band(0.7f, 0f, 170f, 80f).Write("", 76f, UIPalette.Sunshine);
+        message.GameObject.SetActive(false);
+        ui.m_MessageText = message;
+        Follow(panel, message.GameObject, plate);
+    }
+
+    private static void BuildCountdown(UIManager ui, GameObject panel)
+    {
+        var plate = UIKit.Node(panel, "CountdownPlate").Center(0.5f, 0.5f, 0f, 60f, 720f, 440f);
+        plate.Paint(UIPalette.Plate, radius: 120f);
+        var count = UIKit.Node(panel, "Countdown").Center(0.5f, 0.5f, 0f, 60f, 720f, 440f).Write("3", 280f, UIPalette.Paper);
+        count.GameObject.SetActive(false);
+        ui.m_TextTime = count;
+        Follow(panel, count.GameObject, plate);
+    }
+
+    private static void Follow(GameObject panel, GameObject target, GameObject plate)
+    {
+        var follow = panel.AddComponent<ShowWith>();
+        follow.m_Target = target;
+        follow.m_Follower = plate;
+        plate.SetActive(false);
+    }
+}

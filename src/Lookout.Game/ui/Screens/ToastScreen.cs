@@ -1,0 +1,28 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.UI;
+
+namespace Lookout.Game.UI.Screens;
+
+/// <summary>The reminder banner at the top of the screen, above everything else.</summary>
+internal static class ToastScreen
+{
+    public static void Build(UIManager ui, GameObject canvas)
+    {
+        var toast = canvas.AddComponent<ToastPanel>();
+        var banner = UIKit.Node(canvas, "Toast").Place(0.5f, 1f, 0f, -36f, 960f, 190f);
+        toast.m_Group = banner.AddComponent<CanvasGroup>();
+        // The banner only informs: the pointer goes through to what is under it.
+        toast.m_Group.BlocksRaycasts = false;
+        banner.Paint(UIPalette.Paper, radius: 48f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
+        var bell = UIKit.Node(banner, "Badge").Center(0f, 0.5f, 100f, 0f, 120f, 120f);
+        bell.Paint(UIPalette.Sky, ImageShape.Circle, outline: 6f, outlineColor: UIPalette.SkyDeep);
+        UIKit.Node(bell, "Mark").Fill().Write("!", 80f, UIPalette.Paper);
+        toast.m_Title = UIKit.Node(banner, "Title").Place(0f, 1f, 190f, -22f, 740f, 70f)
+            .Write("", 46f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
+        toast.m_Message = UIKit.Node(banner, "Message").Place(0f, 0f, 190f, 26f, 740f, 70f)
+            .Write("", 42f, UIPalette.Ink, TextAlignment.MiddleLeft);
+        banner.SetActive(false);
+        toast.m_Banner = banner;
+        ui.m_Toast = toast;
+    }
+}

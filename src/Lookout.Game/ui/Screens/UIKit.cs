@@ -1,0 +1,179 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.UI;
+
+namespace Lookout.Game.UI.Screens;
+
+/// <summary>
+/// Small helpers the screen builders share: UI objects, placement by anchor, painted shapes, texts, cards and
+/// buttons in the game's style. Sizes and positions are reference units; y grows upwards.
+/// </summary>
+internal static class UIKit
+{
+    /// <summary>A new UI object under <paramref name="parent"/>.</summary>
+    public static GameObject Node(GameObject parent, string name)
+    {
+        var go = new GameObject(parent.World, name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.AddComponent<UIRect>();
+        return go;
+    }
+
+    public static UIRect Rect(this GameObject go) => go.GetComponent<UIRect>()!;
+
+    /// <summary>Stretches the object over its whole parent, less <paramref name="inset"/> on every side.</summary>
+    public static GameObject Fill(this GameObject go, float inset = 0f)
+    {
+        var r = go.Rect();
+        r.SetAnchors(Vector2.Zero, Vector2.One);
+        r.Pivot = new Vector2(0.5f);
+        r.SizeDelta = new Vector2(-2f * inset);
+        r.AnchoredPosition = Vector2.Zero;
+        return go;
+    }
+
+    /// <summary>
+    /// Pins the object to one point of its parent (fractions <paramref name="ax"/>, <paramref name="ay"/>), with its
+    /// own matching corner or edge at that point, moved by (<paramref name="x"/>, <paramref name="y"/>).
+    /// </summary>
+    public static GameObject Place(this GameObject go, float ax, float ay, float x, float y, float w, float h)
+    {
+        var r = go.Rect();
+        var anchor = new Vector2(ax, ay);
+        r.SetAnchors(anchor, anchor);
+        r.Pivot = anchor;
+        r.SizeDelta = new Vector2(w, h);
+        r.AnchoredPosition = new Vector2(x, y);
+        return go;
+    }
+
+    /// <summary>Pins the object's centre to a point of its parent, moved by (x, y).</summary>
+    public static GameObject Center(this GameObject go, float ax, float ay, float x, float y, float w, float h)
+    {
+        var r = go.Rect();
+        var anchor = new Vector2(ax, ay);
+        r.SetAnchors(anchor, anchor);
+        r.Pivot = new Vector2(0.5f);
+        r.SizeDelta = new Vector2(w, h);
+        r.AnchoredPosition = new Vector2(x, y);
+        return go;
+    }
+
+    /// <summary>A band across the whole parent width (less <paramref name="inset"/> each side) at height fraction <paramref name="ay"/>.</summary>
+    public static GameObject Band(this GameObject go, float ay, float y, float h, float inset = 0f)
+    {
+        var r = go.Rect();
+        r.SetAnchors(new Vector2(0f, ay), new Vector2(1f, ay));
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        r.SizeDelta = new Vector2(-2f * inset, h);
+        r.AnchoredPosition = new Vector2(0f, y);
+        return go;
+    }
+
+    /// <summary>Paints the object's rectangle; painted shapes let the pointer through unless <paramref name="blocks"/>.</summary>
+    public static Image Paint(this GameObject go, Color color, ImageShape shape = ImageShape.RoundedRectangle,
+        float radius = 0f, float outline = 0f, Color? outlineColor = null, bool blocks = false)
+    {
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape;
+        image.CornerRadius = radius;
+        image.OutlineWidth = outline;
+        image.OutlineColor = outlineColor ?? UIPalette.Ink;
+        image.RaycastTarget = blocks;
+        return image;
+    }
+
+    public static Text Write(this GameObject go, string value, float size, Color color, TextAlignment align = TextAlignment.MiddleCenter)
+    {
+        var text = go.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = align;
+        return text;
+    }
+
+    /// <summary>A text object centred on a point of its parent.</summary>
+    public static Text Label(GameObject parent, string name, string value, float size, Color color,
+        float ax, float ay, float x, float y, float w, float h, TextAlignment align = TextAlignment.MiddleCenter) =>
+        Node(parent, name).Center(ax, ay, x, y, w, h).Write(value, size, color, align);
+
+    /// <summary>A full-screen dimmer that also stops the pointer reaching whatever is under a modal panel.</summary>
+    public static GameObject Dimmer(GameObject panel, Color? color = null)
+    {
+        var dim = Node(panel, "Dimmer").Fill();
+        dim.Paint(color ?? UIPalette.Dim, ImageShape.Rectangle, blocks: true);
+        return dim;
+    }
+
+    /// <summary>A raised white card centred on a point of its parent; its content goes under the returned object.</summary>
+    public static GameObject Card(GameObject parent, string name, float w, float h, float ax = 0.5f, float ay = 0.5f,
+        float x = 0f, float y = 0f, Color? face = null, Color? edge = null)
+    {
+        var card = Node(parent, name).Center(ax, ay, x, y, w, h);
+        var shadow = Node(card, "Shadow").Fill();
+        shadow.Rect().AnchoredPosition = new Vector2(0f, -UIPalette.ShadowDrop);
+        shadow.Paint(new Color(0.05f, 0.07f, 0.16f, 0.35f), radius: UIPalette.CardRadius);
+        Node(card, "Face").Fill().Paint(face ?? UIPalette.Paper, radius: UIPalette.CardRadius, outline: UIPalette.CardOutline,
+            outlineColor: edge ?? UIPalette.Ink, blocks: true);
+        return card;
+    }
+
+    /// <summary>
+    /// Turns a placed object into a raised button: a shadow, a face that takes the clicks, and a label. Returns the
+    /// button; extra content goes under its object (the face).
+    /// </summary>
+    public static Button MakeButton(GameObject container, string label, ButtonStyle style, float fontSize, Action onClick)
+    {
+        var shadow = Node(container, "Shadow").Fill();
+        shadow.Rect().AnchoredPosition = new Vector2(0f, -UIPalette.ShadowDrop);
+        shadow.Paint(style.Edge, radius: UIPalette.ButtonRadius);
+        var face = Node(container, "Face").Fill();
+        var image = face.Paint(style.Face, radius: UIPalette.ButtonRadius, outline: UIPalette.ButtonOutline,
+            outlineColor: style.Edge, blocks: true);
+        var button = face.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        if (label.Length > 0) Node(face, "Label").Fill().Write(label, fontSize, style.Label);
+        return button;
+    }
+
+    /// <summary>A button placed centred on a point of its parent.</summary>
+    public static Button Button(GameObject parent, string name, string label, ButtonStyle style, float fontSize,
+        float ax, float ay, float x, float y, float w, float h, Action onClick) =>
+        MakeButton(Node(parent, name).Center(ax, ay, x, y, w, h), label, style, fontSize, onClick);
+
+    /// <summary>A title ribbon across the top edge of a card.</summary>
+    public static Text Ribbon(GameObject card, string title, ButtonStyle style, float width = 640f)
+    {
+        var ribbon = Node(card, "Ribbon").Center(0.5f, 1f, 0f, 0f, width, 150f);
+        ribbon.Paint(style.Face, radius: 75f, outline: UIPalette.CardOutline, outlineColor: style.Edge);
+        return Node(ribbon, "Title").Fill().Write(title, UIPalette.Title, style.Label);
+    }
+
+    /// <summary>The label text of a button made by <see cref="MakeButton"/>.</summary>
+    public static Text LabelOf(Button button) => button.GameObject.GetComponentInChildren<Text>(true)!;
+
+    /// <summary>A gold coin: a yellow disc with a darker rim and a bright spot.</summary>
+    public static GameObject Coin(GameObject parent, string name, float ax, float ay, float x, float y, float size)
+    {
+        var coin = Node(parent, name).Center(ax, ay, x, y, size, size);
+        coin.Paint(UIPalette.Gold, ImageShape.Circle, outline: size * 0.09f, outlineColor: UIPalette.GoldEdge);
+        Node(coin, "Shine").Center(0.5f, 0.5f, -size * 0.14f, size * 0.14f, size * 0.28f, size * 0.28f)
+            .Paint(UIPalette.Sunshine, ImageShape.Circle);
+        return coin;
+    }
+
+    /// <summary>A gold counter pill: a coin and the number, kept up to date by a gold counter on the number.</summary>
+    public static Progression.GoldUpdater GoldPill(GameObject parent, string name, float ax, float ay, float x, float y)
+    {
+        var pill = Node(parent, name).Place(ax, ay, x, y, 330f, 112f);
+        pill.Paint(UIPalette.Plate, radius: 56f);
+        Coin(pill, "Coin", 0f, 0.5f, 62f, 0f, 76f);
+        var number = Node(pill, "Gold").Place(1f, 0.5f, -34f, 0f, 200f, 100f)
+            .Write("0", UIPalette.Heading, UIPalette.Paper, TextAlignment.MiddleRight);
+        return number.GameObject.AddComponent<Progression.GoldUpdater>();
+    }
+}

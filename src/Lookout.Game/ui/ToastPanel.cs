@@ -1,0 +1,65 @@
+using System.Collections;
+using Lookout.Engine.Core;
+using Lookout.Engine.Platform;
+using Lookout.Engine.Routines;
+using Lookout.Engine.UI;
+
+namespace Lookout.Game.UI;
+
+/// <summary>
+/// A short banner at the top of the screen for the reminders that fell due while the game was closed: each fades in,
+/// stays a few seconds and fades out, one after another. It runs in real time, so a paused game still shows it.
+/// </summary>
+public sealed partial class ToastPanel : Component
+{
+    /// <summary>Fade in or out, seconds.</summary>
+    public const float FadeSeconds = 0.3f;
+    /// <summary>How long one banner stays fully shown, seconds.</summary>
+    public const float HoldSeconds = 3.5f;
+
+    /// <summary>The banner; shown only while there is something to say.</summary>
+    public GameObject m_Banner = null!;
+    public CanvasGroup m_Group = null!;
+    public Text m_Title = null!;
+    public Text m_Message = null!;
+
+    private readonly Queue<(string title, string message)> _queue = new();
+    private Routine? _showing;
+
+    /// <summary>Banners still waiting, the one on screen included.</summary>
+    public int Pending => _queue.Count;
+
+    /// <summary>Queues one banner per reminder, in order.</summary>
+    public void Show(IEnumerable<ScheduledNotification> due)
+    {
+        foreach (var n in due) _queue.Enqueue((n.Title, n.Message));
+        if (_queue.Count > 0 && _showing == null) _showing = StartRoutine(IEShow());
+    }
+
+    private IEnumerator IEShow()
+    {
+        while (_queue.Count > 0)
+        {
+            var (title, message) = _queue.Peek();
+            m_Title.Value = title;
+            m_Message.Value = message;
+            m_Group.Alpha = 0f;
+            m_Banner.SetActive(true);
+            for (float t = 0f; t < FadeSeconds; t += Time.UnscaledDeltaTime)
+            {
+                m_Group.Alpha = t / FadeSeconds;
+                yield return null;
+            }
+            m_Group.Alpha = 1f;
+            yield return new WaitForSecondsRealtime(HoldSeconds);
+            for (float t = 0f; t < FadeSeconds; t += Time.UnscaledDeltaTime)
+            {
+                m_Group.Alpha = 1f - t / FadeSeconds;
+                yield return null;
+            }
+            m_Banner.SetActive(false);
+            _queue.Dequeue();
+        }
+        _showing = null;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Lookout.Engine.Tweening;
+using Lookout.Engine.UI;
+using Lookout.Game.Match;
+
+namespace Lookout.Game.UI;
+
+public sealed partial class UIManager
+{
+    /// <summary>Gap between the centres of two counter icons, reference units.</summary>
+    private const float CounterSpacing = 104f;
+    /// <summary>Scale the newest caught icon pulses to, and the time each way, seconds.</summary>
+    private const float PulseScale = 1.3f;
+    private const float PulseSeconds = 0.1f;
+
+    /// <summary>Shows one free-looking icon per computer hider of the level and hides the rest.</summary>
+    public void ResetCounterPlayer()
+    {
+        foreach (var icon in m_PlayerCounterImg) icon.GameObject.SetActive(false);
+        int n = GameManager.instance!.GetCountPlayer;
+        for (int i = 0; i < n; i++) m_PlayerCounterImg[i].GameObject.SetActive(true);
+        foreach (var icon in m_PlayerCounterImg) ShowIcon(icon, 0);
+        CenterCounter(n);
+    }
+
+    /// <summary>Marks the first <paramref name="index"/> icons caught; the newest one pulses.</summary>
+    public void UpdateCounterPlayer(int index)
+    {
+        for (int i = 0; i < index; i++) ShowIcon(m_PlayerCounterImg[i], 1);
+        if (index < 1) return;
+        var newest = m_PlayerCounterImg[index - 1].Transform;
+        World.Tweens.Scale(newest, new Vector3(PulseScale), PulseSeconds)
+            .SetLoops(2, LoopType.Yoyo)
+            .SetEase(Ease.OutCirc);
+    }
+
+    private void ShowIcon(Image icon, int look)
+    {
+        icon.Color = m_ColorsPlayerCounter[look];
+        icon.Sprite = m_PlayerCounterSprite[look];
+    }
+
+    // The row is laid out for the icons in use, so it stays centred whatever the number of hiders.
+    private void CenterCounter(int n)
+    {
+        float first = -(n - 1) * CounterSpacing / 2f;
+        for (int i = 0; i < n && i < m_PlayerCounterImg.Length; i++)
+        {
+            var rect = m_PlayerCounterImg[i].UIRect;
+            rect.AnchoredPosition = new Vector2(first + i * CounterSpacing, 0f);
+        }
+    }
+}
