@@ -24,7 +24,8 @@ public sealed partial class PlayerNamePanel : Component
     protected override void OnEnable()
     {
         m_InputField.CharacterLimit = MaxNameLength;
-        if (AppManager.instance != null) m_InputField.Text = AppManager.instance.MainPlayerData.playerName;
+        // Each opening starts from an empty entry, so the confirm button always starts asleep.
+        m_InputField.Text = "";
         m_InputField.Focus();
         StartRoutine(IEWaitForName());
     }

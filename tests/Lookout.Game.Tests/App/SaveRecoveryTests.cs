@@ -111,7 +111,7 @@ public class SaveRecoveryTests
         // The loader then commits the record and reaches a level, whose first frame hides the loading screen.
         run.Step(2);
         Assert.InRange(run.World.Scenes.ActiveIndex, GameScenes.FirstLevel, GameScenes.LastLevel);
-        Assert.False(UI.UIManager.instance!.m_LoadingPanel.ActiveSelf);
+        Assert.False(Lookout.Game.UI.UIManager.instance!.m_LoadingPanel.ActiveSelf);
         Assert.True(SaveFile.TryRead(File.ReadAllBytes(run.SavePath), out _, out _));
     }
 

@@ -8,7 +8,7 @@ namespace Lookout.Game.UI.Screens;
 internal static class BloodScreen
 {
     /// <summary>Edge width of the first layer, reference units; the next layers are two and three times as wide.</summary>
-    private const float LayerWidth = 80f;
+    private const float LayerWidth = 44f;
 
     public static void Build(UIManager ui, GameObject canvas)
     {

@@ -84,9 +84,9 @@ internal static class IngameScreen
 
     private static void BuildMessage(UIManager ui, GameObject panel)
     {
-        var plate = UIKit.Node(panel, "MessagePlate").Band(0.7f, 0f, 170f, 60f);
+        var plate = UIKit.Node(panel, "MessagePlate").Center(0.5f, 0.7f, 0f, 0f, 980f, 170f);
         plate.Paint(UIPalette.Plate, radius: 85f);
-        var message = UIKit.Node(panel, "Message").Band(0.7f, 0f, 170f, 80f).Write("", 76f, UIPalette.Sunshine);
+        var message = UIKit.Node(panel, "Message").Center(0.5f, 0.7f, 0f, 0f, 940f, 170f).Write("", 76f, UIPalette.Sunshine);
         message.GameObject.SetActive(false);
         ui.m_MessageText = message;
         Follow(panel, message.GameObject, plate);

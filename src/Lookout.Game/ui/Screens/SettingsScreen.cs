@@ -19,7 +19,7 @@ internal static class SettingsScreen
         settings._toogleVibrate = SwitchRow(card, "Vibration", "VIBRATION", -560f, settings.ChangeVibrationState);
 
         UIKit.Label(card, "NameLabel", "NAME", 60f, UIPalette.Ink, 0.5f, 1f, -170f, -720f, 480f, 100f, TextAlignment.MiddleLeft);
-        UIKit.Button(card, "NameButton", "CHANGE", ButtonStyle.Calm, 48f, 1f, 1f, -200f, -720f, 260f, 110f, ui.OpenNameEntry);
+        UIKit.Button(card, "NameButton", "CHANGE", ButtonStyle.Calm, 48f, 1f, 1f, -200f, -720f, 240f, 110f, ui.OpenNameEntry);
         UIKit.Button(card, "PrivacyButton", "PRIVACY POLICY", ButtonStyle.Calm, 44f, 0.5f, 1f, 0f, -880f, 620f, 110f, ui.OpenPrivacyPolicy);
         UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 68f, 0.5f, 0f, 0f, 120f, 520f, 150f, ui.CloseSettings);
         panel.SetActive(false);

@@ -1,0 +1,102 @@
+using Lookout.Engine.UI;
+using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.UI;
+
+namespace Lookout.Game.Tests.UI;
+
+public class NameEntryTests
+{
+    private static UIFixture StartOnMenu() => UIFixture.Start(("noPrivacy", "true"));
+
+    private static PlayerNamePanel OpenEntry(UIFixture game)
+    {
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_MainMenu, "NameButton"));
+        var entry = game.UI.m_PlayerNamePanel.GetComponent<PlayerNamePanel>()!;
+        Assert.True(entry.GameObject.ActiveSelf);
+        Assert.True(entry.m_InputField.IsFocused);
+        Assert.Equal("", entry.m_InputField.Text);
+        Assert.False(entry.m_InputFieldBtn.IsInteractable());
+        return entry;
+    }
+
+    private static Text MenuName(UIFixture game) => game.UI.m_MainMenu.GetComponentsInChildren<NameUpdater>()[0].m_TextName;
+
+    [Theory]
+    [InlineData("ab", null)]
+    [InlineData("  ab  ", null)]
+    [InlineData("abc", "abc")]
+    [InlineData("ABCDEFGHIJKLMNOPQ", "ABCDEFGHIJKLMNOP")]
+    [InlineData("a\u0001b\tc\u007f\r\n", "abc")]
+    [InlineData("Zoë Ψυχή Лиса", "Zoë Ψυχή Лиса")]
+    [InlineData("\U0001F600\U0001F600\U0001F600", "\U0001F600\U0001F600\U0001F600")]
+    public void A_typed_name_is_taken_only_from_3_characters_cut_to_16_without_control_characters(string typed, string? taken)
+    {
+        using var game = StartOnMenu();
+        var entry = OpenEntry(game);
+        game.Host.Type(typed);
+        game.Host.Click(entry.m_InputFieldBtn);
+
+        if (taken == null)
+        {
+            Assert.False(entry.m_InputFieldBtn.IsInteractable());
+            Assert.True(entry.GameObject.ActiveSelf);
+            Assert.Equal("PLAYER", game.Data.playerName);
+            Assert.Equal("\"PLAYER\"", game.Saved("playerName"));
+        }
+        else
+        {
+            Assert.False(entry.GameObject.ActiveSelf);
+            Assert.Equal(taken, game.Data.playerName);
+            Assert.Equal(taken, System.Text.Json.JsonSerializer.Deserialize<string>(game.Saved("playerName")));
+            Assert.Equal(taken, MenuName(game).Value);
+        }
+    }
+
+    [Fact]
+    public void Once_awake_the_button_stays_clickable_but_a_name_cut_back_to_2_is_not_taken()
+    {
+        using var game = StartOnMenu();
+        var entry = OpenEntry(game);
+        game.Host.Type("Ana");
+        Assert.True(entry.m_InputFieldBtn.IsInteractable());
+        game.Host.Press("Backspace");
+        Assert.Equal("An", entry.m_InputField.Text);
+        Assert.True(entry.m_InputFieldBtn.IsInteractable());
+
+        game.Host.Click(entry.m_InputFieldBtn);
+        Assert.Equal("PLAYER", game.Data.playerName);
+        Assert.True(entry.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Enter_confirms_and_the_name_greets_the_player_on_the_next_start()
+    {
+        string dir = GameRun.NewDataDirectory();
+        try
+        {
+            using (var game = UIFixture.StartIn(dir))
+            {
+                game.UI.ConsentUserData();
+                var entry = OpenEntry(game);
+                game.Host.Type("Robin");
+                game.Host.Press("Enter");
+                Assert.False(entry.GameObject.ActiveSelf);
+            }
+            using var again = UIFixture.StartIn(dir);
+            Assert.Equal("Robin", MenuName(again).Value);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Cancel_leaves_the_name_as_it_was()
+    {
+        using var game = StartOnMenu();
+        var entry = OpenEntry(game);
+        game.Host.Type("Somebody");
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_PlayerNamePanel, "CancelButton"));
+        Assert.False(entry.GameObject.ActiveSelf);
+        Assert.Equal("PLAYER", game.Data.playerName);
+        Assert.Equal("PLAYER", MenuName(game).Value);
+    }
+}

@@ -1,0 +1,117 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.Platform;
+using Lookout.Engine.UI;
+using Lookout.Game.App;
+using Lookout.Game.Audio;
+using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.UI;
+
+namespace Lookout.Game.Tests.UI;
+
+public class SettingsTests
+{
+    public enum Feature { Sound, Music, Vibration }
+
+    private static string Key(Feature f) => f switch
+    {
+        Feature.Sound => "noSound",
+        Feature.Music => "noMusic",
+        _ => "noVibration",
+    };
+
+    private static bool Flag(PlayerData d, Feature f) => f switch
+    {
+        Feature.Sound => d.noSound,
+        Feature.Music => d.noMusic,
+        _ => d.noVibration,
+    };
+
+    private static GameObject[] Looks(SettingPanel panel, Feature f) => f switch
+    {
+        Feature.Sound => panel._toogleSound,
+        Feature.Music => panel._toogleMusic,
+        _ => panel._toogleVibrate,
+    };
+
+    private static SettingPanel OpenFromMenu(UIFixture game)
+    {
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_MainMenu, "SettingsButton"));
+        Assert.True(game.UI.m_SettingPanel.ActiveSelf);
+        return game.UI.m_SettingPanel.GetComponent<SettingPanel>()!;
+    }
+
+    // Effects at 0.025 and music at 0.006 while on, 0 while off; vibration touches no volume.
+    private static void AssertVolumes(bool soundOff, bool musicOff)
+    {
+        var sound = SoundManager.instance!;
+        Assert.All(sound._audio, s => Assert.Equal(soundOff ? 0f : SoundManager.EffectVolume, s.Volume));
+        Assert.All(sound._musicSound, s => Assert.Equal(musicOff ? 0f : SoundManager.MusicVolume, s.Volume));
+    }
+
+    [Theory]
+    [InlineData(Feature.Sound, false)]
+    [InlineData(Feature.Sound, true)]
+    [InlineData(Feature.Music, false)]
+    [InlineData(Feature.Music, true)]
+    [InlineData(Feature.Vibration, false)]
+    [InlineData(Feature.Vibration, true)]
+    public void Each_switch_shows_its_saved_state_and_a_click_flips_saves_and_applies_it(Feature feature, bool startOff)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), (Key(feature), startOff ? "true" : "false"));
+        var panel = OpenFromMenu(game);
+        var looks = Looks(panel, feature);
+        Assert.Equal(!startOff, looks[0].ActiveSelf);
+        Assert.Equal(startOff, looks[1].ActiveSelf);
+        AssertVolumes(soundOff: feature == Feature.Sound && startOff, musicOff: feature == Feature.Music && startOff);
+
+        game.Host.Click(looks[startOff ? 1 : 0].GetComponentInChildren<Button>()!);
+
+        bool off = !startOff;
+        Assert.Equal(off, Flag(game.Data, feature));
+        Assert.Equal(off ? "true" : "false", game.Saved(Key(feature)));
+        Assert.Equal(!off, looks[0].ActiveSelf);
+        Assert.Equal(off, looks[1].ActiveSelf);
+        AssertVolumes(soundOff: feature == Feature.Sound && off, musicOff: feature == Feature.Music && off);
+    }
+
+    [Fact]
+    public void Music_switched_back_on_during_a_match_track_comes_back_at_the_menu_volume()
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        var panel = OpenFromMenu(game);
+        SoundManager.instance!.PlayInGameSound();
+        var match = SoundManager.instance._musicSound[1];
+        Assert.Equal(SoundManager.MatchMusicVolume, match.Volume);
+
+        game.Host.Click(panel._toogleMusic[0].GetComponentInChildren<Button>()!);
+        Assert.Equal(0f, match.Volume);
+        game.Host.Click(panel._toogleMusic[1].GetComponentInChildren<Button>()!);
+        Assert.Equal(SoundManager.MusicVolume, match.Volume);
+    }
+
+    [Fact]
+    public void The_desktop_pause_menu_opens_the_same_settings_and_close_hides_them()
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        var open = game.World.HostMenu().OpenSettings;
+        Assert.NotNull(open);
+        open();
+        game.Host.Step();
+        Assert.True(game.UI.m_SettingPanel.ActiveSelf);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_SettingPanel, "CloseButton"));
+        Assert.False(game.UI.m_SettingPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_privacy_page_opens_from_the_settings_through_the_system_opener()
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        OpenFromMenu(game);
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_SettingPanel, "PrivacyButton"));
+        var opened = Assert.Single(game.Opened);
+        Assert.Equal(GameSettings.Current.PrivacyPolicyUrl, Assert.Single(opened.ArgumentList));
+        Assert.StartsWith("https://", GameSettings.Current.PrivacyPolicyUrl);
+    }
+}
