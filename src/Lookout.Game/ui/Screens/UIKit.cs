@@ -60,17 +60,6 @@ internal static class UIKit
         return go;
     }
 
-    /// <summary>A band across the whole parent width (less <paramref name="inset"/> each side) at height fraction <paramref name="ay"/>.</summary>
-    public static GameObject Band(this GameObject go, float ay, float y, float h, float inset = 0f)
-    {
-        var r = go.Rect();
-        r.SetAnchors(new Vector2(0f, ay), new Vector2(1f, ay));
-        r.Pivot = new Vector2(0.5f, 0.5f);
-        r.SizeDelta = new Vector2(-2f * inset, h);
-        r.AnchoredPosition = new Vector2(0f, y);
-        return go;
-    }
-
     /// <summary>Paints the object's rectangle; painted shapes let the pointer through unless <paramref name="blocks"/>.</summary>
     public static Image Paint(this GameObject go, Color color, ImageShape shape = ImageShape.RoundedRectangle,
         float radius = 0f, float outline = 0f, Color? outlineColor = null, bool blocks = false)
