@@ -8,9 +8,6 @@ public sealed partial class UIManager
     // A play-again request is waiting for the next level; the level's start must not bring the menu up meanwhile.
     private bool _retryPending;
 
-    /// <summary>True while a play-again request waits for the next level to be ready.</summary>
-    public bool IsRetryPending => _retryPending;
-
     /// <summary>Shows the hunter's win panel in place of the in-game panel.</summary>
     public void WinHunter()
     {

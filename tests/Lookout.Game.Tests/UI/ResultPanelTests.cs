@@ -85,4 +85,21 @@ public class ResultPanelTests
         Assert.True(ui.m_GlobalGameTimer.ActiveSelf);
         Assert.InRange(ui.IngameTimer, 29, 30);
     }
+
+    [Fact]
+    public void The_gold_offer_pays_300_a_tenth_of_a_second_later_and_leaves_the_result_screen()
+    {
+        using var game = MatchFixture.Start();
+        var ui = game.UI();
+        game.Play(hunts: false);
+        game.ClockOut();
+        int before = game.Run.Data.gold;
+        ui.GetGoldRewardWithAds();
+        game.Host.Advance(0.05f);
+        Assert.Equal(before, game.Run.Data.gold);
+        game.Host.Advance(0.1f);
+        Assert.Equal(before + 300, game.Run.Data.gold);
+        Assert.True(ui.m_LoadingPanel.ActiveSelf);
+        Assert.False(ui.m_WinHiderPanel.ActiveSelf);
+    }
 }
