@@ -1,15 +1,113 @@
-// placeholder: replaced by the owner's version
+using System.Collections;
 using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
+using Lookout.Engine.Routines;
+using Lookout.Game.Match;
 
 namespace Lookout.Game.Sight;
 
-/// <summary>Fades a hider's body while no hunter sees it.</summary>
+/// <summary>
+/// Makes a hider's body fade out of view while no hunter's cone lists it, when the player is the hunter: opacity
+/// (the materials' "_Transp", 0 see-through to 1 opaque) falls by 0.5 a second per material while unseen and is
+/// back to 1 the frame a cone lists the body. <see cref="Dead"/> fades a caught body out for good and then
+/// deactivates the whole character. Sits on the body model, the first child of the character.
+/// </summary>
 public sealed partial class FadeCharacter : Component
 {
+    private const float FadePerSecond = 0.5f;       // opacity lost per second per material while unseen
+    private const float DeathFadePerSecond = 0.25f; // opacity lost per second per material after a capture
+    private const float DeathDelaySeconds = 2.5f;
+    private const float GoneBelow = 0.1f;           // opacity under which a dead body's character is put away
+
+    /// <summary>Every renderer of the body.</summary>
     public MeshRenderer[] m_CharaRenderer = [];
+
+    /// <summary>The eyes, shown only while the body is visible.</summary>
     public GameObject? m_eye;
+
+    /// <summary>True while a hunter's cone lists this body (set by the cones).</summary>
     public bool isVisible;
+
+    /// <summary>The opacity fed to the materials; keeps falling below 0 while unseen.</summary>
     public float t;
+
+    /// <summary>The death fade has started.</summary>
     public bool Died;
+
+    // Each body fades its own copies of the materials it is given, so one faint hider never makes another
+    // wearing the same skin or face faint too. A copy is made once per material the body ever wears.
+    private readonly Dictionary<Material, Material> _copies = new();
+    private readonly HashSet<Material> _owned = new();
+
+    protected override void Update()
+    {
+        var match = GameManager.instance;
+        if (match == null || !match._isHunting || Died) return;
+        var parent = Transform.Parent;
+        if (parent == null || parent.GameObject.Tag == "hunter") return;
+
+        if (isVisible)
+        {
+            t = 1f;
+            foreach (var r in m_CharaRenderer)
+            {
+                var materials = r.Materials;
+                for (int i = 0; i < materials.Count; i++) Own(materials, i).SetFloat(Material.TransparencyProperty, 1f);
+                r.CastShadows = true;
+            }
+            m_eye?.SetActive(true);
+        }
+        else
+        {
+            FadeStep(FadePerSecond * Time.DeltaTime);
+        }
+    }
+
+    /// <summary>Starts the death fade: 2.5 s later the body fades out, then its character is deactivated.</summary>
+    public void Dead() => StartRoutine(IEDead());
+
+    private IEnumerator IEDead()
+    {
+        Died = true;
+        t = 1f;
+        yield return new WaitForSeconds(DeathDelaySeconds);
+        while (t >= GoneBelow)
+        {
+            FadeStep(DeathFadePerSecond * Time.DeltaTime);
+            yield return null;
+        }
+        Transform.Parent?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Lowers <see cref="t"/> once per material, writing each value as it goes; shadows and eyes go.</summary>
+    private void FadeStep(float perMaterial)
+    {
+        foreach (var r in m_CharaRenderer)
+        {
+            var materials = r.Materials;
+            for (int i = 0; i < materials.Count; i++)
+            {
+                t -= perMaterial;
+                Own(materials, i).SetFloat(Material.TransparencyProperty, MathUtil.Clamp01(t));
+            }
+            r.CastShadows = false;
+        }
+        m_eye?.SetActive(false);
+    }
+
+    /// <summary>The body's own copy of the material in slot <paramref name="index"/>, put in the slot if it was shared.</summary>
+    private Material Own(List<Material> materials, int index)
+    {
+        var m = materials[index];
+        if (_owned.Contains(m)) return m;
+        if (!_copies.TryGetValue(m, out var copy))
+        {
+            copy = new Material(m);
+            _copies.Add(m, copy);
+            _owned.Add(copy);
+        }
+        materials[index] = copy;
+        return copy;
+    }
 }

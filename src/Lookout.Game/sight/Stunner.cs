@@ -1,12 +1,83 @@
-// placeholder: replaced by the owner's version
+using System.Collections;
+using System.Numerics;
+using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
+using Lookout.Engine.Routines;
+using Lookout.Game.Audio;
+using Lookout.Game.Control;
+using Lookout.Game.Level;
 
 namespace Lookout.Game.Sight;
 
+/// <summary>
+/// Freezes its character for a while: stopped, speeds at zero, a stunned hunter cannot catch. After the stun a
+/// tail of 0.5 s follows in which the character moves and catches again but cannot be stunned again. Sits on the
+/// root of every character.
+/// </summary>
 public sealed partial class Stunner : Component
 {
+    private const int StunSound = 19;
+    private const int PuffPool = 1;
+    private const int StunMarkPool = 9;
+    private const float StunMarkHeight = 1f;  // world units above the character
+    private const float TailSeconds = 0.5f;
+
+    /// <summary>A stun is running, its tail included; further stuns are refused.</summary>
     public bool stuned;
+
+    /// <summary>The character is stunned right now.</summary>
     public bool isStunned;
 
-    public void Stun(float _time) => isStunned = true;
+    /// <summary>The stun mark taken from pool 9 for the current stun.</summary>
+    public GameObject? _stuneffect;
+
+    /// <summary>Stuns the character for <paramref name="_time"/> seconds, unless a stun or its tail is already running.</summary>
+    public void Stun(float _time)
+    {
+        if (stuned) return;
+        StartRoutine(IEStun(_time));
+    }
+
+    private IEnumerator IEStun(float _time)
+    {
+        stuned = true;
+        isStunned = true;
+        var move = GetComponent<Movement>();
+        if (move != null)
+        {
+            move.isStuned = true;
+            move.StopSpeeder();
+        }
+        SoundManager.instance?.PlayAudioSource(StunSound);
+        var body = BodyAnimator();
+        body?.SetBool("Stun", true);
+
+        var pools = PoolingManager.instance;
+        if (pools != null)
+        {
+            var position = Transform.Position;
+            pools.SetUpObjectPool(PuffPool, position);
+            _stuneffect = pools.SetUpObjectPool(StunMarkPool, position + new Vector3(0f, StunMarkHeight, 0f));
+            _stuneffect.Layer = GameObject.Layer;
+        }
+
+        yield return new WaitForSeconds(_time);
+
+        if (move != null)
+        {
+            move.isStuned = false;
+            move.ResetSpeeder();
+        }
+        body?.SetBool("Stun", false);
+        _stuneffect?.SetActive(false);
+        isStunned = false;
+
+        yield return new WaitForSeconds(TailSeconds);
+        stuned = false;
+    }
+
+    protected override void OnDisable() => _stuneffect?.SetActive(false);
+
+    private Animator? BodyAnimator() =>
+        Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Animator>() : null;
 }

@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.Physics;
+using Lookout.Engine.Rendering;
+using Lookout.Engine.Routines;
+
+namespace Lookout.Game.Sight;
+
+/// <summary>
+/// A hunter's cone of sight: after every frame a flat fan of <see cref="iterations"/> + 1 rays is cast from this
+/// object's position across <see cref="apertureAngle"/> degrees of its forward direction, each ray as long as
+/// <see cref="maxSightDistance"/> (world units) and stopped by the first collider on <see cref="_layerMask"/>.
+/// The fan is drawn cut where the rays stop, in <see cref="mat1"/>, or in <see cref="mat2"/> while a ray touches
+/// a hider (a collider tagged "01"). <see cref="visibleObject"/> then holds the bodies of the hiders it touched
+/// in that frame, each once. The cone only starts looking 3 seconds after it is enabled.
+/// </summary>
+public sealed partial class LineOfSight : Component
+{
+    /// <summary>The tag every hider's collider carries.</summary>
+    public const string HiderTag = "01";
+
+    /// <summary>Seconds between enabling the cone and its first look.</summary>
+    public const float WarmUpSeconds = 3f;
+
+    /// <summary>Full opening of the fan, in degrees.</summary>
+    public float apertureAngle;
+
+    /// <summary>Reach of each ray, in world units.</summary>
+    public float maxSightDistance;
+
+    /// <summary>Angular steps across the fan (rays = steps + 1). Keep steps + 2 a multiple of three (40 is one),
+    /// since the texture projection takes the cone's points three at a time.</summary>
+    public int iterations;
+
+    /// <summary>The layers a ray can hit; whatever it hits first ends it.</summary>
+    public LayerMask _layerMask;
+
+    /// <summary>The cone's look while nothing is seen.</summary>
+    public Material mat1 = null!;
+
+    /// <summary>The cone's look while at least one hider is seen.</summary>
+    public Material mat2 = null!;
+
+    /// <summary>The hider bodies (first child of each hit hider) the cone touched in the latest frame, each once.</summary>
+    public List<GameObject> visibleObject = new();
+
+    /// <summary>The object that draws the cone, made when this component is enabled and dropped when it is disabled.</summary>
+    public GameObject? _lineOfSightGo;
+
+    /// <summary>The mesh filter on <see cref="_lineOfSightGo"/>.</summary>
+    public MeshFilter? _visualMesh;
+
+    /// <summary>The texture coordinates of the latest cone, one per vertex.</summary>
+    public Vector2[] uvs = [];
+
+    private MeshRenderer? _renderer;
+    private Routine? _warmUp;
+    private PhysicsWorld _physics = null!;
+
+    // One mesh per cone object, refilled in place every frame, so a steady cone allocates nothing.
+    private Mesh? _mesh;
+    private Vector3[] _vertices = [];
+    private Vector3[] _layout = [];
+    private int[] _triangles = [];
+    private int _vertexCount;
+    private int _triangleIndexCount;
+
+    protected override void OnEnable()
+    {
+        _physics = World.Physics();
+        var go = new GameObject(World, "LineOfSight");
+        go.SetActive(false);
+        _visualMesh = go.AddComponent<MeshFilter>();
+        _renderer = go.AddComponent<MeshRenderer>();
+        _renderer.SharedMaterial = mat1;
+        // A flat see-through fan lies on the floor; a shadow of it would only darken what it shows.
+        _renderer.CastShadows = false;
+        _mesh = new Mesh("LineOfSight");
+        _lineOfSightGo = go;
+        _warmUp = StartRoutine(EnableLigneOfSight());
+    }
+
+    protected override void OnDisable()
+    {
+        StopRoutine(_warmUp);
+        _warmUp = null;
+        if (_lineOfSightGo != null) Destroy(_lineOfSightGo);
+        _lineOfSightGo = null;
+        _visualMesh = null;
+        _renderer = null;
+        _mesh = null;
+    }
+
+    private IEnumerator EnableLigneOfSight()
+    {
+        yield return new WaitForSeconds(WarmUpSeconds);
+        _lineOfSightGo?.SetActive(true);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_visualMesh != null) _visualMesh.Mesh = GenerateSightMesh(iterations);
+    }
+
+    /// <summary>Sets <see cref="FadeCharacter.isVisible"/> on every body now listed.</summary>
+    public void ChangeLayerObj(bool bo)
+    {
+        for (int i = 0; i < visibleObject.Count; i++)
+        {
+            var fade = visibleObject[i].GetComponent<FadeCharacter>();
+            if (fade != null) fade.isVisible = bo;
+        }
+    }
+
+    /// <summary>
+    /// Casts the fan with <paramref name="n"/> angular steps, relists what it touches and returns the cone's mesh in
+    /// world space (apex first, then one point per ray from the left edge to the right). Returns null, leaving the
+    /// list as it was, while the cone object is inactive. With fewer than one step there are no rays to cast.
+    /// </summary>
+    public Mesh? GenerateSightMesh(int n)
+    {
+        if (_lineOfSightGo == null || !_lineOfSightGo.ActiveSelf || _mesh == null) return null;
+
+        var t = Transform;
+        var origin = t.Position;
+        var up = t.Up;
+        var forward = t.Forward;
+        int rays = n >= 1 ? n + 1 : 0;
+        EnsureBuffers(rays);
+
+        _vertices[0] = origin;
+        _layout[0] = Vector3.Zero;
+        _vertexCount = 1;
+        _triangleIndexCount = 0;
+
+        ChangeLayerObj(false);
+        _renderer!.SharedMaterial = mat1;
+        visibleObject.Clear();
+
+        if (rays > 0)
+        {
+            float step = apertureAngle / n;
+            for (int i = 0; i <= n; i++)
+            {
+                float angle = step * i + apertureAngle * -0.5f;
+                float radians = angle * MathUtil.Deg2Rad;
+                var direction = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, radians));
+                var flat = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
+                float reach = maxSightDistance;
+                if (_physics.Raycast(origin, direction, maxSightDistance, _layerMask, out var hit))
+                {
+                    reach = hit.Distance;
+                    if (hit.Collider.GameObject.Tag == HiderTag) See(hit.Collider.Transform);
+                }
+                _vertices[_vertexCount] = origin + direction * reach;
+                _layout[_vertexCount] = flat * reach;
+                _vertexCount++;
+                if (i > 0)
+                {
+                    _triangles[_triangleIndexCount++] = 0;
+                    _triangles[_triangleIndexCount++] = i;
+                    _triangles[_triangleIndexCount++] = i + 1;
+                }
+            }
+        }
+
+        ChangeLayerObj(true);
+
+        var vertices = _vertices.AsSpan(0, _vertexCount);
+        UvCalculator.CalculateUVs(_layout.AsSpan(0, _vertexCount), 1f, uvs);
+        _mesh.SetVertices(vertices);
+        _mesh.SetTriangles(_triangles.AsSpan(0, _triangleIndexCount));
+        _mesh.SetUV(uvs.AsSpan(0, _vertexCount));
+        return _mesh;
+    }
+
+    /// <summary>Lists a touched hider's body (its first child) once, and turns the cone to its alarmed look.</summary>
+    private void See(Transform hider)
+    {
+        if (hider.ChildCount > 0)
+        {
+            var body = hider.GetChild(0).GameObject;
+            if (!visibleObject.Contains(body)) visibleObject.Add(body);
+        }
+        _renderer!.SharedMaterial = mat2;
+    }
+
+    /// <summary>Grows the buffers only when the number of rays changes (a new step count from the scene or a power).</summary>
+    private void EnsureBuffers(int rays)
+    {
+        int vertices = rays + 1;
+        if (_vertices.Length == vertices) return;
+        _vertices = new Vector3[vertices];
+        _layout = new Vector3[vertices];
+        uvs = new Vector2[vertices];
+        _triangles = new int[Math.Max(0, rays - 1) * 3];
+    }
+}
