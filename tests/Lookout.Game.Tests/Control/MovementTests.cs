@@ -16,12 +16,14 @@ public class MovementTests
     {
         var host = new HeadlessHost();
         var obj = new GameObject(host.World, "Character");
+        obj.SetActive(false);  // wakes once its speeds are set, as a scene builds it
         var agent = obj.AddComponent<NavAgent>();
         var move = obj.AddComponent<Movement>();
         move._patrolSpeed = Patrol;
         move._runSpeed = Run;
         move.isPlayer = isPlayer;
         var stunner = obj.AddComponent<Stunner>();
+        obj.SetActive(true);
         host.Step();
         return (host, move, agent, stunner);
     }
