@@ -8,7 +8,9 @@ using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
 using Lookout.Game.AI;
 using Lookout.Game.Control;
+using Lookout.Game.Level;
 using Lookout.Game.Match;
+using Lookout.Game.Scenes;
 using Lookout.Game.Sight;
 
 namespace Lookout.Game.Tests.Fixtures;
@@ -27,10 +29,45 @@ internal sealed class SightFixture : IDisposable
 
     public static readonly LayerMask SightMask = LayerMask.GetMask(WallLayer, HiderLayer);
 
+    private readonly GameRun? _run;
+
+    /// <summary>A bare world: no managers, so nothing reads a match.</summary>
     public SightFixture() => Host = new HeadlessHost();
+
+    private SightFixture(GameRun run)
+    {
+        _run = run;
+        Host = run.Host;
+    }
+
+    /// <summary>
+    /// The real game started on a fresh save, with every level scene replaced by an empty level holding only its
+    /// match manager and pools; returns on the level's first frame, with the match flags as asked.
+    /// </summary>
+    public static SightFixture InMatch(bool hunting = true, bool ready = true, bool fleeReady = true)
+    {
+        var run = new GameRun();
+        for (int i = GameScenes.FirstLevel; i <= GameScenes.LastLevel; i++)
+            run.World.Scenes.Register(i, GameScenes.NameOf(i), BuildLevel);
+        var scene = new SightFixture(run);
+        Assert.True(scene.Host.RunUntil(() => GameManager.instance != null, 20));
+        var match = GameManager.instance!;
+        match._isHunting = hunting;
+        match.isReady = ready;
+        match.fleeReady = fleeReady;
+        return scene;
+    }
+
+    private static void BuildLevel(World world)
+    {
+        var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
+        gm._joystick = new GameObject(world, "Joystick");
+        new GameObject(world, "PoolingManager").AddComponent<PoolingManager>();
+    }
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
+    public GameManager Match => GameManager.instance!;
 
     public readonly Material Mat1 = new("ConeCalm", new Color(1f, 1f, 0f, 0.3f));
     public readonly Material Mat2 = new("ConeAlarmed", new Color(1f, 0f, 0f, 0.3f));
@@ -49,17 +86,6 @@ internal sealed class SightFixture : IDisposable
         try { return build(); }
         finally { World.EndBatch(); }
     }
-
-    /// <summary>The match manager of the scene, with the match on the given side and its flags as asked.</summary>
-    public GameManager Match(bool hunting = true, bool ready = true, bool fleeReady = true) => Batch(() =>
-    {
-        var gm = new GameObject(World, "GameManager").AddComponent<GameManager>();
-        gm._isHunting = hunting;
-        gm.isReady = ready;
-        gm.fleeReady = fleeReady;
-        gm._joystick = new GameObject(World, "Joystick");
-        return gm;
-    });
 
     /// <summary>A wall box on layer 0 (or another layer).</summary>
     public GameObject Wall(Vector3 center, Vector3 size, int layer = WallLayer) => Batch(() =>
@@ -162,7 +188,12 @@ internal sealed class SightFixture : IDisposable
         move.isPlayer = player;
         move._patrolSpeed = Patrol;
         move._runSpeed = Run;
-        if (player) ((CharacterMovement)move).m_inpul_Right = new GameObject(World, "NoStick");
+        if (player)
+        {
+            var stick = new GameObject(World, "Stick");
+            stick.AddComponent<MobileInputController>();
+            ((CharacterMovement)move).m_inpul_Right = stick;
+        }
 
         if (field)
         {
@@ -198,5 +229,9 @@ internal sealed class SightFixture : IDisposable
         return reaches;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        if (_run != null) _run.Dispose();
+        else Host.Dispose();
+    }
 }
