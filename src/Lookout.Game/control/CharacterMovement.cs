@@ -17,7 +17,7 @@ public sealed partial class CharacterMovement : Movement
     private const int FootstepSound = 2;
     private const float FootstepDelaySeconds = 0.1f;
 
-    /// <summary>The object that carries the <see cref="MobileInputController"/> to read.</summary>
+    /// <summary>The object that carries the <see cref="MobileInputController"/> to read; without one the stick reads centred.</summary>
     public GameObject m_inpul_Right = null!;
 
     /// <summary>The stick's right axis as read this step.</summary>
@@ -40,9 +40,9 @@ public sealed partial class CharacterMovement : Movement
     {
         if (agent == null || !agent.IsActiveAndEnabled) return;
 
-        _stick ??= m_inpul_Right.GetComponent<MobileInputController>();
-        inputVertical = _stick!.Vertical;
-        inputHorizontal = _stick.Horizontal;
+        if (_stick == null || _stick.IsDestroyed) _stick = m_inpul_Right == null ? null : m_inpul_Right.GetComponent<MobileInputController>();
+        inputVertical = _stick?.Vertical ?? 0f;
+        inputHorizontal = _stick?.Horizontal ?? 0f;
         movement = new Vector3(inputHorizontal, 0f, inputVertical);
 
         agent.Move(movement * Time.DeltaTime * agent.Speed);

@@ -32,7 +32,7 @@ public sealed partial class HunterField : Component
     private const float GroundedDelaySeconds = 3f;
     private const float SpeedPadSeconds = 3.5f;
 
-    /// <summary>The two cones whose lists decide whether something is seen.</summary>
+    /// <summary>The two cones whose lists decide whether something is seen (a hider may borrow a hunter's).</summary>
     public LineOfSight _lineOfSight = null!;
     public LineOfSight _cone = null!;
 
@@ -115,7 +115,7 @@ public sealed partial class HunterField : Component
         }
 
         float speed = _nvAgnt.Velocity.Length();
-        if (_lineOfSight.visibleObject.Count > 0 || _cone.visibleObject.Count > 0)
+        if (Sees(_lineOfSight) || Sees(_cone))
         {
             _nvAgnt.Speed = _nvHuntSpeed;
             _anim?.SetFloat("MoveSpeed", Math.Clamp(speed, 0f, RunAnimationCap));
@@ -139,6 +139,8 @@ public sealed partial class HunterField : Component
         if (_isMainPlayer) Calm();
         SetFace(speed < MovingFaceSpeed ? FaceIdle : FaceMoving);
     }
+
+    private static bool Sees(LineOfSight? cone) => cone != null && cone.visibleObject.Count > 0;
 
     /// <summary>The player's character is in a chase: quicker footsteps and the chase sound.</summary>
     private void Alarm()
