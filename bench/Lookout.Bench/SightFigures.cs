@@ -6,6 +6,7 @@ using Lookout.Engine.Navigation;
 using Lookout.Engine.Physics;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
+using Lookout.Engine.UI;
 using Lookout.Game.Control;
 using Lookout.Game.Sight;
 
@@ -17,22 +18,26 @@ public static class SightFigures
 
     /// <summary>
     /// A turning hunter with two 40-step cones in a walled room of 24 hiders, so hiders keep entering and leaving the
-    /// cones: frame cost and what a steady frame allocates (the cones rebuild their meshes and lists every frame).
+    /// cones, its hunter field setting speed and face from them, and a player's character steered by the joystick
+    /// from a circling keyboard axis: frame cost and what a steady frame allocates.
     /// </summary>
     [Figure("sight-cone")]
     public static void SightCone()
     {
         using var host = new HeadlessHost();
         var cones = BuildRoom(host.World);
-        host.Run(240);  // past the cones' 3 s warm-up, lists and buffers at their working size
+        var player = host.World.Find("Player")!.Transform;
+        host.Run(240);
+        var before = player.Position;  // past the cones' 3 s warm-up, lists and buffers at their working size
 
         var sw = Stopwatch.StartNew();
         long bytes = Figures.AllocatedBytes(() => host.Run(Frames));
         sw.Stop();
         int seen = cones.Sum(c => c.visibleObject.Count);
-        Console.WriteLine($"sight-cone: {Frames:N0} frames of 2 cones x 41 rays, 24 hiders, 12 walls: " +
+        float walked = Vector3.Distance(before, player.Position);
+        Console.WriteLine($"sight-cone: {Frames:N0} frames of 2 cones x 41 rays with their hunter field, 24 hiders, 12 walls, a joystick-steered player: " +
                           $"{sw.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us per frame; " +
-                          $"{bytes / (double)Frames:F2} bytes allocated per steady frame ({seen} listed at the end)");
+                          $"{bytes / (double)Frames:F2} bytes allocated per steady frame ({seen} listed at the end, player {walked:F1} m from its start)");
     }
 
     private static LineOfSight[] BuildRoom(World world)
@@ -65,10 +70,37 @@ public static class SightFigures
             body.AddComponent<FadeCharacter>().m_CharaRenderer = [renderer];
         }
 
+        var floor = new NavSurfaceDescription();
+        floor.Floors.Add(NavFloor.FromCenter(Vector3.Zero, 40f, 40f));
+        world.Navigation().SetSurface(new NavSurface(floor));
+        world.Screen.Width = 1080;
+        world.Screen.Height = 1920;
+        var stick = Joystick(world);
+        var player = new GameObject(world, "Player");
+        player.Transform.Position = new Vector3(0f, 0f, -15f);
+        player.AddComponent<NavAgent>();
+        var walk = player.AddComponent<CharacterMovement>();
+        walk._patrolSpeed = walk._runSpeed = 5f;
+        walk.m_inpul_Right = stick;
+
         var hunter = new GameObject(world, "Hunter") { Layer = 14 };
-        hunter.AddComponent<NavAgent>();
-        hunter.AddComponent<Movement>();
+        var look = new GameObject(world, "Body");
+        look.Transform.SetParent(hunter.Transform, false);
+        look.AddComponent<Lookout.Engine.Animation.Animator>();
+        new GameObject(world, "Shape").Transform.SetParent(look.Transform, false);
+        var face = new GameObject(world, "Face");
+        face.Transform.SetParent(look.Transform, false);
+        face.AddComponent<MeshRenderer>();
+        var agent = hunter.AddComponent<NavAgent>();
+        var move = hunter.AddComponent<Movement>();
+        move._patrolSpeed = 4f;
+        move._runSpeed = 9f;
         hunter.AddComponent<Turner>();
+        var field = hunter.AddComponent<HunterField>();
+        field._nvAgnt = agent;
+        field.m_mat = [skin, skin, alarmed, skin, skin];
+        field.m_Exclamation = new GameObject(world, "Exclamation");
+        field.m_Exclamation.Transform.SetParent(hunter.Transform, false);
         var cones = new LineOfSight[2];
         for (int i = 0; i < 2; i++)
         {
@@ -84,8 +116,43 @@ public static class SightFigures
             cone.mat2 = alarmed;
             cones[i] = cone;
         }
+        field._lineOfSight = cones[0];
+        field._cone = cones[1];
         world.EndBatch();
         return cones;
+    }
+
+    /// <summary>A joystick whose frame and knob the keyboard axes move; the axes circle once every 4 s.</summary>
+    private static GameObject Joystick(World world)
+    {
+        var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
+        var obj = new GameObject(world, "Joystick");
+        obj.Transform.SetParent(canvas.Transform, false);
+        obj.AddComponent<UIRect>().SizeDelta = new Vector2(300f);
+        var frame = new GameObject(world, "Background");
+        frame.Transform.SetParent(obj.Transform, false);
+        var frameRect = frame.AddComponent<UIRect>();
+        frameRect.SizeDelta = new Vector2(300f);
+        var knob = new GameObject(world, "Knob");
+        knob.Transform.SetParent(frame.Transform, false);
+        var knobRect = knob.AddComponent<UIRect>();
+        knobRect.SizeDelta = new Vector2(100f);
+        var stick = obj.AddComponent<MobileInputController>();
+        stick.Background = frameRect;
+        stick.Knob = knobRect;
+        stick.offset = 1f;
+        obj.AddComponent<CirclingAxes>();
+        return obj;
+    }
+
+    private sealed class CirclingAxes : Component
+    {
+        protected override void Update()
+        {
+            float a = Time.Time * MathF.Tau / 4f;
+            World.Input.SetAxis("Horizontal", MathF.Cos(a));
+            World.Input.SetAxis("Vertical", MathF.Sin(a));
+        }
     }
 
     /// <summary>Turns its object a quarter turn a second, so what the cones see keeps changing.</summary>
