@@ -8,9 +8,7 @@ using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
 using Lookout.Game.AI;
 using Lookout.Game.Control;
-using Lookout.Game.Level;
 using Lookout.Game.Match;
-using Lookout.Game.Scenes;
 using Lookout.Game.Sight;
 
 namespace Lookout.Game.Tests.Fixtures;
@@ -29,40 +27,31 @@ internal sealed class SightFixture : IDisposable
 
     public static readonly LayerMask SightMask = LayerMask.GetMask(WallLayer, HiderLayer);
 
-    private readonly GameRun? _run;
+    private readonly MatchFixture? _match;
 
     /// <summary>A bare world: no managers, so nothing reads a match.</summary>
     public SightFixture() => Host = new HeadlessHost();
 
-    private SightFixture(GameRun run)
+    private SightFixture(MatchFixture match)
     {
-        _run = run;
-        Host = run.Host;
+        _match = match;
+        Host = match.Host;
     }
 
     /// <summary>
-    /// The real game started on a fresh save, with every level scene replaced by an empty level holding only its
-    /// match manager and pools; returns on the level's first frame, with the match flags as asked.
+    /// The real game on the match fixture's level, its menu up and no match started, with the match flags set as
+    /// asked. The level's six computer hiders stand in the hiders' roster (inactive, far from the scenes the tests
+    /// build), so a catch never empties it.
     /// </summary>
     public static SightFixture InMatch(bool hunting = true, bool ready = true, bool fleeReady = true)
     {
-        var run = new GameRun();
-        for (int i = GameScenes.FirstLevel; i <= GameScenes.LastLevel; i++)
-            run.World.Scenes.Register(i, GameScenes.NameOf(i), BuildLevel);
-        var scene = new SightFixture(run);
-        Assert.True(scene.Host.RunUntil(() => GameManager.instance != null, 20));
-        var match = GameManager.instance!;
+        var scene = new SightFixture(MatchFixture.Start());
+        var match = scene.Match;
+        match._hiders.AddRange(match._Allhiders);
         match._isHunting = hunting;
         match.isReady = ready;
         match.fleeReady = fleeReady;
         return scene;
-    }
-
-    private static void BuildLevel(World world)
-    {
-        var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
-        gm._joystick = new GameObject(world, "Joystick");
-        new GameObject(world, "PoolingManager").AddComponent<PoolingManager>();
     }
 
     public HeadlessHost Host { get; }
@@ -133,6 +122,7 @@ internal sealed class SightFixture : IDisposable
             ia._patrolSpeed = Patrol;
             ia._runSpeed = Run;
             root.AddComponent<HiderCapture>();
+            GameManager.instance?._hiders.Add(root);
         }
         return root;
     });
@@ -231,7 +221,7 @@ internal sealed class SightFixture : IDisposable
 
     public void Dispose()
     {
-        if (_run != null) _run.Dispose();
+        if (_match != null) _match.Dispose();
         else Host.Dispose();
     }
 }

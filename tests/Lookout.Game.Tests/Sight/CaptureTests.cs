@@ -50,6 +50,7 @@ public class CaptureTests
         Assert.True(body.GetComponent<Animator>()!.IsTriggerSet("Die"));
         Assert.True(SightFixture.Fade(hider).Died);
         Assert.True(hider.GetComponent<NavAgent>()!.IsStopped);
+        Assert.DoesNotContain(hider, scene.Match._hiders);
 
         // Touching again changes nothing; the body fades out after 2.5 s and the character goes.
         StepBack(scene, hunter);
@@ -114,6 +115,38 @@ public class CaptureTests
         Touch(scene, hunter);
         Assert.Equal(recorded ? hider.Transform.Position : Vector3.Zero, scene.Match._loosePosition);
         Assert.False(scene.Match._loose);
+    }
+
+    [Fact]
+    public void The_computer_hunter_touching_the_players_hider_loses_the_match_once_it_runs()
+    {
+        using var match = MatchFixture.Start();
+        var gm = match.Match;
+        var hider = gm._playerHider;
+        var volume = hider.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, 1f, 0f);
+        hider.AddComponent<HiderPlayer>();
+        var hunter = gm._playerHunterIA;
+        hunter.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 1f, 0f);
+        var away = hunter.Transform.Position;
+
+        gm.StartGameHider();
+        gm.fleeReady = true;
+        match.Host.Run(2);
+        hunter.Transform.Position = hider.Transform.Position;
+        match.Host.Run(2);
+        Assert.Equal(hider.Transform.Position, gm._loosePosition);
+        Assert.False(gm._loose);
+
+        hunter.Transform.Position = away;
+        match.Host.Run(2);
+        gm.isReady = true;
+        hider.Transform.Position += new Vector3(1f, 0f, 0f);
+        hunter.Transform.Position = hider.Transform.Position;
+        match.Host.Run(2);
+        Assert.True(gm._loose);
+        Assert.Equal(hider.Transform.Position, gm._loosePosition);
     }
 
     [Fact]

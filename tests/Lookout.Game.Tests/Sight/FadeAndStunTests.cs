@@ -101,15 +101,21 @@ public class FadeAndStunTests
         var body = SightFixture.Body(hunter).GetComponent<Lookout.Engine.Animation.Animator>()!;
         scene.Host.Step();
 
+        hunter.Transform.Position = new Vector3(3f, 0f, 4f);
         stunner.Stun(1f);
         Assert.True(stunner.isStunned);
         Assert.True(body.GetBool("Stun"));
+        var mark = stunner._stuneffect!;
+        Assert.True(mark.ActiveSelf);
+        Assert.Equal(new Vector3(3f, 1f, 4f), mark.Transform.Position);
+        Assert.Equal(SightFixture.HunterLayer, mark.Layer);
         scene.Host.Advance(secondAt);
         stunner.Stun(5f);
 
         scene.Host.Advance(1.05f - secondAt);
         Assert.False(stunner.isStunned);
         Assert.False(body.GetBool("Stun"));
+        Assert.False(mark.ActiveSelf);
         Assert.True(stunner.stuned);
         scene.Host.Advance(0.5f);
         Assert.False(stunner.stuned);
