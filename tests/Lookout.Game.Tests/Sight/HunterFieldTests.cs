@@ -77,6 +77,26 @@ public class HunterFieldTests
         Assert.Equal(0f, SightFixture.Body(hider).GetComponent<Animator>()!.GetFloat("MoveSpeed"));
     }
 
+    [Theory]
+    [InlineData(true, HunterField.FaceLost)]
+    [InlineData(false, HunterField.FaceWon)]
+    public void Once_the_match_ends_the_players_face_shows_the_outcome_even_with_a_hider_in_sight(bool lost, int face)
+    {
+        using var scene = SightFixture.InMatch();
+        var hunter = scene.Hunter(new Vector3(40f, 0f, 0f), player: true, field: true);
+        var field = hunter.GetComponent<HunterField>()!;
+        scene.Hider(new Vector3(40f, 0f, 10f));
+        Assert.True(scene.Host.RunUntil(() => field._lineOfSight.visibleObject.Count > 0, 400));
+        scene.Host.Step();
+        Assert.True(field.m_Exclamation!.ActiveSelf);
+
+        if (lost) scene.Match._loose = true;
+        else scene.Match._win = true;
+        scene.Host.Step();
+        Assert.Same(scene.Faces[face], Face(hunter).Material);
+        Assert.False(field.m_Exclamation.ActiveSelf);
+    }
+
     [Fact]
     public void A_hunter_lands_three_seconds_after_it_is_enabled()
     {
