@@ -76,7 +76,22 @@ public sealed partial class Stunner : Component
         stuned = false;
     }
 
-    protected override void OnDisable() => _stuneffect?.SetActive(false);
+    protected override void OnDisable()
+    {
+        _stuneffect?.SetActive(false);
+        if (!stuned) return;
+        // Deactivation stops the stun routine mid-way; without this the character would stay stunned for good
+        // (a loss deactivates hunters, a revive brings them back).
+        var move = GetComponent<Movement>();
+        if (move != null && move.isStuned)
+        {
+            move.isStuned = false;
+            move.ResetSpeeder();
+        }
+        BodyAnimator()?.SetBool("Stun", false);
+        isStunned = false;
+        stuned = false;
+    }
 
     private Animator? BodyAnimator() =>
         Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Animator>() : null;

@@ -123,4 +123,27 @@ public class FadeAndStunTests
         stunner.Stun(1f);
         Assert.True(stunner.isStunned);
     }
+
+    [Fact]
+    public void A_character_deactivated_mid_stun_comes_back_free_and_can_be_stunned_again()
+    {
+        using var scene = SightFixture.InMatch();
+        var hunter = scene.Hunter(Vector3.Zero);
+        var stunner = hunter.GetComponent<Stunner>()!;
+        var move = hunter.GetComponent<Lookout.Game.Control.Movement>()!;
+        scene.Host.Step();
+        stunner.Stun(2f);
+        scene.Host.Advance(0.5f);
+
+        hunter.SetActive(false);
+        scene.Host.Advance(3f);
+        hunter.SetActive(true);
+
+        Assert.False(stunner.isStunned);
+        Assert.False(stunner.stuned);
+        Assert.False(move.isStuned);
+        Assert.True(move._runSpeed > 0f);
+        stunner.Stun(1f);
+        Assert.True(stunner.isStunned);
+    }
 }
