@@ -12,14 +12,27 @@ public sealed class CommandLine
     public bool FrameStats { get; private set; }
     public bool Help { get; private set; }
 
+    /// <summary>Where --screenshot writes its PNG, as given (relative to the working directory).</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The frame (1 = the first) at which the --screenshot picture is taken.</summary>
+    public int? ScreenshotFrame { get; private set; }
+
+    /// <summary>Runs the bare drawing loop (no game, no engine) instead of the game, for frame-time comparisons.</summary>
+    public bool BenchBare { get; private set; }
+
     public const string Usage = """
         Usage: Lookout [options]
-          --data-dir DIR     keep saves and log.txt in DIR
-          --seed N           seed the random generator (same seed, same run)
-          --headless         no window: run the game loop at a fixed frame time, as fast as it goes
-          --frames N         exit after N frames
-          --frame-stats      at exit, print frames, median and 99th-percentile frame time in ms
-          --help             show this help
+          --data-dir DIR        keep saves, log.txt and F12 screenshots in DIR
+          --seed N              seed the random generator (same seed, same run)
+          --headless            no window: run the game loop at a fixed frame time, as fast as it goes
+          --frames N            exit after N frames
+          --frame-stats         at exit, print frames, median and 99th-percentile frame time in ms
+                                (in a window this also lifts the frame cap, so the figures are the frames' own cost)
+          --screenshot PATH     write a PNG of the window to PATH at the frame given by --at-frame, then go on
+          --at-frame N          the frame for --screenshot (1 = the first frame)
+          --bench-bare          draw the same kind of scene with raylib alone (no game, no engine), for comparison
+          --help                show this help
         """;
 
     /// <summary>Parses arguments; on a bad one returns null and sets <paramref name="error"/> to one line naming it.</summary>
@@ -35,9 +48,14 @@ public sealed class CommandLine
                 case "--help" or "-h": o.Help = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--frame-stats": o.FrameStats = true; break;
+                case "--bench-bare": o.BenchBare = true; break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     o.DataDir = dir;
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, a, out var shot, out error)) return null;
+                    o.ScreenshotPath = shot;
                     break;
                 case "--seed":
                     if (!TakeInt(args, ref i, a, int.MinValue, out var seed, out error)) return null;
@@ -47,12 +65,29 @@ public sealed class CommandLine
                     if (!TakeInt(args, ref i, a, 1, out var frames, out error)) return null;
                     o.Frames = frames;
                     break;
+                case "--at-frame":
+                    if (!TakeInt(args, ref i, a, 1, out var at, out error)) return null;
+                    o.ScreenshotFrame = at;
+                    break;
                 default:
                     error = $"unknown option: {a} (see --help)";
                     return null;
             }
         }
-        return o;
+        error = o.Conflict();
+        return error == null ? o : null;
+    }
+
+    /// <summary>Options that parse one by one but cannot go together.</summary>
+    private string? Conflict()
+    {
+        if (ScreenshotPath != null && ScreenshotFrame == null) return "option --screenshot needs --at-frame N";
+        if (ScreenshotFrame != null && ScreenshotPath == null) return "option --at-frame needs --screenshot PATH";
+        if (ScreenshotPath != null && Headless) return "option --screenshot needs a window; it cannot go with --headless";
+        if (ScreenshotFrame > Frames)
+            return $"option --at-frame {ScreenshotFrame} comes after the last frame (--frames {Frames})";
+        if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
+        return null;
     }
 
     private static bool TakeValue(string[] args, ref int i, string name, out string value, out string? error)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Lookout.Engine.Testing;
@@ -21,6 +22,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.BenchBare) return RunBareBench(options);
         string dataDir = DataDirectory.Resolve(GameStartup.ApplicationFolder, options.DataDir, GameStartup.DataDirectoryVariable);
         var world = GameStartup.CreateWorld(new WorldOptions
         {
@@ -30,7 +32,7 @@ public static class Program
             DataDirectory = dataDir,
             EchoLogToConsole = true,
         });
-        return RunHeadless(world, options);
+        return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
     }
 
     private static int RunHeadless(World world, CommandLine options)
@@ -48,4 +50,12 @@ public static class Program
         if (options.FrameStats) FrameStats.Print(frameTimes);
         return 0;
     }
+
+    // The window code lives behind these calls so that a headless run never loads raylib (not even its managed
+    // assembly): the JIT only resolves raylib's types when one of these methods is compiled.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunWindowed(World world, CommandLine options) => Shell.DesktopShell.Run(world, options);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunBareBench(CommandLine options) => Bench.BareLoop.Run(options);
 }

@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using Lookout.Desktop.Audio;
+using Lookout.Desktop.Input;
+using Lookout.Desktop.Rendering;
+using Lookout.Desktop.Text;
+using Lookout.Engine.Core;
+using Lookout.Engine.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Lookout.Desktop.Shell;
+
+/// <summary>
+/// The game in a native window: opens it (540 x 960 portrait, resizable, vertical sync, title and icon), then each
+/// frame reads window state and input, steps the world with the real frame time, draws, and takes any screenshot.
+/// Drawing reads the world and changes none of its state. F11 or Alt+Enter toggles fullscreen; Esc or P pauses.
+/// </summary>
+public sealed class DesktopShell : IDisposable
+{
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+    public const string Title = "Lookout";
+
+    private readonly World _world;
+    private readonly CommandLine _options;
+    private readonly PauseController _pause;
+    private readonly DesktopInput _input;
+    private readonly ScreenCapture _capture;
+    private UiFont? _font;
+    private PauseOverlay? _overlay;
+    private Backdrop? _backdrop;
+    private AudioOutput? _audio;
+    private bool _screenshotKey;
+
+    private DesktopShell(World world, CommandLine options)
+    {
+        _world = world;
+        _options = options;
+        _pause = new PauseController(world);
+        _input = new DesktopInput(world);
+        _capture = new ScreenCapture(world.DataDirectory ?? Environment.CurrentDirectory,
+            options.ScreenshotPath, options.ScreenshotFrame, world.Log.Info);
+    }
+
+    /// <summary>Runs the game in a window until it is closed, quit, or --frames is reached; returns the exit code.</summary>
+    public static int Run(World world, CommandLine options)
+    {
+        using var shell = new DesktopShell(world, options);
+        if (!shell.Open()) return 1;
+        shell.Loop();
+        return 0;
+    }
+
+    private bool Open()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        // Frame statistics measure what a frame costs, so they run without the display's pace.
+        if (!_options.FrameStats) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+
+        // raylib keeps the working directory at window creation as the folder for its own F12 shots: make that the
+        // data directory, then give the process its own working directory back.
+        string cwd = Environment.CurrentDirectory;
+        if (_world.DataDirectory != null) Environment.CurrentDirectory = _world.DataDirectory;
+        try { InitWindow(StartWidth, StartHeight, Title); }
+        finally { Environment.CurrentDirectory = cwd; }
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("Lookout could not open a window (is there a display?); --headless runs without one");
+            return false;
+        }
+
+        SetWindowMinSize(StartWidth / 2, StartHeight / 2);
+        SetExitKey(KeyboardKey.Null);
+        var icon = WindowIcon.Create();
+        SetWindowIcon(icon);
+        UnloadImage(icon);
+        if (!_options.FrameStats)
+        {
+            int hz = GetMonitorRefreshRate(GetCurrentMonitor());
+            SetTargetFPS(hz is >= 30 and <= 240 ? hz : 60);
+        }
+
+        _font = UiFont.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf"), _world.Log.Info);
+        _overlay = new PauseOverlay(_font);
+        _backdrop = new Backdrop(_font);
+        _audio = AudioOutput.Open(_world.Log.Info);
+        UpdateScreenSize();
+        return true;
+    }
+
+    private void Loop()
+    {
+        int lastFrame = _options.Frames ?? int.MaxValue;
+        var frameMs = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
+        long previous = 0;
+        for (int frame = 1; frame <= lastFrame && !WindowShouldClose(); frame++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            float dt = previous == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
+            previous = start;
+
+            bool quit = Update(dt);
+            Draw(frame);
+            frameMs?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (quit || _world.QuitRequested) break;
+        }
+        if (frameMs != null) FrameStats.Print(frameMs);
+    }
+
+    /// <summary>Window state, the pause menu and input, then one world frame. True when the player chose to quit.</summary>
+    private bool Update(float dt)
+    {
+        var keys = ShortcutKeys.Read(_input.AltDown, _input.IsTyping());
+        _screenshotKey = keys.Screenshot;
+        if (keys.Fullscreen) ToggleBorderlessWindowed();
+        UpdateScreenSize();
+        _pause.SetFocus(IsWindowFocused() && !IsWindowMinimized());
+
+        var choice = PauseMenuChoice.None;
+        if (keys.Pause) _pause.Toggle();
+        else if (_pause.IsPaused)
+        {
+            var menu = _world.HostMenu();
+            _overlay!.SettingsEnabled = menu.OpenSettings != null;
+            choice = _overlay.Update(GetMousePosition(), IsMouseButtonPressed(MouseButton.Left),
+                IsMouseButtonReleased(MouseButton.Left), _world.Screen.Width, _world.Screen.Height);
+            if (choice == PauseMenuChoice.Resume) _pause.Resume();
+            else if (choice == PauseMenuChoice.Settings)
+            {
+                // The game's settings screen is its own UI, which needs the menu out of the way.
+                _pause.Resume();
+                menu.OpenSettings?.Invoke();
+            }
+        }
+
+        _pause.HoldFrozen();
+        _input.Feed(toGame: !_pause.IsPaused);
+        _world.Step(dt);
+        return choice == PauseMenuChoice.Quit;
+    }
+
+    private void UpdateScreenSize()
+    {
+        _world.Screen.Width = Math.Max(1, GetScreenWidth());
+        _world.Screen.Height = Math.Max(1, GetScreenHeight());
+    }
+
+    private void Draw(int frame)
+    {
+        int w = _world.Screen.Width, h = _world.Screen.Height;
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        _backdrop!.Draw(w, h);
+        if (_pause.IsPaused) _overlay!.Draw(w, h);
+        _capture.BeforeSwap(frame);
+        EndDrawing();
+        _capture.AfterSwap(_screenshotKey);
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        _font?.Dispose();
+        if (IsWindowReady()) CloseWindow();
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Lookout.Desktop.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Lookout.Desktop.Shell;
+
+/// <summary>
+/// The desktop's pause menu over the frozen game: a dimmed screen, a rounded panel and three buttons (resume,
+/// settings, quit) with hover, pressed and disabled looks. A button acts when the mouse is released over the
+/// button it was pressed on. Coordinates are window pixels (origin top-left).
+/// </summary>
+public sealed class PauseOverlay
+{
+    private const float ButtonHeight = 64f;   // px
+    private const float ButtonGap = 16f;      // px
+    private const float PanelPadding = 28f;   // px
+    private const float TitleSize = 44f;      // px
+    private const float LabelSize = 28f;      // px
+
+    private static readonly (PauseMenuChoice Choice, string Label)[] Buttons =
+    {
+        (PauseMenuChoice.Resume, "Resume"), (PauseMenuChoice.Settings, "Settings"), (PauseMenuChoice.Quit, "Quit"),
+    };
+
+    private static readonly Color Dim = new(8, 14, 28, 170);
+    private static readonly Color Panel = new(28, 44, 78, 255);
+    private static readonly Color PanelEdge = new(120, 160, 230, 255);
+    private static readonly Color Face = new(255, 204, 64, 255);
+    private static readonly Color FaceHover = new(255, 224, 120, 255);
+    private static readonly Color FacePressed = new(214, 160, 30, 255);
+    private static readonly Color FaceDisabled = new(96, 104, 122, 255);
+    private static readonly Color Label = new(36, 30, 20, 255);
+    private static readonly Color LabelDisabled = new(160, 166, 180, 255);
+
+    private readonly UiFont _font;
+    private int _pressedButton = -1;
+    private int _hoverButton = -1;
+
+    public PauseOverlay(UiFont font) => _font = font;
+
+    /// <summary>Whether the settings button can be used (the game offers a settings screen).</summary>
+    public bool SettingsEnabled { get; set; }
+
+    /// <summary>Reads the mouse for this frame; returns the button released on, if any.</summary>
+    public PauseMenuChoice Update(Vector2 mouse, bool buttonPressed, bool buttonReleased, int width, int height)
+    {
+        _hoverButton = HitButton(mouse, width, height);
+        // Only a press that starts on a button counts, and only if it is released on that same button.
+        if (buttonPressed) _pressedButton = _hoverButton;
+        if (!buttonReleased) return PauseMenuChoice.None;
+        int pressed = _pressedButton;
+        _pressedButton = -1;
+        return pressed >= 0 && pressed == _hoverButton ? Buttons[pressed].Choice : PauseMenuChoice.None;
+    }
+
+    public void Draw(int width, int height)
+    {
+        DrawRectangle(0, 0, width, height, Dim);
+        var panel = PanelRect(width, height);
+        DrawRectangleRounded(panel, 0.12f, 12, Panel);
+        DrawRectangleRoundedLinesEx(panel, 0.12f, 12, 3f, PanelEdge);
+
+        const string title = "Paused";
+        float titleWidth = _font.Measure(title, TitleSize);
+        _font.Draw(title, new Vector2(panel.X + (panel.Width - titleWidth) / 2f, panel.Y + PanelPadding), TitleSize, Color.White);
+
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            var r = ButtonRect(i, width, height);
+            bool enabled = IsEnabled(i);
+            bool pressed = enabled && _pressedButton == i && _hoverButton == i;
+            Color face = !enabled ? FaceDisabled : pressed ? FacePressed : _hoverButton == i ? FaceHover : Face;
+            if (enabled && !pressed) DrawRectangleRounded(Offset(r, 0, 4), 0.45f, 10, new Color(0, 0, 0, 90));
+            if (pressed) r = Offset(r, 0, 3);
+            DrawRectangleRounded(r, 0.45f, 10, face);
+            string label = Buttons[i].Label;
+            float w = _font.Measure(label, LabelSize);
+            _font.Draw(label, new Vector2(r.X + (r.Width - w) / 2f, r.Y + (r.Height - LabelSize * 1.15f) / 2f),
+                LabelSize, enabled ? Label : LabelDisabled);
+        }
+    }
+
+    private bool IsEnabled(int button) => Buttons[button].Choice != PauseMenuChoice.Settings || SettingsEnabled;
+
+    private int HitButton(Vector2 mouse, int width, int height)
+    {
+        for (int i = 0; i < Buttons.Length; i++)
+            if (IsEnabled(i) && CheckCollisionPointRec(mouse, ButtonRect(i, width, height))) return i;
+        return -1;
+    }
+
+    private static Rectangle PanelRect(int width, int height)
+    {
+        float w = MathF.Min(width * 0.82f, 380f);
+        float h = PanelPadding * 2 + TitleSize * 1.6f + Buttons.Length * ButtonHeight + (Buttons.Length - 1) * ButtonGap;
+        return new Rectangle((width - w) / 2f, (height - h) / 2f, w, h);
+    }
+
+    private static Rectangle ButtonRect(int index, int width, int height)
+    {
+        var panel = PanelRect(width, height);
+        float top = panel.Y + PanelPadding + TitleSize * 1.6f + index * (ButtonHeight + ButtonGap);
+        return new Rectangle(panel.X + PanelPadding, top, panel.Width - 2 * PanelPadding, ButtonHeight);
+    }
+
+    private static Rectangle Offset(Rectangle r, float dx, float dy) => new(r.X + dx, r.Y + dy, r.Width, r.Height);
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Lookout.Desktop.Text;
+
+/// <summary>
+/// The UI's typeface: the bundled DejaVu Sans (Assets/Fonts, licence beside it) rasterised once for
+/// <see cref="GlyphRanges"/>, or raylib's built-in font when the file cannot be loaded. Measures and draws text
+/// glyph by glyph from the atlas with a prepared lookup, so drawing a string allocates nothing; sizes are pixels.
+/// </summary>
+public sealed class UiFont : IDisposable
+{
+    /// <summary>Pixel size the atlas is rasterised at; text is scaled from it (smaller sizes use mipmaps).</summary>
+    public const int AtlasSize = 48;
+
+    private const int DirectLookup = 0x500;
+    private readonly int[] _direct = new int[DirectLookup];      // glyph index + 1, 0 when absent
+    private readonly Dictionary<int, int> _others = new();
+    private readonly int _fallbackGlyph;
+    private readonly bool _owned;
+
+    private UiFont(Font font, bool owned)
+    {
+        Font = font;
+        _owned = owned;
+        unsafe
+        {
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                int cp = font.Glyphs[i].Value;
+                if (cp >= 0 && cp < DirectLookup) { if (_direct[cp] == 0) _direct[cp] = i + 1; }
+                else _others.TryAdd(cp, i);
+            }
+        }
+        _fallbackGlyph = Index('?');
+    }
+
+    public Font Font { get; }
+
+    /// <summary>True when the bundled TTF loaded; false on raylib's fallback font.</summary>
+    public bool IsBundled => _owned;
+
+    /// <summary>Loads the font file, or falls back to raylib's built-in font with one log line.</summary>
+    public static UiFont Load(string path, Action<string> log)
+    {
+        if (File.Exists(path))
+        {
+            var codepoints = GlyphRanges.Codepoints();
+            // A few combining marks are taller than the em box; raylib warns about each, which says nothing useful.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            var font = LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            if (font.GlyphCount > 0 && font.Texture.Id != GetFontDefault().Texture.Id)
+            {
+                GenTextureMipmaps(ref font.Texture);
+                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new UiFont(font, owned: true);
+            }
+        }
+        log($"UI font {path} could not be loaded; using raylib's built-in font");
+        return new UiFont(GetFontDefault(), owned: false);
+    }
+
+    private int Index(int codepoint)
+    {
+        if (codepoint >= 0 && codepoint < DirectLookup) return _direct[codepoint] - 1;
+        return _others.TryGetValue(codepoint, out var i) ? i : -1;
+    }
+
+    private int GlyphFor(int codepoint)
+    {
+        int i = Index(codepoint);
+        return i >= 0 ? i : Math.Max(0, _fallbackGlyph);
+    }
+
+    /// <summary>How far the pen moves after <paramref name="codepoint"/> at <paramref name="size"/> pixels.</summary>
+    public unsafe float Advance(int codepoint, float size)
+    {
+        int i = GlyphFor(codepoint);
+        float scale = size / Font.BaseSize;
+        float advance = Font.Glyphs[i].AdvanceX;
+        return (advance > 0 ? advance : Font.Recs[i].Width) * scale + Spacing(size);
+    }
+
+    /// <summary>Extra pen movement between letters; raylib's small bitmap font needs a pixel, the TTF none.</summary>
+    public float Spacing(float size) => _owned ? 0f : size / Font.BaseSize;
+
+    /// <summary>Width in pixels of one line of text.</summary>
+    public float Measure(ReadOnlySpan<char> text, float size)
+    {
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++) width += Advance(NextCodepoint(text, ref i), size);
+        return width;
+    }
+
+    /// <summary>Draws one glyph with its top-left pen position at <paramref name="pen"/> (window pixels, y down).</summary>
+    public unsafe void DrawGlyph(int codepoint, Vector2 pen, float size, Color tint, float rotationDegrees = 0f)
+    {
+        if (codepoint == ' ' || codepoint == '\t') return;
+        int i = GlyphFor(codepoint);
+        float scale = size / Font.BaseSize;
+        float pad = Font.GlyphPadding;
+        var rec = Font.Recs[i];
+        var glyph = Font.Glyphs[i];
+        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var dest = new Rectangle(
+            pen.X + (glyph.OffsetX - pad) * scale, pen.Y + (glyph.OffsetY - pad) * scale,
+            source.Width * scale, source.Height * scale);
+        if (rotationDegrees == 0f)
+        {
+            DrawTexturePro(Font.Texture, source, dest, Vector2.Zero, 0f, tint);
+            return;
+        }
+        // Turn about the letter's middle, not its corner.
+        var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
+        dest.X += origin.X;
+        dest.Y += origin.Y;
+        DrawTexturePro(Font.Texture, source, dest, origin, rotationDegrees, tint);
+    }
+
+    /// <summary>Draws one line of text from its top-left corner (window pixels, y down).</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color tint)
+    {
+        var pen = topLeft;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = NextCodepoint(text, ref i);
+            DrawGlyph(cp, pen, size, tint);
+            pen.X += Advance(cp, size);
+        }
+    }
+
+    /// <summary>The codepoint at <paramref name="i"/>, stepping over the low half of a surrogate pair.</summary>
+    public static int NextCodepoint(ReadOnlySpan<char> text, ref int i)
+    {
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            return char.ConvertToUtf32(c, text[++i]);
+        return c;
+    }
+
+    public void Dispose()
+    {
+        if (_owned) UnloadFont(Font);
+    }
+}
