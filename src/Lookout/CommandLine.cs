@@ -21,6 +21,9 @@ public sealed class CommandLine
     /// <summary>Runs the bare drawing loop (no game, no engine) instead of the game, for frame-time comparisons.</summary>
     public bool BenchBare { get; private set; }
 
+    /// <summary>Runs the fixed showcase scene (every kind of shape, text and control the drawer knows) instead of the game.</summary>
+    public bool Showcase { get; private set; }
+
     public const string Usage = """
         Usage: Lookout [options]
           --data-dir DIR        keep saves, log.txt and F12 screenshots in DIR
@@ -31,7 +34,8 @@ public sealed class CommandLine
                                 (in a window this also lifts the frame cap, so the figures are the frames' own cost)
           --screenshot PATH     write a PNG of the window to PATH at the frame given by --at-frame, then go on
           --at-frame N          the frame for --screenshot (1 = the first frame)
-          --bench-bare          draw the same kind of scene with raylib alone (no game, no engine), for comparison
+          --showcase            show a fixed scene of everything the drawer knows instead of the game
+          --bench-bare          draw the showcase's geometry with raylib alone (no game, no engine), for comparison
           --help                show this help
         """;
 
@@ -49,6 +53,7 @@ public sealed class CommandLine
                 case "--headless": o.Headless = true; break;
                 case "--frame-stats": o.FrameStats = true; break;
                 case "--bench-bare": o.BenchBare = true; break;
+                case "--showcase": o.Showcase = true; break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     o.DataDir = dir;

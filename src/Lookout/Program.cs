@@ -24,14 +24,15 @@ public static class Program
         }
         if (options.BenchBare) return RunBareBench(options);
         string dataDir = DataDirectory.Resolve(GameStartup.ApplicationFolder, options.DataDir, GameStartup.DataDirectoryVariable);
-        var world = GameStartup.CreateWorld(new WorldOptions
+        var worldOptions = new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             // Only an unseeded run may follow the clock; --seed must replay the same run.
             AllowClockReseed = options.Seed == null,
             DataDirectory = dataDir,
             EchoLogToConsole = true,
-        });
+        };
+        var world = options.Showcase ? Showcase.ShowcaseScene.Create(worldOptions) : GameStartup.CreateWorld(worldOptions);
         return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
     }
 

@@ -5,7 +5,10 @@ using static Raylib_cs.Raylib;
 
 namespace Lookout.Desktop.Rendering;
 
-/// <summary>What the window shows while no camera of the world draws: a night-sky gradient and the game's name.</summary>
+/// <summary>
+/// What the window shows behind everything when no camera of the world draws: a night-sky gradient, and the game's
+/// name while there is nothing else on screen either (the first frames, a scene still loading).
+/// </summary>
 public sealed class Backdrop
 {
     private static readonly Color Top = new(18, 30, 62, 255);
@@ -14,9 +17,10 @@ public sealed class Backdrop
 
     public Backdrop(UiFont font) => _font = font;
 
-    public void Draw(int width, int height)
+    public void Draw(int width, int height, bool withTitle)
     {
         DrawRectangleGradientV(0, 0, width, height, Top, Bottom);
+        if (!withTitle) return;
         float size = MathF.Max(24f, width * 0.14f);
         const string name = "Lookout";
         float w = _font.Measure(name, size);

@@ -3,6 +3,8 @@ using Lookout.Desktop.Audio;
 using Lookout.Desktop.Input;
 using Lookout.Desktop.Rendering;
 using Lookout.Desktop.Text;
+using Lookout.Desktop.UiDrawing;
+using Lookout.Engine.UI;
 using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Raylib_cs;
@@ -29,6 +31,8 @@ public sealed class DesktopShell : IDisposable
     private UiFont? _font;
     private PauseOverlay? _overlay;
     private Backdrop? _backdrop;
+    private UiRenderer? _ui;
+    private int _uiItemsLastFrame;
     private AudioOutput? _audio;
     private bool _screenshotKey;
 
@@ -85,6 +89,8 @@ public sealed class DesktopShell : IDisposable
         _font = UiFont.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf"), _world.Log.Info);
         _overlay = new PauseOverlay(_font);
         _backdrop = new Backdrop(_font);
+        _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
+        _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _audio = AudioOutput.Open(_world.Log.Info);
         UpdateScreenSize();
         return true;
@@ -152,7 +158,8 @@ public sealed class DesktopShell : IDisposable
         int w = _world.Screen.Width, h = _world.Screen.Height;
         BeginDrawing();
         ClearBackground(Color.Black);
-        _backdrop!.Draw(w, h);
+        _backdrop!.Draw(w, h, withTitle: _uiItemsLastFrame == 0);
+        _uiItemsLastFrame = _ui!.Draw(_world);
         if (_pause.IsPaused) _overlay!.Draw(w, h);
         _capture.BeforeSwap(frame);
         EndDrawing();
@@ -162,6 +169,7 @@ public sealed class DesktopShell : IDisposable
     public void Dispose()
     {
         _audio?.Dispose();
+        _ui?.Dispose();
         _font?.Dispose();
         if (IsWindowReady()) CloseWindow();
     }

@@ -9,7 +9,7 @@ namespace Lookout.Desktop.Text;
 /// <see cref="GlyphRanges"/>, or raylib's built-in font when the file cannot be loaded. Measures and draws text
 /// glyph by glyph from the atlas with a prepared lookup, so drawing a string allocates nothing; sizes are pixels.
 /// </summary>
-public sealed class UiFont : IDisposable
+public sealed class UiFont : IGlyphMetrics, IDisposable
 {
     /// <summary>Pixel size the atlas is rasterised at; text is scaled from it (smaller sizes use mipmaps).</summary>
     public const int AtlasSize = 48;
