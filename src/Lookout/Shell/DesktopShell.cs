@@ -32,6 +32,7 @@ public sealed class DesktopShell : IDisposable
     private PauseOverlay? _overlay;
     private Backdrop? _backdrop;
     private UiRenderer? _ui;
+    private SceneRenderer? _scene;
     private int _uiItemsLastFrame;
     private AudioOutput? _audio;
     private bool _screenshotKey;
@@ -89,6 +90,7 @@ public sealed class DesktopShell : IDisposable
         _font = UiFont.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf"), _world.Log.Info);
         _overlay = new PauseOverlay(_font);
         _backdrop = new Backdrop(_font);
+        _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _audio = AudioOutput.Open(_world.Log.Info);
@@ -158,7 +160,7 @@ public sealed class DesktopShell : IDisposable
         int w = _world.Screen.Width, h = _world.Screen.Height;
         BeginDrawing();
         ClearBackground(Color.Black);
-        _backdrop!.Draw(w, h, withTitle: _uiItemsLastFrame == 0);
+        if (!_scene!.Draw(_world, w, h)) _backdrop!.Draw(w, h, withTitle: _uiItemsLastFrame == 0);
         _uiItemsLastFrame = _ui!.Draw(_world);
         if (_pause.IsPaused) _overlay!.Draw(w, h);
         _capture.BeforeSwap(frame);
@@ -170,6 +172,7 @@ public sealed class DesktopShell : IDisposable
     {
         _audio?.Dispose();
         _ui?.Dispose();
+        _scene?.Dispose();
         _font?.Dispose();
         if (IsWindowReady()) CloseWindow();
     }

@@ -11,6 +11,7 @@ public static class ShowcaseScene
     public static World Create(WorldOptions options)
     {
         var world = new World(options);
+        ShowcaseArena.Build(world);
         ShowcaseUi.Build(world);
         return world;
     }

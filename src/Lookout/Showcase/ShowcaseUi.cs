@@ -22,53 +22,53 @@ public static class ShowcaseUi
     {
         var canvas = new GameObject(world, "Showcase canvas").AddComponent<Canvas>();
 
-        var header = Box(canvas, "Header", new(0, 760), new(980, 300), Navy, ImageShape.RoundedRectangle, 48);
+        var header = Box(canvas, "Header", new(0, 830), new(1000, 220), Navy, ImageShape.RoundedRectangle, 48);
         header.OutlineWidth = 8;
         header.OutlineColor = Sky;
-        Label(header, "Title", "<bounce>Lookout</bounce>", new(0, 40), new(940, 150), 120, Gold);
-        Label(header, "Subtitle", "<wave>hide · seek · spot</wave>", new(0, -80), new(940, 80), 56, Color.White);
+        Label(header, "Title", "<bounce>Lookout</bounce>", new(0, 28), new(940, 120), 96, Gold);
+        Label(header, "Subtitle", "<wave>hide · seek · spot</wave>", new(0, -62), new(940, 70), 46, Color.White);
 
         float[] amounts = { 0.25f, 0.6f, 0.9f };
         for (int i = 0; i < amounts.Length; i++)
         {
-            var ring = Box(canvas, $"Dial back {i}", new(-300 + i * 300, 380), new(220, 220), new Color(0, 0, 0, 0.35f),
+            var ring = Box(canvas, $"Dial back {i}", new(-340 + i * 340, 600), new(170, 170), new Color(0, 0, 0, 0.35f),
                 i == 2 ? ImageShape.RoundedRectangle : ImageShape.Circle, 24);
-            var dial = Box(ring, $"Dial {i}", Vector2.Zero, i == 2 ? new(180, 180) : new(200, 200), i == 1 ? Mint : Gold, i == 2 ? ImageShape.Rectangle : ImageShape.Circle, 0);
+            var dial = Box(ring, $"Dial {i}", Vector2.Zero, i == 2 ? new(140, 140) : new(154, 154), i == 1 ? Mint : Gold, i == 2 ? ImageShape.Rectangle : ImageShape.Circle, 0);
             dial.FillMethod = FillMethod.Radial360;
             dial.FillAmount = amounts[i];
             dial.FillOrigin = i;
             dial.FillClockwise = i != 1;
             ring.OutlineWidth = 6;
             ring.OutlineColor = Color.White;
-            Label(ring, $"Dial label {i}", $"{amounts[i] * 100:0}%", Vector2.Zero, new(200, 80), 48, Color.White);
+            Label(ring, $"Dial label {i}", $"{amounts[i] * 100:0}%", Vector2.Zero, new(170, 70), 40, Color.White);
         }
 
-        var barBack = Box(canvas, "Bar back", new(-60, 140), new(760, 70), new Color(0, 0, 0, 0.4f), ImageShape.RoundedRectangle, 35);
-        var bar = Box(barBack, "Bar", Vector2.Zero, new(760, 70), Coral, ImageShape.RoundedRectangle, 35);
+        var barBack = Box(canvas, "Bar back", new(-40, 440), new(800, 56), new Color(0, 0, 0, 0.4f), ImageShape.RoundedRectangle, 35);
+        var bar = Box(barBack, "Bar", Vector2.Zero, new(800, 56), Coral, ImageShape.RoundedRectangle, 28);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.7f;
         barBack.OutlineWidth = 5;
         barBack.OutlineColor = Gold;
-        var column = Box(canvas, "Column", new(420, 140), new(90, 220), Sky, ImageShape.Rectangle, 0);
+        var column = Box(canvas, "Column", new(450, 440), new(60, 180), Sky, ImageShape.Rectangle, 0);
         column.FillMethod = FillMethod.Vertical;
         column.FillAmount = 0.55f;
 
-        ButtonWithLabel(canvas, "Play", new(-250, -130), Gold, interactable: true);
-        ButtonWithLabel(canvas, "Shop", new(250, -130), Mint, interactable: false);
+        ButtonWithLabel(canvas, "Play", new(-250, -640), Gold, interactable: true);
+        ButtonWithLabel(canvas, "Shop", new(250, -640), Mint, interactable: false);
 
-        var fieldBox = Box(canvas, "Name field", new(0, -380), new(880, 120), Color.White, ImageShape.RoundedRectangle, 30);
+        var fieldBox = Box(canvas, "Name field", new(0, -820), new(880, 110), Color.White, ImageShape.RoundedRectangle, 30);
         fieldBox.OutlineWidth = 5;
         fieldBox.OutlineColor = Navy;
         var field = fieldBox.GameObject.AddComponent<InputField>();
-        var entry = Label(fieldBox, "Name text", "", Vector2.Zero, new(820, 100), 54, Navy);
+        var entry = Label(fieldBox, "Name text", "", Vector2.Zero, new(820, 100), 50, Navy);
         entry.Alignment = TextAlignment.MiddleLeft;
         field.TextComponent = entry;
         field.Text = "Ωμέγα Привет Łódź";
 
-        var note = Box(canvas, "Note", new(0, -700), new(940, 360), new Color(1, 1, 1, 0.12f), ImageShape.RoundedRectangle, 40);
+        var note = Box(canvas, "Note", new(0, -450), new(940, 150), new Color(0, 0, 0, 0.35f), ImageShape.RoundedRectangle, 30);
         var body = Label(note, "Note text",
-            "Stay out of the cone of sight until the clock runs out, or be the one who looks and touch every hider. Déjà vu: ça marche!",
-            Vector2.Zero, new(880, 320), 46, Color.White);
+            "Stay out of the cone of sight until the clock runs out. Déjà vu: ça marche!",
+            Vector2.Zero, new(880, 120), 40, Color.White);
         body.Alignment = TextAlignment.UpperLeft;
 
         field.Focus();
@@ -76,10 +76,10 @@ public static class ShowcaseUi
 
     private static void ButtonWithLabel(Component parent, string label, Vector2 at, Color colour, bool interactable)
     {
-        var face = Box(parent, label + " button", at, new(400, 140), colour, ImageShape.RoundedRectangle, 70);
+        var face = Box(parent, label + " button", at, new(380, 120), colour, ImageShape.RoundedRectangle, 60);
         var button = face.GameObject.AddComponent<Button>();
         button.Interactable = interactable;
-        Label(face, label + " label", label, Vector2.Zero, new(380, 120), 64, Navy);
+        Label(face, label + " label", label, Vector2.Zero, new(360, 100), 56, Navy);
     }
 
     private static Image Box(Component parent, string name, Vector2 at, Vector2 size, Color colour, ImageShape shape, float radius)

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Lookout.Engine.Rendering;
+
+namespace Lookout.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of the meshes drawn: each built-in shape once, and each run-time mesh uploaded again only when its
+/// version has changed since the last upload (into the same buffers while it fits). Run-time vertex data is
+/// mirrored into raylib's space (z negated, so each triangle's winding reverses) and given normals from its faces.
+/// Conversion buffers are kept and reused.
+/// </summary>
+public sealed class MeshCache : IDisposable
+{
+    private readonly GpuMesh?[] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly Dictionary<Mesh, Entry> _runTime = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> _stale = new();
+    private Vector3[] _positions = [];
+    private Vector3[] _normals = [];
+    private ushort[] _indices = [];
+    private int _frame;
+
+    private sealed class Entry
+    {
+        public readonly GpuMesh Gpu = new();
+        public int Version = int.MinValue;
+        public int LastUsedFrame;
+    }
+
+    /// <summary>Run-time meshes held on the GPU now.</summary>
+    public int RunTimeCount => _runTime.Count;
+
+    /// <summary>Uploads counted since start, for checking that an unchanged mesh is not sent again.</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>The GPU mesh for <paramref name="mesh"/>, brought up to date; null for an empty mesh.</summary>
+    public GpuMesh? Get(Mesh mesh)
+    {
+        if (mesh.Shape is { } shape) return _primitives[(int)shape] ??= UploadPrimitive(shape);
+        if (mesh.VertexCount == 0 || mesh.TriangleIndexCount == 0 || mesh.VertexCount > GpuMesh.MaxVertices) return null;
+        if (!_runTime.TryGetValue(mesh, out var entry))
+        {
+            entry = new Entry();
+            _runTime[mesh] = entry;
+        }
+        entry.LastUsedFrame = _frame;
+        if (entry.Version != mesh.Version)
+        {
+            Convert(mesh);
+            entry.Gpu.Set(_positions.AsSpan(0, mesh.VertexCount), _normals.AsSpan(0, mesh.VertexCount),
+                mesh.HasUV ? mesh.UV : default, _indices.AsSpan(0, mesh.TriangleIndexCount), dynamic: true);
+            entry.Version = mesh.Version;
+            Uploads++;
+        }
+        return entry.Gpu;
+    }
+
+    /// <summary>After a frame: frees meshes not drawn for a few seconds' worth of frames (their objects are gone).</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 300 != 0) return;
+        foreach (var (mesh, entry) in _runTime)
+            if (_frame - entry.LastUsedFrame > 600) _stale.Add(mesh);
+        foreach (var mesh in _stale)
+        {
+            _runTime[mesh].Gpu.Dispose();
+            _runTime.Remove(mesh);
+        }
+        _stale.Clear();
+    }
+
+    private GpuMesh UploadPrimitive(PrimitiveShape shape)
+    {
+        var g = ShapeGeometry.Build(shape);
+        var gpu = new GpuMesh();
+        gpu.Set(g.Positions.ToArray(), g.Normals.ToArray(), g.TexCoords.ToArray(), g.Indices.ToArray(), dynamic: false);
+        Uploads++;
+        return gpu;
+    }
+
+    private void Convert(Mesh mesh)
+    {
+        int vertices = mesh.VertexCount, indices = mesh.TriangleIndexCount;
+        if (_positions.Length < vertices)
+        {
+            _positions = new Vector3[vertices];
+            _normals = new Vector3[vertices];
+        }
+        if (_indices.Length < indices) _indices = new ushort[indices];
+
+        var source = mesh.Vertices;
+        for (int i = 0; i < vertices; i++)
+        {
+            _positions[i] = WorldToRaylib.Point(source[i]);
+            _normals[i] = Vector3.Zero;
+        }
+        var triangles = mesh.Triangles;
+        for (int t = 0; t < indices; t += 3)
+        {
+            // The mirror turns every triangle over; swapping two corners turns it back.
+            int a = triangles[t], b = triangles[t + 2], c = triangles[t + 1];
+            _indices[t] = (ushort)a;
+            _indices[t + 1] = (ushort)b;
+            _indices[t + 2] = (ushort)c;
+            var face = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
+            _normals[a] += face;
+            _normals[b] += face;
+            _normals[c] += face;
+        }
+        for (int i = 0; i < vertices; i++)
+        {
+            float length = _normals[i].Length();
+            _normals[i] = length > 1e-12f ? _normals[i] / length : Vector3.UnitY;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _primitives) p?.Dispose();
+        foreach (var entry in _runTime.Values) entry.Gpu.Dispose();
+        _runTime.Clear();
+    }
+}

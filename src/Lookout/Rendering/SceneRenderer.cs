@@ -1,0 +1,267 @@
+using System.Numerics;
+using Lookout.Engine.Animation;
+using Lookout.Engine.Core;
+using Lookout.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineMesh = Lookout.Engine.Rendering.Mesh;
+using EngineMaterial = Lookout.Engine.Rendering.Material;
+using Transform = Lookout.Engine.Core.Transform;
+
+namespace Lookout.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's 3D view from its render model through the main camera (whose pose the camera brain has
+/// already blended from the virtual cameras, plus any shake): the layers the camera shows, opaque surfaces first,
+/// then blob shadows, then see-through surfaces ("_Transp" below 1) from far to near. Characters (objects with an
+/// animator) are posed by <see cref="CharacterMotion"/> on top of where the game put them. The projection follows
+/// the window's proportions, so a resized window never stretches the picture. Reads the model only; a steady frame
+/// allocates nothing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float LargestBlobFootprint = 2f;   // world units: bigger things (walls, floors) throw no blob
+
+    private readonly MeshCache _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly TextureLibrary _textures;
+    private readonly BlobShadows _blobs = new();
+    private readonly List<Character> _characters = new();
+    private readonly List<SeeThrough> _seeThrough = new();
+    private readonly FarthestFirst _farthestFirst = new();
+    private Vector3 _eye, _forward, _right, _up;
+    private float _tanHalfY, _tanHalfX, _near, _far;
+
+    private struct Character
+    {
+        public Animator Animator;
+        public Matrix4x4 Posing;      // root-relative pose, applied after each body part's own world matrix
+        public Vector3 Ground;        // engine space
+        public float Reach;           // widest horizontal reach of the parts from the root
+        public float Opacity;         // the most opaque part, for the blob
+        public float Lift;            // how high the pose lifts the body
+    }
+
+    private struct SeeThrough
+    {
+        public MeshRenderer Renderer;
+        public Matrix4x4 World;
+        public float DistanceSquared;
+    }
+
+    private sealed class FarthestFirst : IComparer<SeeThrough>
+    {
+        public int Compare(SeeThrough a, SeeThrough b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+
+    public SceneRenderer(string textureFolder, Action<string> log)
+    {
+        _textures = new TextureLibrary(textureFolder, log);
+        if (!_shader.IsValid) log("The 3D shader did not compile; surfaces are drawn unlit");
+    }
+
+    /// <summary>Meshes uploaded so far (built-in shapes and run-time meshes), for checks and figures.</summary>
+    public MeshCache Meshes => _meshes;
+
+    /// <summary>Draws the 3D view; false (drawing nothing) when the world has no camera.</summary>
+    public bool Draw(World world, int width, int height)
+    {
+        var rendering = world.FindSystem<RenderSystem>();
+        var camera = rendering?.MainCamera;
+        if (rendering == null || camera == null) return false;
+
+        ClearBackground(UiDrawing.ScreenSpace.ToRaylib(camera.ClearColor));
+        Begin(camera, width / (float)Math.Max(1, height));
+        SetLight(rendering.Sun);
+
+        _characters.Clear();
+        _seeThrough.Clear();
+        _blobs.Clear();
+        bool shadows = rendering.Sun?.CastShadows ?? true;
+        var renderers = rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            var material = r.Material;
+            if (mesh == null || material == null || !camera.Shows(r.GameObject)) continue;
+            var world4 = r.Transform.LocalToWorld;
+            int character = CharacterOf(r);
+            if (character >= 0)
+            {
+                Gather(ref CharacterAt(character), mesh, world4, material.Opacity);
+                world4 *= _characters[character].Posing;
+            }
+            else if (shadows && r.CastShadows && !material.Unlit) AddBlob(mesh, world4, material.Opacity);
+
+            float opacity = material.Opacity;
+            if (opacity <= 0.002f || !IsInView(mesh, world4)) continue;
+            if (opacity < 0.998f)
+            {
+                var centre = Vector3.Transform(mesh.BoundsCenter, world4);
+                _seeThrough.Add(new SeeThrough { Renderer = r, World = world4, DistanceSquared = Vector3.DistanceSquared(centre, camera.ViewPosition) });
+                continue;
+            }
+            DrawMesh(mesh, material, world4, opacity);
+        }
+
+        if (shadows)
+            foreach (var c in _characters)
+            {
+                float shrink = 1f / (1f + c.Lift * 1.5f);
+                _blobs.Add(WorldToRaylib.Point(c.Ground), MathF.Max(0.3f, c.Reach) * 1.3f * shrink, c.Opacity * shrink);
+            }
+        _blobs.Draw();
+
+        _seeThrough.Sort(_farthestFirst);
+        if (_seeThrough.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var s in _seeThrough) DrawMesh(s.Renderer.Mesh!, s.Renderer.Material!, s.World, s.Renderer.Material!.Opacity);
+            Rlgl.EnableDepthMask();
+        }
+        End();
+        _meshes.EndFrame();
+        return true;
+    }
+
+    private ref Character CharacterAt(int index) =>
+        ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_characters)[index];
+
+    /// <summary>The index of the character this renderer belongs to this frame, posing it on first sight; -1 for none.</summary>
+    private int CharacterOf(MeshRenderer renderer)
+    {
+        Animator? animator = null;
+        for (Transform? t = renderer.Transform; t != null && animator == null; t = t.Parent)
+        {
+            var a = t.GameObject.GetComponent<Animator>();
+            if (a != null && a.Enabled) animator = a;
+        }
+        if (animator == null) return -1;
+        for (int i = 0; i < _characters.Count; i++)
+            if (_characters[i].Animator == animator) return i;
+
+        var root = animator.Transform.LocalToWorld;
+        var pose = CharacterMotion.Evaluate(animator);
+        var posing = Matrix4x4.Identity;
+        if (!pose.IsIdentity && Matrix4x4.Invert(root, out var toRoot)) posing = toRoot * pose.Matrix * root;
+        _characters.Add(new Character
+        {
+            Animator = animator, Posing = posing, Ground = animator.Transform.Position,
+            Lift = MathF.Max(0f, pose.Offset.Y),
+        });
+        return _characters.Count - 1;
+    }
+
+    private static void Gather(ref Character c, EngineMesh mesh, in Matrix4x4 world, float opacity)
+    {
+        Bounds(mesh, world, out var centre, out var half);
+        float reach = new Vector2(centre.X - c.Ground.X, centre.Z - c.Ground.Z).Length() + MathF.Max(half.X, half.Z);
+        c.Reach = MathF.Max(c.Reach, reach);
+        c.Opacity = MathF.Max(c.Opacity, opacity);
+    }
+
+    private void AddBlob(EngineMesh mesh, in Matrix4x4 world, float opacity)
+    {
+        Bounds(mesh, world, out var centre, out var half);
+        float footprint = MathF.Max(half.X, half.Z);
+        // Flat things (floors, decals) and big ones (walls) stand on the ground already.
+        if (footprint > LargestBlobFootprint || half.Y < 0.05f * footprint) return;
+        _blobs.Add(WorldToRaylib.Point(new Vector3(centre.X, centre.Y - half.Y, centre.Z)), footprint * 1.25f, opacity * 0.8f);
+    }
+
+    /// <summary>The world box around a mesh: its centre and half sizes.</summary>
+    private static void Bounds(EngineMesh mesh, in Matrix4x4 m, out Vector3 centre, out Vector3 half)
+    {
+        centre = Vector3.Transform(mesh.BoundsCenter, m);
+        var e = mesh.BoundsSize * 0.5f;
+        half = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+    }
+
+    /// <summary>A sphere test against the view: skips what is wholly behind, beyond or beside the camera.</summary>
+    private bool IsInView(EngineMesh mesh, in Matrix4x4 world)
+    {
+        Bounds(mesh, world, out var centre, out var half);
+        float radius = half.Length();
+        var p = centre - _eye;
+        float z = Vector3.Dot(p, _forward);
+        if (z < _near - radius || z > _far + radius) return false;
+        float x = MathF.Abs(Vector3.Dot(p, _right)), y = MathF.Abs(Vector3.Dot(p, _up));
+        return x <= z * _tanHalfX + radius * MathF.Sqrt(1f + _tanHalfX * _tanHalfX)
+            && y <= z * _tanHalfY + radius * MathF.Sqrt(1f + _tanHalfY * _tanHalfY);
+    }
+
+    private static Color Colour(EngineMaterial material, float opacity) =>
+        UiDrawing.ScreenSpace.ToRaylib(material.Color with { A = opacity });
+
+    private void DrawMesh(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world, float opacity)
+    {
+        var gpu = _meshes.Get(mesh);
+        if (gpu == null || gpu.TriangleCount == 0) return;
+        _shader.SetColour(Colour(material, opacity), _textures.Get(material.Texture));
+        _shader.SetUnlit(material.Unlit || !_shader.IsValid);
+        // Meshes made in code may be wound either way, and a mirrored object turns every triangle over.
+        bool cull = mesh.IsPrimitive && world.GetDeterminant() > 0f;
+        if (cull) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(gpu.Mesh, _shader.Material, WorldToRaylib.Model(world));
+    }
+
+    private void SetLight(DirectionalLight? sun)
+    {
+        if (sun == null)
+        {
+            _shader.SetLight(WorldToRaylib.Direction(new Vector3(0.3f, -1f, 0.4f)), new Vector3(0.75f), new Vector3(0.45f));
+            return;
+        }
+        var c = sun.Color;
+        var a = sun.AmbientColor;
+        _shader.SetLight(WorldToRaylib.Direction(sun.Direction), new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
+    }
+
+    private void Begin(Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        _eye = camera.ViewPosition;
+        _forward = t.Forward;
+        _right = t.Right;
+        _up = t.Up;
+        _near = MathF.Max(0.01f, camera.NearClip);
+        _far = MathF.Max(_near + 0.01f, camera.FarClip);
+        _tanHalfY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        _tanHalfX = _tanHalfY * aspect;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(-_near * _tanHalfX, _near * _tanHalfX, -_near * _tanHalfY, _near * _tanHalfY, _near, _far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var eye = WorldToRaylib.Point(_eye);
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up)));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        _textures.Dispose();
+        _blobs.Dispose();
+    }
+}

@@ -1,0 +1,84 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Lookout.Desktop.Rendering;
+
+/// <summary>
+/// Resolves a material's texture key: a picture in Assets/Textures/KEY.png beside the program, or one of the
+/// patterns made here ("checker", "grid", "stripes"). Anything else draws in flat colour after one log line.
+/// </summary>
+public sealed class TextureLibrary : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly string _folder;
+    private readonly Action<string> _log;
+
+    public TextureLibrary(string folder, Action<string> log)
+    {
+        _folder = folder;
+        _log = log;
+        White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>raylib's 1 x 1 white texture, for flat colour.</summary>
+    public Texture2D White { get; }
+
+    public Texture2D Get(string? key)
+    {
+        if (key == null) return White;
+        if (_textures.TryGetValue(key, out var t)) return t;
+        t = Load(key);
+        _textures[key] = t;
+        return t;
+    }
+
+    private Texture2D Load(string key)
+    {
+        Image? pattern = key switch
+        {
+            "checker" => GenImageChecked(64, 64, 16, 16, new Color(255, 255, 255, 255), new Color(205, 205, 212, 255)),
+            "grid" => Grid(),
+            "stripes" => GenImageChecked(64, 64, 16, 64, new Color(255, 255, 255, 255), new Color(215, 215, 222, 255)),
+            _ => null,
+        };
+        if (pattern is { } made) return Upload(made);
+        string path = Path.Combine(_folder, key + ".png");
+        if (key.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && File.Exists(path))
+        {
+            var texture = LoadTexture(path);
+            if (texture.Id != 0)
+            {
+                GenTextureMipmaps(ref texture);
+                SetTextureFilter(texture, TextureFilter.Trilinear);
+                SetTextureWrap(texture, TextureWrap.Repeat);
+                return texture;
+            }
+        }
+        _log($"Texture '{key}' is neither a pattern nor in {_folder}; drawn in flat colour");
+        return White;
+    }
+
+    private static Image Grid()
+    {
+        var image = GenImageColor(64, 64, new Color(255, 255, 255, 255));
+        ImageDrawRectangleLines(ref image, new Rectangle(0, 0, 64, 64), 2, new Color(200, 200, 210, 255));
+        return image;
+    }
+
+    private static Texture2D Upload(Image image)
+    {
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values)
+            if (t.Id != White.Id) UnloadTexture(t);
+        _textures.Clear();
+    }
+}
