@@ -5,6 +5,7 @@ using Lookout.Desktop.Rendering;
 using Lookout.Desktop.Text;
 using Lookout.Desktop.UiDrawing;
 using Lookout.Engine.UI;
+using Lookout.Engine.Audio;
 using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Raylib_cs;
@@ -35,6 +36,7 @@ public sealed class DesktopShell : IDisposable
     private SceneRenderer? _scene;
     private int _uiItemsLastFrame;
     private AudioOutput? _audio;
+    private RaylibAudioBackend? _sound;
     private bool _screenshotKey;
 
     private DesktopShell(World world, CommandLine options)
@@ -94,6 +96,11 @@ public sealed class DesktopShell : IDisposable
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _audio = AudioOutput.Open(_world.Log.Info);
+        if (_audio.IsReady)
+        {
+            _sound = new RaylibAudioBackend();
+            _world.Audio().Backend = _sound;
+        }
         UpdateScreenSize();
         return true;
     }
@@ -146,6 +153,7 @@ public sealed class DesktopShell : IDisposable
         _pause.HoldFrozen();
         _input.Feed(toGame: !_pause.IsPaused);
         _world.Step(dt);
+        _sound?.Update();
         return choice == PauseMenuChoice.Quit;
     }
 
@@ -170,6 +178,11 @@ public sealed class DesktopShell : IDisposable
 
     public void Dispose()
     {
+        if (_sound != null)
+        {
+            _world.Audio().Backend = null;
+            _sound.Dispose();
+        }
         _audio?.Dispose();
         _ui?.Dispose();
         _scene?.Dispose();

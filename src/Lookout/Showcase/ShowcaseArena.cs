@@ -71,6 +71,7 @@ public static class ShowcaseArena
         close.FieldOfView = 45f;
         close.Priority = 5;
         overview.AddComponent<ShowcaseDirector>().Close = close;
+        new GameObject(world, "Chime").AddComponent<ShowcaseChime>();
     }
 
     /// <summary>A character: a root with the animator at its feet, and a body, a head and two eyes under it.</summary>
