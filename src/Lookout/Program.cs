@@ -55,7 +55,10 @@ public static class Program
     // The window code lives behind these calls so that a headless run never loads raylib (not even its managed
     // assembly): the JIT only resolves raylib's types when one of these methods is compiled.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunWindowed(World world, CommandLine options) => Shell.DesktopShell.Run(world, options);
+    private static int RunWindowed(World world, CommandLine options)
+    {
+        using (world) return Shell.DesktopShell.Run(world, options);
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunBareBench(CommandLine options) => Bench.BareLoop.Run(options);

@@ -26,12 +26,6 @@ public sealed class MeshCache : IDisposable
         public int LastUsedFrame;
     }
 
-    /// <summary>Run-time meshes held on the GPU now.</summary>
-    public int RunTimeCount => _runTime.Count;
-
-    /// <summary>Uploads counted since start, for checking that an unchanged mesh is not sent again.</summary>
-    public int Uploads { get; private set; }
-
     /// <summary>The GPU mesh for <paramref name="mesh"/>, brought up to date; null for an empty mesh.</summary>
     public GpuMesh? Get(Mesh mesh)
     {
@@ -49,7 +43,6 @@ public sealed class MeshCache : IDisposable
             entry.Gpu.Set(_positions.AsSpan(0, mesh.VertexCount), _normals.AsSpan(0, mesh.VertexCount),
                 mesh.HasUV ? mesh.UV : default, _indices.AsSpan(0, mesh.TriangleIndexCount), dynamic: true);
             entry.Version = mesh.Version;
-            Uploads++;
         }
         return entry.Gpu;
     }
@@ -74,7 +67,6 @@ public sealed class MeshCache : IDisposable
         var g = ShapeGeometry.Build(shape);
         var gpu = new GpuMesh();
         gpu.Set(g.Positions.ToArray(), g.Normals.ToArray(), g.TexCoords.ToArray(), g.Indices.ToArray(), dynamic: false);
-        Uploads++;
         return gpu;
     }
 

@@ -60,9 +60,6 @@ public sealed class SceneRenderer : IDisposable
         if (!_shader.IsValid) log("The 3D shader did not compile; surfaces are drawn unlit");
     }
 
-    /// <summary>Meshes uploaded so far (built-in shapes and run-time meshes), for checks and figures.</summary>
-    public MeshCache Meshes => _meshes;
-
     /// <summary>Draws the 3D view; false (drawing nothing) when the world has no camera.</summary>
     public bool Draw(World world, int width, int height)
     {

@@ -127,7 +127,8 @@ public sealed class DesktopShell : IDisposable
     /// <summary>Window state, the pause menu and input, then one world frame. True when the player chose to quit.</summary>
     private bool Update(float dt)
     {
-        var keys = ShortcutKeys.Read(_input.AltDown, _input.IsTyping());
+        // While the menu is up the game hears no keys, so Esc and P always reach the menu.
+        var keys = ShortcutKeys.Read(_input.AltDown, typing: _input.IsTyping() && !_pause.IsPaused);
         _screenshotKey = keys.Screenshot;
         if (keys.Fullscreen) ToggleBorderlessWindowed();
         UpdateScreenSize();

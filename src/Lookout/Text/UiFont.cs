@@ -38,9 +38,6 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
 
     public Font Font { get; }
 
-    /// <summary>True when the bundled TTF loaded; false on raylib's fallback font.</summary>
-    public bool IsBundled => _owned;
-
     /// <summary>Loads the font file, or falls back to raylib's built-in font with one log line.</summary>
     public static UiFont Load(string path, Action<string> log)
     {
