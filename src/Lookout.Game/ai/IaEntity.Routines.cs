@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using Lookout.Engine.Routines;
+using Lookout.Game.Match;
+
+namespace Lookout.Game.AI;
+
+public sealed partial class IaEntity
+{
+    private const float PatrolAimMin = 10f, PatrolAimMax = 30f;   // world units ahead of the hider
+    private const float PatrolRetargetDistance = 20f;              // world units from the destination
+    private const float FleeAimMin = 30f, FleeAimMax = 50f;        // world units away from the hunter
+    private const float FleeRetargetDistance = 30f;                // world units from the destination
+    private const float FleeScatter = 15f;                         // world units added to the away vector
+    private const float CalmMinSeconds = 1f, CalmMaxSeconds = 2f;
+
+    private bool MayMove => GameManager.instance is { fleeReady: true };
+
+    private IEnumerator Init()
+    {
+        while (!MayMove) yield return null;
+        StartRoutine(Patrol());
+    }
+
+    private IEnumerator Patrol()
+    {
+        SetUpWayPts(Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax));
+        _nvAgt.IsStopped = false;
+        while (true)
+        {
+            if (_flee)
+            {
+                StartRoutine(Flee());
+                yield break;
+            }
+            // Re-target well before arriving, so a roaming hider never stops between destinations.
+            if (Vector3.Distance(_target, Transform.Position) < PatrolRetargetDistance)
+            {
+                _nvAgt.IsStopped = false;
+                var next = WayPointManager.instance!.GetRandomWayPts();
+                if (next != null)
+                {
+                    _currtIAWayPt = next;
+                    GoTo(next.GetRandomPositionInRange());
+                }
+                _nvAgt.Speed = _patrolSpeed;
+            }
+            yield return WaitForPhysicsStep.Instance;
+        }
+    }
+
+    private IEnumerator Flee()
+    {
+        _nvAgt.IsStopped = false;
+        SetUpWayPts(Vector3.Normalize(Transform.Position - hunter!.Transform.Position) * Random.Range(FleeAimMin, FleeAimMax));
+        _nvAgt.Speed = _runSpeed;
+        while (true)
+        {
+            if (!_flee)
+            {
+                StartRoutine(IEndFlee());
+                yield break;
+            }
+            if (Vector3.Distance(_target, Transform.Position) < FleeRetargetDistance)
+            {
+                var away = Transform.Position - hunter!.Transform.Position;
+                away.X += Random.Range(-FleeScatter, FleeScatter);
+                away.Y += Random.Range(-FleeScatter, FleeScatter);
+                SetUpWayPts(Vector3.Normalize(away) * Random.Range(FleeAimMin, FleeAimMax));
+            }
+            yield return WaitForPhysicsStep.Instance;
+        }
+    }
+
+    // The running speed stays until roaming next re-targets near a destination.
+    private IEnumerator IEndFlee()
+    {
+        yield return new WaitForSeconds(Random.Range(CalmMinSeconds, CalmMaxSeconds));
+        StartRoutine(Patrol());
+    }
+
+    /// <summary>Aims at the waypoint nearest to the spot <paramref name="v"/> away from the hider, other than the current one.</summary>
+    private void SetUpWayPts(Vector3 v)
+    {
+        var waypoint = WayPointManager.instance!.GetClosestWayPts(Transform.Position + v, _currtIAWayPt);
+        if (waypoint == null) return;
+        _currtIAWayPt = waypoint;
+        GoTo(waypoint.GetRandomPositionInRange());
+    }
+
+    private void GoTo(Vector3 point)
+    {
+        _target = point;
+        _nvAgt.SetDestination(_target);
+    }
+}

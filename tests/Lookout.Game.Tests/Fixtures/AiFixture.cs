@@ -1,0 +1,235 @@
+using System.Numerics;
+using Lookout.Engine.Animation;
+using Lookout.Engine.Core;
+using Lookout.Engine.Navigation;
+using Lookout.Engine.Rendering;
+using Lookout.Engine.Testing;
+using Lookout.Game.AI;
+using Lookout.Game.Level;
+using Lookout.Game.Match;
+using Lookout.Game.Scenes;
+using Lookout.Game.Sight;
+using Lookout.Game.UI;
+using Timer = Lookout.Game.Match.Timer;
+
+namespace Lookout.Game.Tests.Fixtures;
+
+/// <summary>
+/// The real game started on a new save, with every level scene replaced by a flat square arena for the computer
+/// characters: a navigation surface over the whole floor, the waypoints given, a match manager with empty rosters,
+/// a pool registry and a match clock. Characters are added afterwards: computer hiders, computer hunters and plain
+/// hunter stand-ins that a test moves by hand. One frame is one physics step (0.02 s), so a test can reason step by
+/// step. The constructor returns on the level's first frame with no match running.
+/// </summary>
+internal sealed class AiFixture : IDisposable
+{
+    public const float ArenaSize = 200f;                  // world units, square, centred on the origin
+    public const float Step = 0.02f;                      // seconds per frame, one physics step each
+    public const float HiderPatrolSpeed = 4f, HiderRunSpeed = 9f;
+    public const float HunterPatrolSpeed = 6f, HunterRunSpeed = 10f;
+
+    public static readonly Material Calm = new("Calm", new Engine.Mathematics.Color(0.3f, 0.8f, 0.3f));
+    public static readonly Material Frightened = new("Frightened", new Engine.Mathematics.Color(0.9f, 0.2f, 0.2f));
+
+    private readonly (Vector3 at, float range)[] _waypoints;
+
+    private AiFixture(GameRun run, (Vector3 at, float range)[] waypoints)
+    {
+        Run = run;
+        _waypoints = waypoints;
+        Host.FrameSeconds = Step;
+        for (int index = GameScenes.FirstLevel; index <= GameScenes.LastLevel; index++)
+            run.World.Scenes.Register(index, GameScenes.NameOf(index), Build);
+        Assert.True(Host.RunUntil(() => WayPointManager.instance != null && GameManager.instance != null, 50));
+    }
+
+    /// <summary>The arena with waypoints at <paramref name="waypoints"/>, each scattering over <paramref name="range"/>.</summary>
+    public static AiFixture Start(IEnumerable<Vector3> waypoints, float range = 1f, int seed = 1) =>
+        new(new GameRun(seed), waypoints.Select(p => (p, range)).ToArray());
+
+    /// <summary>The arena with waypoints of their own ranges.</summary>
+    public static AiFixture Start(IEnumerable<(Vector3 at, float range)> waypoints, int seed = 1) =>
+        new(new GameRun(seed), waypoints.ToArray());
+
+    /// <summary>Twelve waypoints on a ring of radius 60 (range 2), a spread that leaves somewhere to run to from anywhere.</summary>
+    public static AiFixture WithRing(int seed = 1) => Start(Ring(12, 60f), 2f, seed);
+
+    public static IEnumerable<Vector3> Ring(int count, float radius) =>
+        Enumerable.Range(0, count).Select(i =>
+        {
+            float a = MathF.Tau * i / count;
+            return new Vector3(radius * MathF.Cos(a), 0f, radius * MathF.Sin(a));
+        });
+
+    public GameRun Run { get; }
+    public World World => Run.World;
+    public HeadlessHost Host => Run.Host;
+    public GameManager Match => GameManager.instance!;
+    public WayPointManager Registry => WayPointManager.instance!;
+    public WayPoint[] Waypoints => Registry._waiPtn;
+
+    /// <summary>The countdown's start: hiders may move.</summary>
+    public void LetHidersMove() => Match.fleeReady = true;
+
+    /// <summary>The countdown's end: the match runs.</summary>
+    public void StartMatch()
+    {
+        Match.fleeReady = true;
+        Match.isReady = true;
+    }
+
+    /// <summary>Puts the match clock at <paramref name="seconds"/> left; the clock object stays off, so it holds.</summary>
+    public void SetClock(float seconds) => UIManager.instance!.m_IngameTimer._timer = seconds;
+
+    public void Frames(int frames) => Host.Run(frames);
+
+    public void Seconds(float seconds) => Host.Run((int)MathF.Round(seconds / Step));
+
+    /// <summary>A computer hider at <paramref name="at"/> facing +z, in the hiders' roster unless told otherwise.</summary>
+    public IaEntity AddHider(Vector3 at, bool inRoster = true, float range = 20f)
+    {
+        var template = new ObjectTemplate("ComputerHider", w =>
+        {
+            var root = new GameObject(w, "ComputerHider") { Tag = "01" };
+            var agent = root.AddComponent<NavAgent>();
+            agent.Speed = HiderPatrolSpeed;
+            Body(w, root);
+            var ia = root.AddComponent<IaEntity>();
+            ia._nvAgt = agent;
+            ia._patrolSpeed = HiderPatrolSpeed;
+            ia._runSpeed = HiderRunSpeed;
+            ia._range = range;
+            ia._faceMat = [Calm, Frightened];
+            return root;
+        });
+        var hider = World.Instantiate(template, at, Quaternion.Identity).GetComponent<IaEntity>()!;
+        if (inRoster) Match._hiders.Add(hider.GameObject);
+        return hider;
+    }
+
+    /// <summary>The player's hider: a body that stands where it is put, first in the hiders' roster.</summary>
+    public GameObject AddPlayerHider(Vector3 at)
+    {
+        var hider = new GameObject(World, "PlayerHider") { Tag = "Player" };
+        hider.Transform.Position = at;
+        Body(World, hider);
+        Match._playerHider = hider;
+        Match._hiders.Insert(0, hider);
+        return hider;
+    }
+
+    /// <summary>A hunter that only stands where a test puts it, in the hunters' roster.</summary>
+    public GameObject AddHunterStandIn(Vector3 at)
+    {
+        var hunter = new GameObject(World, "Hunter") { Tag = "hunter" };
+        hunter.Transform.Position = at;
+        Match._hunters.Add(hunter);
+        return hunter;
+    }
+
+    /// <summary>A computer hunter at <paramref name="at"/> facing +z, with its two cones, in the hunters' roster.</summary>
+    public IaRebel AddComputerHunter(Vector3 at, bool inRoster = true)
+    {
+        var template = new ObjectTemplate("ComputerHunter", w =>
+        {
+            var root = new GameObject(w, "ComputerHunter") { Tag = "hunter" };
+            var agent = root.AddComponent<NavAgent>();
+            agent.Speed = HunterPatrolSpeed;
+            Body(w, root);
+            var field = root.AddComponent<HunterField>();
+            field._lineOfSight = Cone(w, root, "LineOfSight");
+            field._cone = Cone(w, root, "Cone");
+            var ia = root.AddComponent<IaRebel>();
+            ia._patrolSpeed = HunterPatrolSpeed;
+            ia._runSpeed = HunterRunSpeed;
+            return root;
+        });
+        var hunter = World.Instantiate(template, at, Quaternion.Identity).GetComponent<IaRebel>()!;
+        if (inRoster) Match._hunters.Add(hunter.GameObject);
+        return hunter;
+    }
+
+    /// <summary>The body model of a character: its first child, with the animator; the face is the body's second child.</summary>
+    public static GameObject BodyOf(GameObject character) => character.Transform.GetChild(0).GameObject;
+
+    public static Material? FaceOf(GameObject character) =>
+        BodyOf(character).Transform.GetChild(1).GameObject.GetComponent<MeshRenderer>()!.Material;
+
+    public static float MoveSpeedOf(GameObject character) => BodyOf(character).GetComponent<Animator>()!.GetFloat("MoveSpeed");
+
+    /// <summary>The hunter's cones hold what a test says they see: they are switched off, so no rebuild replaces it.</summary>
+    public static void Sees(IaRebel hunter, GameObject? byLineOfSight, GameObject? byCone)
+    {
+        var field = hunter.GetComponent<HunterField>()!;
+        Show(field._lineOfSight, byLineOfSight);
+        Show(field._cone, byCone);
+    }
+
+    private static void Show(LineOfSight cone, GameObject? seen)
+    {
+        cone.Enabled = false;
+        cone.visibleObject.Clear();
+        if (seen != null) cone.visibleObject.Add(BodyOf(seen));
+    }
+
+    private static void Body(World world, GameObject root)
+    {
+        var body = new GameObject(world, "Body");
+        body.Transform.SetParent(root.Transform, false);
+        body.AddComponent<Animator>();
+        new GameObject(world, "Eyes").Transform.SetParent(body.Transform, false);
+        var face = new GameObject(world, "Face");
+        face.Transform.SetParent(body.Transform, false);
+        face.AddComponent<MeshRenderer>();
+    }
+
+    private static LineOfSight Cone(World world, GameObject root, string name)
+    {
+        var obj = new GameObject(world, name);
+        obj.Transform.SetParent(root.Transform, false);
+        obj.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        return obj.AddComponent<LineOfSight>();
+    }
+
+    private static ObjectTemplate SkinTemplate(int index) => new($"Skin{index}", w =>
+    {
+        var root = new GameObject(w, $"Skin{index}");
+        root.AddComponent<Animator>();
+        new GameObject(w, "Body").Transform.SetParent(root.Transform, false);
+        new GameObject(w, "Face").Transform.SetParent(root.Transform, false);
+        return root;
+    });
+
+    private void Build(World world)
+    {
+        var surface = new NavSurfaceDescription { CellSize = 0.5f };
+        surface.Floors.Add(NavFloor.FromCenter(Vector3.Zero, ArenaSize, ArenaSize));
+        world.Navigation().SetSurface(new NavSurface(surface));
+
+        var registry = new GameObject(world, "WayPointManager").AddComponent<WayPointManager>();
+        registry._waiPtn = _waypoints.Select((w, i) =>
+        {
+            var obj = new GameObject(world, $"WayPoint{i}");
+            obj.Transform.Position = w.at;
+            var waypoint = obj.AddComponent<WayPoint>();
+            waypoint._range = w.range;
+            return waypoint;
+        }).ToArray();
+
+        var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
+        for (int i = 0; i < 2; i++) gm.m_AllSkinsPrefabs.Add(SkinTemplate(i));
+
+        new GameObject(world, "PoolingManager").AddComponent<PoolingManager>();
+
+        var ui = UIManager.instance!;
+        if (ui.m_IngameTimer == null)
+        {
+            var clock = new GameObject(world, "MatchClock");
+            ui.m_IngameTimer = clock.AddComponent<Timer>();
+            clock.SetActive(false);
+        }
+        ui.m_IngameTimer._timer = 60f;
+    }
+
+    public void Dispose() => Run.Dispose();
+}
