@@ -1,0 +1,248 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Game.AI;
+using Lookout.Game.Tests.Fixtures;
+
+namespace Lookout.Game.Tests.AI;
+
+public sealed class ComputerHiderTests
+{
+    private static readonly Vector3[] Compass = [new(-40, 0, 0), new(40, 0, 0), new(0, 0, 40), new(0, 0, -40)];
+
+    [Theory]
+    // alarm range, hunter distance, agent speed setting, frightened, "MoveSpeed"
+    [InlineData(20f, 20f, 4f, false, 1f)]
+    [InlineData(20f, 19.99f, 4f, true, 5f)]
+    [InlineData(20f, 0.5f, 4f, true, 5f)]
+    [InlineData(20f, 35f, 0.1f, false, 0f)]
+    [InlineData(5f, 5f, 4f, false, 1f)]
+    [InlineData(5f, 4.99f, 4f, true, 5f)]
+    public void Fear_follows_the_nearest_hunters_distance_in_the_same_physics_step(
+        float range, float distance, float agentSpeed, bool frightened, float moveSpeed)
+    {
+        // Before the countdown the hider stands exactly on its spawn, so distances are exact.
+        using var level = AiFixture.WithRing();
+        var hider = level.AddHider(Vector3.Zero, range: range);
+        level.AddHunterStandIn(new Vector3(0f, 0f, 90f));
+        level.Frames(2);
+        Assert.False(hider._flee);
+        Assert.Equal(9, hider.GameObject.Layer);
+
+        hider._nvAgt.Speed = agentSpeed;
+        var near = level.AddHunterStandIn(new Vector3(distance, 0f, 0f));
+        level.Frames(1);
+
+        Assert.Equal(frightened, hider._flee);
+        Assert.Same(near, hider.hunter);
+        Assert.Same(frightened ? AiFixture.Frightened : AiFixture.Calm, AiFixture.FaceOf(hider.GameObject));
+        Assert.Equal(moveSpeed, AiFixture.MoveSpeedOf(hider.GameObject));
+    }
+
+    [Fact]
+    public void A_roaming_hider_starts_to_run_in_the_physics_step_that_brings_a_hunter_within_range()
+    {
+        using var level = AiFixture.WithRing();
+        var hider = level.AddHider(Vector3.Zero);
+        var hunter = level.AddHunterStandIn(new Vector3(0f, 0f, -95f));
+        level.LetHidersMove();
+        level.Seconds(2f);
+        Assert.Equal(AiFixture.HiderPatrolSpeed, hider._nvAgt.Speed);
+
+        var behind = hider.Transform.Position - hider.Transform.Forward * 19.99f;
+        hunter.Transform.Position = behind;
+        var roamingTo = hider.Target;
+        level.Frames(1);
+
+        Assert.True(hider._flee);
+        Assert.Equal(AiFixture.HiderRunSpeed, hider._nvAgt.Speed);
+        Assert.NotEqual(roamingTo, hider.Target);
+        // Away from the hunter: the new destination lies on the far side of the hider.
+        Assert.True(Vector3.Dot(hider.Target - hider.Transform.Position, hider.Transform.Position - behind) > 0f);
+    }
+
+    [Theory]
+    // where the hunter stands (the hider is at the origin, facing north), the waypoint it must run to
+    [InlineData(10f, 0f, 0)]     // east: the west waypoint
+    [InlineData(-10f, 0f, 1)]    // west: the east one
+    [InlineData(0f, 10f, 3)]     // north: the south one
+    [InlineData(0f, -10f, 0)]    // south: north is its roaming aim and is skipped; west and east tie, west is earlier
+    public void A_fleeing_hider_aims_near_the_waypoint_nearest_to_a_spot_beyond_it_away_from_the_hunter(
+        float hunterX, float hunterZ, int expected)
+    {
+        using var level = AiFixture.Start(Compass, range: 3f);
+        var hider = level.AddHider(Vector3.Zero);
+        level.AddHunterStandIn(new Vector3(hunterX, 0f, hunterZ));
+
+        level.LetHidersMove();
+        level.Frames(1);
+
+        Assert.True(hider._flee);
+        Assert.Same(level.Waypoints[expected], hider._currtIAWayPt);
+        AssertNear(hider._currtIAWayPt!, hider.Target);
+        Assert.Equal(hider.Target, hider._nvAgt.Destination);
+    }
+
+    [Fact]
+    public void A_chased_hider_keeps_running_and_re_aims_only_near_its_flee_destination_always_near_a_waypoint()
+    {
+        using var level = AiFixture.WithRing(seed: 3);
+        var hider = level.AddHider(Vector3.Zero);
+        var hunter = level.AddHunterStandIn(new Vector3(0f, 0f, -8f));
+        level.LetHidersMove();
+
+        int reAims = 0;
+        var target = hider.Target;
+        for (int frame = 0; frame < 15 * 50; frame++)
+        {
+            // A hunter a little slower than the hider keeps right behind it.
+            var chase = hider.Transform.Position - hunter.Transform.Position;
+            if (chase.Length() > 8f) hunter.Transform.Position += Vector3.Normalize(chase) * 8f * AiFixture.Step;
+            var before = hider.Transform.Position;
+            level.Frames(1);
+
+            Assert.True(hider._flee);
+            Assert.Equal(AiFixture.HiderRunSpeed, hider._nvAgt.Speed);
+            // It re-aims in the very step it is found within 30 units of its destination, and never farther out.
+            bool near = Vector3.Distance(target, before) < 30f;
+            if (frame > 0) Assert.Equal(near, hider.Target != target);
+            if (hider.Target == target) continue;
+            if (frame > 0) reAims++;
+            target = hider.Target;
+            AssertNear(hider._currtIAWayPt!, target);
+        }
+        Assert.True(reAims >= 3, $"{reAims} re-aims in 15 s of running");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void Once_the_hunter_is_out_of_range_the_hider_roams_again_1_to_2_seconds_later_still_running(int seed)
+    {
+        using var level = AiFixture.WithRing(seed);
+        var hider = level.AddHider(Vector3.Zero);
+        var hunter = level.AddHunterStandIn(new Vector3(0f, 0f, -10f));
+        level.LetHidersMove();
+        level.Seconds(1f);
+        Assert.True(hider._flee);
+
+        hunter.Transform.Position = new Vector3(0f, 500f, 0f);
+        level.Frames(1);
+        Assert.False(hider._flee);
+        var fleeTarget = hider.Target;
+        int frames = 0;
+        while (hider.Target == fleeTarget && frames < 200)
+        {
+            level.Frames(1);
+            frames++;
+        }
+
+        Assert.InRange(frames * AiFixture.Step, 1f - 1e-4f, 2f + AiFixture.Step);
+        Assert.Equal(AiFixture.HiderRunSpeed, hider._nvAgt.Speed);
+        AssertNear(hider._currtIAWayPt!, hider.Target);
+        Assert.True(level.Host.RunUntil(() => hider._nvAgt.Speed == AiFixture.HiderPatrolSpeed, 50 * 60),
+            "back to walking at the next roaming re-target");
+    }
+
+    [Fact]
+    public void Before_the_countdown_the_hider_stands_still_though_its_face_follows_the_hunter()
+    {
+        using var level = AiFixture.WithRing();
+        var hider = level.AddHider(new Vector3(3f, 0f, 4f));
+        var hunter = level.AddHunterStandIn(new Vector3(3f, 0f, 14f));
+        level.Seconds(3f);
+
+        Assert.Equal(new Vector3(3f, 0f, 4f), hider.Transform.Position);
+        Assert.False(hider._nvAgt.HasPath);
+        Assert.Same(AiFixture.Frightened, AiFixture.FaceOf(hider.GameObject));
+        Assert.Equal(5f, AiFixture.MoveSpeedOf(hider.GameObject));
+
+        hunter.Transform.Position = new Vector3(3f, 0f, 44f);
+        level.Frames(1);
+        Assert.Same(AiFixture.Calm, AiFixture.FaceOf(hider.GameObject));
+
+        level.LetHidersMove();
+        level.Seconds(0.5f);
+        Assert.True(hider._nvAgt.HasPath);
+        Assert.NotEqual(new Vector3(3f, 0f, 4f), hider.Transform.Position);
+    }
+
+    [Fact]
+    public void With_no_hunter_the_hider_never_flees_and_keeps_moving_for_a_whole_match()
+    {
+        using var level = AiFixture.WithRing(seed: 4);
+        var hider = level.AddHider(Vector3.Zero);
+        level.LetHidersMove();
+
+        float travelled = 0f, stillFor = 0f, longestStill = 0f;
+        var targets = new HashSet<Vector3>();
+        for (int frame = 0; frame < 60 * 50; frame++)
+        {
+            var before = hider.Transform.Position;
+            level.Frames(1);
+            float moved = Vector3.Distance(before, hider.Transform.Position);
+            travelled += moved;
+            stillFor = moved < 1e-4f ? stillFor + AiFixture.Step : 0f;
+            longestStill = MathF.Max(longestStill, stillFor);
+            Assert.False(hider._flee);
+            if (targets.Add(hider.Target)) AssertNear(hider._currtIAWayPt!, hider.Target);
+        }
+
+        Assert.Null(hider.hunter);
+        Assert.True(travelled > 0.9f * 60f * AiFixture.HiderPatrolSpeed, $"travelled {travelled}");
+        Assert.True(longestStill < 0.5f, $"stood still for {longestStill} s");
+        Assert.True(targets.Count >= 5, $"{targets.Count} destinations");
+    }
+
+    [Fact]
+    public void Teleport_during_the_calm_down_roams_again_at_once()
+    {
+        using var level = AiFixture.WithRing();
+        var hider = level.AddHider(Vector3.Zero);
+        var hunter = level.AddHunterStandIn(new Vector3(0f, 0f, -10f));
+        level.LetHidersMove();
+        level.Seconds(1f);
+        hunter.Transform.Position = new Vector3(0f, 500f, 0f);
+        level.Frames(2);
+        var fleeTarget = hider.Target;
+
+        hider._nvAgt.Warp(new Vector3(-50f, 0f, 50f));
+        hider.Teleport();
+
+        Assert.NotEqual(fleeTarget, hider.Target);
+        AssertNear(hider._currtIAWayPt!, hider.Target);
+        // The first aim looks ahead of where it landed: the waypoint nearest that spot.
+        var ahead = hider.Transform.Position + hider.Transform.Forward * 20f;
+        Assert.True(Vector3.Distance(hider._currtIAWayPt!.Transform.Position, ahead) < 45f);
+    }
+
+    [Fact]
+    public void A_caught_hider_is_held_still_by_its_fear_check()
+    {
+        using var level = AiFixture.WithRing();
+        var hider = level.AddHider(Vector3.Zero);
+        level.AddHunterStandIn(new Vector3(0f, 0f, -10f));
+        level.LetHidersMove();
+        level.Seconds(1f);
+
+        // What a capture does to the hider's own state; something else then clears the stop flag.
+        hider.StopAllRoutines();
+        hider._die = true;
+        hider._nvAgt.IsStopped = false;
+        level.Frames(1);
+        var at = hider.Transform.Position;
+        level.Seconds(2f);
+
+        Assert.True(hider._nvAgt.IsStopped);
+        Assert.Equal(at, hider.Transform.Position);
+    }
+
+    private static void AssertNear(WayPoint waypoint, Vector3 point)
+    {
+        var d = point - waypoint.Transform.Position;
+        Assert.InRange(d.X, 0f, waypoint._range);
+        Assert.InRange(d.Z, 0f, waypoint._range);
+        Assert.Equal(0f, d.Y, 3);
+    }
+}
