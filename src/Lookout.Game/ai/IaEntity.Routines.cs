@@ -12,7 +12,10 @@ public sealed partial class IaEntity
     private const float FleeAimMin = 30f, FleeAimMax = 50f;        // world units away from the hunter
     private const float FleeRetargetDistance = 30f;                // world units from the destination
     private const float FleeScatter = 15f;                         // world units added to the away vector
+    private const float FleeArrival = 3f;                          // world units: a near flee destination is reached
     private const float CalmMinSeconds = 1f, CalmMaxSeconds = 2f;
+
+    private StuckWatch _stuck;
 
     private bool MayMove => GameManager.instance is { fleeReady: true };
 
@@ -26,6 +29,7 @@ public sealed partial class IaEntity
     {
         SetUpWayPts(Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax));
         _nvAgt.IsStopped = false;
+        _stuck.Reset(Transform.Position);
         while (true)
         {
             if (_flee)
@@ -33,8 +37,9 @@ public sealed partial class IaEntity
                 StartRoutine(Flee());
                 yield break;
             }
-            // Re-target well before arriving, so a roaming hider never stops between destinations.
-            if (Vector3.Distance(_target, Transform.Position) < PatrolRetargetDistance)
+            // Re-target well before arriving, so a roaming hider never stops between destinations; and when held up.
+            bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
+            if (Vector3.Distance(_target, Transform.Position) < PatrolRetargetDistance || stuck)
             {
                 _nvAgt.IsStopped = false;
                 var next = WayPointManager.instance!.GetRandomWayPts();
@@ -53,7 +58,9 @@ public sealed partial class IaEntity
     {
         _nvAgt.IsStopped = false;
         SetUpWayPts(Vector3.Normalize(Transform.Position - hunter!.Transform.Position) * Random.Range(FleeAimMin, FleeAimMax));
+        bool aimedFar = Vector3.Distance(_target, Transform.Position) >= FleeRetargetDistance;
         _nvAgt.Speed = _runSpeed;
+        _stuck.Reset(Transform.Position);
         while (true)
         {
             if (!_flee)
@@ -61,12 +68,19 @@ public sealed partial class IaEntity
                 StartRoutine(IEndFlee());
                 yield break;
             }
-            if (Vector3.Distance(_target, Transform.Position) < FleeRetargetDistance)
+            // A destination picked while already within 30 units (a hider driven against the edge of the arena,
+            // where every waypoint near the spot beyond it is close) is kept until the hider gets there: re-aiming at
+            // once would alternate between the two waypoints nearest that spot every physics step and shake the
+            // hider back and forth between them.
+            float d = Vector3.Distance(_target, Transform.Position);
+            bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
+            if ((d < FleeRetargetDistance && (aimedFar || d < FleeArrival)) || stuck)
             {
                 var away = Transform.Position - hunter!.Transform.Position;
                 away.X += Random.Range(-FleeScatter, FleeScatter);
                 away.Y += Random.Range(-FleeScatter, FleeScatter);
                 SetUpWayPts(Vector3.Normalize(away) * Random.Range(FleeAimMin, FleeAimMax));
+                aimedFar = Vector3.Distance(_target, Transform.Position) >= FleeRetargetDistance;
             }
             yield return WaitForPhysicsStep.Instance;
         }
@@ -90,7 +104,7 @@ public sealed partial class IaEntity
 
     private void GoTo(Vector3 point)
     {
-        _target = point;
+        _target = WalkableTarget.Near(World, point);
         _nvAgt.SetDestination(_target);
     }
 }

@@ -14,7 +14,9 @@ namespace Lookout.Game.AI;
 /// nearest hunter while that hunter is nearer than <see cref="_range"/>. Its fear is a matter of distance only; it
 /// does not look at sight cones. States, each a timed routine: waiting for the start (<c>Init</c>), roaming
 /// (<c>Patrol</c>), fleeing (<c>Flee</c>), calming down (<c>IEndFlee</c>), then roaming again. The fear check runs
-/// every physics step before the routines resume, so a routine sees the fear of the same step.
+/// every physics step before the routines resume, so a routine sees the fear of the same step. Destinations are
+/// always points the agent can stand on, and a hider that has hardly moved for a second while it means to walk
+/// (held up by another agent in a narrow passage) picks a new one.
 /// </summary>
 public sealed partial class IaEntity : Movement
 {

@@ -13,6 +13,8 @@ public sealed partial class IaRebel
 
     private static readonly WaitForSeconds Appearing = new(AppearSeconds);
 
+    private StuckWatch _stuck;
+
     private bool MatchRunning => GameManager.instance is { isReady: true };
 
     private IEnumerator Init()
@@ -29,8 +31,9 @@ public sealed partial class IaRebel
         if (waypoint != null)
         {
             _currtIAWayPt = waypoint;
-            GoTo(waypoint.GetRandomPositionInRange());
+            GoTo(WalkableTarget.Near(World, waypoint.GetRandomPositionInRange()));
         }
+        _stuck.Reset(Transform.Position);
         while (true)
         {
             if (_hunt)
@@ -38,9 +41,10 @@ public sealed partial class IaRebel
                 StartRoutine(Attack());
                 yield break;
             }
-            // A pick is made only near the previous destination: a hider that moves on after being picked is
-            // followed to where it stood.
-            if (Vector3.Distance(_target, Transform.Position) < RetargetDistance)
+            // A pick is made only near the previous destination (or when held up): a hider that moves on after
+            // being picked is followed to where it stood.
+            bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
+            if (Vector3.Distance(_target, Transform.Position) < RetargetDistance || stuck)
             {
                 var next = GetTarget();
                 if (next != null) GoTo(next.Transform.Position);

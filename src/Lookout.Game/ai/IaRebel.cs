@@ -12,7 +12,8 @@ namespace Lookout.Game.AI;
 /// first, then the hiders that <see cref="GetTarget"/> picks) and chases whatever its <c>_lineOfSight</c> cone
 /// shows. As the clock runs down its picks lean towards the player's hider. States, each a timed routine: appearing
 /// (<c>Init</c>, 3 s), patrolling (<c>Patrol</c>) and attacking (<c>Attack</c>, while the cone lists a hider). Its
-/// speed is not set here: its <see cref="HunterField"/> sets it every frame from what its cones see.
+/// speed is not set here: its <see cref="HunterField"/> sets it every frame from what its cones see. Like the
+/// computer hiders it only aims at points it can stand on, and picks again when it has been held up for a second.
 /// </summary>
 public sealed partial class IaRebel : Movement
 {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Engine.Navigation;
 using Lookout.Game.AI;
 using Lookout.Game.Tests.Fixtures;
 
@@ -82,16 +83,22 @@ public sealed class ComputerHiderTests
         Assert.Equal(hider.Target, hider._nvAgt.Destination);
     }
 
-    [Fact]
-    public void A_chased_hider_keeps_running_and_re_aims_only_near_its_flee_destination_always_near_a_waypoint()
+    [Theory]
+    // waypoints on a ring of this radius around the start: far apart, or all close (a hider cornered in a small yard)
+    [InlineData(60f, 3)]
+    [InlineData(12f, 3)]
+    [InlineData(12f, 9)]
+    public void A_chased_hider_keeps_running_and_re_aims_near_its_flee_destination_always_near_a_waypoint(float ring, int seed)
     {
-        using var level = AiFixture.WithRing(seed: 3);
+        using var level = AiFixture.Start(AiFixture.Ring(12, ring), 2f, seed);
         var hider = level.AddHider(Vector3.Zero);
         var hunter = level.AddHunterStandIn(new Vector3(0f, 0f, -8f));
         level.LetHidersMove();
+        level.Frames(1);
 
         int reAims = 0;
         var target = hider.Target;
+        bool aimedFar = Vector3.Distance(target, Vector3.Zero) >= 30f;
         for (int frame = 0; frame < 15 * 50; frame++)
         {
             // A hunter a little slower than the hider keeps right behind it.
@@ -102,12 +109,15 @@ public sealed class ComputerHiderTests
 
             Assert.True(hider._flee);
             Assert.Equal(AiFixture.HiderRunSpeed, hider._nvAgt.Speed);
-            // It re-aims in the very step it is found within 30 units of its destination, and never farther out.
-            bool near = Vector3.Distance(target, before) < 30f;
-            if (frame > 0) Assert.Equal(near, hider.Target != target);
+            // A destination picked 30 or more units away is replaced in the very step the hider is found within 30
+            // of it; one picked nearer (nothing farther to run to) is kept until the hider is nearly there, so the
+            // hider does not swap between two destinations every step.
+            float d = Vector3.Distance(target, before);
+            Assert.Equal(d < 30f && (aimedFar || d < 3f), hider.Target != target);
             if (hider.Target == target) continue;
-            if (frame > 0) reAims++;
+            reAims++;
             target = hider.Target;
+            aimedFar = Vector3.Distance(target, before) >= 30f;
             AssertNear(hider._currtIAWayPt!, target);
         }
         Assert.True(reAims >= 3, $"{reAims} re-aims in 15 s of running");
@@ -193,6 +203,30 @@ public sealed class ComputerHiderTests
         Assert.True(travelled > 0.9f * 60f * AiFixture.HiderPatrolSpeed, $"travelled {travelled}");
         Assert.True(longestStill < 0.5f, $"stood still for {longestStill} s");
         Assert.True(targets.Count >= 5, $"{targets.Count} destinations");
+    }
+
+    [Fact]
+    public void A_destination_scattered_into_a_wall_is_moved_to_the_nearest_walkable_point()
+    {
+        // The only waypoint's scatter square reaches half into a block; the hider must still be sent where it can stand.
+        var block = NavObstacle.Box(new Vector2(5f, 45f), new Vector2(3f, 3f));
+        using var level = AiFixture.Start([new Vector3(0f, 0f, 40f), new Vector3(0f, 0f, -40f)], 6f, seed: 2, obstacles: [block]);
+        var surface = level.World.Navigation().Surface!;
+        var hider = level.AddHider(Vector3.Zero);
+        level.LetHidersMove();
+
+        var seen = new HashSet<Vector3>();
+        for (int frame = 0; frame < 60 * 50 && seen.Count < 12; frame++)
+        {
+            level.Frames(1);
+            if (!seen.Add(hider.Target)) continue;
+            Assert.True(surface.IsWalkable(hider.Target), $"{hider.Target} is not walkable");
+            // No farther from the scatter square than the block's half size and the agent's radius reach into it.
+            var d = hider.Target - hider._currtIAWayPt!.Transform.Position;
+            var outside = new Vector2(MathF.Max(0f, MathF.Max(-d.X, d.X - 6f)), MathF.Max(0f, MathF.Max(-d.Z, d.Z - 6f)));
+            Assert.True(outside.Length() <= 3.5f + 0.01f, $"{hider.Target} is {outside.Length()} from the scatter square");
+        }
+        Assert.True(seen.Count >= 8, $"{seen.Count} destinations in a minute");
     }
 
     [Fact]

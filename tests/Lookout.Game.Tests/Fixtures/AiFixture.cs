@@ -17,7 +17,7 @@ namespace Lookout.Game.Tests.Fixtures;
 /// <summary>
 /// The real game started on a new save, with every level scene replaced by a flat square arena for the computer
 /// characters: a navigation surface over the whole floor, the waypoints given, a match manager with empty rosters,
-/// a pool registry and a match clock. Characters are added afterwards: computer hiders, computer hunters and plain
+/// a pool registry and a match clock (or a shipped arena's ground and waypoints). Characters are added afterwards: computer hiders, computer hunters and plain
 /// hunter stand-ins that a test moves by hand. One frame is one physics step (0.02 s), so a test can reason step by
 /// step. The constructor returns on the level's first frame with no match running.
 /// </summary>
@@ -32,11 +32,15 @@ internal sealed class AiFixture : IDisposable
     public static readonly Material Frightened = new("Frightened", new Engine.Mathematics.Color(0.9f, 0.2f, 0.2f));
 
     private readonly (Vector3 at, float range)[] _waypoints;
+    private readonly LevelDefinition? _arena;
+    private readonly NavObstacle[] _obstacles;
 
-    private AiFixture(GameRun run, (Vector3 at, float range)[] waypoints)
+    private AiFixture(GameRun run, (Vector3 at, float range)[] waypoints, LevelDefinition? arena = null, NavObstacle[]? obstacles = null)
     {
         Run = run;
         _waypoints = waypoints;
+        _arena = arena;
+        _obstacles = obstacles ?? [];
         Host.FrameSeconds = Step;
         for (int index = GameScenes.FirstLevel; index <= GameScenes.LastLevel; index++)
             run.World.Scenes.Register(index, GameScenes.NameOf(index), Build);
@@ -44,8 +48,8 @@ internal sealed class AiFixture : IDisposable
     }
 
     /// <summary>The arena with waypoints at <paramref name="waypoints"/>, each scattering over <paramref name="range"/>.</summary>
-    public static AiFixture Start(IEnumerable<Vector3> waypoints, float range = 1f, int seed = 1) =>
-        new(new GameRun(seed), waypoints.Select(p => (p, range)).ToArray());
+    public static AiFixture Start(IEnumerable<Vector3> waypoints, float range = 1f, int seed = 1, NavObstacle[]? obstacles = null) =>
+        new(new GameRun(seed), waypoints.Select(p => (p, range)).ToArray(), obstacles: obstacles);
 
     /// <summary>The arena with waypoints of their own ranges.</summary>
     public static AiFixture Start(IEnumerable<(Vector3 at, float range)> waypoints, int seed = 1) =>
@@ -53,6 +57,16 @@ internal sealed class AiFixture : IDisposable
 
     /// <summary>Twelve waypoints on a ring of radius 60 (range 2), a spread that leaves somewhere to run to from anywhere.</summary>
     public static AiFixture WithRing(int seed = 1) => Start(Ring(12, 60f), 2f, seed);
+
+    /// <summary>A shipped arena's walkable ground and waypoints (no walls, cones or captures), for roaming studies.</summary>
+    public static AiFixture InArena(int scene, int seed = 1)
+    {
+        var arena = LevelLibrary.Default.Load(scene);
+        return new(new GameRun(seed), arena.Waypoints.Select(m => (m.Position, m.Range)).ToArray(), arena);
+    }
+
+    /// <summary>The shipped arena the fixture stands in, if any.</summary>
+    public LevelDefinition? Arena => _arena;
 
     public static IEnumerable<Vector3> Ring(int count, float radius) =>
         Enumerable.Range(0, count).Select(i =>
@@ -202,9 +216,7 @@ internal sealed class AiFixture : IDisposable
 
     private void Build(World world)
     {
-        var surface = new NavSurfaceDescription { CellSize = 0.5f };
-        surface.Floors.Add(NavFloor.FromCenter(Vector3.Zero, ArenaSize, ArenaSize));
-        world.Navigation().SetSurface(new NavSurface(surface));
+        world.Navigation().SetSurface(new NavSurface(_arena == null ? FlatSquare() : Ground(_arena)));
 
         var registry = new GameObject(world, "WayPointManager").AddComponent<WayPointManager>();
         registry._waiPtn = _waypoints.Select((w, i) =>
@@ -229,6 +241,24 @@ internal sealed class AiFixture : IDisposable
             clock.SetActive(false);
         }
         ui.m_IngameTimer._timer = 60f;
+    }
+
+    private NavSurfaceDescription FlatSquare()
+    {
+        var surface = new NavSurfaceDescription { CellSize = 0.5f };
+        surface.Floors.Add(NavFloor.FromCenter(Vector3.Zero, ArenaSize, ArenaSize));
+        surface.Obstacles.AddRange(_obstacles);
+        return surface;
+    }
+
+    // Doors are left open: they swing aside for anyone who walks through.
+    private static NavSurfaceDescription Ground(LevelDefinition arena)
+    {
+        var surface = new NavSurfaceDescription { CellSize = 0.5f };
+        foreach (var f in arena.Floors) surface.Floors.Add(new NavFloor(f.MinX, f.MinZ, f.MaxX, f.MaxZ, 0f));
+        foreach (var block in arena.Walls.Concat(arena.LowObstacles))
+            surface.Obstacles.Add(NavObstacle.Box(new Vector2(block.CentreX, block.CentreZ), new Vector2(block.Width, block.Depth) * 0.5f));
+        return surface;
     }
 
     public void Dispose() => Run.Dispose();
