@@ -91,6 +91,32 @@ public sealed class ComputerHunterTests
     }
 
     [Fact]
+    public void Each_time_it_is_enabled_it_appears_in_a_puff_where_it_stands_and_waits_3_seconds_again()
+    {
+        using var level = AiFixture.WithRing();
+        level.StartMatch();
+        var hunter = level.AddComputerHunter(new Vector3(5f, 0f, 7f), yaw: 90f);
+
+        var puff = Assert.Single(level.PoolCopies(1), c => c.ActiveSelf);
+        Assert.Equal(new Vector3(5f, 0f, 7f), puff.Transform.Position);
+        Assert.True(Quaternion.Dot(hunter.Transform.Rotation, puff.Transform.Rotation) > 0.9999f);
+        level.Seconds(4f);
+        Assert.NotNull(hunter._currtIAWayPt);
+
+        hunter.GameObject.SetActive(false);
+        hunter.Transform.Position = new Vector3(-20f, 0f, -30f);
+        var aim = hunter.Target;
+        hunter.GameObject.SetActive(true);
+        level.Frames(1);
+
+        Assert.Contains(level.PoolCopies(1), c => c.ActiveSelf && c.Transform.Position == new Vector3(-20f, 0f, -30f));
+        level.Seconds(2.8f);
+        Assert.Equal(aim, hunter.Target);
+        level.Seconds(0.4f);
+        Assert.NotEqual(aim, hunter.Target);
+    }
+
+    [Fact]
     public void A_hider_is_picked_only_near_the_last_destination_and_followed_to_where_it_stood()
     {
         using var level = AiFixture.WithRing();

@@ -1,23 +1,24 @@
 using System.Numerics;
 using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
 using Lookout.Engine.Navigation;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
 using Lookout.Game.AI;
+using Lookout.Game.Content.Effects;
 using Lookout.Game.Level;
 using Lookout.Game.Match;
 using Lookout.Game.Scenes;
 using Lookout.Game.Sight;
 using Lookout.Game.UI;
-using Timer = Lookout.Game.Match.Timer;
 
 namespace Lookout.Game.Tests.Fixtures;
 
 /// <summary>
 /// The real game started on a new save, with every level scene replaced by a flat square arena for the computer
 /// characters: a navigation surface over the whole floor, the waypoints given, a match manager with empty rosters,
-/// a pool registry and a match clock (or a shipped arena's ground and waypoints). Characters are added afterwards: computer hiders, computer hunters and plain
+/// the level's thirteen pools and the screens' match clock (or a shipped arena's ground and waypoints). Characters are added afterwards: computer hiders, computer hunters and plain
 /// hunter stand-ins that a test moves by hand. One frame is one physics step (0.02 s), so a test can reason step by
 /// step. The constructor returns on the level's first frame with no match running.
 /// </summary>
@@ -82,6 +83,9 @@ internal sealed class AiFixture : IDisposable
     public WayPointManager Registry => WayPointManager.instance!;
     public WayPoint[] Waypoints => Registry._waiPtn;
 
+    /// <summary>The copies of the level's pool <paramref name="index"/>.</summary>
+    public GameObject[] PoolCopies(int index) => PoolingManager.instance!.m_ObjectToPool[index].PoolingObject;
+
     /// <summary>The countdown's start: hiders may move.</summary>
     public void LetHidersMove() => Match.fleeReady = true;
 
@@ -142,7 +146,7 @@ internal sealed class AiFixture : IDisposable
     }
 
     /// <summary>A computer hunter at <paramref name="at"/> facing +z, with its two cones, in the hunters' roster.</summary>
-    public IaRebel AddComputerHunter(Vector3 at, bool inRoster = true)
+    public IaRebel AddComputerHunter(Vector3 at, bool inRoster = true, float yaw = 0f)
     {
         var template = new ObjectTemplate("ComputerHunter", w =>
         {
@@ -158,7 +162,7 @@ internal sealed class AiFixture : IDisposable
             ia._runSpeed = HunterRunSpeed;
             return root;
         });
-        var hunter = World.Instantiate(template, at, Quaternion.Identity).GetComponent<IaRebel>()!;
+        var hunter = World.Instantiate(template, at, MathUtil.Euler(0f, yaw, 0f)).GetComponent<IaRebel>()!;
         if (inRoster) Match._hunters.Add(hunter.GameObject);
         return hunter;
     }
@@ -231,15 +235,10 @@ internal sealed class AiFixture : IDisposable
         var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
         for (int i = 0; i < 2; i++) gm.m_AllSkinsPrefabs.Add(SkinTemplate(i));
 
-        new GameObject(world, "PoolingManager").AddComponent<PoolingManager>();
+        PoolSet.Build(world);
 
         var ui = UIManager.instance!;
-        if (ui.m_IngameTimer == null)
-        {
-            var clock = new GameObject(world, "MatchClock");
-            ui.m_IngameTimer = clock.AddComponent<Timer>();
-            clock.SetActive(false);
-        }
+        Assert.False(ui.m_IngameTimer.GameObject.ActiveInHierarchy);
         ui.m_IngameTimer._timer = 60f;
     }
 
