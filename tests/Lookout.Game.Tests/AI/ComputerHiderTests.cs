@@ -272,6 +272,34 @@ public sealed class ComputerHiderTests
         Assert.Equal(at, hider.Transform.Position);
     }
 
+    [Fact]
+    public void Enabled_again_it_is_back_on_layer_9_with_its_collider_on_walking_and_waiting_for_the_countdown()
+    {
+        using var level = AiFixture.WithRing();
+        var hider = level.AddHider(Vector3.Zero);
+        var trigger = hider.GetComponent<Engine.Physics.Collider>()!;
+        level.AddHunterStandIn(new Vector3(0f, 0f, -10f));
+        level.LetHidersMove();
+        level.Seconds(1f);
+        Assert.Equal(AiFixture.HiderRunSpeed, hider._nvAgt.Speed);
+
+        hider.GameObject.SetActive(false);
+        trigger.Enabled = false;
+        hider.GameObject.Layer = 0;
+        level.Match.fleeReady = false;
+        hider.GameObject.SetActive(true);
+        var at = hider.Transform.Position;
+        level.Seconds(1f);
+
+        Assert.True(trigger.Enabled);
+        Assert.Equal(9, hider.GameObject.Layer);
+        Assert.Equal(AiFixture.HiderPatrolSpeed, hider._nvAgt.Speed);
+        Assert.Equal(at, hider.Transform.Position);
+        level.LetHidersMove();
+        level.Seconds(0.5f);
+        Assert.NotEqual(at, hider.Transform.Position);
+    }
+
     private static void AssertNear(WayPoint waypoint, Vector3 point)
     {
         var d = point - waypoint.Transform.Position;

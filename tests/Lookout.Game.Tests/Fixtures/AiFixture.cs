@@ -3,6 +3,7 @@ using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Navigation;
+using Lookout.Engine.Physics;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
 using Lookout.Game.AI;
@@ -111,6 +112,8 @@ internal sealed class AiFixture : IDisposable
             var root = new GameObject(w, "ComputerHider") { Tag = "01" };
             var agent = root.AddComponent<NavAgent>();
             agent.Speed = HiderPatrolSpeed;
+            var trigger = root.AddComponent<CapsuleCollider>();
+            trigger.IsTrigger = true;
             Body(w, root);
             var ia = root.AddComponent<IaEntity>();
             ia._nvAgt = agent;
