@@ -42,7 +42,7 @@ public sealed partial class IaEntity
             if (Vector3.Distance(_target, Transform.Position) < PatrolRetargetDistance || stuck)
             {
                 _nvAgt.IsStopped = false;
-                var next = WayPointManager.instance!.GetRandomWayPts();
+                var next = WayPointManager.instance?.GetRandomWayPts();
                 if (next != null)
                 {
                     _currtIAWayPt = next;
@@ -93,10 +93,13 @@ public sealed partial class IaEntity
         StartRoutine(Patrol());
     }
 
-    /// <summary>Aims at the waypoint nearest to the spot <paramref name="v"/> away from the hider, other than the current one.</summary>
+    /// <summary>
+    /// Aims at the waypoint nearest to the spot <paramref name="v"/> away from the hider, other than the current one.
+    /// A level without waypoints (or without a registry) leaves the destination as it is.
+    /// </summary>
     private void SetUpWayPts(Vector3 v)
     {
-        var waypoint = WayPointManager.instance!.GetClosestWayPts(Transform.Position + v, _currtIAWayPt);
+        var waypoint = WayPointManager.instance?.GetClosestWayPts(Transform.Position + v, _currtIAWayPt);
         if (waypoint == null) return;
         _currtIAWayPt = waypoint;
         GoTo(waypoint.GetRandomPositionInRange());

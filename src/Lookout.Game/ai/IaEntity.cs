@@ -27,7 +27,7 @@ public sealed partial class IaEntity : Movement
     private const int CalmFace = 0;
     private const int FrightenedFace = 1;
 
-    /// <summary>The character's navigation agent, set by the scene.</summary>
+    /// <summary>The character's navigation agent, set by the scene (the one on the character's object when left unset).</summary>
     public NavAgent _nvAgt = null!;
 
     /// <summary>The waypoint the current destination was drawn from; null until the first aim.</summary>
@@ -53,7 +53,7 @@ public sealed partial class IaEntity : Movement
 
     private Vector3 _target;
     private Animator _anim = null!;
-    private MeshRenderer _faceRend = null!;
+    private MeshRenderer? _faceRend;
 
     /// <summary>The current destination.</summary>
     public Vector3 Target => _target;
@@ -63,7 +63,8 @@ public sealed partial class IaEntity : Movement
         // The skin is the first child and its second child is the face.
         var body = Transform.GetChild(0);
         _anim = body.GameObject.GetComponent<Animator>()!;
-        _faceRend = body.GetChild(1).GameObject.GetComponent<MeshRenderer>()!;
+        _faceRend = body.GetChild(1).GameObject.GetComponent<MeshRenderer>();
+        _nvAgt ??= GetComponent<NavAgent>()!;
         base.Awake();
     }
 
@@ -102,13 +103,19 @@ public sealed partial class IaEntity : Movement
         {
             _flee = true;
             _anim.SetFloat(MoveSpeed, FrightenedMoveSpeed);
-            _faceRend.Material = _faceMat[FrightenedFace];
+            SetFace(FrightenedFace);
         }
         else
         {
             _flee = false;
             _anim.SetFloat(MoveSpeed, _nvAgt.Speed > StandingAgentSpeed ? 1f : 0f);
-            _faceRend.Material = _faceMat[CalmFace];
+            SetFace(CalmFace);
         }
+    }
+
+    // A body without a face, or a scene that gave no face materials, simply keeps its look.
+    private void SetFace(int index)
+    {
+        if (_faceRend != null && index < _faceMat.Length) _faceRend.Material = _faceMat[index];
     }
 }

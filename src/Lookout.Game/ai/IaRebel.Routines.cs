@@ -26,7 +26,7 @@ public sealed partial class IaRebel
     private IEnumerator Patrol()
     {
         while (!MatchRunning) yield return null;
-        var waypoint = WayPointManager.instance!.GetClosestWayPts(
+        var waypoint = WayPointManager.instance?.GetClosestWayPts(
             Transform.Position + Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax), _currtIAWayPt);
         if (waypoint != null)
         {

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.Navigation;
 using Lookout.Game.AI;
+using Lookout.Game.Sight;
 using Lookout.Game.Tests.Fixtures;
 
 namespace Lookout.Game.Tests.AI;
@@ -65,7 +68,7 @@ public sealed class ComputerHunterTests
         Assert.True(level.Host.RunUntil(() => Vector3.Distance(hunter.Transform.Position, aim) < 5f, 50 * 20));
         level.Seconds(1f);
         Assert.Equal(aim, hunter.Target);
-        Assert.Equal(aim, hunter.GetComponent<Engine.Navigation.NavAgent>()!.Destination);
+        Assert.Equal(aim, hunter.GetComponent<NavAgent>()!.Destination);
     }
 
     [Theory]
@@ -75,7 +78,7 @@ public sealed class ComputerHunterTests
     {
         using var level = AiFixture.WithRing();
         var hunter = level.AddComputerHunter(Vector3.Zero);
-        var agent = hunter.GetComponent<Engine.Navigation.NavAgent>()!;
+        var agent = hunter.GetComponent<NavAgent>()!;
         if (matchStartsAt == 0f) level.StartMatch();
 
         level.Seconds(MathF.Max(3f, matchStartsAt) - 0.1f);
@@ -140,37 +143,49 @@ public sealed class ComputerHunterTests
     }
 
     [Theory]
-    // what the cone it hunts with sees, what its wider cone sees, it chases
-    [InlineData(true, false, true)]
-    [InlineData(true, true, true)]
-    [InlineData(false, true, false)]
-    [InlineData(false, false, false)]
-    public void Only_the_cone_it_hunts_with_starts_a_chase_which_re_aims_every_physics_step(bool lineOfSight, bool cone, bool chases)
+    // where the hider stands from the hunter's eyes (degrees off its heading, distance), the cones that list it
+    [InlineData(0f, 14f, true, false)]     // far ahead: only the long cone it hunts with
+    [InlineData(0f, 5f, true, true)]       // near ahead: both
+    [InlineData(65f, 5f, false, true)]     // near, to the side: only the wide cone
+    [InlineData(180f, 5f, false, false)]   // behind: neither
+    public void Only_the_cone_it_hunts_with_starts_a_chase_which_re_aims_every_physics_step(
+        float angle, float distance, bool byLineOfSight, bool byCone)
     {
         using var level = AiFixture.WithRing();
-        var seen = level.AddPlayerHider(new Vector3(-15f, 0f, 0f));
+        var seen = level.AddPlayerHider(new Vector3(90f, 0f, 90f));
         var hunter = level.AddComputerHunter(Vector3.Zero);
-        var agent = hunter.GetComponent<Engine.Navigation.NavAgent>()!;
+        var field = hunter.GetComponent<HunterField>()!;
+        var agent = hunter.GetComponent<NavAgent>()!;
         level.SetClock(50);
         level.StartMatch();
         level.Seconds(3.1f);
 
-        AiFixture.Sees(hunter, lineOfSight ? seen : null, cone ? seen : null);
+        // The hider keeps its place relative to the hunter's eyes, so the hunter walks after it, or away on patrol.
+        void Place() => seen.Transform.Position = hunter.Transform.Position +
+            Vector3.Transform(MathUtil.Flat(hunter.Transform.Forward), MathUtil.Euler(0f, angle, 0f)) * distance;
+        for (int i = 0; i < 3; i++)
+        {
+            Place();
+            level.Frames(1);
+        }
         for (int i = 0; i < 100; i++)
         {
-            seen.Transform.Position += new Vector3(0f, 0f, 0.15f);
+            Place();
             level.Frames(1);
-            Assert.Equal(lineOfSight, hunter._hunt);
-            if (chases) Assert.Equal(seen.Transform.Position, agent.Destination);
+            Assert.Equal(byLineOfSight, field._lineOfSight.visibleObject.Count == 1);
+            Assert.Equal(byCone, field._cone.visibleObject.Count == 1);
+            Assert.Equal(byLineOfSight, hunter._hunt);
+            // Chasing, it heads for where the body stood in this very step; patrolling, for its own pick.
+            if (byLineOfSight) Assert.Equal(seen.Transform.Position, agent.Destination);
             else Assert.Equal(hunter.Target, agent.Destination);
         }
 
-        // Out of sight, it patrols again from its first step: a fresh waypoint aim.
-        AiFixture.Sees(hunter, null, null);
-        level.Frames(1);
+        // Out of sight again, it patrols from its first step: a fresh aim near a waypoint.
+        seen.Transform.Position = new Vector3(90f, 0f, 90f);
+        level.Frames(2);
         Assert.False(hunter._hunt);
         Assert.Equal(hunter.Target, agent.Destination);
-        if (chases) Assert.NotNull(hunter._currtIAWayPt);
+        if (byLineOfSight) Assert.True(Vector3.Distance(hunter.Target, hunter._currtIAWayPt!.Transform.Position) < 3f);
     }
 
     [Fact]
@@ -183,7 +198,7 @@ public sealed class ComputerHunterTests
         level.Seconds(3.5f);
         Assert.Same(level.Waypoints[3], hunter._currtIAWayPt);
 
-        hunter.GetComponent<Engine.Navigation.NavAgent>()!.Warp(new Vector3(0f, 0f, -45f));
+        hunter.GetComponent<NavAgent>()!.Warp(new Vector3(0f, 0f, -45f));
         hunter.Teleport();
 
         // Facing north from the south: the spot ahead is nearest the south-most waypoint.

@@ -30,6 +30,16 @@ internal sealed class AiFixture : IDisposable
     public const float HiderPatrolSpeed = 4f, HiderRunSpeed = 9f;
     public const float HunterPatrolSpeed = 6f, HunterRunSpeed = 10f;
 
+    /// <summary>The cones of a computer hunter: the one it hunts with, narrow and long, and a wide short one.</summary>
+    public const float HuntAperture = 60f, HuntReach = 20f, WideAperture = 160f, WideReach = 8f;
+    public const float EyeHeight = 1f;
+    public static readonly LayerMask SightMask = LayerMask.GetMask(0, 9);
+
+    public static readonly Material[] HunterFaces = Enumerable.Range(0, 5)
+        .Select(i => new Material($"HunterFace{i}", new Engine.Mathematics.Color(1f, 1f, 1f))).ToArray();
+    public static readonly Material ConeCalm = new("ConeCalm", new Engine.Mathematics.Color(1f, 1f, 0f, 0.3f));
+    public static readonly Material ConeAlarmed = new("ConeAlarmed", new Engine.Mathematics.Color(1f, 0f, 0f, 0.3f));
+
     public static readonly Material Calm = new("Calm", new Engine.Mathematics.Color(0.3f, 0.8f, 0.3f));
     public static readonly Material Frightened = new("Frightened", new Engine.Mathematics.Color(0.9f, 0.2f, 0.2f));
 
@@ -112,8 +122,7 @@ internal sealed class AiFixture : IDisposable
             var root = new GameObject(w, "ComputerHider") { Tag = "01" };
             var agent = root.AddComponent<NavAgent>();
             agent.Speed = HiderPatrolSpeed;
-            var trigger = root.AddComponent<CapsuleCollider>();
-            trigger.IsTrigger = true;
+            Capsule(root);
             Body(w, root);
             var ia = root.AddComponent<IaEntity>();
             ia._nvAgt = agent;
@@ -128,12 +137,20 @@ internal sealed class AiFixture : IDisposable
         return hider;
     }
 
-    /// <summary>The player's hider: a body that stands where it is put, first in the hiders' roster.</summary>
+    /// <summary>
+    /// The player's hider: it stands where a test puts it, first in the hiders' roster, with a hider's trigger
+    /// capsule (tag "01", layer 9) that cones see.
+    /// </summary>
     public GameObject AddPlayerHider(Vector3 at)
     {
-        var hider = new GameObject(World, "PlayerHider") { Tag = "Player" };
-        hider.Transform.Position = at;
-        Body(World, hider);
+        var template = new ObjectTemplate("PlayerHider", w =>
+        {
+            var root = new GameObject(w, "PlayerHider") { Tag = LineOfSight.HiderTag, Layer = 9 };
+            Capsule(root);
+            Body(w, root);
+            return root;
+        });
+        var hider = World.Instantiate(template, at, Quaternion.Identity);
         Match._playerHider = hider;
         Match._hiders.Insert(0, hider);
         return hider;
@@ -158,8 +175,10 @@ internal sealed class AiFixture : IDisposable
             agent.Speed = HunterPatrolSpeed;
             Body(w, root);
             var field = root.AddComponent<HunterField>();
-            field._lineOfSight = Cone(w, root, "LineOfSight");
-            field._cone = Cone(w, root, "Cone");
+            field._nvAgnt = agent;
+            field.m_mat = HunterFaces;
+            field._lineOfSight = Cone(w, root, "LineOfSight", HuntAperture, HuntReach);
+            field._cone = Cone(w, root, "Cone", WideAperture, WideReach);
             var ia = root.AddComponent<IaRebel>();
             ia._patrolSpeed = HunterPatrolSpeed;
             ia._runSpeed = HunterRunSpeed;
@@ -178,19 +197,14 @@ internal sealed class AiFixture : IDisposable
 
     public static float MoveSpeedOf(GameObject character) => BodyOf(character).GetComponent<Animator>()!.GetFloat("MoveSpeed");
 
-    /// <summary>The hunter's cones hold what a test says they see: they are switched off, so no rebuild replaces it.</summary>
-    public static void Sees(IaRebel hunter, GameObject? byLineOfSight, GameObject? byCone)
+    // A character's trigger volume: 2 high, standing on the ground, so cones at eye height touch it.
+    private static void Capsule(GameObject root)
     {
-        var field = hunter.GetComponent<HunterField>()!;
-        Show(field._lineOfSight, byLineOfSight);
-        Show(field._cone, byCone);
-    }
-
-    private static void Show(LineOfSight cone, GameObject? seen)
-    {
-        cone.Enabled = false;
-        cone.visibleObject.Clear();
-        if (seen != null) cone.visibleObject.Add(BodyOf(seen));
+        var trigger = root.AddComponent<CapsuleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.5f;
+        trigger.Height = 2f;
+        trigger.Center = new Vector3(0f, 1f, 0f);
     }
 
     private static void Body(World world, GameObject root)
@@ -204,12 +218,19 @@ internal sealed class AiFixture : IDisposable
         face.AddComponent<MeshRenderer>();
     }
 
-    private static LineOfSight Cone(World world, GameObject root, string name)
+    private static LineOfSight Cone(World world, GameObject root, string name, float aperture, float reach)
     {
         var obj = new GameObject(world, name);
         obj.Transform.SetParent(root.Transform, false);
-        obj.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        return obj.AddComponent<LineOfSight>();
+        obj.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        var cone = obj.AddComponent<LineOfSight>();
+        cone.apertureAngle = aperture;
+        cone.maxSightDistance = reach;
+        cone.iterations = 40;
+        cone._layerMask = SightMask;
+        cone.mat1 = ConeCalm;
+        cone.mat2 = ConeAlarmed;
+        return cone;
     }
 
     private static ObjectTemplate SkinTemplate(int index) => new($"Skin{index}", w =>
