@@ -57,7 +57,9 @@ public sealed class ArenaMotionTests(ITestOutputHelper output)
                 var h = hiders[i];
                 var step = h.Transform.Position - before[i];
                 travelled[i] += step.Length();
-                still[i] = step.Length() < 1e-3f ? still[i] + AiFixture.Step : 0f;
+                // A hider the hunter has run into would be caught; here it is only pinned, which is not its doing.
+                bool pinned = Vector3.Distance(h.Transform.Position, hunter.Transform.Position) < 3f;
+                still[i] = step.Length() < 1e-3f && !pinned ? still[i] + AiFixture.Step : 0f;
                 longestStill[i] = MathF.Max(longestStill[i], still[i]);
                 hiderGround.Add(Cell(arena, h.Transform.Position));
                 if (h.Target != targets[i])
@@ -65,9 +67,9 @@ public sealed class ArenaMotionTests(ITestOutputHelper output)
                     targets[i] = h.Target;
                     if (!surface.IsWalkable(h.Target)) unwalkableTargets++;
                 }
-                // Running from a hunter that is not yet on top of it (nothing is caught here, so the hunter
-                // would otherwise push it about), a hider should not turn back on itself from one step to the next.
-                if (h._flee && step.Length() > 0.05f && Vector3.Distance(h.Transform.Position, hunter.Transform.Position) > 3f)
+                // Running from a hunter that is not on top of it, a hider should not turn back on itself from one
+                // step to the next.
+                if (h._flee && step.Length() > 0.05f && !pinned)
                 {
                     runningFrames++;
                     var dir = Vector3.Normalize(step);

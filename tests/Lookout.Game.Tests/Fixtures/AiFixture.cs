@@ -70,7 +70,7 @@ internal sealed class AiFixture : IDisposable
     /// <summary>Twelve waypoints on a ring of radius 60 (range 2), a spread that leaves somewhere to run to from anywhere.</summary>
     public static AiFixture WithRing(int seed = 1) => Start(Ring(12, 60f), 2f, seed);
 
-    /// <summary>A shipped arena's walkable ground and waypoints (no walls, cones or captures), for roaming studies.</summary>
+    /// <summary>A shipped arena's walkable ground, full walls and waypoints (no doors or captures), for roaming studies.</summary>
     public static AiFixture InArena(int scene, int seed = 1)
     {
         var arena = LevelLibrary.Default.Load(scene);
@@ -245,6 +245,7 @@ internal sealed class AiFixture : IDisposable
     private void Build(World world)
     {
         world.Navigation().SetSurface(new NavSurface(_arena == null ? FlatSquare() : Ground(_arena)));
+        if (_arena != null) Walls(world, _arena);
 
         var registry = new GameObject(world, "WayPointManager").AddComponent<WayPointManager>();
         registry._waiPtn = _waypoints.Select((w, i) =>
@@ -282,6 +283,18 @@ internal sealed class AiFixture : IDisposable
         foreach (var block in arena.Walls.Concat(arena.LowObstacles))
             surface.Obstacles.Add(NavObstacle.Box(new Vector2(block.CentreX, block.CentreZ), new Vector2(block.Width, block.Depth) * 0.5f));
         return surface;
+    }
+
+    // Full walls block the cones; low obstacles only block walking (cones see over them).
+    private static void Walls(World world, LevelDefinition arena)
+    {
+        float height = arena.Tuning.WallHeight;
+        foreach (var block in arena.Walls)
+        {
+            var wall = new GameObject(world, "Wall");
+            wall.Transform.Position = new Vector3(block.CentreX, height / 2, block.CentreZ);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(block.Width, height, block.Depth);
+        }
     }
 
     public void Dispose() => Run.Dispose();
