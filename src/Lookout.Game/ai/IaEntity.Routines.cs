@@ -14,83 +14,108 @@ public sealed partial class IaEntity
     private const float FleeScatter = 15f;                         // world units added to the away vector
     private const float FleeArrival = 3f;                          // world units: a near flee destination is reached
     private const float CalmMinSeconds = 1f, CalmMaxSeconds = 2f;
+    private const double SameInstant = 1e-7;                       // seconds: clock readings this close count as equal
 
+    // The routines, by their number in the chain.
+    private const int InitRoutine = 0, PatrolRoutine = 1, FleeRoutine = 2, EndFleeRoutine = 3;
+
+    private RoutineChain _routines = null!;
     private StuckWatch _stuck;
 
     private bool MayMove => GameManager.instance is { fleeReady: true };
 
+    private void CreateRoutines() => _routines = new RoutineChain(Init, Patrol, Flee, IEndFlee);
+
+    /// <summary>Which of its routines the hider is in: "Init", "Patrol", "Flee" or "IEndFlee".</summary>
+    public string CurrentRoutine => _routines.Current switch
+    {
+        InitRoutine => nameof(Init),
+        PatrolRoutine => nameof(Patrol),
+        FleeRoutine => nameof(Flee),
+        _ => nameof(IEndFlee),
+    };
+
+    // Each routine below loops for good: one pass is one run of the routine, ended by handing over to the next.
+
     private IEnumerator Init()
     {
-        while (!MayMove) yield return null;
-        StartRoutine(Patrol());
+        while (true)
+        {
+            while (!MayMove) yield return null;
+            yield return _routines.Next(PatrolRoutine);
+        }
     }
 
     private IEnumerator Patrol()
     {
-        SetUpWayPts(Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax));
-        _nvAgt.IsStopped = false;
-        _stuck.Reset(Transform.Position);
         while (true)
         {
-            if (_flee)
+            SetUpWayPts(Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax));
+            _nvAgt.IsStopped = false;
+            _stuck.Reset(Transform.Position);
+            while (!_flee)
             {
-                StartRoutine(Flee());
-                yield break;
-            }
-            // Re-target well before arriving, so a roaming hider never stops between destinations; and when held up.
-            bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
-            if (Vector3.Distance(_target, Transform.Position) < PatrolRetargetDistance || stuck)
-            {
-                _nvAgt.IsStopped = false;
-                var next = WayPointManager.instance?.GetRandomWayPts();
-                if (next != null)
+                // Re-target well before arriving, so a roaming hider never stops between destinations; and when held up.
+                bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
+                if (Vector3.Distance(_target, Transform.Position) < PatrolRetargetDistance || stuck)
                 {
-                    _currtIAWayPt = next;
-                    GoTo(next.GetRandomPositionInRange());
+                    _nvAgt.IsStopped = false;
+                    var next = WayPointManager.instance?.GetRandomWayPts();
+                    if (next != null)
+                    {
+                        _currtIAWayPt = next;
+                        GoTo(next.GetRandomPositionInRange());
+                    }
+                    _nvAgt.Speed = _patrolSpeed;
                 }
-                _nvAgt.Speed = _patrolSpeed;
+                yield return WaitForPhysicsStep.Instance;
             }
-            yield return WaitForPhysicsStep.Instance;
+            yield return _routines.Next(FleeRoutine);
         }
     }
 
     private IEnumerator Flee()
     {
-        _nvAgt.IsStopped = false;
-        SetUpWayPts(Vector3.Normalize(Transform.Position - hunter!.Transform.Position) * Random.Range(FleeAimMin, FleeAimMax));
-        bool aimedFar = Vector3.Distance(_target, Transform.Position) >= FleeRetargetDistance;
-        _nvAgt.Speed = _runSpeed;
-        _stuck.Reset(Transform.Position);
         while (true)
         {
-            if (!_flee)
+            _nvAgt.IsStopped = false;
+            SetUpWayPts(Vector3.Normalize(Transform.Position - hunter!.Transform.Position) * Random.Range(FleeAimMin, FleeAimMax));
+            bool aimedFar = Vector3.Distance(_target, Transform.Position) >= FleeRetargetDistance;
+            _nvAgt.Speed = _runSpeed;
+            _stuck.Reset(Transform.Position);
+            while (_flee)
             {
-                StartRoutine(IEndFlee());
-                yield break;
+                // A destination picked while already within 30 units (a hider driven against the edge of the arena,
+                // where every waypoint near the spot beyond it is close) is kept until the hider gets there:
+                // re-aiming at once would alternate between the two waypoints nearest that spot every physics step
+                // and shake the hider back and forth between them.
+                float d = Vector3.Distance(_target, Transform.Position);
+                bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
+                if ((d < FleeRetargetDistance && (aimedFar || d < FleeArrival)) || stuck)
+                {
+                    var away = Transform.Position - hunter!.Transform.Position;
+                    away.X += Random.Range(-FleeScatter, FleeScatter);
+                    away.Y += Random.Range(-FleeScatter, FleeScatter);
+                    SetUpWayPts(Vector3.Normalize(away) * Random.Range(FleeAimMin, FleeAimMax));
+                    aimedFar = Vector3.Distance(_target, Transform.Position) >= FleeRetargetDistance;
+                }
+                yield return WaitForPhysicsStep.Instance;
             }
-            // A destination picked while already within 30 units (a hider driven against the edge of the arena,
-            // where every waypoint near the spot beyond it is close) is kept until the hider gets there: re-aiming at
-            // once would alternate between the two waypoints nearest that spot every physics step and shake the
-            // hider back and forth between them.
-            float d = Vector3.Distance(_target, Transform.Position);
-            bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
-            if ((d < FleeRetargetDistance && (aimedFar || d < FleeArrival)) || stuck)
-            {
-                var away = Transform.Position - hunter!.Transform.Position;
-                away.X += Random.Range(-FleeScatter, FleeScatter);
-                away.Y += Random.Range(-FleeScatter, FleeScatter);
-                SetUpWayPts(Vector3.Normalize(away) * Random.Range(FleeAimMin, FleeAimMax));
-                aimedFar = Vector3.Distance(_target, Transform.Position) >= FleeRetargetDistance;
-            }
-            yield return WaitForPhysicsStep.Instance;
+            yield return _routines.Next(EndFleeRoutine);
         }
     }
 
     // The running speed stays until roaming next re-targets near a destination.
     private IEnumerator IEndFlee()
     {
-        yield return new WaitForSeconds(Random.Range(CalmMinSeconds, CalmMaxSeconds));
-        StartRoutine(Patrol());
+        while (true)
+        {
+            // Waits frame by frame, as a wait for seconds of game time would, without a new wait object each time.
+            double calmAt = Time.TimeAsDouble + Random.Range(CalmMinSeconds, CalmMaxSeconds);
+            do yield return null;
+            while (Time.TimeAsDouble + SameInstant < calmAt);
+            yield return _routines.Next(PatrolRoutine);
+        }
     }
 
     /// <summary>

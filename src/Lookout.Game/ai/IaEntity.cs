@@ -13,7 +13,8 @@ namespace Lookout.Game.AI;
 /// A computer hider: once the countdown lets hiders move it roams from waypoint to waypoint, and runs from the
 /// nearest hunter while that hunter is nearer than <see cref="_range"/>. Its fear is a matter of distance only; it
 /// does not look at sight cones. States, each a timed routine: waiting for the start (<c>Init</c>), roaming
-/// (<c>Patrol</c>), fleeing (<c>Flee</c>), calming down (<c>IEndFlee</c>), then roaming again. The fear check runs
+/// (<c>Patrol</c>), fleeing (<c>Flee</c>), calming down (<c>IEndFlee</c>), then roaming again; they run one after
+/// another in a <see cref="RoutineChain"/>, so a chase allocates nothing. The fear check runs
 /// every physics step before the routines resume, so a routine sees the fear of the same step. Destinations are
 /// always points the agent can stand on, and a hider that has hardly moved for a second while it means to walk
 /// (held up by another agent in a narrow passage) picks a new one.
@@ -65,6 +66,7 @@ public sealed partial class IaEntity : Movement
         _anim = body.GameObject.GetComponent<Animator>()!;
         _faceRend = body.GetChild(1).GameObject.GetComponent<MeshRenderer>();
         _nvAgt ??= GetComponent<NavAgent>()!;
+        CreateRoutines();
         base.Awake();
     }
 
@@ -75,7 +77,7 @@ public sealed partial class IaEntity : Movement
         if (body != null) body.Enabled = true;
         GameObject.Layer = HiderLayer;
         _nvAgt.Speed = _patrolSpeed;
-        StartRoutine(Init());
+        StartRoutine(_routines.Start(InitRoutine));
     }
 
     protected override void OnDisable()
@@ -88,7 +90,7 @@ public sealed partial class IaEntity : Movement
     public void Teleport()
     {
         StopAllRoutines();
-        StartRoutine(Patrol());
+        StartRoutine(_routines.Start(PatrolRoutine));
     }
 
     // The fear check.

@@ -11,45 +11,63 @@ public sealed partial class IaRebel
     private const float PatrolAimMin = 10f, PatrolAimMax = 30f;   // world units ahead of the hunter
     private const float RetargetDistance = 20f;                    // world units from the destination
 
+    // The routines, by their number in the chain.
+    private const int InitRoutine = 0, PatrolRoutine = 1, AttackRoutine = 2;
+
     private static readonly WaitForSeconds Appearing = new(AppearSeconds);
 
+    private RoutineChain _routines = null!;
     private StuckWatch _stuck;
 
     private bool MatchRunning => GameManager.instance is { isReady: true };
 
+    private void CreateRoutines() => _routines = new RoutineChain(Init, Patrol, Attack);
+
+    /// <summary>Which of its routines the hunter is in: "Init", "Patrol" or "Attack".</summary>
+    public string CurrentRoutine => _routines.Current switch
+    {
+        InitRoutine => nameof(Init),
+        PatrolRoutine => nameof(Patrol),
+        _ => nameof(Attack),
+    };
+
+    // Each routine below loops for good: one pass is one run of the routine, ended by handing over to the next.
+
     private IEnumerator Init()
     {
-        yield return Appearing;
-        StartRoutine(Patrol());
+        while (true)
+        {
+            yield return Appearing;
+            yield return _routines.Next(PatrolRoutine);
+        }
     }
 
     private IEnumerator Patrol()
     {
-        while (!MatchRunning) yield return null;
-        var waypoint = WayPointManager.instance?.GetClosestWayPts(
-            Transform.Position + Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax), _currtIAWayPt);
-        if (waypoint != null)
-        {
-            _currtIAWayPt = waypoint;
-            GoTo(WalkableTarget.Near(World, waypoint.GetRandomPositionInRange()));
-        }
-        _stuck.Reset(Transform.Position);
         while (true)
         {
-            if (_hunt)
+            while (!MatchRunning) yield return null;
+            var waypoint = WayPointManager.instance?.GetClosestWayPts(
+                Transform.Position + Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax), _currtIAWayPt);
+            if (waypoint != null)
             {
-                StartRoutine(Attack());
-                yield break;
+                _currtIAWayPt = waypoint;
+                GoTo(WalkableTarget.Near(World, waypoint.GetRandomPositionInRange()));
             }
-            // A pick is made only near the previous destination (or when held up): a hider that moves on after
-            // being picked is followed to where it stood.
-            bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
-            if (Vector3.Distance(_target, Transform.Position) < RetargetDistance || stuck)
+            _stuck.Reset(Transform.Position);
+            while (!_hunt)
             {
-                var next = GetTarget();
-                if (next != null) GoTo(next.Transform.Position);
+                // A pick is made only near the previous destination (or when held up): a hider that moves on after
+                // being picked is followed to where it stood.
+                bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
+                if (Vector3.Distance(_target, Transform.Position) < RetargetDistance || stuck)
+                {
+                    var next = GetTarget();
+                    if (next != null) GoTo(next.Transform.Position);
+                }
+                yield return WaitForPhysicsStep.Instance;
             }
-            yield return WaitForPhysicsStep.Instance;
+            yield return _routines.Next(AttackRoutine);
         }
     }
 
@@ -58,13 +76,12 @@ public sealed partial class IaRebel
     {
         while (true)
         {
-            if (!_hunt)
+            while (_hunt)
             {
-                StartRoutine(Patrol());
-                yield break;
+                _nvAgt.SetDestination(_hunterField._lineOfSight.visibleObject[0].Transform.Position);
+                yield return WaitForPhysicsStep.Instance;
             }
-            _nvAgt.SetDestination(_hunterField._lineOfSight.visibleObject[0].Transform.Position);
-            yield return WaitForPhysicsStep.Instance;
+            yield return _routines.Next(PatrolRoutine);
         }
     }
 

@@ -11,7 +11,8 @@ namespace Lookout.Game.AI;
 /// The computer hunter: it appears in a puff, waits for the match to run, then searches the level (a waypoint
 /// first, then the hiders that <see cref="GetTarget"/> picks) and chases whatever its <c>_lineOfSight</c> cone
 /// shows. As the clock runs down its picks lean towards the player's hider. States, each a timed routine: appearing
-/// (<c>Init</c>, 3 s), patrolling (<c>Patrol</c>) and attacking (<c>Attack</c>, while the cone lists a hider). Its
+/// (<c>Init</c>, 3 s), patrolling (<c>Patrol</c>) and attacking (<c>Attack</c>, while the cone lists a hider), run
+/// one after another in a <see cref="RoutineChain"/>, so a chase allocates nothing. Its
 /// speed is not set here: its <see cref="HunterField"/> sets it every frame from what its cones see. Like the
 /// computer hiders it only aims at points it can stand on, and picks again when it has been held up for a second.
 /// </summary>
@@ -45,6 +46,7 @@ public sealed partial class IaRebel : Movement
     {
         _nvAgt = GetComponent<NavAgent>()!;
         _hunterField = GetComponent<HunterField>()!;
+        CreateRoutines();
         base.Awake();
     }
 
@@ -54,7 +56,7 @@ public sealed partial class IaRebel : Movement
         var puff = PoolingManager.instance!.GetObjectToPool(AppearancePuffPool);
         puff.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         puff.SetActive(true);
-        StartRoutine(Init());
+        StartRoutine(_routines.Start(InitRoutine));
     }
 
     protected override void OnDisable()
@@ -70,7 +72,7 @@ public sealed partial class IaRebel : Movement
     public void Teleport()
     {
         StopAllRoutines();
-        StartRoutine(Patrol());
+        StartRoutine(_routines.Start(PatrolRoutine));
     }
 
     /// <summary>

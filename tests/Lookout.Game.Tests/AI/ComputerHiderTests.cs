@@ -55,6 +55,7 @@ public sealed class ComputerHiderTests
         level.Frames(1);
 
         Assert.True(hider._flee);
+        Assert.Equal("Flee", hider.CurrentRoutine);
         Assert.Equal(AiFixture.HiderRunSpeed, hider._nvAgt.Speed);
         Assert.NotEqual(roamingTo, hider.Target);
         // Away from the hunter: the new destination lies on the far side of the hider.
@@ -140,6 +141,7 @@ public sealed class ComputerHiderTests
         hunter.Transform.Position = new Vector3(0f, 500f, 0f);
         level.Frames(1);
         Assert.False(hider._flee);
+        Assert.Equal("IEndFlee", hider.CurrentRoutine);
         var fleeTarget = hider.Target;
         int frames = 0;
         while (hider.Target == fleeTarget && frames < 200)
@@ -147,6 +149,7 @@ public sealed class ComputerHiderTests
             level.Frames(1);
             frames++;
         }
+        Assert.Equal("Patrol", hider.CurrentRoutine);
 
         Assert.InRange(frames * AiFixture.Step, 1f - 1e-4f, 2f + AiFixture.Step);
         Assert.Equal(AiFixture.HiderRunSpeed, hider._nvAgt.Speed);
@@ -164,6 +167,7 @@ public sealed class ComputerHiderTests
         level.Seconds(3f);
 
         Assert.Equal(new Vector3(3f, 0f, 4f), hider.Transform.Position);
+        Assert.Equal("Init", hider.CurrentRoutine);
         Assert.False(hider._nvAgt.HasPath);
         Assert.Same(AiFixture.Frightened, AiFixture.FaceOf(hider.GameObject));
         Assert.Equal(5f, AiFixture.MoveSpeedOf(hider.GameObject));

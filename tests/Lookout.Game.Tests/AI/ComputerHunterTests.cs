@@ -82,6 +82,7 @@ public sealed class ComputerHunterTests
         if (matchStartsAt == 0f) level.StartMatch();
 
         level.Seconds(MathF.Max(3f, matchStartsAt) - 0.1f);
+        Assert.Equal(matchStartsAt > 3f ? "Patrol" : "Init", hunter.CurrentRoutine);
         Assert.False(agent.HasPath);
         Assert.Equal(Vector3.Zero, hunter.Transform.Position);
         if (matchStartsAt > 0f) level.StartMatch();
@@ -175,6 +176,7 @@ public sealed class ComputerHunterTests
             Assert.Equal(byLineOfSight, field._lineOfSight.visibleObject.Count == 1);
             Assert.Equal(byCone, field._cone.visibleObject.Count == 1);
             Assert.Equal(byLineOfSight, hunter._hunt);
+            Assert.Equal(byLineOfSight ? "Attack" : "Patrol", hunter.CurrentRoutine);
             // Chasing, it heads for where the body stood in this very step; patrolling, for its own pick.
             if (byLineOfSight) Assert.Equal(seen.Transform.Position, agent.Destination);
             else Assert.Equal(hunter.Target, agent.Destination);
