@@ -13,11 +13,11 @@ namespace Lookout.Game.AI;
 /// A computer hider: once the countdown lets hiders move it roams from waypoint to waypoint, and runs from the
 /// nearest hunter while that hunter is nearer than <see cref="_range"/>. Its fear is a matter of distance only; it
 /// does not look at sight cones. States, each a timed routine: waiting for the start (<c>Init</c>), roaming
-/// (<c>Patrol</c>), fleeing (<c>Flee</c>), calming down (<c>IEndFlee</c>), then roaming again; they run one after
-/// another in a <see cref="RoutineChain"/>, so a chase allocates nothing. The fear check runs
-/// every physics step before the routines resume, so a routine sees the fear of the same step. Destinations are
-/// always points the agent can stand on, and a hider that has hardly moved for a second while it means to walk
-/// (held up by another agent in a narrow passage) picks a new one.
+/// (<c>Patrol</c>), fleeing (<c>Flee</c>), calming down (<c>IEndFlee</c>), then roaming again; they hand over to
+/// each other inside a <see cref="RoutineChain"/>, so a chase allocates nothing. The fear check runs every physics
+/// step before the routines resume, so a routine sees the fear of the same step. Destinations are always points
+/// the agent can stand on, and a hider that has hardly moved for a second while it means to walk (held up by
+/// another agent in a narrow passage) picks a new one.
 /// </summary>
 public sealed partial class IaEntity : Movement
 {

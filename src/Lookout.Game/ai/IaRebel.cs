@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Navigation;
 using Lookout.Game.Control;
@@ -11,10 +12,10 @@ namespace Lookout.Game.AI;
 /// The computer hunter: it appears in a puff, waits for the match to run, then searches the level (a waypoint
 /// first, then the hiders that <see cref="GetTarget"/> picks) and chases whatever its <c>_lineOfSight</c> cone
 /// shows. As the clock runs down its picks lean towards the player's hider. States, each a timed routine: appearing
-/// (<c>Init</c>, 3 s), patrolling (<c>Patrol</c>) and attacking (<c>Attack</c>, while the cone lists a hider), run
-/// one after another in a <see cref="RoutineChain"/>, so a chase allocates nothing. Its
-/// speed is not set here: its <see cref="HunterField"/> sets it every frame from what its cones see. Like the
-/// computer hiders it only aims at points it can stand on, and picks again when it has been held up for a second.
+/// (<c>Init</c>, 3 s), patrolling (<c>Patrol</c>) and attacking (<c>Attack</c>, while the cone lists a hider); they
+/// hand over to each other inside a <see cref="RoutineChain"/>, so a chase allocates nothing. Its speed is not set
+/// here: its <see cref="HunterField"/> sets it every frame from what its cones see. Like the computer hiders it only
+/// aims at points it can stand on, and picks again when it has been held up for a second.
 /// </summary>
 public sealed partial class IaRebel : Movement
 {
@@ -37,10 +38,10 @@ public sealed partial class IaRebel : Movement
     /// <summary>Its <c>_lineOfSight</c> cone lists at least one hider; re-evaluated every physics step.</summary>
     public bool _hunt;
 
-    private System.Numerics.Vector3 _target;
+    private Vector3 _target;
 
     /// <summary>The current destination.</summary>
-    public System.Numerics.Vector3 Target => _target;
+    public Vector3 Target => _target;
 
     protected override void Awake()
     {
