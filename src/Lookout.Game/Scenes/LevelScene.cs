@@ -1,24 +1,101 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.Navigation;
+using Lookout.Engine.Rendering;
+using Lookout.Game.Content.Effects;
+using Lookout.Game.Content.Skins;
+using Lookout.Game.Control;
+using Lookout.Game.Level;
 using Lookout.Game.Match;
+using Lookout.Game.UI;
 
 namespace Lookout.Game.Scenes;
 
 /// <summary>
-/// A level scene as it stands until its arena is built: a level root with a floor under it, and the first-frame
-/// step that hides the loading screen.
+/// Builds a level scene (1 to 8) from its level file: the arena (ground, walls, low obstacles, doors), the
+/// walkable surface, the light, the waypoints and last-hider markers, the whole cast, the cameras, the pools and
+/// the match manager with every field the scene sets. A file that cannot be played stops the load with a
+/// <see cref="LevelFormatException"/> naming its file, line and column.
 /// </summary>
-public static class LevelScene
+public static partial class LevelScene
 {
-    /// <summary>Floor size in world units (x by z).</summary>
-    private const float FloorSize = 30f;
+    private static readonly Quaternion LightRotation = MathUtil.Euler(52f, -35f, 0f);
 
-    public static void Build(World world, int index)
+    /// <summary>Builds scene <paramref name="index"/> from the world's level source.</summary>
+    public static void Build(World world, int index) =>
+        Build(world, index, world.LevelSource().Library.Load(index));
+
+    /// <summary>Builds a level scene from an already parsed level.</summary>
+    public static GameManager Build(World world, int index, LevelDefinition level)
     {
-        var root = new GameObject(world, GameScenes.NameOf(index));
-        var floor = new GameObject(world, "Floor");
-        floor.Transform.SetParent(root.Transform, false);
-        floor.Transform.LocalScale = new Vector3(FloorSize, 1f, FloorSize);
-        root.AddComponent<HideLoadingOnFirstFrame>();
+        // Scene builders already run in a batch; this keeps a direct call (a tool, a benchmark) waking as one too.
+        world.BeginBatch();
+        try
+        {
+            var root = new GameObject(world, GameScenes.NameOf(index));
+            root.AddComponent<HideLoadingOnFirstFrame>();
+            var look = LevelSceneLook.For(world, level);
+            BuildArena(world, root.Transform, level, look);
+            world.Navigation().SetSurface(SurfaceFor(level));
+            BuildLight(world, root.Transform);
+            var waypoints = BuildWaypoints(world, root.Transform, level);
+            var markers = BuildLastHiderMarkers(world, root.Transform, level);
+            var (area, stick) = Joystick(world, root.Transform);
+            var cast = BuildCast(world, root.Transform, level, stick);
+            var (cameras, follow) = BuildCameras(world, root.Transform, level, cast.PlayerHunter.Transform, cast.PlayerHider.Transform);
+            PoolSet.Build(world, root.Transform);
+
+            var managerObject = Child(world, root.Transform, "GameManager");
+            var game = managerObject.AddComponent<GameManager>();
+            Wire(game, level, cast, markers, follow, area);
+            return game;
+        }
+        finally
+        {
+            world.EndBatch();
+        }
+    }
+
+    /// <summary>Every field of the match manager that a scene sets.</summary>
+    private static void Wire(GameManager game, LevelDefinition level, LevelSceneCast cast, GameObject[] markers, FollowCam follow,
+        GameObject joystick)
+    {
+        game._Allhiders.AddRange(cast.Hiders);
+        game._huntersPrefb.AddRange(cast.ExtraHunters);
+        game._playerHunter = cast.PlayerHunter;
+        game._playerHider = cast.PlayerHider;
+        game._playerHunterIA = cast.ComputerHunter;
+        game._followCam = follow;
+        game._joystick = joystick;
+        game.m_AllSkinsPrefabs = SkinTemplates.NewList();
+        game.m_AnimatorController = SkinControllers.Create();
+        game.m_Patrolers = cast.Patrolers;
+        game._LastUIWorld = markers;
+        game._hunterFieldOfView = cast.PlayerHunterView;
+        game._doubleHunter = level.Tuning.DoubleHunter;
+        game._IsBonusStage = level.Tuning.BonusStage;
+        game.isOnBoarding = level.Tuning.OnBoarding;
+
+        // The interface outlives the level; a level loaded on its own gets stand-ins of its own.
+        var ui = UIManager.instance;
+        game._uiInGame = ui?.m_IngamePanel ?? StandIn(game, "InGamePanel");
+        game._shopPanel = ui?.m_ShopPanel ?? StandIn(game, "ShopPanel");
+    }
+
+    private static GameObject StandIn(GameManager game, string name)
+    {
+        var obj = Child(game.World, game.Transform, name);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static void BuildLight(World world, Transform root)
+    {
+        var obj = Child(world, root, "Sun");
+        obj.Transform.Rotation = LightRotation;
+        var light = obj.AddComponent<DirectionalLight>();
+        light.Intensity = 1.1f;
+        light.AmbientColor = new Color(0.45f, 0.45f, 0.5f);
     }
 }
