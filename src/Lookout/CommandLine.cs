@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lookout.Game.Bot;
 
 namespace Lookout.Desktop;
 
@@ -24,6 +25,12 @@ public sealed class CommandLine
     /// <summary>Runs the fixed showcase scene (every kind of shape, text and control the drawer knows) instead of the game.</summary>
     public bool Showcase { get; private set; }
 
+    /// <summary>The side the player bot plays, or null when a person plays.</summary>
+    public BotSide? Autoplay { get; private set; }
+
+    /// <summary>Ends the program after this many matches, with a summary line for each.</summary>
+    public int? Matches { get; private set; }
+
     public const string Usage = """
         Usage: Lookout [options]
           --data-dir DIR        keep saves, log.txt and F12 screenshots in DIR
@@ -36,6 +43,8 @@ public sealed class CommandLine
           --at-frame N          the frame for --screenshot (1 = the first frame)
           --showcase            show a fixed scene of everything the drawer knows instead of the game
           --bench-bare          draw the showcase's geometry with raylib alone (no game, no engine), for comparison
+          --autoplay SIDE       let the bot play: it picks SIDE (hunter or hider) in the menu and plays through the joystick
+          --matches K           exit after K matches, printing one summary line per match
           --help                show this help
         """;
 
@@ -74,6 +83,19 @@ public sealed class CommandLine
                     if (!TakeInt(args, ref i, a, 1, out var at, out error)) return null;
                     o.ScreenshotFrame = at;
                     break;
+                case "--autoplay":
+                    if (!TakeValue(args, ref i, a, out var side, out error)) return null;
+                    if (side is not ("hunter" or "hider"))
+                    {
+                        error = $"option --autoplay takes hunter or hider, not '{side}'";
+                        return null;
+                    }
+                    o.Autoplay = side == "hunter" ? BotSide.Hunter : BotSide.Hider;
+                    break;
+                case "--matches":
+                    if (!TakeInt(args, ref i, a, 1, out var matches, out error)) return null;
+                    o.Matches = matches;
+                    break;
                 default:
                     error = $"unknown option: {a} (see --help)";
                     return null;
@@ -92,6 +114,7 @@ public sealed class CommandLine
         if (ScreenshotFrame > Frames)
             return $"option --at-frame {ScreenshotFrame} comes after the last frame (--frames {Frames})";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
+        if (Autoplay != null && (Showcase || BenchBare)) return "option --autoplay plays the game; it cannot go with --showcase or --bench-bare";
         return null;
     }
 

@@ -4,6 +4,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Lookout.Engine.Testing;
 using Lookout.Game;
+using Lookout.Game.Bot;
 
 namespace Lookout.Desktop;
 
@@ -33,7 +34,17 @@ public static class Program
             EchoLogToConsole = true,
         };
         var world = options.Showcase ? Showcase.ShowcaseScene.Create(worldOptions) : GameStartup.CreateWorld(worldOptions);
+        Autoplay(world, options);
         return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+    }
+
+    /// <summary>Puts the bot in the player's seat for --autoplay and counts the matches for --matches.</summary>
+    private static void Autoplay(World world, CommandLine options)
+    {
+        if (options.Autoplay is BotSide side) world.PlayerBot().Side = side;
+        // The recorder's lines go to the log, which the console echoes.
+        var recorder = world.MatchRecorder();
+        recorder.Limit = options.Matches;
     }
 
     private static int RunHeadless(World world, CommandLine options)

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Navigation;
+using Lookout.Engine.Physics;
+using Lookout.Game.Level;
+using Lookout.Game.Scenes;
+
+namespace Lookout.Game.Bot;
+
+/// <summary>
+/// What the bot knows of a level without looking: its layout. The open cells of the map (floor and doorways that
+/// the walkable surface reaches), when each was last looked at, how sheltered each one is (how many of eight
+/// directions run into a wall within a few steps), and whether a wall stands between two points. It never reads
+/// where the characters are; the tactics tell it what the player can see.
+/// </summary>
+internal sealed class BotMap
+{
+    private const float EyeHeight = 1f;           // world units: sight lines between characters' heads
+    private const float ShelterReach = 5f;        // world units: a wall this near counts as shelter
+    private static readonly int WallMask = 1 << LevelSceneLayers.Wall;
+
+    private readonly PhysicsWorld _physics;
+    private readonly Vector3[] _cells;
+    private readonly float[] _lastLooked;
+    private readonly int[] _shelter;
+
+    public BotMap(World world, LevelDefinition level, NavSurface surface)
+    {
+        _physics = world.Physics();
+        var grid = level.Grid;
+        var cells = new List<Vector3>();
+        for (int row = 0; row < grid.Rows; row++)
+            for (int column = 0; column < grid.Columns; column++)
+            {
+                var kind = grid[column, row];
+                if (kind is not (LevelCell.Floor or LevelCell.Door)) continue;
+                var centre = new Vector3(grid.CentreX(column), 0f, grid.CentreZ(row));
+                if (surface.IsWalkable(centre)) cells.Add(centre);
+            }
+        _cells = cells.ToArray();
+        _lastLooked = new float[_cells.Length];
+        Array.Fill(_lastLooked, float.NegativeInfinity);
+        _shelter = new int[_cells.Length];
+        Array.Fill(_shelter, -1);
+    }
+
+    public int Count => _cells.Length;
+
+    public Vector3 this[int cell] => _cells[cell];
+
+    /// <summary>When the cell was last looked at, in seconds of game time; minus infinity for never.</summary>
+    public float LastLooked(int cell) => _lastLooked[cell];
+
+    /// <summary>
+    /// Marks as looked at every cell within <paramref name="near"/> of the eye, and every cell inside the fan of
+    /// <paramref name="halfAngle"/> degrees and <paramref name="reach"/> in front of it that no wall hides.
+    /// </summary>
+    public void Look(Vector3 eye, Vector3 forward, float near, float reach, float halfAngle, float now)
+    {
+        var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(1e-6f, 0f, 0f));
+        float cosHalf = MathF.Cos(halfAngle * MathF.PI / 180f);
+        for (int i = 0; i < _cells.Length; i++)
+        {
+            var to = _cells[i] - eye;
+            to.Y = 0f;
+            float d = to.Length();
+            if (d > reach) continue;
+            if (d > near && (Vector3.Dot(to / d, flat) < cosHalf || Blocked(eye, _cells[i]))) continue;
+            _lastLooked[i] = now;
+        }
+    }
+
+    /// <summary>True when a full wall stands between the two points (at head height).</summary>
+    public bool Blocked(Vector3 from, Vector3 to)
+    {
+        var a = new Vector3(from.X, EyeHeight, from.Z);
+        var b = new Vector3(to.X, EyeHeight, to.Z);
+        var d = b - a;
+        float length = d.Length();
+        return length > 1e-3f && _physics.Raycast(a, d / length, length, WallMask, out _);
+    }
+
+    /// <summary>How many of eight directions from the cell meet a wall within a few steps (0 to 8), worked out once.</summary>
+    public int Shelter(int cell)
+    {
+        if (_shelter[cell] >= 0) return _shelter[cell];
+        int count = 0;
+        var origin = new Vector3(_cells[cell].X, EyeHeight, _cells[cell].Z);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4f;
+            if (_physics.Raycast(origin, new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)), ShelterReach, WallMask, out _)) count++;
+        }
+        return _shelter[cell] = count;
+    }
+
+    /// <summary>The cell nearest to a point (by straight distance).</summary>
+    public int Nearest(Vector3 p)
+    {
+        int best = 0;
+        float bestD = float.PositiveInfinity;
+        for (int i = 0; i < _cells.Length; i++)
+        {
+            float d = Vector2.DistanceSquared(new Vector2(p.X, p.Z), new Vector2(_cells[i].X, _cells[i].Z));
+            if (d < bestD) { bestD = d; best = i; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Game.Match;
+
+namespace Lookout.Game.Bot;
+
+/// <summary>
+/// How the bot hides: while no hunter is on screen it settles in a sheltered spot near where it stands and keeps
+/// still; when a hunter comes into view it runs for a spot far from that hunter, away from its side, preferably
+/// behind a wall, and keeps running for a few seconds after losing sight of it. Hunters count as seen only while
+/// they are within the screen's reach of the player's character, as the camera frames it from above.
+/// </summary>
+internal sealed class HiderTactics
+{
+    private const float ScreenReach = 15f;        // world units: how far from the player the screen shows
+    private const float AlarmSeconds = 4f;        // keeps fleeing this long after the hunter left the screen
+    private const float ReplanSeconds = 0.5f;
+    private const float FleeMin = 6f, FleeMax = 30f;  // world units from the player a flight ends at
+    private const float HideReach = 14f;          // world units a calm hider looks around for shelter
+    private const int Shortlist = 12;             // candidates checked for a wall between them and the hunter
+
+    private readonly int[] _shortCells = new int[Shortlist];
+    private readonly float[] _shortScores = new float[Shortlist];
+    private Vector3 _threat;
+    private float _threatAt = float.NegativeInfinity;
+    private float _replanAt;
+    private int _fleeCell = -1;
+    private int _hideCell = -1;
+
+    public void Reset()
+    {
+        _threatAt = float.NegativeInfinity;
+        _fleeCell = -1;
+        _hideCell = -1;
+        _replanAt = 0f;
+    }
+
+    public Vector3? Decide(BotMap map, GameManager game, GameObject me, float now, bool stuck)
+    {
+        var position = me.Transform.Position;
+        if (NearestHunterOnScreen(game, me, position, out var hunter))
+        {
+            _threat = hunter;
+            _threatAt = now;
+        }
+        if (now - _threatAt < AlarmSeconds)
+        {
+            if (_fleeCell < 0 || stuck || now >= _replanAt)
+            {
+                _fleeCell = BestFlight(map, position, _threat, _fleeCell);
+                _replanAt = now + ReplanSeconds;
+                _hideCell = -1;
+            }
+            if (_fleeCell >= 0) return map[_fleeCell];
+        }
+        _fleeCell = -1;
+        if (_hideCell < 0 || stuck) _hideCell = BestShelter(map, position, _threatAt > float.NegativeInfinity ? _threat : null, _hideCell);
+        return _hideCell < 0 ? null : map[_hideCell];
+    }
+
+    private static bool NearestHunterOnScreen(GameManager game, GameObject me, Vector3 from, out Vector3 position)
+    {
+        position = default;
+        float best = ScreenReach;
+        var hunters = game._hunters;
+        for (int i = 0; i < hunters.Count; i++)
+        {
+            var h = hunters[i];
+            if (h == null || h == me || h.IsDestroyed || !h.ActiveInHierarchy) continue;
+            var p = h.Transform.Position;
+            float d = Flat(p - from);
+            if (d < best) { best = d; position = p; }
+        }
+        return best < ScreenReach;
+    }
+
+    /// <summary>
+    /// A spot to run to: far from the hunter, not past it, not so far that the run is long, sheltered by walls;
+    /// of the best few, those the hunter cannot see from where it stands count extra.
+    /// </summary>
+    private int BestFlight(BotMap map, Vector3 me, Vector3 threat, int previous)
+    {
+        int n = 0;
+        var toThreat = Flat2(threat - me);
+        float threatDistance = toThreat.Length();
+        if (threatDistance > 1e-3f) toThreat /= threatDistance;
+        for (int i = 0; i < map.Count; i++)
+        {
+            var c = map[i];
+            float dm = Flat(c - me);
+            if (dm < FleeMin || dm > FleeMax) continue;
+            var way = Flat2(c - me) / dm;
+            float towards = Vector2.Dot(way, toThreat);
+            float score = Flat(c - threat) - 0.35f * dm + map.Shelter(i);
+            // Running past the hunter is how hiders get caught.
+            if (towards > 0.2f && threatDistance < ScreenReach) score -= 25f * towards;
+            if (i == previous) score += 2f;
+            Keep(i, score, ref n);
+        }
+        int best = -1;
+        float bestScore = float.NegativeInfinity;
+        for (int k = 0; k < n; k++)
+        {
+            float score = _shortScores[k] + (map.Blocked(threat, map[_shortCells[k]]) ? 10f : 0f);
+            if (score > bestScore) { bestScore = score; best = _shortCells[k]; }
+        }
+        return best;
+    }
+
+    /// <summary>The most sheltered spot within reach, nearer ones first, away from where a hunter was last seen.</summary>
+    private static int BestShelter(BotMap map, Vector3 me, Vector3? threat, int previous)
+    {
+        int best = -1;
+        float bestScore = float.NegativeInfinity;
+        for (int i = 0; i < map.Count; i++)
+        {
+            if (i == previous) continue;
+            float d = Flat(map[i] - me);
+            if (d > HideReach) continue;
+            float score = 2f * map.Shelter(i) - 0.3f * d;
+            if (threat is Vector3 t) score += 0.3f * Flat(map[i] - t);
+            if (score > bestScore) { bestScore = score; best = i; }
+        }
+        return best;
+    }
+
+    // Keeps the best few candidates in the shortlist, dropping the worst when it is full.
+    private void Keep(int cell, float score, ref int n)
+    {
+        if (n < Shortlist)
+        {
+            _shortCells[n] = cell;
+            _shortScores[n++] = score;
+            return;
+        }
+        int worst = 0;
+        for (int k = 1; k < n; k++) if (_shortScores[k] < _shortScores[worst]) worst = k;
+        if (score <= _shortScores[worst]) return;
+        _shortCells[worst] = cell;
+        _shortScores[worst] = score;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    private static Vector2 Flat2(Vector3 v) => new(v.X, v.Z);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.UI;
+using Lookout.Game.Match;
+using Lookout.Game.UI;
+
+namespace Lookout.Game.Bot;
+
+public sealed partial class PlayerBot
+{
+    /// <summary>Real seconds a screen is left up before the bot taps it, as a person takes it in.</summary>
+    private const float ReadSeconds = 1.2f;
+
+    // Buttons the bot taps, by the screens' own names, first match first: popups that cover everything, then the
+    // result screens (continue after a win, back to the menu after a loss; never the paid revive).
+    private static readonly string[] PopupButtons = ["AcceptButton", "LaterButton", "NoButton", "ActionButton", "CloseButton"];
+    private static readonly string[] ResultButtons = ["ContinueButton", "MenuButton"];
+
+    private const string HuntButton = "HuntButton";
+    private const string HideButton = "HideButton";
+
+    private bool _tapDown;
+    private Vector2 _tapAt;
+    private string? _waitingFor;
+    private float _waitingSince;
+
+    /// <summary>Lifts a finger put down last frame; true while it does.</summary>
+    private bool ReleaseTap()
+    {
+        if (!_tapDown) return false;
+        _tapDown = false;
+        World.Input.EndTouch(0, _tapAt);
+        return true;
+    }
+
+    private void UseScreens(UIManager ui, GameManager game, float real)
+    {
+        if (ui.m_LoadingPanel != null && ui.m_LoadingPanel.ActiveInHierarchy)
+        {
+            _waitingFor = null;
+            return;
+        }
+        var root = ui.Transform;
+        var button = FirstActive(root, PopupButtons);
+        if (button == null && (game._win || game._loose)) button = FirstActive(root, ResultButtons);
+        if (button == null && game.sceneLoaded && !game._gameBegin)
+            button = FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton);
+        if (button == null)
+        {
+            _waitingFor = null;
+            return;
+        }
+        // Each new screen is looked at for a moment before it is tapped.
+        string name = button.GameObject.Name;
+        if (_waitingFor != name)
+        {
+            _waitingFor = name;
+            _waitingSince = real;
+            return;
+        }
+        if (real - _waitingSince < ReadSeconds) return;
+        _waitingFor = null;
+        Tap(button.GetComponent<UIRect>()!.Rect.Center);
+    }
+
+    private void Tap(Vector2 at)
+    {
+        _tapAt = at;
+        _tapDown = true;
+        World.Input.BeginTouch(0, at);
+    }
+
+    private static Button? FirstActive(Transform root, string[] names)
+    {
+        foreach (var name in names)
+        {
+            var b = FindActive(root, name);
+            if (b != null) return b;
+        }
+        return null;
+    }
+
+    /// <summary>A shown, usable button of that name under <paramref name="t"/>, depth first.</summary>
+    private static Button? FindActive(Transform t, string name)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return null;
+        if (t.GameObject.Name == name)
+        {
+            var b = t.GameObject.GetComponent<Button>();
+            if (b != null && b.IsInteractable()) return b;
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindActive(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Navigation;
+using Lookout.Game.Match;
+using Lookout.Game.Scenes;
+using Lookout.Game.UI;
+
+namespace Lookout.Game.Bot;
+
+/// <summary>
+/// Plays the game as a person would, through the same input: it taps the menu's side-choice button, steers
+/// through the movement axes that the joystick reads, and taps its way out of each result screen (never the paid
+/// revive). It looks only at what the screen shows (what the cones light up, the hunters near the player, the
+/// panels that are up) and at the level's layout; it reads no hidden state. Runs before the frame's callbacks,
+/// so its axes win over the keyboard's and its taps land on the next frame.
+/// </summary>
+public sealed partial class PlayerBot : WorldSystem
+{
+    private readonly BotPilot _pilot = new();
+    private readonly HunterTactics _hunter = new();
+    private readonly HiderTactics _hider = new();
+    private BotMap? _map;
+    private GameManager? _mapFor;
+
+    public PlayerBot(World world) : base(world) { }
+
+    /// <summary>The side chosen in the menu.</summary>
+    public BotSide Side { get; set; } = BotSide.Hunter;
+
+    /// <summary>Input axes the joystick reads.</summary>
+    public const string HorizontalAxis = "Horizontal";
+    public const string VerticalAxis = "Vertical";
+
+    public override void BeforeUpdate()
+    {
+        float real = (float)World.Time.UnscaledTimeAsDouble;
+        if (ReleaseTap()) return;
+        var ui = UIManager.instance;
+        var game = GameManager.instance;
+        if (ui == null || ui.IsDestroyed || game == null || game.IsDestroyed)
+        {
+            Stick(Vector2.Zero);
+            return;
+        }
+        if (Playing(game))
+        {
+            Play(game);
+            return;
+        }
+        Stick(Vector2.Zero);
+        UseScreens(ui, game, real);
+    }
+
+    /// <summary>A match is on and the player's character is in it.</summary>
+    private static bool Playing(GameManager game) =>
+        game._gameBegin && !game._win && !game._loose && game.currentPlayer is { ActiveInHierarchy: true };
+
+    private void Play(GameManager game)
+    {
+        var surface = World.Navigation().Surface;
+        var me = game.currentPlayer!;
+        if (surface == null) return;
+        if (_mapFor != game || _map == null)
+        {
+            _map = new BotMap(World, World.LevelSource().Library.Load(World.Scenes.ActiveIndex), surface);
+            _mapFor = game;
+            _hunter.Reset();
+            _hider.Reset();
+            _pilot.Clear();
+        }
+        float now = World.Time.Time;
+        var goal = game._isHunting
+            ? _hunter.Decide(_map, me, now, _pilot.Stuck)
+            : _hider.Decide(_map, game, me, now, _pilot.Stuck);
+        if (goal is not Vector3 g)
+        {
+            _pilot.Clear();
+            Stick(Vector2.Zero);
+            return;
+        }
+        Stick(_pilot.Steer(surface, me.Transform.Position, g, now));
+    }
+
+    private void Stick(Vector2 stick)
+    {
+        World.Input.SetAxis(HorizontalAxis, stick.X);
+        World.Input.SetAxis(VerticalAxis, stick.Y);
+    }
+}
