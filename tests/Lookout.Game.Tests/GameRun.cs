@@ -49,7 +49,7 @@ internal sealed class GameRun : IDisposable
     /// <summary>Ends the level as a match end does: the loader scene again, and its first frame.</summary>
     public void ReturnToLoader()
     {
-        World.Scenes.Load(Scenes.GameScenes.Loader);
+        World.Scenes.Load(Lookout.Game.Scenes.GameScenes.Loader);
         Step();
     }
 

@@ -34,7 +34,6 @@ public static partial class LevelScene
         try
         {
             var root = new GameObject(world, GameScenes.NameOf(index));
-            root.AddComponent<HideLoadingOnFirstFrame>();
             var look = LevelSceneLook.For(world, level);
             BuildArena(world, root.Transform, level, look);
             world.Navigation().SetSurface(SurfaceFor(level));

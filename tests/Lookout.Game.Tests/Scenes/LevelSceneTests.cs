@@ -1,0 +1,101 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Navigation;
+using Lookout.Engine.Physics;
+using Lookout.Engine.Animation;
+using Lookout.Game.AI;
+using Lookout.Game.Control;
+using Lookout.Game.Level;
+using Lookout.Game.Match;
+using Lookout.Game.Scenes;
+using Lookout.Game.Sight;
+using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.UI;
+
+namespace Lookout.Game.Tests.Scenes;
+
+public sealed class LevelSceneTests
+{
+    public static TheoryData<int> LevelScenes => [1, 2, 3, 4, 5, 6, 7, 8];
+
+    [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void Every_level_scene_wakes_with_its_whole_cast_standing_on_its_marks_and_wired(int scene)
+    {
+        using var arena = ArenaFixture.Start(scene);
+        var game = arena.Game;
+        var level = arena.Level;
+        var surface = arena.World.Navigation().Surface!;
+
+        Assert.Equal(6, game._Allhiders.Count);
+        for (int i = 0; i < 6; i++)
+        {
+            var hider = game._Allhiders[i];
+            AssertCharacter(hider, level.Hiders[i].Position, "01", LevelSceneLayers.Hider, surface);
+            Assert.NotNull(hider.GetComponent<IaEntity>());
+            Assert.NotNull(hider.GetComponent<HiderCapture>());
+            // Dressed on wake: the skin is the first child and carries the hider controller.
+            Assert.Same(game.m_AnimatorController[0], hider.Transform.GetChild(0).GameObject.GetComponent<Animator>()!.Controller);
+            Assert.False(hider.ActiveSelf);
+        }
+        AssertCharacter(game._playerHunter, level.PlayerHunter.Position, "hunter", LevelSceneLayers.Hunter, surface);
+        AssertCharacter(game._playerHider, level.PlayerHider.Position, "01", LevelSceneLayers.Hider, surface);
+        AssertCharacter(game._playerHunterIA, level.ComputerHunter.Position, "hunter", LevelSceneLayers.Hunter, surface);
+        Assert.NotNull(game._playerHunterIA.GetComponent<IaRebel>());
+        Assert.Equal(level.ExtraHunters.Count, game._huntersPrefb.Count);
+        foreach (var extra in game._huntersPrefb) Assert.NotNull(extra.GetComponent<IaRebel>());
+        Assert.Equal(level.Tuning.DoubleHunter, game._doubleHunter);
+        Assert.Equal(level.Tuning.BonusStage, game._IsBonusStage);
+
+        // Both of the player's characters read the stick under the in-game panel's joystick area.
+        var stick = game._playerHunter.GetComponent<CharacterMovement>()!.m_inpul_Right;
+        Assert.NotNull(stick.GetComponent<MobileInputController>());
+        Assert.Same(stick, game._playerHider.GetComponent<CharacterMovement>()!.m_inpul_Right);
+        Assert.Same(UIManager.instance!.m_Joystick, game._joystick);
+        Assert.Same(game._joystick.Transform, stick.Transform.Parent);
+
+        // The hunter's sight display holds its field's two cones and waits for the countdown.
+        var field = game._playerHunter.GetComponent<HunterField>()!;
+        Assert.False(game._hunterFieldOfView.ActiveSelf);
+        Assert.True(field._lineOfSight.Transform.IsChildOf(game._hunterFieldOfView.Transform));
+        Assert.True(field._cone.Transform.IsChildOf(game._hunterFieldOfView.Transform));
+
+        Assert.Equal(level.Waypoints.Count, WayPointManager.instance!._waiPtn.Length);
+        Assert.Equal(13, Lookout.Game.Level.PoolingManager.instance!.m_ObjectToPool.Count);
+        Assert.Equal(5, CameraManager.instance!._inGameCamera.Length);
+        Assert.All(game._LastUIWorld, m => Assert.False(m.ActiveSelf));
+        Assert.Equal(level.LastHiders[0].Position.X, game._LastUIWorld[0].Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(12, 7, "Q", "levels/3.txt:12:7: unknown map character 'Q'")]
+    [InlineData(4, 1, "cellSize = two", "levels/3.txt:4:12: bad value 'two' for cellSize: expected a number above 0")]
+    public void A_level_file_that_cannot_be_played_stops_its_scene_at_load_naming_file_line_and_column(int line, int column,
+        string text, string message)
+    {
+        using var arena = ArenaFixture.Start(1);
+        var folder = Path.Combine(arena.Run.DataDirectory, "levels");
+        Directory.CreateDirectory(folder);
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "3.txt"));
+        // Either a whole header line, or one map character at its column.
+        lines[line - 1] = text.Length == 1 ? lines[line - 1][..(column - 1)] + text + lines[line - 1][column..] : text;
+        File.WriteAllLines(Path.Combine(folder, "3.txt"), lines);
+        arena.World.LevelSource().Library = new LevelLibrary(folder);
+
+        var error = Assert.Throws<LevelFormatException>(() => arena.World.Scenes.Load(3));
+        Assert.Equal(message, error.Message);
+    }
+
+    private static void AssertCharacter(GameObject character, Vector3 mark, string tag, int layer, NavSurface surface)
+    {
+        Assert.Equal(tag, character.Tag);
+        Assert.Equal(layer, character.Layer);
+        Assert.Equal(mark.X, character.Transform.Position.X, 3);
+        Assert.Equal(mark.Z, character.Transform.Position.Z, 3);
+        Assert.True(surface.IsWalkable(mark), $"{character.Name} starts off the walkable ground");
+        var body = character.GetComponent<CapsuleCollider>()!;
+        Assert.True(body.IsTrigger);
+        Assert.NotNull(character.GetComponent<Stunner>());
+        Assert.NotNull(character.GetComponent<NavAgent>());
+    }
+}
