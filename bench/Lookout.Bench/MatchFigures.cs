@@ -1,110 +1,74 @@
-using System.Numerics;
-using Lookout.Engine.Animation;
-using Lookout.Engine.Core;
-using Lookout.Engine.Mathematics;
-using Lookout.Engine.Platform;
-using Lookout.Engine.Testing;
-using Lookout.Engine.UI;
-using Lookout.Game;
-using Lookout.Game.Control;
-using Lookout.Game.Level;
-using Lookout.Game.Match;
+using System.Diagnostics;
+using Lookout.Game.Bot;
 using Lookout.Game.Scenes;
-using Timer = Lookout.Game.Match.Timer;
 
 namespace Lookout.Bench;
 
 public static class MatchFigures
 {
-    /// <summary>
-    /// Bytes a running match's own bookkeeping allocates per frame (clock, follow camera, camera brain and blends,
-    /// the match manager) over 1,000 frames, in the normal part of the clock and in its last ten seconds.
-    /// </summary>
-    [Figure("match-clock-frames")]
-    public static void ClockFrames()
-    {
-        string dir = DataDirectory.CreateTemporary("lookout-bench");
-        using (var host = new HeadlessHost(GameStartup.CreateWorld(new WorldOptions { DataDirectory = dir })))
-        {
-            host.World.Scenes.Register(GameScenes.FirstLevel, "BenchLevel", BuildLevel);
-            host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 20);
-            var gm = GameManager.instance!;
-            gm.StartGameHunter();
-            gm.fleeReady = true;
-            host.Advance(3.5f);
-            gm.isReady = true;
-            var clock = gm._uiInGame.GetComponentInChildren<Timer>(includeInactive: true)!;
-            clock.GameObject.SetActive(true);
-            host.Run(120);
+    private const int BusiestScene = GameScenes.LastLevel;  // the Fortress: the biggest arena, two hunters
+    private const int Seed = 7;
+    private const int Repeats = 5;
 
-            long normal = PerFrame(host, () => clock._timer = 50f);
-            long warning = PerFrame(host, () => clock._timer = 9f);
-            Console.WriteLine($"match-clock-frames: {normal} bytes per frame with the clock running, {warning} in its last ten seconds (1,000 frames each)");
+    /// <summary>A whole hunter match played by the bot in the busiest arena, headless, several times with one seed.</summary>
+    [Figure("match-headless")]
+    public static void WholeHunterMatch()
+    {
+        var ms = new double[Repeats];
+        int frames = 0;
+        string outcome = "";
+        for (int i = 0; i < Repeats; i++)
+        {
+            using var run = new MatchRun(BusiestScene, BotSide.Hunter, Seed);
+            var sw = Stopwatch.StartNew();
+            frames = run.RunToResult();
+            ms[i] = sw.Elapsed.TotalMilliseconds;
+            outcome = run.Game._win ? "won" : "lost";
         }
-        Directory.Delete(dir, true);
+        var sorted = ms.OrderBy(x => x).ToArray();
+        double simulated = frames / 60.0;
+        Console.WriteLine($"match-headless: scene {BusiestScene} hunter match, {frames} frames ({simulated:F1} s simulated, {outcome}) " +
+                          $"in {sorted[Repeats / 2]:F0} ms median of {Repeats} runs with seed {Seed} " +
+                          $"[{string.Join(", ", ms.Select(x => x.ToString("F0")))} ms], {simulated * 1000.0 / sorted[Repeats / 2]:F0}x real time");
     }
 
-    private static long PerFrame(HeadlessHost host, Action reset)
+    /// <summary>Bytes allocated per frame over 1,000 frames of a running match, once the match has settled.</summary>
+    [Figure("match-headless-alloc")]
+    public static void SteadyStateAllocation()
     {
-        reset();
-        host.Run(60);
-        reset();
+        using var run = new MatchRun(BusiestScene, BotSide.Hunter, Seed);
+        // Past the cones' warm-up and the first plans, so first-use buffers are all made.
+        run.Host.Run(300);
+        const int Frames = 1000;
+        int played = 0;
         long bytes = Figures.AllocatedBytes(() =>
         {
-            for (int i = 0; i < 1000; i++)
-            {
-                host.Step();
-                if (i % 200 == 199) reset();
-            }
+            for (; played < Frames && !run.Over; played++) run.Host.Step();
         });
-        return bytes / 1000;
+        Console.WriteLine($"match-headless-alloc: {bytes / (double)Math.Max(1, played):F1} bytes per frame over {played} frames " +
+                          $"of a scene {BusiestScene} hunter match ({bytes} bytes in all)");
     }
 
-    private static void BuildLevel(World world)
+    /// <summary>How the frame cost grows with the crowd: a stress arena with 6 to 100 computer hiders and 10 hunters.</summary>
+    [Figure("match-headless-stress")]
+    public static void Crowd()
     {
-        var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
-        for (int i = 0; i < 8; i++)
+        var parts = new List<string>();
+        double fpsAtHundred = 0;
+        foreach (int hiders in new[] { 6, 25, 50, 100 })
         {
-            string name = $"Skin{i}";
-            gm.m_AllSkinsPrefabs.Add(new ObjectTemplate(name, w =>
-            {
-                var root = new GameObject(w, name);
-                root.AddComponent<Animator>();
-                new GameObject(w, "Body").Transform.SetParent(root.Transform, false);
-                new GameObject(w, "Face").Transform.SetParent(root.Transform, false);
-                return root;
-            }));
+            using var run = new MatchRun(StressArena.Scene, BotSide.Hunter, Seed, w => StressArena.Build(w, hiders));
+            StressArena.BringInHunters(run.Game);
+            run.Host.Run(120);
+            const int Frames = 600;
+            var sw = Stopwatch.StartNew();
+            int played = 0;
+            for (; played < Frames && !run.Over; played++) run.Host.Step();
+            double msPerFrame = sw.Elapsed.TotalMilliseconds / Math.Max(1, played);
+            double fps = 1000.0 / msPerFrame;
+            if (hiders == 100) fpsAtHundred = fps;
+            parts.Add($"{hiders} hiders {msPerFrame:F2} ms ({fps:F0} fps)");
         }
-        gm.m_AnimatorController = new[] { new AnimatorController("Hider"), new AnimatorController("Hunter") };
-        for (int i = 0; i < 6; i++) gm._Allhiders.Add(Character(world, $"Hider{i}", new Vector3(i * 3f, 0f, 12f)));
-        gm._playerHunter = Character(world, "PlayerHunter", Vector3.Zero);
-        gm._playerHider = Character(world, "PlayerHider", new Vector3(-4f, 0f, 0f));
-        gm._playerHunterIA = Character(world, "ComputerHunter", new Vector3(0f, 0f, 25f));
-        gm._LastUIWorld = new[] { Character(world, "Marker0", Vector3.Zero), Character(world, "Marker1", Vector3.Zero) };
-        gm._hunterFieldOfView = Character(world, "FieldOfView", Vector3.Zero);
-        gm._shopPanel = Character(world, "Shop", Vector3.Zero);
-        gm._joystick = new GameObject(world, "Joystick");
-
-        var panel = new GameObject(world, "InGame");
-        var clock = new GameObject(world, "Clock");
-        clock.Transform.SetParent(panel.Transform, false);
-        var timer = clock.AddComponent<Timer>();
-        timer._timerText = clock.AddComponent<Text>();
-        timer._mpImgClock = new GameObject(world, "Face").AddComponent<Image>();
-        timer._mpColor = new[] { Color.White, Color.Red };
-        clock.SetActive(false);
-        gm._uiInGame = panel;
-
-        var cameras = CameraRig.Build(world, new Vector3(0f, 0f, 12f), 40f, gm._playerHunter.Transform, gm._playerHider.Transform);
-        gm._followCam = cameras._inGameCamera[CameraManager.GameplayCam].GetComponent<FollowCam>()!;
-        new GameObject(world, "PoolingManager").AddComponent<PoolingManager>();
-    }
-
-    private static GameObject Character(World world, string name, Vector3 position)
-    {
-        var obj = new GameObject(world, name);
-        obj.Transform.Position = position;
-        obj.SetActive(false);
-        return obj;
+        Console.WriteLine($"match-headless-stress: 10 hunters; {string.Join(", ", parts)}; at 100 hiders {fpsAtHundred:F0} simulated frames per second");
     }
 }

@@ -33,6 +33,7 @@ public static partial class LevelScene
         world.BeginBatch();
         try
         {
+            world.LevelSource().Current = level;
             var root = new GameObject(world, GameScenes.NameOf(index));
             var look = LevelSceneLook.For(world, level);
             BuildArena(world, root.Transform, level, look);

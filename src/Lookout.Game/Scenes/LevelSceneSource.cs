@@ -13,4 +13,7 @@ public sealed class LevelSceneSource : WorldSystem
 
     /// <summary>The library the next level scene is read from.</summary>
     public LevelLibrary Library { get; set; } = LevelLibrary.Default;
+
+    /// <summary>The level the latest level scene was built from; null before the first one.</summary>
+    public LevelDefinition? Current { get; internal set; }
 }

@@ -59,10 +59,11 @@ public sealed partial class PlayerBot : WorldSystem
     {
         var surface = World.Navigation().Surface;
         var me = game.currentPlayer!;
-        if (surface == null) return;
+        var level = World.LevelSource().Current;
+        if (surface == null || level == null) return;
         if (_mapFor != game || _map == null)
         {
-            _map = new BotMap(World, World.LevelSource().Library.Load(World.Scenes.ActiveIndex), surface);
+            _map = new BotMap(World, level, surface);
             _mapFor = game;
             _hunter.Reset();
             _hider.Reset();

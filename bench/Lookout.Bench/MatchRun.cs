@@ -1,0 +1,58 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.Platform;
+using Lookout.Engine.Testing;
+using Lookout.Game;
+using Lookout.Game.Bot;
+using Lookout.Game.Match;
+
+namespace Lookout.Bench;
+
+/// <summary>
+/// The real game started headless on a fresh data folder, with the bot in the player's seat, brought to the moment
+/// a match on a chosen level scene is under way. Optionally a scene is rebuilt by another builder first (the
+/// stress arena).
+/// </summary>
+internal sealed class MatchRun : IDisposable
+{
+    private readonly string _dir;
+
+    public MatchRun(int scene, BotSide side, int seed, Action<World>? sceneBuilder = null)
+    {
+        _dir = DataDirectory.CreateTemporary("lookout-bench");
+        World = GameStartup.CreateWorld(new WorldOptions { Seed = seed, DataDirectory = _dir });
+        if (sceneBuilder != null) World.Scenes.Register(scene, $"Scene{scene}", sceneBuilder);
+        Host = new HeadlessHost(World);
+        World.PlayerBot().Side = side;
+        World.MatchRecorder();
+        if (!Host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 600)) throw new InvalidOperationException("no level came up");
+        if (World.Scenes.ActiveIndex != scene)
+        {
+            World.Scenes.Load(scene);
+            if (!Host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 600)) throw new InvalidOperationException($"scene {scene} never came up");
+        }
+        if (!Host.RunUntil(() => GameManager.instance is { isReady: true }, 3000)) throw new InvalidOperationException("the bot never started a match");
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public GameManager Game => GameManager.instance!;
+
+    /// <summary>True once the match has a result.</summary>
+    public bool Over => Game._win || Game._loose;
+
+    /// <summary>Runs frames until the match has a result; returns the frames run.</summary>
+    public int RunToResult(int maxFrames = 20000)
+    {
+        int frames = 0;
+        while (!Over && frames < maxFrames) { Host.Step(); frames++; }
+        return frames;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(_dir, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
