@@ -51,7 +51,7 @@ public sealed partial class PlayerBot
             return;
         }
         // Each new screen is looked at for a moment before it is tapped.
-        string name = button.GameObject.Name;
+        string name = button.Transform.Parent?.GameObject.Name ?? button.GameObject.Name;
         if (_waitingFor != name)
         {
             _waitingFor = name;
@@ -80,13 +80,16 @@ public sealed partial class PlayerBot
         return null;
     }
 
-    /// <summary>A shown, usable button of that name under <paramref name="t"/>, depth first.</summary>
+    /// <summary>
+    /// A shown, usable button in the object of that name under <paramref name="t"/> (depth first): the object
+    /// itself or, as the screens build them, its face.
+    /// </summary>
     private static Button? FindActive(Transform t, string name)
     {
         if (!t.GameObject.ActiveInHierarchy) return null;
         if (t.GameObject.Name == name)
         {
-            var b = t.GameObject.GetComponent<Button>();
+            var b = t.GameObject.GetComponentInChildren<Button>();
             if (b != null && b.IsInteractable()) return b;
         }
         for (int i = 0; i < t.ChildCount; i++)
