@@ -32,12 +32,17 @@ public static class MatchFigures
                           $"[{string.Join(", ", ms.Select(x => x.ToString("F0")))} ms], {simulated * 1000.0 / sorted[Repeats / 2]:F0}x real time");
     }
 
-    /// <summary>Bytes allocated per frame over 1,000 frames of a running match, once the match has settled.</summary>
+    /// <summary>
+    /// Bytes allocated per frame over 1,000 frames of a running match in steady state: the second match in the same
+    /// world, 5 s in, once a whole first match has grown every buffer that first use grows (the physics grid's
+    /// columns as movers first enter them, the pools' copies as they are first woken).
+    /// </summary>
     [Figure("match-headless-alloc")]
     public static void SteadyStateAllocation()
     {
         using var run = new MatchRun(BusiestScene, BotSide.Hunter, Seed);
-        // Past the cones' warm-up and the first plans, so first-use buffers are all made.
+        run.RunToResult();
+        run.Again();
         run.Host.Run(300);
         const int Frames = 1000;
         int played = 0;

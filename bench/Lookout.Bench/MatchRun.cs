@@ -16,8 +16,11 @@ internal sealed class MatchRun : IDisposable
 {
     private readonly string _dir;
 
+    private readonly int _scene;
+
     public MatchRun(int scene, BotSide side, int seed, Action<World>? sceneBuilder = null)
     {
+        _scene = scene;
         _dir = DataDirectory.CreateTemporary("lookout-bench");
         World = GameStartup.CreateWorld(new WorldOptions { Seed = seed, DataDirectory = _dir });
         if (sceneBuilder != null) World.Scenes.Register(scene, $"Scene{scene}", sceneBuilder);
@@ -25,10 +28,27 @@ internal sealed class MatchRun : IDisposable
         World.PlayerBot().Side = side;
         World.MatchRecorder();
         if (!Host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 600)) throw new InvalidOperationException("no level came up");
-        if (World.Scenes.ActiveIndex != scene)
+        OnScene();
+    }
+
+    /// <summary>
+    /// After a match: the bot leaves its result screen, the loader brings the next level up, and the scene is loaded
+    /// over it before the bot picks a side; runs until the bot has a new match on it under way.
+    /// </summary>
+    public void Again()
+    {
+        var finished = GameManager.instance;
+        if (!Host.RunUntil(() => GameManager.instance != finished && GameManager.instance is { sceneLoaded: true }, 3000))
+            throw new InvalidOperationException("the bot never left the result screen");
+        OnScene();
+    }
+
+    private void OnScene()
+    {
+        if (World.Scenes.ActiveIndex != _scene)
         {
-            World.Scenes.Load(scene);
-            if (!Host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 600)) throw new InvalidOperationException($"scene {scene} never came up");
+            World.Scenes.Load(_scene);
+            if (!Host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 600)) throw new InvalidOperationException($"scene {_scene} never came up");
         }
         if (!Host.RunUntil(() => GameManager.instance is { isReady: true }, 3000)) throw new InvalidOperationException("the bot never started a match");
     }

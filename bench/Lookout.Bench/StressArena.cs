@@ -1,10 +1,12 @@
 using System.Numerics;
 using System.Text;
 using Lookout.Engine.Core;
+using Lookout.Engine.UI;
 using Lookout.Game.Content.Characters;
 using Lookout.Game.Level;
 using Lookout.Game.Match;
 using Lookout.Game.Scenes;
+using Lookout.Game.UI;
 
 namespace Lookout.Bench;
 
@@ -38,6 +40,27 @@ internal static class StressArena
             hider.Name = $"CrowdHider{i + 1}";
             game._Allhiders.Add(hider);
         }
+        GrowCounter(hiders);
+    }
+
+    /// <summary>The in-game counter has an icon per hider; a crowd needs more than the screen's row holds.</summary>
+    private static void GrowCounter(int hiders)
+    {
+        var ui = UIManager.instance!;
+        var icons = ui.m_PlayerCounterImg;
+        if (icons.Length >= hiders) return;
+        var row = icons[0].Transform.Parent!;
+        var grown = new Image[hiders];
+        Array.Copy(icons, grown, icons.Length);
+        for (int i = icons.Length; i < hiders; i++)
+        {
+            var icon = new GameObject(row.GameObject.World, $"Hider{i}");
+            icon.Transform.SetParent(row, false);
+            icon.AddComponent<UIRect>().SizeDelta = new Vector2(20f);
+            grown[i] = icon.AddComponent<Image>();
+            icon.SetActive(false);
+        }
+        ui.m_PlayerCounterImg = grown;
     }
 
     /// <summary>Once the match is on: every extra hunter joins (the first already has, the level having two hunters).</summary>
