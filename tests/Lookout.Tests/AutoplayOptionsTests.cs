@@ -1,0 +1,32 @@
+namespace Lookout.Tests;
+
+using Lookout.Desktop;
+using Lookout.Game.Bot;
+
+public class AutoplayOptionsTests
+{
+    [Theory]
+    [InlineData("--autoplay", "--autoplay")]
+    [InlineData("--autoplay seeker", "'seeker'")]
+    [InlineData("--autoplay Hunter", "'Hunter'")]
+    [InlineData("--matches 0", "--matches")]
+    [InlineData("--matches", "--matches")]
+    [InlineData("--autoplay hider --showcase", "--showcase")]
+    public void A_bad_autoplay_option_gives_one_line_naming_it(string args, string named)
+    {
+        Assert.Null(CommandLine.Parse(args.Split(' '), out var error));
+        Assert.Contains(named, error);
+        Assert.DoesNotContain("\n", error!);
+    }
+
+    [Theory]
+    [InlineData("--headless --autoplay hunter --matches 3", BotSide.Hunter, 3)]
+    [InlineData("--autoplay hider", BotSide.Hider, null)]
+    [InlineData("--matches 1", null, 1)]
+    public void The_side_and_the_match_count_are_read(string args, BotSide? side, int? matches)
+    {
+        var o = CommandLine.Parse(args.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal((side, matches), (o!.Autoplay, o.Matches));
+    }
+}
