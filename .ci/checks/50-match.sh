@@ -10,7 +10,7 @@ match_save() {
 
 # Checks a run's summary lines against each other and against the save it left:
 # a win raises the stage by one and pays gold; a loss keeps the stage, and at stage 2 the retry makes the
-# next level a random one rather than the second level again.
+# next level a random one rather than the second level again. The last line's gold is the save's.
 match_lines_agree() {
   local out=$1 save=$2 side=$3 count=$4
   python3 - "$out" "$save" "$side" "$count" <<'PY'
@@ -28,7 +28,8 @@ for i, m in enumerate(lines):
     assert 0 <= int(caught) <= int(hiders) == 6, m.group(0)
     if outcome == "win":
         assert int(gold) > gold_before, f"a win paid nothing: {m.group(0)}"
-        if side == "hunter": assert int(caught) == 6, m.group(0)
+        # The bonus stage (scene 2) is won when its clock runs out; any other hunter's win catches everyone.
+        if side == "hunter" and scene != "2": assert int(caught) == 6, m.group(0)
         stage += 1
     else:
         assert int(left) == 0 or side == "hider", m.group(0)
