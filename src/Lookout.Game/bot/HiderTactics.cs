@@ -7,12 +7,12 @@ namespace Lookout.Game.Bot;
 /// <summary>
 /// How the bot hides: while no hunter is on screen it settles in a sheltered spot near where it stands and keeps
 /// still; when a hunter comes into view it runs for a spot far from that hunter, away from its side, preferably
-/// behind a wall, and keeps running for a few seconds after losing sight of it. Hunters count as seen only while
-/// they are within the screen's reach of the player's character, as the camera frames it from above.
+/// behind a wall, and keeps running for a few seconds after losing sight of it. A hunter counts as seen only while
+/// the camera's picture shows it.
 /// </summary>
 internal sealed class HiderTactics
 {
-    private const float ScreenReach = 15f;        // world units: how far from the player the screen shows
+    private const float ScreenReach = 30f;        // world units: no picture reaches farther from the player
     private const float AlarmSeconds = 4f;        // keeps fleeing this long after the hunter left the screen
     private const float ReplanSeconds = 0.5f;
     private const float FleeMin = 6f, FleeMax = 30f;  // world units from the player a flight ends at
@@ -58,6 +58,8 @@ internal sealed class HiderTactics
         return _hideCell < 0 ? null : map[_hideCell];
     }
 
+    private static readonly Vector3 Chest = new(0f, 1f, 0f);
+
     private static bool NearestHunterOnScreen(GameManager game, GameObject me, Vector3 from, out Vector3 position)
     {
         position = default;
@@ -69,7 +71,7 @@ internal sealed class HiderTactics
             if (h == null || h == me || h.IsDestroyed || !h.ActiveInHierarchy) continue;
             var p = h.Transform.Position;
             float d = Flat(p - from);
-            if (d < best) { best = d; position = p; }
+            if (d < best && BotView.OnScreen(me.World, p + Chest)) { best = d; position = p; }
         }
         return best < ScreenReach;
     }
@@ -93,7 +95,7 @@ internal sealed class HiderTactics
             float towards = Vector2.Dot(way, toThreat);
             float score = Flat(c - threat) - 0.35f * dm + map.Shelter(i);
             // Running past the hunter is how hiders get caught.
-            if (towards > 0.2f && threatDistance < ScreenReach) score -= 25f * towards;
+            if (towards > 0.2f && threatDistance < FleeMax) score -= 25f * towards;
             if (i == previous) score += 2f;
             Keep(i, score, ref n);
         }
