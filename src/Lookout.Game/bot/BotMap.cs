@@ -52,20 +52,27 @@ internal sealed class BotMap
     public float LastLooked(int cell) => _lastLooked[cell];
 
     /// <summary>
-    /// Marks as looked at every cell within <paramref name="near"/> of the eye, and every cell inside the fan of
-    /// <paramref name="halfAngle"/> degrees and <paramref name="reach"/> in front of it that no wall hides.
+    /// Marks as looked at every cell within <paramref name="near"/> of the eye, and every cell that no wall hides
+    /// inside either of two fans in front of it: <paramref name="reachA"/> units within <paramref name="halfAngleA"/>
+    /// degrees of the forward direction, or <paramref name="reachB"/> within <paramref name="halfAngleB"/>.
     /// </summary>
-    public void Look(Vector3 eye, Vector3 forward, float near, float reach, float halfAngle, float now)
+    public void Look(Vector3 eye, Vector3 forward, float near, float reachA, float halfAngleA, float reachB, float halfAngleB, float now)
     {
         var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(1e-6f, 0f, 0f));
-        float cosHalf = MathF.Cos(halfAngle * MathF.PI / 180f);
+        float cosA = MathF.Cos(halfAngleA * MathF.PI / 180f), cosB = MathF.Cos(halfAngleB * MathF.PI / 180f);
+        float reach = MathF.Max(reachA, reachB);
         for (int i = 0; i < _cells.Length; i++)
         {
             var to = _cells[i] - eye;
             to.Y = 0f;
             float d = to.Length();
             if (d > reach) continue;
-            if (d > near && (Vector3.Dot(to / d, flat) < cosHalf || Blocked(eye, _cells[i]))) continue;
+            if (d > near)
+            {
+                float cos = Vector3.Dot(to / d, flat);
+                bool inFan = (d <= reachA && cos >= cosA) || (d <= reachB && cos >= cosB);
+                if (!inFan || Blocked(eye, _cells[i])) continue;
+            }
             _lastLooked[i] = now;
         }
     }

@@ -12,7 +12,7 @@ namespace Lookout.Game.Bot;
 /// </summary>
 internal sealed class HunterTactics
 {
-    private const float LookEverySeconds = 0.2f;
+    private const float LookEverySeconds = 0.25f;
     private const float MemorySeconds = 1.5f;     // a hider lost from sight is chased to where it was for this long
     private const float Forgotten = 1f;           // world units: reaching the last-seen spot ends the memory
     private const float StalenessCap = 40f;       // seconds: a spot never looked at counts as this stale
@@ -49,8 +49,8 @@ internal sealed class HunterTactics
         {
             _lookAt = now + LookEverySeconds;
             var forward = me.Transform.Forward;
-            map.Look(position, forward, NearLook, CharacterSight.HuntDistance, CharacterSight.HuntAperture * 0.5f, now);
-            map.Look(position, forward, NearLook, CharacterSight.WideDistance, CharacterSight.WideAperture * 0.5f, now);
+            map.Look(position, forward, NearLook, CharacterSight.HuntDistance, CharacterSight.HuntAperture * 0.5f,
+                CharacterSight.WideDistance, CharacterSight.WideAperture * 0.5f, now);
         }
         if (_goalCell < 0 || stuck || now - _goalSince > GiveUpSeconds || map.LastLooked(_goalCell) >= _goalSince)
         {
