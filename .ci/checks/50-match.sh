@@ -9,7 +9,7 @@ match_save() {
 }
 
 # Checks a run's summary lines against each other and against the save it left:
-# a win raises the stage by one and pays gold; a loss keeps the stage, and at stage 2 the retry makes the
+# a win raises the stage by one (and a hider's win pays gold); a loss keeps the stage, and at stage 2 the retry makes the
 # next level a random one rather than the second level again. The last line's gold is the save's.
 match_lines_agree() {
   local out=$1 save=$2 side=$3 count=$4
@@ -26,8 +26,10 @@ for i, m in enumerate(lines):
     assert int(n) == i + 1 and s == side, m.group(0)
     assert int(at) == stage, f"match {n} counted for stage {at}, expected {stage}"
     assert 0 <= int(caught) <= int(hiders) == 6, m.group(0)
+    # Gold never goes down in a match; a hider's win always pays, a hunter's pays for the player's own catches.
+    assert int(gold) >= gold_before, f"gold went down: {m.group(0)}"
     if outcome == "win":
-        assert int(gold) > gold_before, f"a win paid nothing: {m.group(0)}"
+        if side == "hider": assert int(gold) > gold_before, f"a hider's win paid nothing: {m.group(0)}"
         # The bonus stage (scene 2) is won when its clock runs out; any other hunter's win catches everyone.
         if side == "hunter" and scene != "2": assert int(caught) == 6, m.group(0)
         stage += 1
