@@ -91,7 +91,7 @@ public static class MatchFigures
             double msPerFrame = sw.Elapsed.TotalMilliseconds / Math.Max(1, played);
             double fps = 1000.0 / msPerFrame;
             if (hiders == 100) fpsAtHundred = fps;
-            parts.Add($"{hiders} hiders {msPerFrame:F2} ms ({fps:F0} fps)");
+            parts.Add($"{hiders} hiders {msPerFrame:F3} ms ({fps:F0} fps, {1 + run.Game._huntersPrefb.Count(h => h.ActiveSelf)} hunters, {run.Game._hiders.Count} hiders left after {played} frames)");
         }
         Console.WriteLine($"match-headless-stress: 10 hunters; {string.Join(", ", parts)}; at 100 hiders {fpsAtHundred:F0} simulated frames per second");
     }

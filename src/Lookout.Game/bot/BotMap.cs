@@ -20,6 +20,8 @@ internal sealed class BotMap
     private static readonly int WallMask = 1 << LevelSceneLayers.Wall;
 
     private readonly PhysicsWorld _physics;
+    private readonly LevelGrid _grid;
+    private readonly int[] _cellAt;           // map column + row * columns -> open cell index, or -1
     private readonly Vector3[] _cells;
     private readonly float[] _lastLooked;
     private readonly int[] _shelter;
@@ -27,7 +29,9 @@ internal sealed class BotMap
     public BotMap(World world, LevelDefinition level, NavSurface surface)
     {
         _physics = world.Physics();
-        var grid = level.Grid;
+        var grid = _grid = level.Grid;
+        _cellAt = new int[grid.Columns * grid.Rows];
+        Array.Fill(_cellAt, -1);
         var cells = new List<Vector3>();
         for (int row = 0; row < grid.Rows; row++)
             for (int column = 0; column < grid.Columns; column++)
@@ -35,7 +39,9 @@ internal sealed class BotMap
                 var kind = grid[column, row];
                 if (kind is not (LevelCell.Floor or LevelCell.Door)) continue;
                 var centre = new Vector3(grid.CentreX(column), 0f, grid.CentreZ(row));
-                if (surface.IsWalkable(centre)) cells.Add(centre);
+                if (!surface.IsWalkable(centre)) continue;
+                _cellAt[column + row * grid.Columns] = cells.Count;
+                cells.Add(centre);
             }
         _cells = cells.ToArray();
         _lastLooked = new float[_cells.Length];
@@ -61,19 +67,29 @@ internal sealed class BotMap
         var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(1e-6f, 0f, 0f));
         float cosA = MathF.Cos(halfAngleA * MathF.PI / 180f), cosB = MathF.Cos(halfAngleB * MathF.PI / 180f);
         float reach = MathF.Max(reachA, reachB);
-        for (int i = 0; i < _cells.Length; i++)
+        // Only the map cells around the eye can be within reach.
+        _grid.TryCellAt(eye.X, eye.Z, out int column, out int row);
+        int span = (int)MathF.Ceiling(reach / _grid.CellSize) + 1;
+        int c0 = Math.Max(0, column - span), c1 = Math.Min(_grid.Columns - 1, column + span);
+        int r0 = Math.Max(0, row - span), r1 = Math.Min(_grid.Rows - 1, row + span);
+        for (int r = r0; r <= r1; r++)
         {
-            var to = _cells[i] - eye;
-            to.Y = 0f;
-            float d = to.Length();
-            if (d > reach) continue;
-            if (d > near)
+            for (int c = c0; c <= c1; c++)
             {
-                float cos = Vector3.Dot(to / d, flat);
-                bool inFan = (d <= reachA && cos >= cosA) || (d <= reachB && cos >= cosB);
-                if (!inFan || Blocked(eye, _cells[i])) continue;
+                int i = _cellAt[c + r * _grid.Columns];
+                if (i < 0) continue;
+                var to = _cells[i] - eye;
+                to.Y = 0f;
+                float d = to.Length();
+                if (d > reach) continue;
+                if (d > near)
+                {
+                    float cos = Vector3.Dot(to / d, flat);
+                    bool inFan = (d <= reachA && cos >= cosA) || (d <= reachB && cos >= cosB);
+                    if (!inFan || Blocked(eye, _cells[i])) continue;
+                }
+                _lastLooked[i] = now;
             }
-            _lastLooked[i] = now;
         }
     }
 
