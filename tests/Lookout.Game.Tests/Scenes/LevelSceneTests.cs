@@ -3,6 +3,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Navigation;
 using Lookout.Engine.Physics;
 using Lookout.Engine.Animation;
+using Lookout.Engine.Rendering;
 using Lookout.Game.AI;
 using Lookout.Game.Control;
 using Lookout.Game.Level;
@@ -65,6 +66,48 @@ public sealed class LevelSceneTests
         Assert.Equal(5, CameraManager.instance!._inGameCamera.Length);
         Assert.All(game._LastUIWorld, m => Assert.False(m.ActiveSelf));
         Assert.Equal(level.LastHiders[0].Position.X, game._LastUIWorld[0].Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void Every_start_and_waypoint_of_a_level_is_reachable_on_foot_over_its_walkable_ground(int scene)
+    {
+        var level = LevelLibrary.Default.Load(scene);
+        var surface = LevelScene.BuildSurface(level);
+        var corners = new List<Vector3>();
+        var marks = level.Hiders.Concat(level.Waypoints).Concat(level.ExtraHunters)
+            .Append(level.PlayerHider).Append(level.ComputerHunter).Concat(level.LastHiders);
+        foreach (var mark in marks)
+        {
+            var status = surface.FindPath(level.PlayerHunter.Position, mark.Position, corners);
+            Assert.True(status == NavPathStatus.Complete, $"{mark.Kind} {mark.Index} at ({mark.Column}, {mark.Row}) cannot be walked to");
+        }
+    }
+
+    [Fact]
+    public void A_closed_door_stops_sight_and_swings_open_for_a_character_walking_through_its_doorway()
+    {
+        using var arena = ArenaFixture.Start(1);
+        var door = arena.Level.Doors[0];
+        var hinge = arena.World.Find("Doors")!.Transform.GetChild(0);
+        var body = hinge.GameObject.GetComponent<Rigidbody>()!;
+        var walker = arena.Game._playerHider;
+        // Walked by its agent alone, not by the stick.
+        walker.GetComponent<CharacterMovement>()!.Enabled = false;
+        walker.SetActive(true);
+        var agent = walker.GetComponent<NavAgent>()!;
+        // From one side of the doorway to the other, across the leaf.
+        var middle = new Vector3(door.Span.CentreX, 0f, door.Span.CentreZ);
+        var across = door.AlongX ? Vector3.UnitZ : Vector3.UnitX;
+        agent.Warp(middle - across * 3f);
+        agent.SetDestination(middle + across * 3f);
+        var ray = middle - across * 2f + new Vector3(0f, 1f, 0f);
+        Assert.True(arena.World.Physics().Raycast(ray, across, 4f, 1 << LevelSceneLayers.Wall, out _), "the closed door lets sight through");
+
+        arena.Host.Advance(2f);
+
+        Assert.True(Vector3.Distance(walker.Transform.Position, middle + across * 3f) < 0.5f, "the walker did not get through");
+        Assert.True(MathF.Abs(body.Angle) > 45f, $"the door turned only {body.Angle:F0} degrees");
     }
 
     [Theory]
