@@ -38,7 +38,8 @@ internal sealed class HiderTactics
     public Vector3? Decide(BotMap map, GameManager game, GameObject me, float now, bool stuck)
     {
         var position = me.Transform.Position;
-        if (NearestHunterOnScreen(game, me, position, out var hunter))
+        bool inView = NearestHunterOnScreen(game, me, position, out var hunter);
+        if (inView)
         {
             _threat = hunter;
             _threatAt = now;
@@ -47,7 +48,7 @@ internal sealed class HiderTactics
         {
             if (_fleeCell < 0 || stuck || now >= _replanAt)
             {
-                _fleeCell = BestFlight(map, position, _threat, _fleeCell);
+                _fleeCell = BestFlight(map, position, _threat, _fleeCell, inView);
                 _replanAt = now + ReplanSeconds;
                 _hideCell = -1;
             }
@@ -78,36 +79,52 @@ internal sealed class HiderTactics
 
     /// <summary>
     /// A spot to run to: far from the hunter, not past it, not so far that the run is long, sheltered by walls;
-    /// of the best few, those the hunter cannot see from where it stands count extra.
+    /// of the best few, those the hunter cannot see from where it stands count extra. The spot already run to is
+    /// kept unless another is clearly better, so that the flight does not swing between two spots.
     /// </summary>
-    private int BestFlight(BotMap map, Vector3 me, Vector3 threat, int previous)
+    private int BestFlight(BotMap map, Vector3 me, Vector3 threat, int previous, bool inView)
     {
         int n = 0;
-        var toThreat = Flat2(threat - me);
-        float threatDistance = toThreat.Length();
-        if (threatDistance > 1e-3f) toThreat /= threatDistance;
         for (int i = 0; i < map.Count; i++)
         {
-            var c = map[i];
-            float dm = Flat(c - me);
+            float dm = Flat(map[i] - me);
             if (dm < FleeMin || dm > FleeMax) continue;
-            var way = Flat2(c - me) / dm;
-            float towards = Vector2.Dot(way, toThreat);
-            float score = Flat(c - threat) - 0.35f * dm + map.Shelter(i);
-            // Running past the hunter is how hiders get caught.
-            if (towards > 0.2f && threatDistance < FleeMax) score -= 25f * towards;
-            if (i == previous) score += 2f;
-            Keep(i, score, ref n);
+            Keep(i, FlightScore(map, me, threat, i), ref n);
         }
-        int best = -1;
-        float bestScore = float.NegativeInfinity;
+        // A spot reached is where to wait while the hunter is out of view, and no refuge while it is in view: run on.
+        if (previous >= 0 && Flat(map[previous] - me) < FleeMin)
+        {
+            if (!inView) return previous;
+            previous = -1;
+        }
+        int best = previous;
+        float bestScore = previous >= 0 ? FlightScore(map, me, threat, previous) + Unseen(map, threat, previous) + KeepBonus : float.NegativeInfinity;
         for (int k = 0; k < n; k++)
         {
-            float score = _shortScores[k] + (map.Blocked(threat, map[_shortCells[k]]) ? 10f : 0f);
+            float score = _shortScores[k] + Unseen(map, threat, _shortCells[k]);
             if (score > bestScore) { bestScore = score; best = _shortCells[k]; }
         }
         return best;
     }
+
+    // How much better another spot must be before a flight changes course.
+    private const float KeepBonus = 6f;
+
+    private static float FlightScore(BotMap map, Vector3 me, Vector3 threat, int cell)
+    {
+        var c = map[cell];
+        float dm = MathF.Max(Flat(c - me), 1e-3f);
+        var toThreat = Flat2(threat - me);
+        float threatDistance = toThreat.Length();
+        if (threatDistance > 1e-3f) toThreat /= threatDistance;
+        float towards = Vector2.Dot(Flat2(c - me) / dm, toThreat);
+        float score = Flat(c - threat) - 0.35f * dm + map.Shelter(cell);
+        // Running past the hunter is how hiders get caught.
+        if (towards > 0.2f && threatDistance < FleeMax) score -= 25f * towards;
+        return score;
+    }
+
+    private static float Unseen(BotMap map, Vector3 threat, int cell) => map.Blocked(threat, map[cell]) ? 10f : 0f;
 
     /// <summary>The most sheltered spot within reach, nearer ones first, away from where a hunter was last seen.</summary>
     private static int BestShelter(BotMap map, Vector3 me, Vector3? threat, int previous)

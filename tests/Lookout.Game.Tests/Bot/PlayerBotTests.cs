@@ -1,0 +1,99 @@
+using System.Numerics;
+using Lookout.Engine.Navigation;
+using Lookout.Engine.Physics;
+using Lookout.Game.AI;
+using Lookout.Game.Bot;
+using Lookout.Game.Match;
+using Lookout.Game.Scenes;
+using Lookout.Game.Tests.App;
+
+namespace Lookout.Game.Tests.Bot;
+
+public sealed class PlayerBotTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hiding_bot_runs_from_a_hunter_the_screen_shows_and_ignores_one_it_cannot_see(bool runs)
+    {
+        using var run = Start(BotSide.Hider);
+        var game = GameManager.instance!;
+        // Settled in its shelter first.
+        run.Host.Advance(5f);
+        var me = game._playerHider.Transform;
+        var hunter = game._playerHunterIA;
+        hunter.GetComponent<IaRebel>()!.Enabled = false;
+        var agent = hunter.GetComponent<NavAgent>()!;
+        // Near and in the picture, or a little farther and just off it.
+        agent.Warp(runs ? SpotAround(run, me.Position, 5f, 7f, onScreen: true) : SpotAround(run, me.Position, 11f, 15f, onScreen: false));
+        agent.IsStopped = true;
+        var from = me.Position;
+        float before = Flat(hunter.Transform.Position - from);
+
+        run.Host.Advance(2f);
+
+        float after = Flat(hunter.Transform.Position - me.Position);
+        if (runs) Assert.True(after > before + 4f, $"the bot stayed {after:F1} from a hunter it could see (was {before:F1})");
+        else Assert.True(Flat(me.Position - from) < 1f, $"the bot moved {Flat(me.Position - from):F1} for a hunter off the screen (from {from} to {me.Position}, hunter {hunter.Transform.Position}, lost {game._loose})");
+    }
+
+    [Fact]
+    public void The_hunting_bot_runs_down_a_hider_its_cone_lights_up()
+    {
+        using var run = Start(BotSide.Hunter);
+        var game = GameManager.instance!;
+        // Past the cones' warm-up.
+        run.Host.Advance(3.5f);
+        var me = game._playerHunter.Transform;
+        var hider = game._hiders[0];
+        hider.GetComponent<IaEntity>()!.Enabled = false;
+        var spot = ClearSpotAhead(run, me);
+        hider.GetComponent<NavAgent>()!.Warp(spot);
+        int caught = game.nbDeKill;
+
+        Assert.True(run.Host.RunUntil(() => game.nbDeKill > caught, 180), "the bot never caught the hider in front of it");
+        Assert.DoesNotContain(hider, game._hiders);
+    }
+
+    /// <summary>The real game on a new save with the bot playing, run until its first match is under way.</summary>
+    private static GameRun Start(BotSide side)
+    {
+        var run = GameRun.WithSave(SaveJson.NewGame, 5);
+        run.World.PlayerBot().Side = side;
+        Assert.True(run.Host.RunUntil(() => GameManager.instance is { isReady: true }, 1200), "no match started");
+        return run;
+    }
+
+    /// <summary>A walkable spot 5 to 9 units ahead of the character with no wall between: well inside its hunting cone.</summary>
+    private static Vector3 ClearSpotAhead(GameRun run, Lookout.Engine.Core.Transform me)
+    {
+        var surface = run.World.Navigation().Surface!;
+        var eye = me.Position + new Vector3(0f, 0.4f, 0f);
+        for (float d = 5f; d <= 9f; d += 1f)
+        {
+            var spot = me.Position + me.Forward * d;
+            if (!surface.IsWalkable(spot)) continue;
+            if (run.World.Physics().Raycast(eye, me.Forward, d, 1 << LevelSceneLayers.Wall, out _)) continue;
+            return spot;
+        }
+        Assert.Fail("nothing clear ahead of the bot");
+        return default;
+    }
+
+    /// <summary>A walkable spot at a distance in range from <paramref name="centre"/>, shown on the screen or not.</summary>
+    private static Vector3 SpotAround(GameRun run, Vector3 centre, float near, float far, bool onScreen)
+    {
+        var surface = run.World.Navigation().Surface!;
+        for (float d = near; d <= far; d += 1f)
+            for (int a = 0; a < 24; a++)
+            {
+                float angle = a * MathF.PI / 12f;
+                var spot = centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * d;
+                if (surface.IsWalkable(spot) && BotView.OnScreen(run.World, spot + Vector3.UnitY) == onScreen) return spot;
+            }
+        Assert.Fail("no such spot around the player");
+        return default;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+}
