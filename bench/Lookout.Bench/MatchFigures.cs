@@ -9,7 +9,7 @@ public static class MatchFigures
     private const int BusiestScene = GameScenes.LastLevel;  // the Fortress: the biggest arena, two hunters
     private const int Seed = 7;
     private const int Repeats = 5;
-    private const int WarmUps = 3;
+    private const int WarmUps = 6;
 
     /// <summary>
     /// A hunter match played by the bot in the busiest arena, headless, several times with one seed: the wall time

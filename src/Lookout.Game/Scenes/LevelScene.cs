@@ -39,11 +39,11 @@ public static partial class LevelScene
             BuildArena(world, root.Transform, level, look);
             world.Navigation().SetSurface(SurfaceFor(level));
             BuildLight(world, root.Transform);
-            var waypoints = BuildWaypoints(world, root.Transform, level);
+            BuildWaypoints(world, root.Transform, level);
             var markers = BuildLastHiderMarkers(world, root.Transform, level);
             var (area, stick) = Joystick(world, root.Transform);
             var cast = BuildCast(world, root.Transform, level, stick);
-            var (cameras, follow) = BuildCameras(world, root.Transform, level, cast.PlayerHunter.Transform, cast.PlayerHider.Transform);
+            var (_, follow) = BuildCameras(world, root.Transform, level, cast.PlayerHunter.Transform, cast.PlayerHider.Transform);
             PoolSet.Build(world, root.Transform);
 
             var managerObject = Child(world, root.Transform, "GameManager");
