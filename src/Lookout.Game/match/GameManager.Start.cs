@@ -13,7 +13,6 @@ public sealed partial class GameManager
         SetIAHunterSkin();
         SetPlayerSkins();
         SetUpHuntersSkins(true);
-        if (_doubleHunter) AddNewHunterBeginGame();
         StartRoutine(CameraManager.instance!.IEBeginHunterCam());
 
         _isHunting = true;
@@ -25,12 +24,13 @@ public sealed partial class GameManager
         }
 
         _followCam.target = _playerHunter.Transform;
-        // The roster starts over here, after a double-hunter level's first extra came in: that extra hunts
-        // without being listed, and only the ones brought in later join the list.
         _hunters.Clear();
         _hunters.Add(_playerHunter);
         _playerHunter.SetActive(true);
         currentPlayer = _playerHunter;
+        // The first extra of a double-hunter level comes in once the roster has started over, so it is listed:
+        // hiders flee it and stuns reach it, as for every other hunter.
+        if (_doubleHunter) AddNewHunterBeginGame();
         _followCam.SwitchLayerMask(true);
         UIManager.instance!.LaunchGame(true);
     }

@@ -132,8 +132,7 @@ public class RosterTests
         var gm = level.Match;
         var extras = gm._huntersPrefb;
         level.Begin(hunting);
-        // The hunter side lists its own hunter again after the first extra came in, so that extra is not listed.
-        var listed = hunting ? new List<GameObject> { gm._playerHunter } : new List<GameObject> { gm._playerHunterIA, extras[0] };
+        var listed = new List<GameObject> { hunting ? gm._playerHunter : gm._playerHunterIA, extras[0] };
         Assert.Equal(listed, gm._hunters);
         Assert.Equal(new[] { true, false, false }, extras.Select(e => e.ActiveSelf));
         var start1 = extras[1].Transform.Position;
