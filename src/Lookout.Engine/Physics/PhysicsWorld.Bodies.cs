@@ -13,8 +13,8 @@ public sealed partial class PhysicsWorld
     private const float MaxTurnPerPass = 30f;
 
     private readonly List<Rigidbody> _bodies = new();
-    private readonly List<BoxCollider> _bodyBoxes = new();
-    private readonly List<Collider> _pushers = new();
+    private readonly List<BoxCollider> _bodyBoxes = new(16);
+    private readonly List<Collider> _pushers = new(InitialColliders);
 
     internal void Register(Rigidbody body)
     {

@@ -9,10 +9,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Most positions tested along one sweep; only two very thin shapes passing fast come near it.</summary>
     private const int MaxSweepSamples = 256;
 
-    private readonly Dictionary<long, TriggerPair> _pairs = new();
-    private readonly List<long> _endedKeys = new();
-    private readonly List<long> _recheckKeys = new();
-    private readonly List<TriggerEvent> _events = new();
+    /// <summary>Trigger pairs (and events in one step) the lists hold before they grow.</summary>
+    private const int InitialPairs = 256;
+
+    // Room for a crowd from the start: a pair list that grows while a match runs allocates in the middle of it.
+    private readonly Dictionary<long, TriggerPair> _pairs = new(InitialPairs);
+    private readonly List<long> _endedKeys = new(InitialPairs);
+    private readonly List<long> _recheckKeys = new(InitialPairs);
+    private readonly List<TriggerEvent> _events = new(InitialPairs);
 
     private static long PairKey(Collider a, Collider b) =>
         a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;

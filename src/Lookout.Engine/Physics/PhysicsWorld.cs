@@ -11,9 +11,12 @@ namespace Lookout.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : WorldSystem
 {
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _moved = new();
-    private readonly List<Collider> _candidates = new();
+    /// <summary>Colliders the lists hold before they grow; an arena with a full cast has a few hundred.</summary>
+    private const int InitialColliders = 512;
+
+    private readonly List<Collider> _colliders = new(InitialColliders);
+    private readonly List<Collider> _moved = new(InitialColliders);
+    private readonly List<Collider> _candidates = new(InitialColliders);
     private SpatialGrid _grid;
     private int _nextId;
     private int _step;

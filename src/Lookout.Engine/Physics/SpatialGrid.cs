@@ -5,9 +5,10 @@ namespace Lookout.Engine.Physics;
 /// <summary>
 /// A uniform grid of square columns over the ground plane (X and Z); a collider is listed in every column its
 /// indexed bounds cover. Arenas are flat, so columns need no vertical split. Colliders too big for the grid
-/// (floors, outer walls) sit in one short list that every query tests. Columns are kept once made, so a world in
-/// steady state allocates nothing here. A flat array over the covered rectangle finds a column without hashing;
-/// it is rebuilt only when the rectangle outgrows it.
+/// (floors, outer walls) sit in one short list that every query tests. A flat array over the covered rectangle
+/// finds a column without hashing; it is rebuilt only when the rectangle outgrows it, and every column under it is
+/// made then, with room for a small crowd, so characters walking into columns nobody stood in before allocate
+/// nothing. Columns are kept once made.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -24,6 +25,13 @@ internal sealed class SpatialGrid
 
     /// <summary>Spare columns around the covered rectangle when the flat array is rebuilt, so slow growth is cheap.</summary>
     private const int DenseMargin = 8;
+
+    /// <summary>Largest flat array whose columns are all made at once (an arena needs a few thousand); wider ones make
+    /// theirs as colliders first enter them.</summary>
+    private const int MaxPremadeCells = 1 << 14;
+
+    /// <summary>Room each column starts with: a wall or two and a few characters passing.</summary>
+    private const int ColumnCapacity = 8;
 
     private List<Collider>?[] _dense = Array.Empty<List<Collider>?>();
     private int _denseX0, _denseZ0, _denseWidth, _denseHeight;
@@ -59,7 +67,7 @@ internal sealed class SpatialGrid
                 long key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list))
                 {
-                    _cells[key] = list = new List<Collider>(4);
+                    _cells[key] = list = new List<Collider>(ColumnCapacity);
                     int ix = x - _denseX0, iz = z - _denseZ0;
                     if ((uint)ix < (uint)_denseWidth && (uint)iz < (uint)_denseHeight) _dense[iz * _denseWidth + ix] = list;
                 }
@@ -90,10 +98,20 @@ internal sealed class SpatialGrid
         _denseHeight = (int)height;
         _dense = new List<Collider>?[_denseWidth * _denseHeight];
         _denseCoversAll = true;
+        if (_dense.Length <= MaxPremadeCells)
+        {
+            _cells.EnsureCapacity(_dense.Length);
+            for (int iz = 0; iz < _denseHeight; iz++)
+                for (int ix = 0; ix < _denseWidth; ix++)
+                {
+                    long key = Key(_denseX0 + ix, _denseZ0 + iz);
+                    if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider>(ColumnCapacity);
+                }
+        }
         foreach (var (key, list) in _cells)
         {
-            int x = (int)(key >> 32), z = (int)key;
-            _dense[(z - _denseZ0) * _denseWidth + (x - _denseX0)] = list;
+            int x = (int)(key >> 32) - _denseX0, z = (int)key - _denseZ0;
+            if ((uint)x < (uint)_denseWidth && (uint)z < (uint)_denseHeight) _dense[z * _denseWidth + x] = list;
         }
     }
 
@@ -106,7 +124,7 @@ internal sealed class SpatialGrid
         }
         for (int x = c.cellX0; x <= c.cellX1; x++)
             for (int z = c.cellZ0; z <= c.cellZ1; z++)
-                if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+                CellAt(x, z)?.Remove(c);
     }
 
     /// <summary>Re-lists a collider whose indexed bounds changed; nothing happens while it stays in the same columns.</summary>
