@@ -9,7 +9,10 @@ namespace Lookout.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> stack = new();
+    /// <summary>The enumerator that runs now: the body, or the innermost nested one.</summary>
+    internal IEnumerator top;
+    // The enumerators a nested one interrupted, made only when a routine nests, so a flat one costs one object less.
+    internal Stack<IEnumerator>? outer;
     internal WaitKind wait;
     internal double resumeAt;
     internal Func<bool>? condition;
@@ -19,7 +22,7 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
     }
 
     public Component Owner { get; }

@@ -8,7 +8,8 @@ public sealed class RoutineRunner
 {
     private const double Epsilon = 1e-7;
     private readonly World _world;
-    private readonly List<Routine> _routines = new();
+    // Sized for a level's worth of running routines, so the list does not grow in the middle of a match.
+    private readonly List<Routine> _routines = new(256);
     private bool _hasDone;
 
     internal RoutineRunner(World world) => _world = world;
@@ -100,7 +101,7 @@ public sealed class RoutineRunner
         r.steppedFrame = _world.Time.FrameCount;
         while (!r.IsDone)
         {
-            var top = r.stack.Peek();
+            var top = r.top;
             bool more;
             try { more = top.MoveNext(); }
             catch
@@ -111,8 +112,8 @@ public sealed class RoutineRunner
             if (r.IsDone) return;
             if (!more)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0) { Stop(r); return; }
+                if (r.outer == null || r.outer.Count == 0) { Stop(r); return; }
+                r.top = r.outer.Pop();
                 continue;
             }
             if (SetWait(r, top.Current)) return;
@@ -134,7 +135,10 @@ public sealed class RoutineRunner
             case WaitUntil w: r.wait = WaitKind.Until; r.condition = w.Condition; return true;
             case WaitWhile w: r.wait = WaitKind.While; r.condition = w.Condition; return true;
             case Routine other: r.wait = WaitKind.Routine; r.awaited = other; return true;
-            case IEnumerator nested: r.stack.Push(nested); return false;
+            case IEnumerator nested:
+                (r.outer ??= new Stack<IEnumerator>()).Push(r.top);
+                r.top = nested;
+                return false;
             default: r.wait = WaitKind.Frame; return true;
         }
     }
