@@ -43,6 +43,15 @@ public sealed class Tween
     internal Action? onComplete;
     internal Action? onStepComplete;
 
+    /// <summary>The tweener that runs it; set when it is made.</summary>
+    internal Tweener? tweener;
+
+    /// <summary>On one of the tweener's lists (it leaves them once it is no longer active).</summary>
+    internal bool listed;
+
+    /// <summary>The frame of the latest restart; like a new tween, it starts counting in the frame after.</summary>
+    internal int restartedFrame = -1;
+
     /// <summary>Completed loops so far.</summary>
     public int CompletedLoops => _loopsDone;
 
@@ -77,6 +86,29 @@ public sealed class Tween
             return;
         }
         IsActive = false;
+    }
+
+    /// <summary>
+    /// Plays the tween again from its start, as a new one with the same settings would: its delay again, its start
+    /// value taken anew when the delay ends, its loops from zero, counting from the next frame. Works on a finished
+    /// or killed tween, so a caller that repeats one effect can keep one tween instead of making a new one each time.
+    /// </summary>
+    public Tween Restart()
+    {
+        _elapsed = 0f;
+        _begun = false;
+        _loopsDone = 0;
+        IsActive = true;
+        IsComplete = false;
+        tweener?.List(this);
+        return this;
+    }
+
+    /// <summary>Called as the tweener drops it from its running list.</summary>
+    internal bool Unlist()
+    {
+        listed = false;
+        return true;
     }
 
     private float EndProgress() =>

@@ -7,8 +7,9 @@ namespace Lookout.Engine.Tweening;
 public sealed class Tweener
 {
     private readonly World _world;
-    private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _added = new();
+    // Sized for the tweens of a busy screen, so the lists do not grow in the middle of a match.
+    private readonly List<Tween> _tweens = new(64);
+    private readonly List<Tween> _added = new(64);
 
     internal Tweener(World world) => _world = world;
 
@@ -90,21 +91,33 @@ public sealed class Tweener
 
     private Tween Add(Tween tween)
     {
-        _added.Add(tween);
+        tween.tweener = this;
+        List(tween);
         return tween;
+    }
+
+    /// <summary>Puts a new or restarted tween on the list that starts counting next frame, unless it is listed already.</summary>
+    internal void List(Tween tween)
+    {
+        tween.restartedFrame = _world.Time.FrameCount;
+        if (tween.listed) return;
+        tween.listed = true;
+        _added.Add(tween);
     }
 
     internal void Update()
     {
         // Tweens made this frame start counting from the next one.
         float scaled = _world.Time.DeltaTime, unscaled = _world.Time.UnscaledDeltaTime;
+        int frame = _world.Time.FrameCount;
         bool anyDone = false;
         for (int i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
+            if (t.restartedFrame == frame) continue;
             if (!t.Advance(t.Unscaled ? unscaled : scaled)) anyDone = true;
         }
-        if (anyDone) _tweens.RemoveAll(static t => !t.IsActive);
+        if (anyDone) _tweens.RemoveAll(static t => !t.IsActive && t.Unlist());
         if (_added.Count > 0)
         {
             _tweens.AddRange(_added);

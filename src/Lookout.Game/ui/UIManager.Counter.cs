@@ -13,6 +13,9 @@ public sealed partial class UIManager
     private const float PulseScale = 1.3f;
     private const float PulseSeconds = 0.1f;
 
+    // One pulse per icon, played again at each catch: a capture in the middle of a match makes no new tween.
+    private Tween?[] _counterPulses = [];
+
     /// <summary>Shows one free-looking icon per computer hider of the level and hides the rest.</summary>
     public void ResetCounterPlayer()
     {
@@ -28,8 +31,12 @@ public sealed partial class UIManager
     {
         for (int i = 0; i < index; i++) ShowIcon(m_PlayerCounterImg[i], 1);
         if (index < 1) return;
-        var newest = m_PlayerCounterImg[index - 1].Transform;
-        World.Tweens.Scale(newest, new Vector3(PulseScale), PulseSeconds)
+        if (_counterPulses.Length != m_PlayerCounterImg.Length) _counterPulses = new Tween?[m_PlayerCounterImg.Length];
+        var newest = m_PlayerCounterImg[index - 1];
+        ref var pulse = ref _counterPulses[index - 1];
+        // A pulse still under way keeps going and a second one starts from where the icon is.
+        if (pulse is { IsActive: false } && pulse.Target == newest.GameObject) pulse.Restart();
+        else pulse = World.Tweens.Scale(newest.Transform, new Vector3(PulseScale), PulseSeconds)
             .SetLoops(2, LoopType.Yoyo)
             .SetEase(Ease.OutCirc);
     }
