@@ -12,6 +12,9 @@ public sealed class Material
     /// <summary>The float property that fades a surface: 0 see-through, 1 opaque (absent means opaque).</summary>
     public const string TransparencyProperty = "_Transp";
 
+    /// <summary>Floats a material has room for from the start, so the first fade of a copy made at load allocates nothing.</summary>
+    private const int InitialFloats = 2;
+
     private readonly Dictionary<string, float> _floats;
     private string _name;
     private Color _color;
@@ -22,7 +25,7 @@ public sealed class Material
     {
         _name = name;
         _color = color;
-        _floats = new Dictionary<string, float>(StringComparer.Ordinal);
+        _floats = new Dictionary<string, float>(InitialFloats, StringComparer.Ordinal);
     }
 
     /// <summary>A copy of <paramref name="other"/> (colour, texture, flags and every float) that changes on its own.</summary>
@@ -32,7 +35,8 @@ public sealed class Material
         _color = other._color;
         _texture = other._texture;
         _unlit = other._unlit;
-        _floats = new Dictionary<string, float>(other._floats, StringComparer.Ordinal);
+        _floats = new Dictionary<string, float>(Math.Max(InitialFloats, other._floats.Count), StringComparer.Ordinal);
+        foreach (var (key, value) in other._floats) _floats[key] = value;
     }
 
     public string Name { get => _name; set { _name = value; Version++; } }

@@ -7,18 +7,18 @@ namespace Lookout.Engine.UI;
 public sealed class UIEvent
 {
     private readonly List<Action> _listeners = new();
+    // Copied when the listeners change rather than on the next call, so a control's first press allocates nothing;
+    // a call already under way keeps walking the copy it started with.
     private Action[] _snapshot = [];
-    private bool _changed;
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener) { _listeners.Add(listener); _changed = true; }
-    public void RemoveListener(Action listener) { if (_listeners.Remove(listener)) _changed = true; }
-    public void RemoveAllListeners() { _listeners.Clear(); _changed = true; }
+    public void AddListener(Action listener) { _listeners.Add(listener); _snapshot = _listeners.ToArray(); }
+    public void RemoveListener(Action listener) { if (_listeners.Remove(listener)) _snapshot = _listeners.ToArray(); }
+    public void RemoveAllListeners() { _listeners.Clear(); _snapshot = []; }
 
     public void Invoke()
     {
-        if (_changed) { _snapshot = _listeners.ToArray(); _changed = false; }
         foreach (var l in _snapshot) l();
     }
 }

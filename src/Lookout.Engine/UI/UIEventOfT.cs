@@ -4,18 +4,17 @@ namespace Lookout.Engine.UI;
 public sealed class UIEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
+    // Copied when the listeners change, as UIEvent's are, so the first call allocates nothing.
     private Action<T>[] _snapshot = [];
-    private bool _changed;
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action<T> listener) { _listeners.Add(listener); _changed = true; }
-    public void RemoveListener(Action<T> listener) { if (_listeners.Remove(listener)) _changed = true; }
-    public void RemoveAllListeners() { _listeners.Clear(); _changed = true; }
+    public void AddListener(Action<T> listener) { _listeners.Add(listener); _snapshot = _listeners.ToArray(); }
+    public void RemoveListener(Action<T> listener) { if (_listeners.Remove(listener)) _snapshot = _listeners.ToArray(); }
+    public void RemoveAllListeners() { _listeners.Clear(); _snapshot = []; }
 
     public void Invoke(T value)
     {
-        if (_changed) { _snapshot = _listeners.ToArray(); _changed = false; }
         foreach (var l in _snapshot) l(value);
     }
 }
