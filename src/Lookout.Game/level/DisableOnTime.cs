@@ -1,6 +1,4 @@
-using System.Collections;
 using Lookout.Engine.Core;
-using Lookout.Engine.Routines;
 
 namespace Lookout.Game.Level;
 
@@ -10,14 +8,27 @@ namespace Lookout.Game.Level;
 /// </summary>
 public sealed partial class DisableOnTime : Component
 {
+    // The same tolerance the engine's timed waits allow, so the copy goes in the frame a wait would have ended.
+    private const double Tolerance = 1e-7;
+
     /// <summary>Seconds of scaled game time the object stays active.</summary>
     public float _time;
 
-    protected override void OnEnable() => StartRoutine(IEDisable());
+    // A deadline checked every frame rather than a timed routine: effects are taken many times a match, and a new
+    // routine each time would allocate in the middle of it.
+    private double _offAt;
+    private int _enabledFrame;
 
-    private IEnumerator IEDisable()
+    protected override void OnEnable()
     {
-        yield return new WaitForSeconds(_time);
-        GameObject.SetActive(false);
+        _offAt = Time.TimeAsDouble + _time;
+        _enabledFrame = Time.FrameCount;
+    }
+
+    protected override void Update()
+    {
+        // Like a wait, it never ends in the frame it began, even with no time to wait.
+        if (Time.FrameCount == _enabledFrame) return;
+        if (Time.TimeAsDouble + Tolerance >= _offAt) GameObject.SetActive(false);
     }
 }

@@ -1,8 +1,6 @@
-using System.Collections;
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
-using Lookout.Engine.Routines;
 using Lookout.Game.Match;
 
 namespace Lookout.Game.Sight;
@@ -19,6 +17,7 @@ public sealed partial class FadeCharacter : Component
     private const float DeathFadePerSecond = 0.25f; // opacity lost per second per material after a capture
     private const float DeathDelaySeconds = 2.5f;
     private const float GoneBelow = 0.1f;           // opacity under which a dead body's character is put away
+    private const double Tolerance = 1e-7;          // the engine's timed waits allow as much
 
     /// <summary>Every renderer of the body.</summary>
     public MeshRenderer[] m_CharaRenderer = [];
@@ -37,11 +36,24 @@ public sealed partial class FadeCharacter : Component
 
     // Each body fades its own copies of the materials it is given, so one faint hider never makes another
     // wearing the same skin or face faint too. A copy is made once per material the body ever wears.
-    private readonly Dictionary<Material, Material> _copies = new();
-    private readonly HashSet<Material> _owned = new();
+    private readonly Dictionary<Material, Material> _copies = new(4);
+    private readonly HashSet<Material> _owned = new(4);
+
+    // The death fade runs from this component's per-frame call rather than a timed routine, so a capture in the
+    // middle of a match allocates nothing. It ends with the object's deactivation, as a routine would.
+    private bool _dying;
+    private double _fadeFrom;
+    private int _diedFrame;
+
+    protected override void OnDisable() => _dying = false;
 
     protected override void Update()
     {
+        if (_dying)
+        {
+            DeathStep();
+            return;
+        }
         var match = GameManager.instance;
         if (match == null || !match._isHunting || Died) return;
         var parent = Transform.Parent;
@@ -64,19 +76,30 @@ public sealed partial class FadeCharacter : Component
         }
     }
 
-    /// <summary>Starts the death fade: 2.5 s later the body fades out, then its character is deactivated.</summary>
-    public void Dead() => StartRoutine(IEDead());
-
-    private IEnumerator IEDead()
+    /// <summary>
+    /// Starts the death fade: 2.5 s of scaled time later the body fades out, then its character is deactivated.
+    /// A body that is not active has nothing to fade.
+    /// </summary>
+    public void Dead()
     {
+        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         Died = true;
         t = 1f;
-        yield return new WaitForSeconds(DeathDelaySeconds);
-        while (t >= GoneBelow)
+        _dying = true;
+        _fadeFrom = Time.TimeAsDouble + DeathDelaySeconds;
+        _diedFrame = Time.FrameCount;
+    }
+
+    /// <summary>One frame of the death fade: nothing until the delay is over, then a step a frame, then away.</summary>
+    private void DeathStep()
+    {
+        if (Time.FrameCount == _diedFrame || Time.TimeAsDouble + Tolerance < _fadeFrom) return;
+        if (t >= GoneBelow)
         {
             FadeStep(DeathFadePerSecond * Time.DeltaTime);
-            yield return null;
+            return;
         }
+        _dying = false;
         Transform.Parent?.GameObject.SetActive(false);
     }
 

@@ -21,6 +21,9 @@ public sealed partial class LineOfSight : Component
     /// <summary>The tag every hider's collider carries.</summary>
     public const string HiderTag = "01";
 
+    /// <summary>Hiders the seen list holds before it grows: more than any level's cast, so it never grows in a match.</summary>
+    private const int VisibleCapacity = 32;
+
     /// <summary>Seconds between enabling the cone and its first look.</summary>
     public const float WarmUpSeconds = 3f;
 
@@ -44,7 +47,7 @@ public sealed partial class LineOfSight : Component
     public Material mat2 = null!;
 
     /// <summary>The hider bodies (first child of each hit hider) the cone touched in the latest frame, each once.</summary>
-    public List<GameObject> visibleObject = new();
+    public List<GameObject> visibleObject = new(VisibleCapacity);
 
     /// <summary>The object that draws the cone, made when this component is enabled and dropped when it is disabled.</summary>
     public GameObject? _lineOfSightGo;
