@@ -49,8 +49,8 @@ public sealed class Tween
     /// <summary>On one of the tweener's lists (it leaves them once it is no longer active).</summary>
     internal bool listed;
 
-    /// <summary>The frame of the latest restart; like a new tween, it starts counting in the frame after.</summary>
-    internal int restartedFrame = -1;
+    /// <summary>Restarted while on the running list: like a new tween, it sits out the next tween update.</summary>
+    internal bool waitsAnUpdate;
 
     /// <summary>Completed loops so far.</summary>
     public int CompletedLoops => _loopsDone;

@@ -99,8 +99,11 @@ public sealed class Tweener
     /// <summary>Puts a new or restarted tween on the list that starts counting next frame, unless it is listed already.</summary>
     internal void List(Tween tween)
     {
-        tween.restartedFrame = _world.Time.FrameCount;
-        if (tween.listed) return;
+        if (tween.listed)
+        {
+            tween.waitsAnUpdate = true;
+            return;
+        }
         tween.listed = true;
         _added.Add(tween);
     }
@@ -109,17 +112,22 @@ public sealed class Tweener
     {
         // Tweens made this frame start counting from the next one.
         float scaled = _world.Time.DeltaTime, unscaled = _world.Time.UnscaledDeltaTime;
-        int frame = _world.Time.FrameCount;
         bool anyDone = false;
         for (int i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.restartedFrame == frame) continue;
+            if (t.waitsAnUpdate)
+            {
+                t.waitsAnUpdate = false;
+                continue;
+            }
             if (!t.Advance(t.Unscaled ? unscaled : scaled)) anyDone = true;
         }
         if (anyDone) _tweens.RemoveAll(static t => !t.IsActive && t.Unlist());
         if (_added.Count > 0)
         {
+            // A tween made or restarted since the last update starts counting at the next one.
+            foreach (var t in _added) t.waitsAnUpdate = false;
             _tweens.AddRange(_added);
             _added.Clear();
         }

@@ -13,7 +13,8 @@ public sealed partial class UIManager
     private const float PulseScale = 1.3f;
     private const float PulseSeconds = 0.1f;
 
-    // One pulse per icon, played again at each catch: a capture in the middle of a match makes no new tween.
+    // One pulse per icon, made stopped before the match and played again at each catch, so a capture in the middle
+    // of a match makes no new tween.
     private Tween?[] _counterPulses = [];
 
     /// <summary>Shows one free-looking icon per computer hider of the level and hides the rest.</summary>
@@ -24,6 +25,7 @@ public sealed partial class UIManager
         for (int i = 0; i < n; i++) m_PlayerCounterImg[i].GameObject.SetActive(true);
         foreach (var icon in m_PlayerCounterImg) ShowIcon(icon, 0);
         CenterCounter(n);
+        MakePulses();
     }
 
     /// <summary>Marks the first <paramref name="index"/> icons caught; the newest one pulses.</summary>
@@ -31,15 +33,30 @@ public sealed partial class UIManager
     {
         for (int i = 0; i < index; i++) ShowIcon(m_PlayerCounterImg[i], 1);
         if (index < 1) return;
-        if (_counterPulses.Length != m_PlayerCounterImg.Length) _counterPulses = new Tween?[m_PlayerCounterImg.Length];
-        var newest = m_PlayerCounterImg[index - 1];
+        MakePulses();
         ref var pulse = ref _counterPulses[index - 1];
         // A pulse still under way keeps going and a second one starts from where the icon is.
-        if (pulse is { IsActive: false } && pulse.Target == newest.GameObject) pulse.Restart();
-        else pulse = World.Tweens.Scale(newest.Transform, new Vector3(PulseScale), PulseSeconds)
-            .SetLoops(2, LoopType.Yoyo)
-            .SetEase(Ease.OutCirc);
+        if (pulse!.IsActive) pulse = Pulse(m_PlayerCounterImg[index - 1]);
+        else pulse.Restart();
     }
+
+    /// <summary>A stopped pulse for every icon that has none (a stopped tween has not touched its icon).</summary>
+    private void MakePulses()
+    {
+        if (_counterPulses.Length != m_PlayerCounterImg.Length) _counterPulses = new Tween?[m_PlayerCounterImg.Length];
+        for (int i = 0; i < _counterPulses.Length; i++)
+        {
+            var icon = m_PlayerCounterImg[i];
+            if (_counterPulses[i] is { } kept && kept.Target == icon.GameObject) continue;
+            var pulse = Pulse(icon);
+            pulse.Kill();
+            _counterPulses[i] = pulse;
+        }
+    }
+
+    private Tween Pulse(Image icon) => World.Tweens.Scale(icon.Transform, new Vector3(PulseScale), PulseSeconds)
+        .SetLoops(2, LoopType.Yoyo)
+        .SetEase(Ease.OutCirc);
 
     private void ShowIcon(Image icon, int look)
     {

@@ -90,6 +90,22 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Yielded_enumerators_run_nested_two_deep_and_each_outer_one_goes_on_in_the_same_step_they_end()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var log = new List<string>();
+        IEnumerator Inner() { log.Add($"inner {host.World.Time.FrameCount}"); yield return null; log.Add($"inner done {host.World.Time.FrameCount}"); }
+        IEnumerator Middle() { yield return Inner(); log.Add($"middle {host.World.Time.FrameCount}"); yield return Inner(); }
+        IEnumerator Outer() { yield return Middle(); log.Add($"outer {host.World.Time.FrameCount}"); }
+        host.Step();
+        var routine = owner.StartRoutine(Outer());
+        host.Run(3);
+        Assert.Equal(new[] { "inner 1", "inner done 2", "middle 2", "inner 2", "inner done 3", "outer 3" }, log);
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
     public void Stop_all_ends_every_routine_of_the_component_and_a_wait_for_a_physics_step_resumes_in_steps()
     {
         var (host, owner) = Make();

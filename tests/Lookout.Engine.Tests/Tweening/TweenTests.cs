@@ -56,6 +56,53 @@ public class TweenTests
     }
 
     [Theory]
+    [InlineData(false)] // finished
+    [InlineData(true)]  // killed half way
+    public void A_restarted_tween_plays_again_from_where_its_target_is_with_its_loops_and_delay_anew(bool killFirst)
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject(host.World).Transform;
+        int completes = 0;
+        var tw = host.World.Tweens.MoveLocal(t, new Vector3(10, 0, 0), 0.5f).SetEase(Ease.Linear).SetDelay(0.2f)
+            .SetLoops(2, LoopType.Yoyo).OnComplete(() => completes++);
+        host.Advance(killFirst ? 0.45f : 1.5f);
+        if (killFirst) tw.Kill();
+        else Assert.Equal(0f, t.LocalPosition.X, 3);
+        t.LocalPosition = new Vector3(-10, 0, 0);
+
+        Assert.Same(tw, tw.Restart());
+        Assert.Equal(1, host.World.Tweens.ActiveCount);
+        Assert.True(tw.IsActive);
+        Assert.False(tw.IsComplete);
+        Assert.Equal(0, tw.CompletedLoops);
+        host.Advance(0.15f); // still in the delay again
+        Assert.Equal(-10f, t.LocalPosition.X, 3);
+        host.Advance(0.6f);  // out and on its way back
+        Assert.InRange(t.LocalPosition.X, 0f, 9.9f);
+        host.Advance(0.5f);
+        Assert.Equal(-10f, t.LocalPosition.X, 3);
+        Assert.Equal(killFirst ? 1 : 2, completes);
+        Assert.Equal(0, host.World.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_tween_restarted_while_running_starts_over_next_frame_and_runs_once()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject(host.World).Transform;
+        var tw = host.World.Tweens.MoveLocal(t, new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        host.Advance(0.5f);
+        float halfWay = t.LocalPosition.X;
+        tw.Restart();
+        host.Step(); // like a new tween, the first frame after the restart does not count
+        Assert.Equal(halfWay, t.LocalPosition.X, 3);
+        host.Advance(0.5f);
+        // From the half-way point to 10 in one second: half the rest of the way after half a second.
+        Assert.InRange(t.LocalPosition.X, halfWay + (10f - halfWay) * 0.4f, halfWay + (10f - halfWay) * 0.6f);
+        Assert.Equal(1, host.World.Tweens.ActiveCount);
+    }
+
+    [Theory]
     [InlineData(Ease.Linear)]
     [InlineData(Ease.InOutSine)]
     [InlineData(Ease.InQuad)]
