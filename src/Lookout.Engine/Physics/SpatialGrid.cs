@@ -30,8 +30,8 @@ internal sealed class SpatialGrid
     /// theirs as colliders first enter them.</summary>
     private const int MaxPremadeCells = 1 << 14;
 
-    /// <summary>Room each column starts with: a wall or two and a few characters passing.</summary>
-    private const int ColumnCapacity = 8;
+    /// <summary>Room each column starts with: a wall or two and a small crowd of characters passing.</summary>
+    private const int ColumnCapacity = 16;
 
     private List<Collider>?[] _dense = Array.Empty<List<Collider>?>();
     private int _denseX0, _denseZ0, _denseWidth, _denseHeight;
