@@ -1,6 +1,7 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
+using Lookout.Game.AI;
 using Lookout.Game.Match;
 
 namespace Lookout.Game.Sight;
@@ -36,8 +37,8 @@ public sealed partial class FadeCharacter : Component
 
     // Each body fades its own copies of the materials it is given, so one faint hider never makes another
     // wearing the same skin or face faint too. A copy is made once per material the body ever wears.
-    private readonly Dictionary<Material, Material> _copies = new(4);
-    private readonly HashSet<Material> _owned = new(4);
+    private readonly Dictionary<Material, Material> _copies = new(8);
+    private readonly HashSet<Material> _owned = new(8);
 
     // The death fade runs from this component's per-frame call rather than a timed routine, so a capture in the
     // middle of a match allocates nothing. It ends with the object's deactivation, as a routine would.
@@ -46,6 +47,18 @@ public sealed partial class FadeCharacter : Component
     private int _diedFrame;
 
     protected override void OnDisable() => _dying = false;
+
+    // The copies are made before the match, for every material the body wears now and every face a computer
+    // hider can put on, so neither the first fade nor the death fade of a body never faded allocates in the middle
+    // of a match. The slots keep the shared materials until a fade writes to them.
+    protected override void Start()
+    {
+        foreach (var r in m_CharaRenderer)
+            foreach (var m in r.Materials) Prepare(m);
+        var hider = Transform.Parent?.GameObject.GetComponent<IaEntity>();
+        if (hider != null)
+            foreach (var m in hider._faceMat) Prepare(m);
+    }
 
     protected override void Update()
     {
@@ -119,17 +132,21 @@ public sealed partial class FadeCharacter : Component
         m_eye?.SetActive(false);
     }
 
+    private void Prepare(Material m)
+    {
+        if (_owned.Contains(m) || _copies.ContainsKey(m)) return;
+        var copy = new Material(m);
+        _copies.Add(m, copy);
+        _owned.Add(copy);
+    }
+
     /// <summary>The body's own copy of the material in slot <paramref name="index"/>, put in the slot if it was shared.</summary>
     private Material Own(List<Material> materials, int index)
     {
         var m = materials[index];
         if (_owned.Contains(m)) return m;
-        if (!_copies.TryGetValue(m, out var copy))
-        {
-            copy = new Material(m);
-            _copies.Add(m, copy);
-            _owned.Add(copy);
-        }
+        Prepare(m);
+        var copy = _copies[m];
         materials[index] = copy;
         return copy;
     }
