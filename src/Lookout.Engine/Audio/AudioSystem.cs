@@ -8,8 +8,9 @@ namespace Lookout.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : WorldSystem
 {
-    private readonly List<AudioSource> _sources = new();
-    private readonly List<AudioSource> _active = new();
+    // Sized for a game's worth of sources, so starting one more sound at once in a match does not grow the lists.
+    private readonly List<AudioSource> _sources = new(64);
+    private readonly List<AudioSource> _active = new(64);
 
     public AudioSystem(World world) : base(world) { }
 

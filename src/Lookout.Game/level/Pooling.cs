@@ -21,7 +21,11 @@ public sealed partial class Pooling : Component
     /// Every slot a request looked at, in order. A request that finds no free copy hands out the slot at the head
     /// of this list again, so busy copies are reused roughly in the order they were first taken.
     /// </summary>
-    public List<int> poolList = new();
+    public List<int> poolList = new(RecycleCapacity);
+
+    // Every request adds the slots it looked at and only a request that finds every copy busy takes one off, so
+    // the list grows through a match; it starts with room for a long match's requests rather than growing in it.
+    private const int RecycleCapacity = 1024;
 
     protected override void Awake()
     {
