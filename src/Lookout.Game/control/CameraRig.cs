@@ -12,8 +12,8 @@ namespace Lookout.Game.Control;
 /// </summary>
 public static class CameraRig
 {
-    /// <summary>The gameplay view's offset from the followed character, world units.</summary>
-    public static readonly Vector3 GameplayOffset = new(0f, 13f, -8.5f);
+    /// <summary>The gameplay view's offset from the followed character, world units (a level's default follow offset).</summary>
+    public static readonly Vector3 GameplayOffset = new(0f, 28f, -11f);
 
     /// <summary>The end view stands in front of the end spot; the player is turned to face -Z there.</summary>
     private static readonly Vector3 EndOffset = new(0f, 2.2f, -6f);

@@ -17,13 +17,19 @@ public sealed class PlayerBotTests
     public void The_hiding_bot_runs_from_a_hunter_the_screen_shows_and_ignores_one_it_cannot_see(bool runs)
     {
         using var run = Start(BotSide.Hider);
+        // The window's portrait shape, so that "off the screen" means what the player sees.
+        run.World.Screen.Width = 540;
+        run.World.Screen.Height = 960;
         var game = GameManager.instance!;
-        // Settled in its shelter first.
-        run.Host.Advance(5f);
         var me = game._playerHider.Transform;
         var hunter = game._playerHunterIA;
         hunter.GetComponent<IaRebel>()!.Enabled = false;
         var agent = hunter.GetComponent<NavAgent>()!;
+        // Settled in its shelter first, long after the hunter was last in the picture.
+        run.Host.Advance(1f);
+        agent.Warp(SpotAround(run, me.Position, 22f, 30f, onScreen: false));
+        agent.IsStopped = true;
+        run.Host.Advance(6f);
         // Near and in the picture, or a little farther and just off it.
         agent.Warp(runs ? SpotAround(run, me.Position, 5f, 7f, onScreen: true) : SpotAround(run, me.Position, 11f, 15f, onScreen: false));
         agent.IsStopped = true;
