@@ -24,12 +24,19 @@ public static partial class LevelScene
         Aim(views[CameraManager.OpeningCam].Transform, level.OpeningCameraPosition, level.OpeningCameraTarget);
         var start = hunter.Position;
         var gameplay = views[CameraManager.GameplayCam];
-        Aim(gameplay.Transform, start + level.Tuning.FollowOffset, start);
+        Aim(gameplay.Transform, start + level.Tuning.FollowOffset, start + GameplayLookAhead);
         var follow = gameplay.GameObject.GetComponent<FollowCam>()!;
         // The main camera starts on the view that leads, so the first frame draws no blend from elsewhere.
         follow._cam.Transform.SetPositionAndRotation(gameplay.Transform.Position, gameplay.Transform.Rotation);
         return (manager, follow);
     }
+
+    /// <summary>
+    /// The gameplay view looks this far north of the character, so that the character stands a little below the
+    /// picture's middle: the top of the screen is taken by the clock, the counter and the message line, and a cone
+    /// pointing north would otherwise run under them.
+    /// </summary>
+    private static readonly Vector3 GameplayLookAhead = new(0f, 0f, 2f);
 
     private static void Aim(Transform view, Vector3 position, Vector3 lookAt) =>
         view.SetPositionAndRotation(position, MathUtil.LookRotation(lookAt - position, Vector3.UnitY));
