@@ -50,7 +50,7 @@ internal static class ResultScreens
         var panel = UIKit.Node(canvas, "LosePanel").Fill();
         var lose = panel.AddComponent<LoosePanel>();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 960f, 1200f);
+        var card = UIKit.Card(panel, "Card", 960f, 1150f);
         UIKit.Ribbon(card, "GAME OVER", new ButtonStyle(UIPalette.Danger, UIPalette.HunterEdge, UIPalette.Paper));
         lose.m_LooseText = UIKit.Label(card, "Title", "", 68f, UIPalette.Danger, 0.5f, 1f, 0f, -215f, 900f, 120f);
         lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 900f, 90f);
