@@ -26,11 +26,7 @@ internal static class StressArena
     public static void Build(World world, int hiders)
     {
         var game = LevelScene.Build(world, Scene, Level);
-        var t = Level.Tuning;
-        var template = CharacterTemplates.ComputerHider(new CharacterSettings
-        {
-            HiderPatrolSpeed = t.HiderPatrolSpeed, HiderRunSpeed = t.HiderRunSpeed, AlarmRange = t.AlarmRange,
-        });
+        var template = CharacterTemplates.ComputerHider(CharacterSettings.From(Level.Tuning));
         var crowd = new GameObject(world, "Crowd");
         var spots = FreeSpots();
         for (int i = game._Allhiders.Count; i < hiders; i++)

@@ -27,18 +27,7 @@ public static partial class LevelScene
     /// </summary>
     private static LevelSceneCast BuildCast(World world, Transform root, LevelDefinition level, GameObject stick)
     {
-        var t = level.Tuning;
-        var settings = new CharacterSettings
-        {
-            PlayerPatrolSpeed = t.PlayerPatrolSpeed,
-            PlayerRunSpeed = t.PlayerRunSpeed,
-            HiderPatrolSpeed = t.HiderPatrolSpeed,
-            HiderRunSpeed = t.HiderRunSpeed,
-            HunterPatrolSpeed = t.HunterPatrolSpeed,
-            HunterRunSpeed = t.HunterRunSpeed,
-            AlarmRange = t.AlarmRange,
-            Joystick = stick,
-        };
+        var settings = CharacterSettings.From(level.Tuning, stick);
         var cast = Child(world, root, "Cast");
 
         var playerHunter = Place(world, CharacterTemplates.PlayerHunter(settings), level.PlayerHunter, cast.Transform);

@@ -1,4 +1,5 @@
 using Lookout.Engine.Core;
+using Lookout.Game.Level;
 
 namespace Lookout.Game.Content.Characters;
 
@@ -8,20 +9,36 @@ namespace Lookout.Game.Content.Characters;
 /// </summary>
 public sealed record CharacterSettings
 {
+    // A level file that leaves a value out gets the same default as a character built without a level.
+    private static readonly LevelTuning Defaults = new();
+
+    /// <summary>The settings a level's tuning gives its characters.</summary>
+    public static CharacterSettings From(LevelTuning tuning, GameObject? joystick = null) => new()
+    {
+        PlayerPatrolSpeed = tuning.PlayerPatrolSpeed,
+        PlayerRunSpeed = tuning.PlayerRunSpeed,
+        HiderPatrolSpeed = tuning.HiderPatrolSpeed,
+        HiderRunSpeed = tuning.HiderRunSpeed,
+        HunterPatrolSpeed = tuning.HunterPatrolSpeed,
+        HunterRunSpeed = tuning.HunterRunSpeed,
+        AlarmRange = tuning.AlarmRange,
+        Joystick = joystick,
+    };
+
     /// <summary>The player's hunter and hider, walking and running.</summary>
-    public float PlayerPatrolSpeed { get; init; } = 7f;
-    public float PlayerRunSpeed { get; init; } = 10f;
+    public float PlayerPatrolSpeed { get; init; } = Defaults.PlayerPatrolSpeed;
+    public float PlayerRunSpeed { get; init; } = Defaults.PlayerRunSpeed;
 
     /// <summary>The computer hiders, roaming and fleeing.</summary>
-    public float HiderPatrolSpeed { get; init; } = 4f;
-    public float HiderRunSpeed { get; init; } = 9f;
+    public float HiderPatrolSpeed { get; init; } = Defaults.HiderPatrolSpeed;
+    public float HiderRunSpeed { get; init; } = Defaults.HiderRunSpeed;
 
     /// <summary>The computer and extra hunters, searching and chasing.</summary>
-    public float HunterPatrolSpeed { get; init; } = 6f;
-    public float HunterRunSpeed { get; init; } = 10f;
+    public float HunterPatrolSpeed { get; init; } = Defaults.HunterPatrolSpeed;
+    public float HunterRunSpeed { get; init; } = Defaults.HunterRunSpeed;
 
     /// <summary>A computer hider flees from a hunter nearer than this.</summary>
-    public float AlarmRange { get; init; } = 20f;
+    public float AlarmRange { get; init; } = Defaults.AlarmRange;
 
     /// <summary>The object carrying the joystick controller that the player's characters read; null leaves them unsteered.</summary>
     public GameObject? Joystick { get; init; }
