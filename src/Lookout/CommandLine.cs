@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lookout.Engine.Platform;
 using Lookout.Game.Bot;
 
 namespace Lookout.Desktop;
@@ -31,6 +32,12 @@ public sealed class CommandLine
     /// <summary>Ends the program after this many matches, with a summary line for each.</summary>
     public int? Matches { get; private set; }
 
+    /// <summary>How the local ad network fills requests (--ads).</summary>
+    public AdNetworkMode Ads { get; private set; } = AdNetworkMode.Normal;
+
+    /// <summary>Opens the ad network's mediation test suite a few seconds after start (--ad-test).</summary>
+    public bool AdTest { get; private set; }
+
     public const string Usage = """
         Usage: Lookout [options]
           --data-dir DIR        keep saves, log.txt and F12 screenshots in DIR
@@ -45,6 +52,9 @@ public sealed class CommandLine
           --bench-bare          draw the showcase's geometry with raylib alone (no game, no engine), for comparison
           --autoplay SIDE       let the bot play: it picks SIDE (hunter or hider) in the menu and plays through the joystick
           --matches K           exit after K matches, printing one summary line per match
+          --ads MODE            the local ad network: normal (ads load in about 1 s and count down 5 s),
+                                never (nothing loads) or instant (ads load at once and count down 0.5 s)
+          --ad-test             open the ad network's test suite (every ad unit and its state) 3 s after start
           --help                show this help
         """;
 
@@ -92,6 +102,19 @@ public sealed class CommandLine
                     }
                     o.Autoplay = side == "hunter" ? BotSide.Hunter : BotSide.Hider;
                     break;
+                case "--ads":
+                    if (!TakeValue(args, ref i, a, out var mode, out error)) return null;
+                    switch (mode)
+                    {
+                        case "normal": o.Ads = AdNetworkMode.Normal; break;
+                        case "never": o.Ads = AdNetworkMode.Never; break;
+                        case "instant": o.Ads = AdNetworkMode.Instant; break;
+                        default:
+                            error = $"option --ads takes normal, never or instant, not '{mode}'";
+                            return null;
+                    }
+                    break;
+                case "--ad-test": o.AdTest = true; break;
                 case "--matches":
                     if (!TakeInt(args, ref i, a, 1, out var matches, out error)) return null;
                     o.Matches = matches;

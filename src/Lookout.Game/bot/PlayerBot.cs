@@ -27,6 +27,9 @@ public sealed partial class PlayerBot : WorldSystem
     /// <summary>The side chosen in the menu.</summary>
     public BotSide Side { get; set; } = BotSide.Hunter;
 
+    /// <summary>After a win the bot takes the gold offered for a rewarded ad, when the ad is ready in time.</summary>
+    public bool TakesGoldOffer { get; set; } = true;
+
     /// <summary>Input axes the joystick reads.</summary>
     public const string HorizontalAxis = "Horizontal";
     public const string VerticalAxis = "Vertical";
@@ -35,6 +38,11 @@ public sealed partial class PlayerBot : WorldSystem
     {
         float real = (float)World.Time.UnscaledTimeAsDouble;
         if (ReleaseTap()) return;
+        if (WatchAd(real))
+        {
+            Stick(Vector2.Zero);
+            return;
+        }
         var ui = UIManager.instance;
         var game = GameManager.instance;
         if (ui == null || ui.IsDestroyed || game == null || game.IsDestroyed)
