@@ -3,7 +3,7 @@ using Lookout.Engine.UI;
 
 namespace Lookout.Game.UI.Screens;
 
-/// <summary>The settings screen (sound, music and vibration switches, the name, the privacy page) and the name entry over it.</summary>
+/// <summary>The settings screen (sound, music and vibration switches, the name, the privacy screen) and the name entry over it.</summary>
 internal static class SettingsScreen
 {
     public static void Build(UIManager ui, GameObject canvas, Text menuName)
@@ -20,7 +20,7 @@ internal static class SettingsScreen
 
         UIKit.Label(card, "NameLabel", "NAME", 60f, UIPalette.Ink, 0.5f, 1f, -170f, -720f, 480f, 100f, TextAlignment.MiddleLeft);
         UIKit.Button(card, "NameButton", "CHANGE", ButtonStyle.Calm, 48f, 1f, 1f, -200f, -720f, 240f, 110f, ui.OpenNameEntry);
-        UIKit.Button(card, "PrivacyButton", "PRIVACY POLICY", ButtonStyle.Calm, 44f, 0.5f, 1f, 0f, -880f, 620f, 110f, ui.OpenPrivacyPolicy);
+        UIKit.Button(card, "PrivacyButton", "PRIVACY", ButtonStyle.Calm, 44f, 0.5f, 1f, 0f, -880f, 620f, 110f, ui.OpenPrivacy);
         UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 68f, 0.5f, 0f, 0f, 120f, 520f, 150f, ui.CloseSettings);
         panel.SetActive(false);
         ui.m_SettingPanel = panel;
