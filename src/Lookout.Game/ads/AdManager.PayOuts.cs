@@ -1,7 +1,9 @@
 using System.Collections;
+using Lookout.Engine.Mathematics;
 using Lookout.Engine.Routines;
 using Lookout.Game.App;
 using Lookout.Game.Match;
+using Lookout.Game.Progression;
 using Lookout.Game.UI;
 
 namespace Lookout.Game.Ads;
@@ -31,7 +33,8 @@ public sealed partial class AdManager
     {
         yield return PayOutWait();
         var app = AppManager.instance!;
-        app.MainPlayerData.gold += AdGold;
+        var data = app.MainPlayerData;
+        data.gold = Saturating.Add(data.gold, AdGold);
         if (StillOnResultOf(GameManager.instance)) UIManager.instance!.EndGame();
         else app.SaveData(); // the result screen has gone: keep the gold, but do not act on another level
     }
@@ -48,30 +51,36 @@ public sealed partial class AdManager
     private IEnumerator IncreaseAdsShop()
     {
         yield return PayOutWait();
+        if (_currentShopItem is { IsDestroyed: false } item) item.AdsIncreaseWatched();
     }
 
     private IEnumerator GetSkinsAds()
     {
         yield return PayOutWait();
+        RewardManager.instance!.GetRewardAdsSkins();
     }
 
     private IEnumerator GetGoldRewardsAds()
     {
         yield return PayOutWait();
+        RewardManager.instance!.GetRewardAdsGold();
     }
 
     private IEnumerator GetKeyReward()
     {
         yield return PayOutWait();
+        RewardManager.instance!.GetRewardAdsKey();
     }
 
     private IEnumerator GetAdsPowerHunter()
     {
         yield return PayOutWait();
+        if (_powerPricerHunter is { IsDestroyed: false } card) card.IncreaseNewAds();
     }
 
     private IEnumerator GetAdsPowerHider()
     {
         yield return PayOutWait();
+        if (_powerPricerHider is { IsDestroyed: false } card) card.IncreaseNewAds();
     }
 }

@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Lookout.Game.App;
 using Lookout.Game.Match;
+using Lookout.Game.Progression;
 
 namespace Lookout.Game.Ads;
 
@@ -30,6 +31,13 @@ public sealed partial class AdManager : Component
     public RewardedAd? rewardPowerHunter;
     public RewardedAd? rewardPowerHider;
     public InterstitialAd? adInterstitial;
+
+    /// <summary>The shop skin that asked for placement 3.</summary>
+    public ShopItem? _currentShopItem;
+
+    /// <summary>The power cards that asked for placements 7 and 8.</summary>
+    public PowerPricer? _powerPricerHunter;
+    public PowerPricer? _powerPricerHider;
 
     /// <summary>Placement number of the current request (1 to 8); 0 before any.</summary>
     public int addstat;

@@ -137,8 +137,10 @@ public sealed partial class GameManager
         // Sent before the rise below: it reports the stage just won.
         AnalyticsManager.instance?.WinAnalyTics();
         app.nbFail = 0;
-        app.MainPlayerData.currentLevel++;
-        app.MainPlayerData.rewardWinGames++;
+        // Counters kept for years stop at the top instead of wrapping to a negative stage or bar.
+        var data = app.MainPlayerData;
+        data.currentLevel = Saturating.Add(data.currentLevel, 1);
+        data.rewardWinGames = Saturating.Add(data.rewardWinGames, 1);
         SetOthersActive(false);
         StartRoutine(IEEndGame());
     }
