@@ -27,6 +27,7 @@ public sealed class DesktopShell : IDisposable
     private readonly World _world;
     private readonly CommandLine _options;
     private readonly PauseController _pause;
+    private readonly MenuLayers _layers;
     private readonly DesktopInput _input;
     private readonly ScreenCapture _capture;
     private UiFont? _font;
@@ -44,6 +45,7 @@ public sealed class DesktopShell : IDisposable
         _world = world;
         _options = options;
         _pause = new PauseController(world);
+        _layers = new MenuLayers(world, _pause);
         _input = new DesktopInput(world);
         _capture = new ScreenCapture(world.DataDirectory ?? Environment.CurrentDirectory,
             options.ScreenshotPath, options.ScreenshotFrame, world.Log.Info);
@@ -134,28 +136,23 @@ public sealed class DesktopShell : IDisposable
         UpdateScreenSize();
         _pause.SetFocus(IsWindowFocused() && !IsWindowMinimized());
 
-        var choice = PauseMenuChoice.None;
-        if (keys.Pause) _pause.Toggle();
-        else if (_pause.IsPaused)
+        if (keys.Pause) _layers.Escape();
+        else if (_layers.MenuShown)
         {
-            var menu = _world.HostMenu();
-            _overlay!.SettingsEnabled = menu.OpenSettings != null;
-            choice = _overlay.Update(GetMousePosition(), IsMouseButtonPressed(MouseButton.Left),
+            _overlay!.SettingsEnabled = _layers.SettingsAvailable;
+            _overlay.BackToMenuEnabled = _layers.BackToMenuAvailable;
+            _overlay.AskingToQuit = _layers.AskingToQuit;
+            var choice = _overlay.Update(GetMousePosition(), IsMouseButtonPressed(MouseButton.Left),
                 IsMouseButtonReleased(MouseButton.Left), _world.Screen.Width, _world.Screen.Height);
-            if (choice == PauseMenuChoice.Resume) _pause.Resume();
-            else if (choice == PauseMenuChoice.Settings)
-            {
-                // The game's settings screen is its own UI, which needs the menu out of the way.
-                _pause.Resume();
-                menu.OpenSettings?.Invoke();
-            }
+            _layers.Choose(choice);
         }
 
         _pause.HoldFrozen();
-        _input.Feed(toGame: !_pause.IsPaused);
+        _input.Feed(toGame: !_layers.MenuShown);
         _world.Step(dt);
+        _layers.Settle();
         _sound?.Update();
-        return choice == PauseMenuChoice.Quit;
+        return _layers.QuitChosen;
     }
 
     private void UpdateScreenSize()
@@ -171,7 +168,11 @@ public sealed class DesktopShell : IDisposable
         ClearBackground(Color.Black);
         if (!_scene!.Draw(_world, w, h)) _backdrop!.Draw(w, h, withTitle: _uiItemsLastFrame == 0);
         _uiItemsLastFrame = _ui!.Draw(_world);
-        if (_pause.IsPaused) _overlay!.Draw(w, h);
+        if (_layers.MenuShown)
+        {
+            _overlay!.AskingToQuit = _layers.AskingToQuit;
+            _overlay.Draw(w, h);
+        }
         _capture.BeforeSwap(frame);
         EndDrawing();
         _capture.AfterSwap(_screenshotKey);

@@ -9,23 +9,29 @@ internal static class ShellScreens
     public static void Build(UIManager ui, GameObject canvas)
     {
         GameObject shop = null!;
-        shop = Shell(canvas, "ShopPanel", "SHOP", ButtonStyle.Gold, "Skins and powers", "are on their way!", "CLOSE", () =>
-        {
-            GameManager.instance?.EnableShop(false);
-            shop.SetActive(false);
-            ui.EnableInGamePanel();
-        });
+        shop = Shell(canvas, "ShopPanel", "SHOP", ButtonStyle.Gold, "Skins and powers", "are on their way!", "CLOSE",
+            () => ShopClose(ui, shop));
         ui.m_ShopPanel = shop;
+        ui.AddBackLayer(shop, () => ShopClose(ui, shop));
 
         GameObject reward = null!;
         reward = Shell(canvas, "RewardPanel", "REWARD", ButtonStyle.Gold, "Every win fills the bar.", "Fill it for a new reward!",
             "CONTINUE", () => reward.SetActive(false));
         ui.m_RewardPanel = reward;
+        ui.AddBackLayer(reward, () => reward.SetActive(false));
 
         GameObject keys = null!;
         keys = Shell(canvas, "KeyPanel", "KEY CHEST", ButtonStyle.Gold, "Find 3 keys in the arenas", "to open the chest!",
             "CONTINUE", () => keys.SetActive(false));
         ui.m_KeyPanel = keys;
+        ui.AddBackLayer(keys, () => keys.SetActive(false));
+    }
+
+    private static void ShopClose(UIManager ui, GameObject shop)
+    {
+        GameManager.instance?.EnableShop(false);
+        shop.SetActive(false);
+        ui.EnableInGamePanel();
     }
 
     private static GameObject Shell(GameObject canvas, string name, string title, ButtonStyle style, string line1, string line2,
