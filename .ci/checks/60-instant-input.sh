@@ -18,7 +18,7 @@ xdotool key Escape; sleep 0.3
 xdotool mousemove --window "$w" 270 595 click 1
 DRIVE
   timeout 120 xvfb-run -a bash -c "dotnet run --project src/Lookout --no-build -- --data-dir '$d' --frames 100000 & p=\$!; bash '$d/drive.sh'; wait \$p" || return 1
-  mapfile -t shots < <(ls "$d"/*.png 2>/dev/null | sort)
+  mapfile -t shots < <(ls "$d"/Lookout-*.png 2>/dev/null | sort)
   [ "${#shots[@]}" -eq 2 ] || { echo "expected 2 screenshots, got ${#shots[@]}"; return 1; }
   python3 - "${shots[0]}" "${shots[1]}" <<'PY'
 import sys
