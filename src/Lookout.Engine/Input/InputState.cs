@@ -7,7 +7,7 @@ namespace Lookout.Engine.Input;
 /// turns what was fed into this frame's state when the frame begins. Screen positions are pixels, origin
 /// bottom-left, y up. A touch that begins and ends between two frames shows Began one frame and Ended the next.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly List<Touch> _touches = new();
     private readonly List<PendingTouch> _pending = new();
@@ -114,6 +114,7 @@ public sealed class InputState
     /// <summary>Builds this frame's touches from what was fed since the last frame.</summary>
     internal void BeginFrame()
     {
+        BeginButtonsFrame();
         _keysDownThisFrame.Clear();
         foreach (var k in _keysPressedSinceFrame) _keysDownThisFrame.Add(k);
         _keysPressedSinceFrame.Clear();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Game.Control;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -7,7 +8,8 @@ namespace Lookout.Desktop.Input;
 
 /// <summary>
 /// Reads raylib's mouse, keyboard and gamepad once a frame and feeds the world's input: the left button as the
-/// first touch, the pointer for hover, WASD / arrows / left stick as the movement axes, typed text and the editing
+/// first touch, the pointer for hover, WASD / arrows / left stick as the movement axes, Space / the
+/// gamepad's lower face button as the throw button, typed text and the editing
 /// keys by name. While the pause menu is up the game hears nothing (a held touch is cancelled, keys let go).
 /// </summary>
 public sealed class DesktopInput
@@ -66,6 +68,11 @@ public sealed class DesktopInput
         input.SetAxis(MoveAxes.Horizontal, axes.X);
         input.SetAxis(MoveAxes.Vertical, axes.Y);
 
+        // Space while no text field has the keyboard, or the gamepad's lower face button.
+        bool pad = IsGamepadAvailable(0);
+        input.SetButton(GameButtons.Throw, (!typing && IsKeyDown(KeyboardKey.Space)) ||
+                                           (pad && IsGamepadButtonDown(0, GamepadButton.RightFaceDown)));
+
         FeedTypedText();
         FeedEditingKeys();
     }
@@ -108,6 +115,7 @@ public sealed class DesktopInput
         _pointer.Cancel(input);
         input.SetAxis(MoveAxes.Horizontal, 0f);
         input.SetAxis(MoveAxes.Vertical, 0f);
+        input.SetButton(GameButtons.Throw, false);
         while (GetCharPressed() > 0) { }
         if (!_keysHeld) return;
         foreach (var (name, _, _) in EditingKeys) input.SetKey(name, false);
