@@ -17,11 +17,6 @@ internal static class ShellScreens
         });
         ui.m_ShopPanel = shop;
 
-        GameObject reward = null!;
-        reward = Shell(canvas, "RewardPanel", "REWARD", ButtonStyle.Gold, "Every win fills the bar.", "Fill it for a new reward!",
-            "CONTINUE", () => reward.SetActive(false));
-        ui.m_RewardPanel = reward;
-
         GameObject keys = null!;
         keys = Shell(canvas, "KeyPanel", "KEY CHEST", ButtonStyle.Gold, "Find 3 keys in the arenas", "to open the chest!",
             "CONTINUE", () => keys.SetActive(false));

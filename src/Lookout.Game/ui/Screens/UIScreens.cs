@@ -32,6 +32,8 @@ public static class UIScreens
             ResultScreens.Build(ui, Layer(root, "ResultCanvas", 30));
             var popups = Layer(root, "PopupCanvas", 40);
             ShellScreens.Build(ui, popups);
+            RewardScreen.Build(ui, popups);
+            PowerScreens.Build(ui, popups);
             RatingScreen.Build(ui, popups);
             SettingsScreen.Build(ui, popups, menuName);
             ConsentScreen.Build(ui, popups);
