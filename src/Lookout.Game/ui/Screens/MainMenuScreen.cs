@@ -18,6 +18,8 @@ internal static class MainMenuScreen
         ui.m_MainGold = UIKit.GoldPill(menu, "Gold", 1f, 1f, -40f, -44f);
 
         var name = BuildHeader(ui, menu);
+        ui.m_KeyIcons = KeyScreens.BuildIcons(menu);
+        UIKit.Button(menu, "ShopButton", "SHOP", ButtonStyle.Gold, 56f, 0.5f, 0f, 0f, 1090f, 360f, 120f, ui.EnableShop);
         BuildChoice(ui, menu);
         return name;
     }
