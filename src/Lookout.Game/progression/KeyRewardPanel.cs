@@ -6,6 +6,7 @@ using Lookout.Engine.UI;
 using Lookout.Game.App;
 using Lookout.Game.Audio;
 using Lookout.Game.UI;
+using Lookout.Engine.Mathematics;
 
 namespace Lookout.Game.Progression;
 
@@ -81,7 +82,8 @@ public sealed class KeyRewardPanel : Component
             .SetEase(Ease.OutCirc)
             .SetLoops(2, LoopType.Yoyo);
         go.SetActive(false);
-        AppManager.instance!.MainPlayerData.gold += m_RewardKey[t];
+        var data = AppManager.instance!.MainPlayerData;
+        data.gold = Saturating.Add(data.gold, m_RewardKey[t]);
         SoundManager.instance?.PlayAudioSource(PickSoundSlot);
         UIManager.instance!.UpdateGoldMainPanel();
         m_TryNb--;

@@ -151,7 +151,7 @@ public sealed class PowerPricer : Component
         }
         else
         {
-            entry.addRewardNumber++;
+            entry.addRewardNumber = Saturating.Add(entry.addRewardNumber, 1);
             if (entry.addRewardNumber >= _adNumber)
             {
                 ProgressLists.AddOnce(Owned, _powerIndex);

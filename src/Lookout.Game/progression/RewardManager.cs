@@ -1,6 +1,7 @@
 using Lookout.Engine.Core;
 using Lookout.Game.App;
 using Lookout.Game.UI;
+using Lookout.Engine.Mathematics;
 
 namespace Lookout.Game.Progression;
 
@@ -125,7 +126,7 @@ public sealed partial class RewardManager : Component
     public void GetRewardAdsGold()
     {
         var data = Data;
-        data.gold += RewardGold;
+        data.gold = Saturating.Add(data.gold, RewardGold);
         data.rewardWinGames = 0;
         AppManager.instance!.SaveData();
         UIManager.instance?.UpdateGoldMainPanel();

@@ -1,6 +1,7 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
+using Lookout.Engine.Mathematics;
 
 namespace Lookout.Game.Progression;
 
@@ -102,7 +103,7 @@ public sealed class ShopItem : Component
         var entry = ProgressLists.FirstCount(Data.AdsReward, _btnIndex);
         if (entry != null)
         {
-            entry.addRewardNumber++;
+            entry.addRewardNumber = Saturating.Add(entry.addRewardNumber, 1);
             if (entry.addRewardNumber >= m_adsForUnlock) UnLockItem();
         }
         else
