@@ -27,6 +27,7 @@ public static class LoaderScene
         BuildSound(world);
         var rewards = new GameObject(world, "RewardManager").AddComponent<RewardManager>();
         rewards.rewardPanel = ui.m_RewardPanel;
+        rewards.m_KeyRewardPanel = ui.m_KeyPanel.GetComponent<KeyRewardPanel>()!;
         new GameObject(world, "AdManager").AddComponent<AdManager>();
         new GameObject(world, "AnalyticsManager").AddComponent<AnalyticsManager>();
         new GameObject(world, "SceneLoader").AddComponent<SceneLoader>();

@@ -16,6 +16,15 @@ public sealed class CheckIfAdsIsReady : Component
     /// <summary>The rewarded placement it waits for (1 to 8).</summary>
     public int m_AdsIndex;
 
+    /// <summary>Guards <paramref name="button"/> with a new guard on its own object, waiting for <paramref name="placement"/>.</summary>
+    public static CheckIfAdsIsReady Guard(Button button, int placement)
+    {
+        var guard = button.GameObject.AddComponent<CheckIfAdsIsReady>();
+        guard.m_AdsBtn = button;
+        guard.m_AdsIndex = placement;
+        return guard;
+    }
+
     protected override void OnEnable() => StartRoutine(IECheckAds());
 
     private IEnumerator IECheckAds()

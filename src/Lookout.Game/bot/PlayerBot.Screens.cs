@@ -3,6 +3,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Lookout.Engine.UI;
 using Lookout.Game.Match;
+using Lookout.Game.Progression;
 using Lookout.Game.UI;
 
 namespace Lookout.Game.Bot;
@@ -14,7 +15,7 @@ public sealed partial class PlayerBot
 
     // Buttons the bot taps, by the screens' own names, first match first: popups that cover everything, then the
     // result screens (continue after a win, back to the menu after a loss; never the paid revive).
-    private static readonly string[] PopupButtons = ["AcceptButton", "LaterButton", "NoButton", "ActionButton", "CloseButton"];
+    private static readonly string[] PopupButtons = ["ClaimButton", "GiftButton", "MorePicksButton", "AcceptButton", "LaterButton", "NoButton", "ActionButton", "CloseButton"];
     private static readonly string[] ResultButtons = ["ContinueButton", "MenuButton"];
 
     /// <summary>The win screens' offer of gold for a rewarded ad, which the bot takes when it becomes usable in time.</summary>
@@ -25,6 +26,8 @@ public sealed partial class PlayerBot
 
     private const string HuntButton = "HuntButton";
     private const string HideButton = "HideButton";
+    private const string UseButton = "UseButton";
+    private const string StartButton = "StartButton";
 
     private GameManager? _resultOf;
     private float _resultSince;
@@ -61,6 +64,7 @@ public sealed partial class PlayerBot
             if (TakesGoldOffer && game._win && !WaitForOffer(root, real, out button)) return;
             button ??= FirstActive(root, ResultButtons);
         }
+        if (button == null) button = PowerPanelChoice(ui);
         if (button == null && game.sceneLoaded && !game._gameBegin)
             button = FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton);
         if (button == null)
@@ -120,6 +124,25 @@ public sealed partial class PlayerBot
         _waitingFor = null;
         Tap(card.CloseButton.GetComponent<UIRect>()!.Rect.Center);
         return true;
+    }
+
+    /// <summary>
+    /// On a shown power panel: the use button of the best power owned (the lowest card that shows use or equipped),
+    /// or start once that one is equipped. Never a buy or watch button, so a run's gold stays comparable.
+    /// </summary>
+    private static Button? PowerPanelChoice(UIManager ui)
+    {
+        var panel = ui.m_HunterPowerPanel is { ActiveInHierarchy: true } ? ui.m_HunterPowerPanel
+            : ui.m_HiderPowerPanel is { ActiveInHierarchy: true } ? ui.m_HiderPowerPanel : null;
+        if (panel == null) return null;
+        var cards = panel.GetComponent<UIPowerManager>()!._allPowerPricer;
+        for (int i = cards.Count - 1; i >= 0; i--)
+        {
+            if (cards[i]._selectedGameObject.ActiveInHierarchy) break;
+            var use = FindActive(cards[i].Transform, UseButton);
+            if (use != null) return use;
+        }
+        return FindActive(panel.Transform, StartButton);
     }
 
     private void Tap(Vector2 at)

@@ -14,6 +14,10 @@ public sealed class AnalyticsTests
         return File.Exists(path) ? File.ReadAllLines(path) : [];
     }
 
+    /// <summary>The start and match events, as <see cref="Events"/> gives them (the power panel's selections left out).</summary>
+    private static List<string> RunEvents(Engine.Core.World world) =>
+        Events(world).Where(e => e.StartsWith("app_begin", StringComparison.Ordinal) || e.StartsWith("level_", StringComparison.Ordinal)).ToList();
+
     /// <summary>Each line's event name and parameters, as JSON text (the time left out).</summary>
     private static List<string> Events(Engine.Core.World world) => Lines(world)
         .Select(l => JsonNode.Parse(l)!.AsObject())
@@ -30,7 +34,7 @@ public sealed class AnalyticsTests
         if (hunts) game.CatchFirst(6);
         else game.ClockOut();
         Assert.True(game.Match._win);
-        Assert.Equal(["app_begin {\"launch_app\":1}", expected], Events(game.World));
+        Assert.Equal(["app_begin {\"launch_app\":1}", expected], RunEvents(game.World));
         Assert.Contains("LEVEL_COMPLETE 0", game.World.Log.Lines);
         Assert.Contains("DATA SENDEROK", game.World.Log.Lines);
     }
@@ -41,7 +45,7 @@ public sealed class AnalyticsTests
         using var game = MatchFixture.Start(stage: 4);
         game.Play(hunts: true);
         game.Lose();
-        Assert.Equal("level_loose {\"level_index\":3,\"Role\":2,\"number fail\":2}", Events(game.World)[^1]);
+        Assert.Equal("level_loose {\"level_index\":3,\"Role\":2,\"number fail\":2}", RunEvents(game.World)[^1]);
         Assert.Contains("Loose dataOK", game.World.Log.Lines);
 
         var old = game.Match;
@@ -57,7 +61,7 @@ public sealed class AnalyticsTests
         game.Lose();
         Assert.Equal(
             ["level_complete {\"level_index\":3,\"Role\":1}", "level_loose {\"level_index\":4,\"Role\":1,\"number fail\":1}"],
-            Events(game.World).TakeLast(2));
+            RunEvents(game.World).TakeLast(2));
     }
 
     [Fact]

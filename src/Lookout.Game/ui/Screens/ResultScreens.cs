@@ -60,7 +60,7 @@ internal static class ResultScreens
         UIKit.Ribbon(card, "GAME OVER", new ButtonStyle(UIPalette.Danger, UIPalette.HunterEdge, UIPalette.Paper));
         lose.m_LooseText = UIKit.Label(card, "Title", "", 68f, UIPalette.Danger, 0.5f, 1f, 0f, -215f, 900f, 120f);
         lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 900f, 90f);
-        Guard(UIKit.Button(card, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -490f, 700f, 170f, ui.RetryBtn), AdManager.RevivePlacement);
+        CheckIfAdsIsReady.Guard(UIKit.Button(card, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -490f, 700f, 170f, ui.RetryBtn), AdManager.RevivePlacement);
         UIKit.Label(card, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -660f, 860f, 60f);
         UIKit.Button(card, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -215f, -790f, 390f, 150f, ui.RetryGameSeeker);
         UIKit.Button(card, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 215f, -790f, 390f, 150f, ui.RetryStartGameHider);
@@ -76,7 +76,7 @@ internal static class ResultScreens
         var card = UIKit.Card(panel, "Card", 900f, 720f);
         UIKit.Ribbon(card, "SO CLOSE!", ButtonStyle.Hide);
         UIKit.Label(card, "Line", "Jump back in where you fell", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 840f, 80f);
-        Guard(UIKit.Button(card, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -390f, 640f, 170f, () =>
+        CheckIfAdsIsReady.Guard(UIKit.Button(card, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -390f, 640f, 170f, () =>
         {
             panel.SetActive(false);
             ui.RetryBtn();
@@ -91,15 +91,7 @@ internal static class ResultScreens
     {
         var button = UIKit.Button(card, "GoldAdButton", "+ " + AdManager.AdGold + " · AD", ButtonStyle.Gold, 60f,
             0.5f, 0f, 0f, 330f, 640f, 140f, ui.GetGoldRewardWithAds);
-        Guard(button, AdManager.GoldPlacement);
-    }
-
-    // A readiness guard on the button's object: unusable until the placement's ad has loaded.
-    private static void Guard(Button button, int placement)
-    {
-        var guard = button.GameObject.AddComponent<CheckIfAdsIsReady>();
-        guard.m_AdsBtn = button;
-        guard.m_AdsIndex = placement;
+        CheckIfAdsIsReady.Guard(button, AdManager.GoldPlacement);
     }
 
     // A coin and the amount a win pays; returns the amount's text.
