@@ -27,6 +27,8 @@ public class LevelParserErrorTests
         { "legend twice", F.Insert(4, "legend a = key"), 5, 8, "'a' is defined twice (first on line 4)" },
         { "legend hider number", F.Replace(4, "legend a = hider 7"), 4, 12, "'hider' needs its number, 1 to 6" },
         { "legend argument", F.Replace(4, "legend a = key 2"), 4, 12, "'key' takes no argument" },
+        // a character has two speed changes, fast and slow: a third would fail when the pad is touched
+        { "speed index", F.Replace(4, "legend a = speedPad 2"), 4, 12, "'speedPad' takes a speed index from 0 to 1" },
         // map shape
         // size: refused before anything is built from it
         { "too many rows", F.Insert(15, Enumerable.Repeat("##########", 152).ToArray()), 167, 1, "the map has more than 160 rows" },
