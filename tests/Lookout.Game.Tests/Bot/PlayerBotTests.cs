@@ -70,17 +70,24 @@ public sealed class PlayerBotTests
         return run;
     }
 
-    /// <summary>A walkable spot 5 to 9 units ahead of the character with no wall between: well inside its hunting cone.</summary>
+    /// <summary>
+    /// A walkable spot 5 to 9 units ahead of the character with no wall between, straight ahead or up to 20 degrees
+    /// off: well inside its hunting cone.
+    /// </summary>
     private static Vector3 ClearSpotAhead(GameRun run, Lookout.Engine.Core.Transform me)
     {
         var surface = run.World.Navigation().Surface!;
         var eye = me.Position + new Vector3(0f, 0.4f, 0f);
-        for (float d = 5f; d <= 9f; d += 1f)
+        foreach (float turn in (float[])[0f, -10f, 10f, -20f, 20f])
         {
-            var spot = me.Position + me.Forward * d;
-            if (!surface.IsWalkable(spot)) continue;
-            if (run.World.Physics().Raycast(eye, me.Forward, d, 1 << LevelSceneLayers.Wall, out _)) continue;
-            return spot;
+            var ahead = Vector3.Transform(me.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f));
+            for (float d = 5f; d <= 9f; d += 1f)
+            {
+                var spot = me.Position + ahead * d;
+                if (!surface.IsWalkable(spot)) continue;
+                if (run.World.Physics().Raycast(eye, ahead, d, 1 << LevelSceneLayers.Wall, out _)) continue;
+                return spot;
+            }
         }
         Assert.Fail("nothing clear ahead of the bot");
         return default;
