@@ -46,17 +46,12 @@ public sealed partial class PowerSpeed : PowerBase
         var field = GetComponent<HunterField>();
         if (field != null && field.m_TrailSpeed.Length > 0) field.m_TrailSpeed[0].SetActive(true);
         GetComponent<Movement>()!.SpeedUP();
-        yield return IEFollow();
     }
 
-    private IEnumerator IEFollow()
+    /// <summary>After the agents have moved, so the trail stands where its carrier is drawn.</summary>
+    protected override void LateUpdate()
     {
-        var trail = speedEffect!.Transform;
-        while (true)
-        {
-            trail.Position = Transform.Position;
-            yield return null;
-        }
+        if (speedEffect != null) speedEffect.Transform.Position = Transform.Position;
     }
 
     private void TakeTrail()
@@ -70,9 +65,7 @@ public sealed partial class PowerSpeed : PowerBase
     protected override void OnEnable()
     {
         // A revive brings the carrier back; its speed stayed, and the trail it gave back comes with it.
-        if (speedEffect == null) return;
-        TakeTrail();
-        StartRoutine(IEFollow());
+        if (speedEffect != null) TakeTrail();
     }
 
     protected override void OnDisable()
