@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Lookout.Engine.Testing;
 using Lookout.Game;
+using Lookout.Game.App;
 using Lookout.Game.Bot;
 using Lookout.Game.Match;
 
@@ -18,9 +19,13 @@ internal sealed class MatchRun : IDisposable
 
     private readonly int _scene;
 
-    public MatchRun(int scene, BotSide side, int seed, Action<World>? sceneBuilder = null)
+    // The stage every match is played at, or null to let wins move it on as in a run.
+    private readonly int? _stage;
+
+    public MatchRun(int scene, BotSide side, int seed, Action<World>? sceneBuilder = null, int? stage = null)
     {
         _scene = scene;
+        _stage = stage;
         _dir = DataDirectory.CreateTemporary("lookout-bench");
         World = GameStartup.CreateWorld(new WorldOptions { Seed = seed, DataDirectory = _dir });
         if (sceneBuilder != null) World.Scenes.Register(scene, $"Scene{scene}", sceneBuilder);
@@ -45,6 +50,7 @@ internal sealed class MatchRun : IDisposable
 
     private void OnScene()
     {
+        if (_stage is int stage) AppManager.instance!.MainPlayerData.currentLevel = stage;
         if (World.Scenes.ActiveIndex != _scene)
         {
             World.Scenes.Load(_scene);

@@ -1,9 +1,15 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Lookout.Game.Bot;
 
 namespace Lookout.Desktop;
 
-/// <summary>The program's options, parsed from its arguments. A bad option gives one line naming it.</summary>
+/// <summary>
+/// The program's options, parsed from its arguments. A bad option gives one line naming it. To add an option:
+/// declare it beside the others, add it in <see cref="Build"/>, and read it in <see cref="Read"/>.
+/// </summary>
 public sealed class CommandLine
 {
     public string? DataDir { get; private set; }
@@ -31,78 +37,66 @@ public sealed class CommandLine
     /// <summary>Ends the program after this many matches, with a summary line for each.</summary>
     public int? Matches { get; private set; }
 
-    public const string Usage = """
-        Usage: Lookout [options]
-          --data-dir DIR        keep saves, log.txt and F12 screenshots in DIR
-          --seed N              seed the random generator (same seed, same run)
-          --headless            no window: run the game loop at a fixed frame time, as fast as it goes
-          --frames N            exit after N frames
-          --frame-stats         at exit, print frames, median and 99th-percentile frame time in ms
-                                (in a window this also lifts the frame cap, so the figures are the frames' own cost)
-          --screenshot PATH     write a PNG of the window to PATH at the frame given by --at-frame, then go on
-          --at-frame N          the frame for --screenshot (1 = the first frame)
-          --showcase            show a fixed scene of everything the drawer knows instead of the game
-          --bench-bare          draw the showcase's geometry with raylib alone (no game, no engine), for comparison
-          --autoplay SIDE       let the bot play: it picks SIDE (hunter or hider) in the menu and plays through the joystick
-          --matches K           exit after K matches, printing one summary line per match
-          --help                show this help
-        """;
-
-    /// <summary>Parses arguments; on a bad one returns null and sets <paramref name="error"/> to one line naming it.</summary>
-    public static CommandLine? Parse(string[] args, out string? error)
+    private static readonly Option<string> DataDirOption = Text("--data-dir", "DIR",
+        "keep saves, log.txt and F12 screenshots in DIR");
+    private static readonly Option<int?> SeedOption = Whole("--seed", int.MinValue,
+        "seed the random generator (same seed, same run)");
+    private static readonly Option<bool> HeadlessOption = Flag("--headless",
+        "no window: run the game loop at a fixed frame time, as fast as it goes");
+    private static readonly Option<int?> FramesOption = Whole("--frames", 1, "exit after N frames");
+    private static readonly Option<bool> FrameStatsOption = Flag("--frame-stats",
+        "at exit, print frames, median and 99th-percentile frame time in ms (in a window this also lifts the "
+        + "frame cap, so the figures are the frames' own cost)");
+    private static readonly Option<string> ScreenshotOption = Text("--screenshot", "PATH",
+        "write a PNG of the window to PATH at the frame given by --at-frame, then go on");
+    private static readonly Option<int?> AtFrameOption = Whole("--at-frame", 1,
+        "the frame for --screenshot (1 = the first frame)");
+    private static readonly Option<bool> ShowcaseOption = Flag("--showcase",
+        "show a fixed scene of everything the drawer knows instead of the game");
+    private static readonly Option<bool> BenchBareOption = Flag("--bench-bare",
+        "draw the showcase's geometry with raylib alone (no game, no engine), for comparison");
+    private static readonly Option<BotSide?> AutoplayOption = new("--autoplay")
     {
-        var o = new CommandLine();
-        error = null;
-        for (int i = 0; i < args.Length; i++)
+        HelpName = "hunter|hider",
+        Description = "let the bot play: it picks that side in the menu and plays through the joystick",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => TokenOf(r) switch
         {
-            string a = args[i];
-            switch (a)
-            {
-                case "--help" or "-h": o.Help = true; break;
-                case "--headless": o.Headless = true; break;
-                case "--frame-stats": o.FrameStats = true; break;
-                case "--bench-bare": o.BenchBare = true; break;
-                case "--showcase": o.Showcase = true; break;
-                case "--data-dir":
-                    if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
-                    o.DataDir = dir;
-                    break;
-                case "--screenshot":
-                    if (!TakeValue(args, ref i, a, out var shot, out error)) return null;
-                    o.ScreenshotPath = shot;
-                    break;
-                case "--seed":
-                    if (!TakeInt(args, ref i, a, int.MinValue, out var seed, out error)) return null;
-                    o.Seed = seed;
-                    break;
-                case "--frames":
-                    if (!TakeInt(args, ref i, a, 1, out var frames, out error)) return null;
-                    o.Frames = frames;
-                    break;
-                case "--at-frame":
-                    if (!TakeInt(args, ref i, a, 1, out var at, out error)) return null;
-                    o.ScreenshotFrame = at;
-                    break;
-                case "--autoplay":
-                    if (!TakeValue(args, ref i, a, out var side, out error)) return null;
-                    if (side is not ("hunter" or "hider"))
-                    {
-                        error = $"option --autoplay takes hunter or hider, not '{side}'";
-                        return null;
-                    }
-                    o.Autoplay = side == "hunter" ? BotSide.Hunter : BotSide.Hider;
-                    break;
-                case "--matches":
-                    if (!TakeInt(args, ref i, a, 1, out var matches, out error)) return null;
-                    o.Matches = matches;
-                    break;
-                default:
-                    error = $"unknown option: {a} (see --help)";
-                    return null;
-            }
-        }
-        error = o.Conflict();
-        return error == null ? o : null;
+            "hunter" => BotSide.Hunter,
+            "hider" => BotSide.Hider,
+            var side => Fail<BotSide?>(r, $"option --autoplay takes hunter or hider, not '{side}'"),
+        },
+    };
+    private static readonly Option<int?> MatchesOption = Whole("--matches", 1,
+        "exit after K matches, printing one summary line per match", "K");
+    private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
+
+    private static readonly Command Root = Build();
+
+    private static Command Build()
+    {
+        var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
+        {
+            DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, HelpFlag,
+        };
+        return root;
+    }
+
+    private void Read(ParseResult r)
+    {
+        DataDir = r.GetValue(DataDirOption);
+        Seed = r.GetValue(SeedOption);
+        Headless = r.GetValue(HeadlessOption);
+        Frames = r.GetValue(FramesOption);
+        FrameStats = r.GetValue(FrameStatsOption);
+        ScreenshotPath = r.GetValue(ScreenshotOption);
+        ScreenshotFrame = r.GetValue(AtFrameOption);
+        Showcase = r.GetValue(ShowcaseOption);
+        BenchBare = r.GetValue(BenchBareOption);
+        Autoplay = r.GetValue(AutoplayOption);
+        Matches = r.GetValue(MatchesOption);
+        Help = r.GetResult(HelpFlag) != null;
     }
 
     /// <summary>Options that parse one by one but cannot go together.</summary>
@@ -118,28 +112,97 @@ public sealed class CommandLine
         return null;
     }
 
-    private static bool TakeValue(string[] args, ref int i, string name, out string value, out string? error)
+    /// <summary>The --help text: a usage line and every option with what it does.</summary>
+    public static string Usage { get; } = WriteUsage();
+
+    private static string WriteUsage()
     {
-        error = null;
-        value = "";
-        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            error = $"option {name} needs a value";
-            return false;
-        }
-        value = args[++i];
-        return true;
+        var text = new StringWriter();
+        if (HelpFlag.Action is HelpAction help) help.MaxWidth = 110;
+        Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = text });
+        return text.ToString().TrimEnd();
     }
 
-    private static bool TakeInt(string[] args, ref int i, string name, int min, out int value, out string? error)
+    /// <summary>Parses arguments; on a bad one returns null and sets <paramref name="error"/> to one line naming it.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
     {
-        value = 0;
-        if (!TakeValue(args, ref i, name, out var text, out error)) return false;
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        // No response files, no bundled short flags: an argument means only what it says.
+        var result = Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null, EnablePosixBundling = false });
+        error = FirstError(result);
+        if (error != null) return null;
+        var o = new CommandLine();
+        o.Read(result);
+        error = o.Conflict();
+        return error == null ? o : null;
+    }
+
+    /// <summary>The first thing wrong with the arguments, as one line that names the option, or null.</summary>
+    private static string? FirstError(ParseResult result)
+    {
+        if (result.UnmatchedTokens.Count > 0) return $"unknown option: {result.UnmatchedTokens[0]} (see --help)";
+        if (result.Errors.Count == 0) return null;
+        var e = result.Errors[0];
+        var option = e.SymbolResult switch
         {
-            error = $"option {name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'";
-            return false;
+            OptionResult o => o,
+            ArgumentResult { Parent: OptionResult o } => o,
+            _ => null,
+        };
+        if (option == null) return OneLine(e.Message);
+        // Our own parsers already wrote a line naming the option.
+        if (e.Message.StartsWith("option ", StringComparison.Ordinal)) return e.Message;
+        string name = option.Option.Name;
+        int given = result.Tokens.Count(t => t.Type == TokenType.Option && option.Option.Name == t.Value);
+        if (given > 1) return $"option {name} is given more than once";
+        if (option.Tokens.Count == 0) return $"option {name} needs a value";
+        return OneLine($"option {name}: {e.Message}");
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+
+    private static Option<bool> Flag(string name, string description) =>
+        new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    private static Option<string> Text(string name, string helpName, string description) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => TokenOf(r),
+    };
+
+    private static Option<int?> Whole(string name, int min, string description, string helpName = "N") => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r =>
+        {
+            string text = TokenOf(r);
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= min)
+                return value;
+            return Fail<int?>(r, $"option {name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'");
+        },
+    };
+
+    /// <summary>
+    /// An option's value. The parser would take the next option as the value (--data-dir --headless); that is a
+    /// missing value, as it would be at the end of the line.
+    /// </summary>
+    private static string TokenOf(ArgumentResult r)
+    {
+        string value = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+        if (value.StartsWith("--", StringComparison.Ordinal) || r.Tokens.Count == 0)
+        {
+            string name = r.Parent is OptionResult o ? o.Option.Name : r.Argument.Name;
+            r.AddError($"option {name} needs a value");
         }
-        return true;
+        return value;
+    }
+
+    private static T? Fail<T>(ArgumentResult r, string message)
+    {
+        r.AddError(message);
+        return default;
     }
 }

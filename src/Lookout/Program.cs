@@ -23,8 +23,24 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // Before anything touches the data folder: a run that cannot open its window leaves the save as it was.
+        if (!options.Headless && Shell.DisplayCheck.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         if (options.BenchBare) return RunBareBench(options);
-        string dataDir = DataDirectory.Resolve(GameStartup.ApplicationFolder, options.DataDir, GameStartup.DataDirectoryVariable);
+        string dataDir;
+        try
+        {
+            dataDir = DataDirectory.Resolve(GameStartup.ApplicationFolder, options.DataDir, GameStartup.DataDirectoryVariable);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A data folder that cannot be had is a bad option, like any other.
+            Console.Error.WriteLine($"the data folder cannot be used: {e.Message}");
+            return 2;
+        }
         var worldOptions = new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,

@@ -53,7 +53,7 @@ internal sealed class GameRun : IDisposable
         Step();
     }
 
-    public string[] BadFiles() => Directory.GetFiles(DataDirectory, SaveFile.FileName + SaveFile.BadFileMarker + "*");
+    public string[] BadFiles() => Directory.GetFileSystemEntries(DataDirectory, SaveFile.FileName + SaveFile.BadFileMarker + "*");
 
     public void Dispose()
     {

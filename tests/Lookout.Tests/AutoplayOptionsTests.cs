@@ -7,6 +7,7 @@ public class AutoplayOptionsTests
 {
     [Theory]
     [InlineData("--autoplay", "--autoplay")]
+    [InlineData("--autoplay --headless", "--autoplay")]
     [InlineData("--autoplay seeker", "'seeker'")]
     [InlineData("--autoplay Hunter", "'Hunter'")]
     [InlineData("--matches 0", "--matches")]

@@ -1,15 +1,21 @@
 namespace Lookout.Tests;
 
+using System.Text.RegularExpressions;
 using Lookout.Desktop;
 
 public class CommandLineTests
 {
     [Theory]
     [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("stray", "stray")]
+    [InlineData("--headless true", "true")]
     [InlineData("--frames 0", "--frames")]
     [InlineData("--frames ten", "--frames")]
+    [InlineData("--frames 1 --frames 2", "--frames")]
     [InlineData("--seed", "--seed")]
+    [InlineData("--seed --headless", "--seed")]
     [InlineData("--data-dir --headless", "--data-dir")]
+    [InlineData("@args.txt", "@args.txt")]
     [InlineData("--screenshot shot.png", "--at-frame")]
     [InlineData("--at-frame 5", "--screenshot")]
     [InlineData("--headless --screenshot shot.png --at-frame 5", "--headless")]
@@ -36,5 +42,50 @@ public class CommandLineTests
         Assert.NotNull(o);
         Assert.Equal(("d", -7, 300, true, "s.png", 300), (o.DataDir, o.Seed, o.Frames, o.FrameStats, o.ScreenshotPath, o.ScreenshotFrame));
         Assert.False(o.Headless);
+        Assert.False(o.Help);
+    }
+
+    [Theory]
+    [InlineData("--help", 0)]
+    [InlineData("-h", 0)]
+    [InlineData("--no-such-option", 2)]
+    [InlineData("--frames 0", 2)]
+    public void The_program_exits_0_for_help_and_2_for_a_bad_option(string args, int status)
+    {
+        Assert.Equal(status, Program.Main(args.Split(' ')));
+    }
+
+    [Fact]
+    public void The_readme_table_and_help_name_the_same_options()
+    {
+        string readme = File.ReadAllText(Path.Combine(RepoRoot(), "README.md"));
+        int table = readme.IndexOf("| option | what it does |", StringComparison.Ordinal);
+        Assert.True(table >= 0, "README has no options table");
+        var readmeOptions = readme[table..]
+            .Split('\n')
+            .Skip(2)
+            .TakeWhile(line => line.StartsWith('|'))
+            .SelectMany(line => OptionNames(line.Split('|')[1]))
+            .ToHashSet();
+
+        // Help rows start with an option in the first column; their descriptions may mention others.
+        var helpOptions = CommandLine.Usage
+            .Split('\n')
+            .Where(line => line.StartsWith("  -", StringComparison.Ordinal))
+            .SelectMany(line => OptionNames(Regex.Split(line.Trim(), @"\s{2,}")[0]))
+            .ToHashSet();
+
+        Assert.NotEmpty(helpOptions);
+        Assert.Equal(helpOptions.Order(), readmeOptions.Order());
+    }
+
+    private static IEnumerable<string> OptionNames(string text) =>
+        Regex.Matches(text, @"--[a-z][a-z-]*").Select(m => m.Value);
+
+    private static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Lookout.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new DirectoryNotFoundException("no Lookout.slnx above " + AppContext.BaseDirectory);
     }
 }

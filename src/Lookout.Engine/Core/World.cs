@@ -45,6 +45,9 @@ public sealed partial class World : IDisposable
     public RoutineRunner Routines { get; }
     public Tweener Tweens { get; }
 
+    /// <summary>The player's motion, colour and UI-size choices; see <see cref="Core.Preferences"/>.</summary>
+    public Preferences Preferences { get; } = new();
+
     /// <summary>Whether <see cref="ReseedRandomFromClock"/> may reseed; see <see cref="WorldOptions.AllowClockReseed"/>.</summary>
     public bool AllowClockReseed { get; }
 

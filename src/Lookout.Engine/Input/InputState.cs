@@ -6,16 +6,19 @@ namespace Lookout.Engine.Input;
 /// Touches, the pointer, named axes and keys for one frame. Hosts and tests feed it between frames; the world
 /// turns what was fed into this frame's state when the frame begins. Screen positions are pixels, origin
 /// bottom-left, y up. A touch that begins and ends between two frames shows Began one frame and Ended the next.
+/// Key presses, repeats, releases and typed text are queued as events and delivered together, in the order they
+/// were fed, at the next frame (<see cref="Events"/>), so two taps of one key between frames are two presses.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly List<Touch> _touches = new();
     private readonly List<PendingTouch> _pending = new();
     private readonly Dictionary<string, float> _axes = new();
     private readonly HashSet<string> _keysHeld = new();
     private readonly HashSet<string> _keysDownThisFrame = new();
-    private readonly HashSet<string> _keysPressedSinceFrame = new();
-    private readonly System.Text.StringBuilder _typedSinceFrame = new();
+    private readonly System.Text.StringBuilder _typedThisFrame = new();
+    private List<InputEvent> _queued = new();
+    private List<InputEvent> _events = new();
 
     private struct PendingTouch
     {
@@ -43,22 +46,79 @@ public sealed class InputState
 
     public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>True while the key is held, after this frame's events.</summary>
     public bool GetKey(string key) => _keysHeld.Contains(key);
 
-    /// <summary>True in the one frame after the key went down.</summary>
+    /// <summary>True in the one frame after the key went down (however many times it went down since the last frame).</summary>
     public bool GetKeyDown(string key) => _keysDownThisFrame.Contains(key);
 
+    /// <summary>Queues the key going down or up; a change to the state it will already be in is ignored.</summary>
     public void SetKey(string key, bool down)
     {
-        if (down) { if (_keysHeld.Add(key)) _keysPressedSinceFrame.Add(key); }
-        else _keysHeld.Remove(key);
+        if (QueuedHeld(key) == down) return;
+        _queued.Add(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, key, "", false));
+    }
+
+    /// <summary>Queues an auto-repeat of a held key (a key not held goes down instead).</summary>
+    public void RepeatKey(string key)
+    {
+        if (!QueuedHeld(key)) { SetKey(key, true); return; }
+        _queued.Add(new InputEvent(InputEventKind.KeyRepeat, key, "", false));
+    }
+
+    /// <summary>Queues a release of every held key (the host took the keyboard away, as a pause menu does).</summary>
+    public void ReleaseAllKeys()
+    {
+        foreach (var key in _keysHeld) SetKey(key, false);
+        // Keys pressed since the last frame; a release added here is at the end, so the loop sees it and moves on.
+        for (int i = 0; i < _queued.Count; i++)
+            if (_queued[i].Kind == InputEventKind.KeyDown) SetKey(_queued[i].Key, false);
+    }
+
+    /// <summary>Whether the key will be held once what is queued so far is delivered.</summary>
+    private bool QueuedHeld(string key)
+    {
+        for (int i = _queued.Count - 1; i >= 0; i--)
+        {
+            var e = _queued[i];
+            if (e.Key != key) continue;
+            if (e.Kind == InputEventKind.KeyUp) return false;
+            return true;
+        }
+        return _keysHeld.Contains(key);
+    }
+
+    /// <summary>This frame's key and text events in the order they were fed.</summary>
+    public IReadOnlyList<InputEvent> Events => _events;
+
+    /// <summary>Marks one of this frame's events as taken (by a focused text field), so shortcuts pass it over.</summary>
+    public void Consume(int index)
+    {
+        var e = _events[index];
+        if (!e.Consumed) _events[index] = e with { Consumed = true };
+    }
+
+    /// <summary>True when this frame has a press (or a repeat, with <paramref name="repeats"/>) of the key that nothing took.</summary>
+    public bool WasPressedUnconsumed(string key, bool repeats = false)
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            if (e.Consumed || e.Key != key) continue;
+            if (e.Kind == InputEventKind.KeyDown || (repeats && e.Kind == InputEventKind.KeyRepeat)) return true;
+        }
+        return false;
     }
 
     /// <summary>Text typed this frame (printable characters, in order), for text entry fields.</summary>
     public string TypedText { get; private set; } = "";
 
-    /// <summary>Feeds typed characters (the host's text input, or a test).</summary>
-    public void TypeText(string text) => _typedSinceFrame.Append(text);
+    /// <summary>Queues typed characters (the host's text input, or a test).</summary>
+    public void TypeText(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        _queued.Add(new InputEvent(InputEventKind.Text, "", text, false));
+    }
 
     /// <summary>A finger went down (or the mouse button was pressed).</summary>
     public void BeginTouch(int id, Vector2 position)
@@ -114,11 +174,23 @@ public sealed class InputState
     /// <summary>Builds this frame's touches from what was fed since the last frame.</summary>
     internal void BeginFrame()
     {
+        BeginButtonsFrame();
+        (_events, _queued) = (_queued, _events);
+        _queued.Clear();
         _keysDownThisFrame.Clear();
-        foreach (var k in _keysPressedSinceFrame) _keysDownThisFrame.Add(k);
-        _keysPressedSinceFrame.Clear();
-        TypedText = _typedSinceFrame.Length == 0 ? "" : _typedSinceFrame.ToString();
-        _typedSinceFrame.Clear();
+        _typedThisFrame.Clear();
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.KeyDown: _keysHeld.Add(e.Key); _keysDownThisFrame.Add(e.Key); break;
+                case InputEventKind.KeyUp: _keysHeld.Remove(e.Key); break;
+                case InputEventKind.Text: _typedThisFrame.Append(e.Text); break;
+            }
+        }
+        // Only a frame with typing allocates its string.
+        TypedText = _typedThisFrame.Length == 0 ? "" : _typedThisFrame.ToString();
 
         // Remember last positions for deltas, then drop touches that ended last frame.
         for (int i = _touches.Count - 1; i >= 0; i--)

@@ -10,11 +10,23 @@ public static class AtomicFile
     /// <summary>The temporary file used while <paramref name="path"/> is being replaced (same folder, so the rename stays on one volume).</summary>
     public static string TemporaryPathFor(string path) => path + ".tmp";
 
-    /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>. IO errors propagate; the target is then untouched.</summary>
+    /// <summary>
+    /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>. IO errors propagate; the target is
+    /// then untouched and no temporary file is left behind.
+    /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string temporary = WriteTemporary(path, bytes);
-        Commit(temporary, path);
+        try
+        {
+            Commit(temporary, path);
+        }
+        catch
+        {
+            // A rename that fails (a folder in the way, a read-only target) must not leave the copy lying around.
+            TryDelete(temporary);
+            throw;
+        }
     }
 
     /// <summary>

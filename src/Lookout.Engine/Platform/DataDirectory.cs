@@ -7,7 +7,8 @@ public static class DataDirectory
     /// The folder to use: <paramref name="overridePath"/> when given, else the environment variable
     /// <paramref name="environmentVariable"/> when set, else the platform's place ($XDG_DATA_HOME or
     /// ~/.local/share on Linux, %APPDATA% on Windows, ~/Library/Application Support on macOS) joined with
-    /// <paramref name="applicationFolder"/>. The folder is created.
+    /// <paramref name="applicationFolder"/>. The folder is created; an IOException says why when it cannot be (a
+    /// file of that name among them).
     /// </summary>
     public static string Resolve(string applicationFolder, string? overridePath = null, string? environmentVariable = null)
     {
@@ -16,6 +17,8 @@ public static class DataDirectory
         else if (environmentVariable != null && Environment.GetEnvironmentVariable(environmentVariable) is { Length: > 0 } env) path = env;
         else path = Path.Combine(PlatformBase(), applicationFolder);
         path = Path.GetFullPath(path);
+        // The system's own error for this reads "File exists", which says nothing about which.
+        if (File.Exists(path)) throw new IOException($"{path} is a file, not a folder");
         Directory.CreateDirectory(path);
         return path;
     }

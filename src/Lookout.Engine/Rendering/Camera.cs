@@ -52,7 +52,7 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Shakes the view for <paramref name="duration"/> real seconds, up to <paramref name="amplitude"/> world units,
-    /// fading out linearly. A weaker shake does not cut a stronger one short.
+    /// fading out linearly. A weaker shake does not cut a stronger one short. Nothing shakes under reduced motion.
     /// </summary>
     public void Shake(float duration, float amplitude)
     {
@@ -65,7 +65,7 @@ public sealed class Camera : Component
 
     internal void UpdateShake()
     {
-        float amp = CurrentShakeAmplitude();
+        float amp = World.Preferences.ReducedMotion ? 0f : CurrentShakeAmplitude();
         if (amp <= 0f) { ShakeOffset = Vector3.Zero; _shakeAmplitude = 0f; return; }
         // Sums of unrelated sines read as noise and keep the game's random sequence untouched.
         float t = (float)(World.Time.UnscaledTimeAsDouble - _shakeStart);

@@ -14,6 +14,7 @@ public sealed class Canvas : Component
     private float _match = 0.5f;
     private int _width = -1, _height = -1;
     private float _scale = 1f;
+    private float _uiScale = 1f;
     private bool _dirty = true;
     internal int stamp;
     internal long enableSequence;
@@ -46,14 +47,18 @@ public sealed class Canvas : Component
     internal void Refresh()
     {
         var screen = World.Screen;
-        if (!_dirty && screen.Width == _width && screen.Height == _height) return;
+        float uiScale = World.Preferences.UiScale;
+        if (!_dirty && screen.Width == _width && screen.Height == _height && uiScale == _uiScale) return;
         _width = screen.Width;
         _height = screen.Height;
+        _uiScale = uiScale;
         float wr = Math.Max(_width, 1) / _reference.X;
         float hr = Math.Max(_height, 1) / _reference.Y;
         _scale = ScaleRule == CanvasScaleRule.Fit
             ? Math.Min(wr, hr)
             : MathF.Pow(2f, float.Lerp(MathF.Log2(wr), MathF.Log2(hr), _match));
+        // The player's UI size goes on top of the fitting, so anchored elements keep their edges.
+        _scale *= uiScale;
         _dirty = false;
         stamp++;
     }

@@ -6,9 +6,10 @@ namespace Lookout.Engine.UI;
 /// <summary>
 /// A one-line text entry. A click gives it the keyboard; while focused it takes the world's typed characters
 /// (control characters dropped, every other character kept, letters of any script included) and the keys
-/// "Backspace", "Delete", "Left", "Right", "Home", "End" and "Enter" (which ends the edit). A press elsewhere also
-/// ends the edit. <see cref="CharacterLimit"/> counts Unicode characters, so a surrogate pair is one character and
-/// is never split. Each frame, typed characters go in before the keys act.
+/// "Backspace", "Delete", "Left", "Right", "Home", "End" (each press and each auto-repeat acts once), and "Enter"
+/// or "Escape" (which end the edit). A press elsewhere also ends the edit. <see cref="CharacterLimit"/> counts
+/// Unicode characters, so a surrogate pair is one character and is never split. Typing and keys act in the order
+/// they came, so "ab", Backspace, "c" gives "ac".
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
@@ -101,30 +102,49 @@ public sealed class InputField : Selectable, IPointerClickHandler
         EndEdit();
     }
 
-    /// <summary>Applies this frame's typing; called by the UI system while the field has the keyboard.</summary>
+    /// <summary>
+    /// Applies this frame's key and text events in the order they came; called by the UI system while the field has
+    /// the keyboard. Every event the field sees while focused is its own (consumed), so a letter typed here never
+    /// reaches a shortcut. Enter or Escape ends the edit, and the events after it are left to the rest of the game.
+    /// </summary>
     internal void ProcessKeyboard(InputState input)
     {
         if (!IsInteractable()) { EndEdit(); return; }
         string before = _text;
         _edit.Clear().Append(_text);
         _caret = Math.Clamp(_caret, 0, _edit.Length);
-        if (input.TypedText.Length > 0) _caret = Insert(input.TypedText, _caret);
-        if (input.GetKeyDown("Backspace") && _caret > 0)
+        bool end = false;
+        var events = input.Events;
+        for (int i = 0; i < events.Count && !end; i++)
         {
-            int n = _caret >= 2 && char.IsSurrogatePair(_edit[_caret - 2], _edit[_caret - 1]) ? 2 : 1;
-            _edit.Remove(_caret - n, n);
-            _caret -= n;
+            var e = events[i];
+            if (e.Consumed) continue;
+            input.Consume(i);
+            if (e.Kind == InputEventKind.Text) { _caret = Insert(e.Text, _caret); continue; }
+            if (!e.IsPress) continue;
+            switch (e.Key)
+            {
+                case "Backspace" when _caret > 0:
+                    int n = _caret >= 2 && char.IsSurrogatePair(_edit[_caret - 2], _edit[_caret - 1]) ? 2 : 1;
+                    _edit.Remove(_caret - n, n);
+                    _caret -= n;
+                    break;
+                case "Delete" when _caret < _edit.Length:
+                    _edit.Remove(_caret, _caret + 1 < _edit.Length && char.IsSurrogatePair(_edit[_caret], _edit[_caret + 1]) ? 2 : 1);
+                    break;
+                case "Left" when _caret > 0:
+                    _caret -= _caret >= 2 && char.IsSurrogatePair(_edit[_caret - 2], _edit[_caret - 1]) ? 2 : 1;
+                    break;
+                case "Right" when _caret < _edit.Length:
+                    _caret += _caret + 1 < _edit.Length && char.IsSurrogatePair(_edit[_caret], _edit[_caret + 1]) ? 2 : 1;
+                    break;
+                case "Home": _caret = 0; break;
+                case "End": _caret = _edit.Length; break;
+                case "Enter" or "Escape" when e.Kind == InputEventKind.KeyDown: end = true; break;
+            }
         }
-        if (input.GetKeyDown("Delete") && _caret < _edit.Length)
-            _edit.Remove(_caret, _caret + 1 < _edit.Length && char.IsSurrogatePair(_edit[_caret], _edit[_caret + 1]) ? 2 : 1);
-        if (input.GetKeyDown("Left") && _caret > 0)
-            _caret -= _caret >= 2 && char.IsSurrogatePair(_edit[_caret - 2], _edit[_caret - 1]) ? 2 : 1;
-        if (input.GetKeyDown("Right") && _caret < _edit.Length)
-            _caret += _caret + 1 < _edit.Length && char.IsSurrogatePair(_edit[_caret], _edit[_caret + 1]) ? 2 : 1;
-        if (input.GetKeyDown("Home")) _caret = 0;
-        if (input.GetKeyDown("End")) _caret = _edit.Length;
         if (!EditEquals(before)) Commit();
-        if (input.GetKeyDown("Enter")) EndEdit();
+        if (end) EndEdit();
     }
 
     /// <summary>Inserts the allowed characters of <paramref name="typed"/> at a caret; returns the caret after them.</summary>

@@ -37,6 +37,9 @@ public sealed class Text : Graphic
     /// <summary>Animated runs of <see cref="DisplayText"/>, ordered by start (outer spans before inner ones).</summary>
     public IReadOnlyList<TextSpan> Spans => _spans;
 
+    /// <summary>The spans to animate this frame: <see cref="Spans"/>, or none while the player asks for reduced motion.</summary>
+    public IReadOnlyList<TextSpan> MovingSpans => World.Preferences.ReducedMotion ? [] : _spans;
+
     /// <summary>Character height in reference units, never negative.</summary>
     public float FontSize { get => _fontSize; set => _fontSize = Math.Max(0f, value); }
 

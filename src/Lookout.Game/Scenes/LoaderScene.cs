@@ -21,9 +21,11 @@ public static class LoaderScene
     public static void Build(World world)
     {
         new GameObject(world, "AppManager").AddComponent<AppManager>();
-        UIScreens.Build(world);
+        var ui = UIScreens.Build(world);
         BuildSound(world);
-        new GameObject(world, "RewardManager").AddComponent<RewardManager>();
+        var rewards = new GameObject(world, "RewardManager").AddComponent<RewardManager>();
+        rewards.rewardPanel = ui.m_RewardPanel;
+        rewards.m_KeyRewardPanel = ui.m_KeyPanel.GetComponent<KeyRewardPanel>()!;
         new GameObject(world, "SceneLoader").AddComponent<SceneLoader>();
     }
 

@@ -11,27 +11,44 @@ public sealed partial class AppManager
     /// <summary>Full path of "SaveState.json", or null when the world keeps nothing on disk.</summary>
     public string? SaveFilePath => _savePath;
 
-    /// <summary>Loads the record from the file when there is one, otherwise starts a new game; then ready.</summary>
+    /// <summary>
+    /// Loads the record from the file when there is one, otherwise starts a new game; then ready. Only a regular file
+    /// is read: a folder, a pipe or a device named like the save is moved aside with a log line and a new game
+    /// starts, so the start neither blocks on a pipe nor loses every later save to a folder in the way.
+    /// </summary>
     private void InitManager()
     {
         if (World.DataDirectory != null) _savePath = Path.Combine(World.DataDirectory, SaveFile.FileName);
         else World.Log.Info("No data directory: progress is kept in memory for this run only");
 
-        if (_savePath != null && File.Exists(_savePath)) LoadSaveState();
-        else CreateNewGame();
+        var kind = _savePath == null ? FileKind.Missing : FileKinds.Of(_savePath);
+        if (kind == FileKind.Regular) LoadSaveState();
+        else
+        {
+            if (kind != FileKind.Missing)
+            {
+                string what = kind == FileKind.Directory ? "a folder" : "not a regular file";
+                World.Log.Info($"{SaveFile.FileName} is {what}; {MoveAside(_savePath!)}; starting a new game");
+            }
+            CreateNewGame();
+        }
         isReady = true;
         TakeDueNotifications();
     }
 
-    /// <summary>A record with the constructor defaults, written, then given the new game's name and skins and written again.</summary>
+    /// <summary>
+    /// The new game's record, complete (name and starting skins included), written in one save: a start killed at
+    /// any moment leaves no file or the whole new game, never a nameless one.
+    /// </summary>
     private void CreateNewGame()
     {
-        m_PlayerData = new PlayerData();
+        m_PlayerData = new PlayerData
+        {
+            buyedSkins = new List<int> { 0, 1 },
+            playerName = "PLAYER",
+        };
         SaveData();
-        m_PlayerData.buyedSkins = new List<int> { 0, 1 };
-        m_PlayerData.playerName = "PLAYER";
         World.Log.Info($"New game: {_savePath ?? SaveFile.FileName}");
-        SaveData();
     }
 
     /// <summary>
@@ -62,15 +79,16 @@ public sealed partial class AppManager
         CreateNewGame();
     }
 
-    /// <summary>Moves an unreadable save to "SaveState.json.bad-TIMESTAMP" and says where it went.</summary>
+    /// <summary>Moves an unreadable save (a file, a folder or a pipe) to "SaveState.json.bad-TIMESTAMP" and says where it went.</summary>
     private static string MoveAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = path + SaveFile.BadFileMarker + stamp;
-        for (int n = 2; File.Exists(target); n++) target = $"{path}{SaveFile.BadFileMarker}{stamp}-{n}";
+        for (int n = 2; Path.Exists(target); n++) target = $"{path}{SaveFile.BadFileMarker}{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             return $"kept as {Path.GetFileName(target)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

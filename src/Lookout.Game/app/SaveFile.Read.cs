@@ -15,8 +15,8 @@ public static partial class SaveFile
     /// <summary>
     /// Reads a record from the file's bytes. A key the file lacks keeps the constructor default and a key that names
     /// no field is ignored; JSON null stands for an empty string or list. False, with a one-line reason, when the
-    /// bytes are not one JSON object or a known key holds a value of the wrong type (a fraction or a number beyond
-    /// 32 bits for a whole number, anything but true or false for a switch).
+    /// bytes are not one JSON object, a string or key escapes half of a surrogate pair, or a known key holds a value of
+    /// the wrong type (a fraction or a number beyond 32 bits for a whole number, anything but true or false for a switch).
     /// </summary>
     public static bool TryRead(ReadOnlyMemory<byte> bytes, out PlayerData data, out string error)
     {
@@ -52,6 +52,12 @@ public static partial class SaveFile
         catch (FormatException e)
         {
             error = e.Message;
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            // A "\ud800" escape with no other half is valid JSON but no string: the reader throws on it.
+            error = "the file holds half of a surrogate pair, which is no text";
             return false;
         }
     }

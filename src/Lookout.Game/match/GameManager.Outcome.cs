@@ -135,8 +135,10 @@ public sealed partial class GameManager
         _win = true;
         // The analytics win event goes here once the game sends analytics; it reads the stage before the rise below.
         app.nbFail = 0;
-        app.MainPlayerData.currentLevel++;
-        app.MainPlayerData.rewardWinGames++;
+        // Counters kept for years stop at the top instead of wrapping to a negative stage or bar.
+        var data = app.MainPlayerData;
+        data.currentLevel = Saturating.Add(data.currentLevel, 1);
+        data.rewardWinGames = Saturating.Add(data.rewardWinGames, 1);
         SetOthersActive(false);
         StartRoutine(IEEndGame());
     }

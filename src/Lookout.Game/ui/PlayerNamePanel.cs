@@ -33,7 +33,10 @@ public sealed partial class PlayerNamePanel : Component
     protected override void Update()
     {
         // Enter confirms as the button would; the field has already ended its edit on the same key.
-        if (World.Input.GetKeyDown("Enter") && m_InputFieldBtn.IsInteractable()) SetUpPlayerName();
+        if (!World.Input.GetKeyDown("Enter")) return;
+        if (m_InputFieldBtn.IsInteractable()) SetUpPlayerName();
+        // A name too short to take leaves the entry up, and the keyboard stays with it: the next letters are typing.
+        if (GameObject.ActiveSelf) m_InputField.Focus();
     }
 
     /// <summary>Holds the confirm button back until the entry is long enough; from then on it stays clickable.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Lookout.Engine.Routines;
 using Lookout.Game.App;
 using Lookout.Game.Match;
+using Lookout.Engine.Mathematics;
 
 namespace Lookout.Game.UI;
 
@@ -34,7 +35,8 @@ public sealed partial class UIManager
         }
         else if (placement == GoldPlacement)
         {
-            AppManager.instance!.MainPlayerData.gold += AdGold;
+            var data = AppManager.instance!.MainPlayerData;
+            data.gold = Saturating.Add(data.gold, AdGold);
             EndGame();
         }
     }

@@ -1,6 +1,7 @@
 using Lookout.Engine.Core;
 using Lookout.Game.App;
 using Lookout.Game.Progression;
+using Lookout.Engine.Mathematics;
 
 namespace Lookout.Game.UI;
 
@@ -14,7 +15,8 @@ public sealed partial class WinPanelHider : Component
 
     protected override void OnEnable()
     {
-        AppManager.instance!.MainPlayerData.gold += WinGold;
+        var data = AppManager.instance!.MainPlayerData;
+        data.gold = Saturating.Add(data.gold, WinGold);
         m_GoldUpdater.UpdateGold();
     }
 }

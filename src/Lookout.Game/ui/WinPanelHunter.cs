@@ -3,6 +3,7 @@ using Lookout.Engine.UI;
 using Lookout.Game.App;
 using Lookout.Game.Match;
 using Lookout.Game.Progression;
+using Lookout.Engine.Mathematics;
 
 namespace Lookout.Game.UI;
 
@@ -27,7 +28,7 @@ public sealed partial class WinPanelHunter : Component
         {
             if (m_endRewardText != null) m_endRewardText.Value = "<bounce>BONUS</bounce>";
             m_endRewardTextNumber.Value = "+ " + BonusGold;
-            data.gold += BonusGold;
+            data.gold = Saturating.Add(data.gold, BonusGold);
         }
         else
         {
@@ -35,9 +36,9 @@ public sealed partial class WinPanelHunter : Component
             if (m_endRewardText != null)
             {
                 m_endRewardText.Value = "<bounce>" + k + " CAUGHT</bounce>";
-                m_endRewardTextNumber.Value = "+ " + k * GoldPerCatch;
+                m_endRewardTextNumber.Value = "+ " + Saturating.Multiply(k, GoldPerCatch);
             }
-            data.gold += k * GoldPerCatch;
+            data.gold = Saturating.Add(data.gold, Saturating.Multiply(k, GoldPerCatch));
         }
         m_winGoldUpdater?.UpdateGold();
     }

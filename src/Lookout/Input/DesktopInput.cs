@@ -1,57 +1,81 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Game.Control;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Lookout.Desktop.Input;
 
 /// <summary>
-/// Reads raylib's mouse, keyboard and gamepad once a frame and feeds the world's input: the left button as the
-/// first touch, the pointer for hover, WASD / arrows / left stick as the movement axes, typed text and the editing
-/// keys by name. While the pause menu is up the game hears nothing (a held touch is cancelled, keys let go).
+/// Feeds the world's input from the window's events of the frame, in the order they happened: the left button as
+/// the first touch, each key press, repeat and release by name, typed characters; then the pointer for hover and
+/// WASD / arrows / left stick as the movement axes and Space / the gamepad's lower face button as the throw button,
+/// read from their state. While the pause menu is up the game hears
+/// nothing (a held touch is cancelled, keys let go).
 /// </summary>
 public sealed class DesktopInput
 {
-    // The keys a text field needs, by the names the game reads; Enter has the keypad's as a second key.
-    private static readonly (string Name, KeyboardKey Key, KeyboardKey Also)[] EditingKeys =
-    {
-        ("Backspace", KeyboardKey.Backspace, KeyboardKey.Null), ("Delete", KeyboardKey.Delete, KeyboardKey.Null),
-        ("Left", KeyboardKey.Left, KeyboardKey.Null), ("Right", KeyboardKey.Right, KeyboardKey.Null),
-        ("Home", KeyboardKey.Home, KeyboardKey.Null), ("End", KeyboardKey.End, KeyboardKey.Null),
-        ("Enter", KeyboardKey.Enter, KeyboardKey.KpEnter), ("Escape", KeyboardKey.Escape, KeyboardKey.Null),
-    };
+    private static readonly string[] Ascii = MakeAscii();
 
     private readonly World _world;
     private readonly PointerTouch _pointer = new();
-    private readonly char[] _typed = new char[64];
-    private bool _keysHeld;
+    private readonly char[] _pair = new char[2];
 
     public DesktopInput(World world) => _world = world;
 
-    /// <summary>True when a text field has the keyboard, so letters such as P are typing, not shortcuts.</summary>
+    /// <summary>True when a text field has the keyboard, so letters such as W are typing, not moving.</summary>
     public Func<bool> IsTyping { get; set; } = static () => false;
 
     /// <summary>The pointer in screen pixels (origin bottom-left) this frame, for the pause menu as well.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    public bool AltDown => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+    public static bool AltDown => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
 
-    /// <summary>Feeds this frame's input to the world, or withholds it all when <paramref name="toGame"/> is false.</summary>
-    public void Feed(bool toGame)
+    /// <summary>True for Alt+Enter, which toggles fullscreen and is not an Enter for the game.</summary>
+    public static bool IsFullscreenEnter(in DesktopEvent e) =>
+        e.Kind is DesktopEventKind.KeyDown or DesktopEventKind.KeyRepeat or DesktopEventKind.KeyUp
+        && e.Code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter && AltDown;
+
+    /// <summary>Feeds this frame's events and states to the world, or withholds it all when <paramref name="toGame"/> is false.</summary>
+    public void Feed(List<DesktopEvent> events, bool toGame)
     {
         var input = _world.Input;
         int height = _world.Screen.Height;
         PointerPosition = PointerTouch.ToScreen(GetMousePosition(), height);
-        bool onScreen = IsCursorOnScreen();
         if (!toGame)
         {
             WithholdAll();
             return;
         }
 
+        foreach (var e in events)
+        {
+            // A tap of Space shorter than a frame still throws.
+            if (e.Kind == DesktopEventKind.KeyDown && e.Code == (int)KeyboardKey.Space && !IsTyping()) input.SetButton(GameButtons.Throw, true);
+            switch (e.Kind)
+            {
+                case DesktopEventKind.ButtonDown when e.Code == 0:
+                    _pointer.Press(input, PointerTouch.ToScreen(e.Position, height));
+                    break;
+                case DesktopEventKind.ButtonUp when e.Code == 0:
+                    _pointer.Release(input, PointerTouch.ToScreen(e.Position, height));
+                    break;
+                case DesktopEventKind.KeyDown or DesktopEventKind.KeyRepeat or DesktopEventKind.KeyUp:
+                    if (IsFullscreenEnter(e) || KeyNames.Of(e.Code) is not { } name) break;
+                    if (e.Kind == DesktopEventKind.KeyDown) input.SetKey(name, true);
+                    else if (e.Kind == DesktopEventKind.KeyRepeat) input.RepeatKey(name);
+                    else input.SetKey(name, false);
+                    break;
+                case DesktopEventKind.Char:
+                    if (Typed(e.Code) is { } text) input.TypeText(text);
+                    break;
+            }
+        }
+        // A drag: the pointer where it is now, after any press of this frame.
+        if (_pointer.IsDown) _pointer.Move(input, PointerPosition);
+
         input.PointerPosition = PointerPosition;
-        input.HasPointer = onScreen;
-        _pointer.Update(input, IsMouseButtonDown(MouseButton.Left), PointerPosition);
+        input.HasPointer = IsCursorOnScreen();
 
         Vector2 stick = Vector2.Zero;
         if (IsGamepadAvailable(0))
@@ -66,39 +90,19 @@ public sealed class DesktopInput
         input.SetAxis(MoveAxes.Horizontal, axes.X);
         input.SetAxis(MoveAxes.Vertical, axes.Y);
 
-        FeedTypedText();
-        FeedEditingKeys();
+        // Space while no text field has the keyboard, or the gamepad's lower face button.
+        input.SetButton(GameButtons.Throw, (!typing && IsKeyDown(KeyboardKey.Space)) ||
+                                           (IsGamepadAvailable(0) && IsGamepadButtonDown(0, GamepadButton.RightFaceDown)));
     }
 
-    private void FeedTypedText()
+    /// <summary>A typed code point as text, or null for a control character; plain ASCII allocates nothing.</summary>
+    private string? Typed(int c)
     {
-        int n = 0;
-        for (int c = GetCharPressed(); c > 0; c = GetCharPressed())
-        {
-            if (c < 0x20 || c == 0x7F) continue;
-            if (n + 2 > _typed.Length) break;
-            if (c < 0x10000) _typed[n++] = (char)c;
-            else n += char.ConvertFromUtf32(c).AsSpan().TryCopyTo(_typed.AsSpan(n)) ? 2 : 0;
-        }
-        // Only a frame with typing allocates its string.
-        if (n > 0) _world.Input.TypeText(new string(_typed, 0, n));
-    }
-
-    private void FeedEditingKeys()
-    {
-        var input = _world.Input;
-        bool alt = AltDown;
-        foreach (var (name, key, also) in EditingKeys)
-        {
-            bool down = IsKeyDown(key) || (also != KeyboardKey.Null && IsKeyDown(also));
-            // Alt+Enter toggles fullscreen and is not an Enter for the game.
-            if (alt && key == KeyboardKey.Enter) down = false;
-            // A key held past the repeat delay goes up and down again, so a held Backspace keeps deleting.
-            bool repeat = IsKeyPressedRepeat(key) || (also != KeyboardKey.Null && IsKeyPressedRepeat(also));
-            if (down && repeat) input.SetKey(name, false);
-            input.SetKey(name, down);
-        }
-        _keysHeld = true;
+        if (c < 0x20 || c == 0x7F || c > 0x10FFFF || c is >= 0xD800 and <= 0xDFFF) return null;
+        if (c < 0x80) return Ascii[c];
+        if (c < 0x10000) return ((char)c).ToString();
+        int n = new System.Text.Rune(c).EncodeToUtf16(_pair);
+        return new string(_pair, 0, n);
     }
 
     private void WithholdAll()
@@ -108,9 +112,14 @@ public sealed class DesktopInput
         _pointer.Cancel(input);
         input.SetAxis(MoveAxes.Horizontal, 0f);
         input.SetAxis(MoveAxes.Vertical, 0f);
-        while (GetCharPressed() > 0) { }
-        if (!_keysHeld) return;
-        foreach (var (name, _, _) in EditingKeys) input.SetKey(name, false);
-        _keysHeld = false;
+        input.ReleaseAllKeys();
+        input.SetButton(GameButtons.Throw, false);
+    }
+
+    private static string[] MakeAscii()
+    {
+        var a = new string[128];
+        for (int i = 0x20; i < 0x7F; i++) a[i] = ((char)i).ToString();
+        return a;
     }
 }

@@ -39,6 +39,32 @@ public sealed class PointerTouch
         _last = position;
     }
 
+    /// <summary>The button went down at a screen position (an event, so a press between two frames is not lost).</summary>
+    public void Press(InputState input, Vector2 position)
+    {
+        if (IsDown) input.EndTouch(FingerId, _last);
+        input.BeginTouch(FingerId, position);
+        IsDown = true;
+        _last = position;
+    }
+
+    /// <summary>The button came up at a screen position.</summary>
+    public void Release(InputState input, Vector2 position)
+    {
+        if (!IsDown) return;
+        input.EndTouch(FingerId, position);
+        IsDown = false;
+        _last = position;
+    }
+
+    /// <summary>The held pointer is now at a screen position.</summary>
+    public void Move(InputState input, Vector2 position)
+    {
+        if (!IsDown || position == _last) return;
+        input.MoveTouch(FingerId, position);
+        _last = position;
+    }
+
     /// <summary>Lifts a held touch as cancelled (the pause menu took the pointer away from the game).</summary>
     public void Cancel(InputState input)
     {

@@ -29,6 +29,9 @@ public sealed class DesktopShell : IDisposable
     private readonly PauseController _pause;
     private readonly DesktopInput _input;
     private readonly ScreenCapture _capture;
+    private readonly ShortcutKeys _keys = new();
+    private readonly List<DesktopEvent> _events = new(64);
+    private IDesktopEventSource? _eventSource;
     private UiFont? _font;
     private PauseOverlay? _overlay;
     private Backdrop? _backdrop;
@@ -95,6 +98,7 @@ public sealed class DesktopShell : IDisposable
         _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
+        _eventSource = (IDesktopEventSource?)GlfwEventHook.TryInstall(_world.Log.Info) ?? new PolledEventSource();
         _audio = AudioOutput.Open(_world.Log.Info);
         if (_audio.IsReady)
         {
@@ -127,35 +131,48 @@ public sealed class DesktopShell : IDisposable
     /// <summary>Window state, the pause menu and input, then one world frame. True when the player chose to quit.</summary>
     private bool Update(float dt)
     {
-        // While the menu is up the game hears no keys, so Esc and P always reach the menu.
-        var keys = ShortcutKeys.Read(_input.AltDown, typing: _input.IsTyping() && !_pause.IsPaused);
-        _screenshotKey = keys.Screenshot;
-        if (keys.Fullscreen) ToggleBorderlessWindowed();
+        _events.Clear();
+        _eventSource!.Collect(_events);
+        _screenshotKey = ShortcutKeys.Pressed(_events, _keys.Screenshot);
+        if (ShortcutKeys.Pressed(_events, _keys.Fullscreen) || ShortcutKeys.AltEnter(_events)) ToggleBorderlessWindowed();
         UpdateScreenSize();
         _pause.SetFocus(IsWindowFocused() && !IsWindowMinimized());
 
         var choice = PauseMenuChoice.None;
-        if (keys.Pause) _pause.Toggle();
-        else if (_pause.IsPaused)
+        // While the menu is up the game hears nothing, so the pause keys always reach the menu.
+        bool pausedBefore = _pause.IsPaused;
+        if (pausedBefore)
         {
-            var menu = _world.HostMenu();
-            _overlay!.SettingsEnabled = menu.OpenSettings != null;
-            choice = _overlay.Update(GetMousePosition(), IsMouseButtonPressed(MouseButton.Left),
-                IsMouseButtonReleased(MouseButton.Left), _world.Screen.Width, _world.Screen.Height);
-            if (choice == PauseMenuChoice.Resume) _pause.Resume();
-            else if (choice == PauseMenuChoice.Settings)
+            if (ShortcutKeys.Pressed(_events, _keys.Pause)) _pause.Resume();
+            else
             {
-                // The game's settings screen is its own UI, which needs the menu out of the way.
-                _pause.Resume();
-                menu.OpenSettings?.Invoke();
+                var menu = _world.HostMenu();
+                _overlay!.SettingsEnabled = menu.OpenSettings != null;
+                choice = _overlay.Update(GetMousePosition(), Had(DesktopEventKind.ButtonDown), Had(DesktopEventKind.ButtonUp),
+                    _world.Screen.Width, _world.Screen.Height);
+                if (choice == PauseMenuChoice.Resume) _pause.Resume();
+                else if (choice == PauseMenuChoice.Settings)
+                {
+                    // The game's settings screen is its own UI, which needs the menu out of the way.
+                    _pause.Resume();
+                    menu.OpenSettings?.Invoke();
+                }
             }
         }
 
         _pause.HoldFrozen();
-        _input.Feed(toGame: !_pause.IsPaused);
+        _input.Feed(_events, toGame: !pausedBefore && !_pause.IsPaused);
         _world.Step(dt);
+        // The pause keys are game shortcuts: after the frame, so a key a focused text field took does not count.
+        if (!pausedBefore && !_pause.IsPaused && ShortcutKeys.PressedInGame(_world.Input, _keys.Pause)) _pause.Pause();
         _sound?.Update();
         return choice == PauseMenuChoice.Quit;
+    }
+
+    private bool Had(DesktopEventKind kind)
+    {
+        foreach (var e in _events) if (e.Kind == kind && e.Code == 0) return true;
+        return false;
     }
 
     private void UpdateScreenSize()
@@ -179,6 +196,7 @@ public sealed class DesktopShell : IDisposable
 
     public void Dispose()
     {
+        _eventSource?.Dispose();
         if (_sound != null)
         {
             _world.Audio().Backend = null;

@@ -1,32 +1,45 @@
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using Lookout.Desktop.Input;
+using Lookout.Engine.Input;
 
 namespace Lookout.Desktop.Shell;
 
 /// <summary>
-/// The window's own keys this frame, read from raylib's queue of key presses so that a tap shorter than a frame
-/// (down and up between two polls) still counts: Esc or P pauses, F11 or Alt+Enter toggles fullscreen.
+/// The window's own keys, by the names the game reads keys by. The window keys (fullscreen, screenshot) act
+/// whatever has the keyboard and are read from the window's events; the pause keys are game shortcuts, read from
+/// the world's events after its frame, so a key a focused text field took never pauses.
 /// </summary>
-public struct ShortcutKeys
+public sealed class ShortcutKeys
 {
-    public bool Pause;
-    public bool Fullscreen;
-    public bool Screenshot;
+    /// <summary>Keys that open (and close) the pause menu.</summary>
+    public string[] Pause { get; set; } = { "Escape", "P" };
 
-    /// <summary>Drains this frame's key presses; <paramref name="typing"/> leaves P to the text field.</summary>
-    public static ShortcutKeys Read(bool alt, bool typing)
+    /// <summary>Keys that toggle fullscreen (Alt+Enter does too).</summary>
+    public string[] Fullscreen { get; set; } = { "F11" };
+
+    /// <summary>Keys that save a screenshot.</summary>
+    public string[] Screenshot { get; set; } = { "F12" };
+
+    /// <summary>True when the window's events of this frame hold a press of one of <paramref name="keys"/>.</summary>
+    public static bool Pressed(List<DesktopEvent> events, string[] keys)
     {
-        var keys = new ShortcutKeys();
-        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
-        {
-            switch (key)
-            {
-                case KeyboardKey.Escape or KeyboardKey.P when !typing: keys.Pause = true; break;
-                case KeyboardKey.F11: keys.Fullscreen = true; break;
-                case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: keys.Fullscreen = true; break;
-                case KeyboardKey.F12: keys.Screenshot = true; break;
-            }
-        }
-        return keys;
+        foreach (var e in events)
+            if (e.Kind == DesktopEventKind.KeyDown && KeyNames.Of(e.Code) is { } name && Array.IndexOf(keys, name) >= 0)
+                return true;
+        return false;
+    }
+
+    /// <summary>True for a press of Alt+Enter among the window's events.</summary>
+    public static bool AltEnter(List<DesktopEvent> events)
+    {
+        foreach (var e in events)
+            if (e.Kind == DesktopEventKind.KeyDown && DesktopInput.IsFullscreenEnter(e)) return true;
+        return false;
+    }
+
+    /// <summary>True when this frame of the world has a press of one of <paramref name="keys"/> that no text field took.</summary>
+    public static bool PressedInGame(InputState input, string[] keys)
+    {
+        foreach (var key in keys) if (input.WasPressedUnconsumed(key)) return true;
+        return false;
     }
 }

@@ -37,7 +37,7 @@ public sealed class UiTextDrawer
             1 => box.Y + (box.Height - _lines.Count * lineHeight) / 2f,
             _ => box.Y + box.Height - _lines.Count * lineHeight,
         };
-        var spans = text.Spans;
+        var spans = text.MovingSpans;
         float glyphTop = (lineHeight - size) / 2f;
         for (int l = 0; l < _lines.Count; l++)
         {

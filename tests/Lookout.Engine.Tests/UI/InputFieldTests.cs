@@ -92,4 +92,68 @@ public class InputFieldTests
         Assert.Equal(new[] { "Sam", "Sam!" }, ended);
         Assert.Null(host.World.UI().FocusedField);
     }
+
+    /// <summary>Feeds a script between two frames: "key:Name" a tap (down and up), "rep:Name" an auto-repeat, anything else typed text.</summary>
+    private static void Feed(HeadlessHost host, string script)
+    {
+        foreach (var part in script.Split('|'))
+        {
+            if (part.StartsWith("key:")) { host.Input.SetKey(part[4..], true); host.Input.SetKey(part[4..], false); }
+            else if (part.StartsWith("down:")) host.Input.SetKey(part[5..], true);
+            else if (part.StartsWith("rep:")) host.Input.RepeatKey(part[4..]);
+            else host.Input.TypeText(part);
+        }
+    }
+
+    [Theory]
+    [InlineData("ab|key:Backspace|c", "ac")]
+    [InlineData("abcd|key:Backspace|key:Backspace|key:Backspace", "a")]
+    [InlineData("abcdef|down:Backspace|rep:Backspace|rep:Backspace", "abc")]
+    [InlineData("ab|key:Home|x|key:End|y", "xaby")]
+    [InlineData("ab|key:Enter|cd", "ab")]
+    public void Taps_repeats_and_typing_between_two_frames_all_act_in_the_order_they_came(string script, string expected)
+    {
+        var (host, field) = Fixture();
+        using var _ = host;
+        host.Tap(UiScene.At(0, 0));
+        Feed(host, script);
+        host.Step();
+        Assert.Equal(expected, field.Text);
+    }
+
+    [Fact]
+    public void Sixteen_backspace_taps_between_two_frames_delete_sixteen_characters()
+    {
+        var (host, field) = Fixture();
+        using var _ = host;
+        host.Tap(UiScene.At(0, 0));
+        Type(host, "abcdefghijklmnopqrst");
+        for (int i = 0; i < 16; i++) Feed(host, "key:Backspace");
+        host.Step();
+        Assert.Equal("abcd", field.Text);
+    }
+
+    [Fact]
+    public void Keys_typed_into_a_focused_field_are_its_own_and_the_same_keys_unfocused_are_left_to_shortcuts()
+    {
+        var (host, field) = Fixture();
+        using var _ = host;
+        host.Tap(UiScene.At(0, 0));
+        Feed(host, "key:P|p");
+        host.Step();
+        Assert.Equal("p", field.Text);
+        Assert.False(host.Input.WasPressedUnconsumed("P"));
+        Assert.True(host.Input.GetKeyDown("P"));
+
+        // Enter ends the edit: what follows it in the same frame is no longer typing.
+        Feed(host, "key:Enter|key:P|p");
+        host.Step();
+        Assert.Equal("p", field.Text);
+        Assert.False(host.Input.WasPressedUnconsumed("Enter"));
+        Assert.True(host.Input.WasPressedUnconsumed("P"));
+
+        Feed(host, "key:P");
+        host.Step();
+        Assert.True(host.Input.WasPressedUnconsumed("P"));
+    }
 }

@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using System.Text;
+using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Lookout.Game.App;
 using Lookout.Game.Scenes;
@@ -26,7 +28,7 @@ public class SaveRecoveryTests
         ("AdsReward", "[{\"addRewardIndex\":4,\"addRewardNumber\":1},{\"addRewardIndex\":2,\"addRewardNumber\":2}]"),
         ("AdsRewardHunterPower", "[{\"addRewardIndex\":3,\"addRewardNumber\":1}]"));
 
-    private enum Corruption { Truncated, FlippedBytes, WrongType, HugeNumber, DeepNesting, Garbage }
+    private enum Corruption { Truncated, FlippedBytes, WrongType, HugeNumber, DeepNesting, LoneSurrogate, Garbage }
 
     /// <summary>A corrupted copy of <see cref="Played"/>; <paramref name="mustBeBad"/> unless the damage might still read.</summary>
     private static byte[] Corrupt(Random rng, Corruption kind, out bool mustBeBad)
@@ -72,6 +74,17 @@ public class SaveRecoveryTests
                 return Encoding.UTF8.GetBytes(rng.Next(2) == 0
                     ? Replace(Pick(rng, IntKeys.Concat(CountListKeys).ToArray()), deep)
                     : Played.Replace("{\"gold\"", "{\"unknown\":" + deep + ",\"gold\""));
+            }
+            case Corruption.LoneSurrogate:
+            {
+                // Valid JSON whose escape is half of a pair: in a name, in the unused date, or as a key.
+                string half = Pick(rng, new[] { "\\ud800", "\\udfff", "A\\ud83d", "\\ude00B" });
+                return Encoding.UTF8.GetBytes(rng.Next(3) switch
+                {
+                    0 => Replace("playerName", $"\"{half}\""),
+                    1 => Played.Replace("\"currentDate\":\"\"", $"\"currentDate\":\"{half}\""),
+                    _ => Played.Replace("{\"gold\"", $"{{\"{half}\":1,\"gold\""),
+                });
             }
             default:
             {
@@ -192,6 +205,8 @@ public class SaveRecoveryTests
         run.ReturnToLoader();
         run.App.SaveData();
         Assert.Single(run.World.Log.Lines, l => l.Contains("cannot be written"));
+        // A rename that failed leaves no copy of its own beside the save.
+        if (blockedSuffix == "") Assert.False(File.Exists(AtomicFile.TemporaryPathFor(run.SavePath)));
         Assert.Equal(500, run.Data.gold);
         Assert.InRange(run.World.Scenes.ActiveIndex, GameScenes.FirstLevel, GameScenes.LastLevel);
 
@@ -231,5 +246,69 @@ public class SaveRecoveryTests
         Assert.Equal(changes, run.World.Log.Lines.Count(l => l.StartsWith("Save repaired: " + key)));
         // Nothing else moved.
         Assert.Equal(SaveJson.Without(SaveJson.NewGame, key), SaveJson.Without(Encoding.UTF8.GetString(SaveFile.Write(run.Data)), key));
+    }
+}
+
+/// <summary>What stands at the save's path when it is not a file, and a new game that a kill must not tear.</summary>
+public class SaveFolderTests
+{
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public async Task Something_that_is_not_a_regular_file_named_like_the_save_is_moved_aside_and_a_new_game_is_kept(string kind)
+    {
+        if (kind == "pipe" && OperatingSystem.IsWindows()) return;
+        string dir = GameRun.NewDataDirectory();
+        string path = Path.Combine(dir, SaveFile.FileName);
+        if (kind == "folder") Directory.CreateDirectory(Path.Combine(path, "inside"));
+        else Assert.Equal(0, mkfifo(path, 0x180));
+        try
+        {
+            // A reader that opens the pipe would wait for a writer for ever: give it one if the start hangs.
+            var start = Task.Run(() => new GameRun(dir));
+            if (await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20))) != start)
+            {
+                using (new FileStream(path, FileMode.Open, FileAccess.Write)) { }
+                (await start).Dispose();
+                Assert.Fail("the start opened the pipe and waited on it");
+            }
+            using var run = await start;
+            var bad = run.BadFiles();
+            Assert.Single(bad);
+            Assert.Equal(kind == "folder", Directory.Exists(bad[0]));
+            Assert.Single(run.World.Log.Lines, l => l.StartsWith(SaveFile.FileName + " is ") && l.Contains(Path.GetFileName(bad[0])));
+            Assert.Equal(SaveJson.NewGame, File.ReadAllText(run.SavePath));
+
+            // Progress reaches the disk from then on.
+            run.Step();
+            run.Data.gold = 70;
+            run.App.SaveData();
+            Assert.Equal(SaveJson.With(("gold", "70")), File.ReadAllText(run.SavePath));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_new_game_reaches_the_disk_complete_in_one_write()
+    {
+        string dir = GameRun.NewDataDirectory();
+        string path = Path.Combine(dir, SaveFile.FileName);
+        try
+        {
+            // What a kill at any logged moment of the start would leave on disk.
+            var seen = new List<string>();
+            using var world = new World(new WorldOptions { DataDirectory = dir });
+            world.Log.LineLogged += _ => { if (File.Exists(path)) seen.Add(File.ReadAllText(path)); };
+            GameScenes.Register(world);
+            world.Scenes.Load(GameScenes.Loader);
+
+            Assert.NotEmpty(seen);
+            Assert.All(seen, content => Assert.Equal(SaveJson.NewGame, content));
+            Assert.Equal(SaveJson.NewGame, File.ReadAllText(path));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

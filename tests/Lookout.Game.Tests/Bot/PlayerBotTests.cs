@@ -71,25 +71,24 @@ public sealed class PlayerBotTests
     }
 
     /// <summary>
-    /// A walkable spot 5 to 9 units ahead of the character with no wall between, straight ahead or up to 20 degrees
-    /// off: well inside its hunting cone.
+    /// A walkable spot 5 to 9 units ahead of the character with no wall between: well inside its hunting cone. While
+    /// the bot faces a wall, it is left to walk on a little and looked at again.
     /// </summary>
     private static Vector3 ClearSpotAhead(GameRun run, Lookout.Engine.Core.Transform me)
     {
         var surface = run.World.Navigation().Surface!;
-        var eye = me.Position + new Vector3(0f, 0.4f, 0f);
-        foreach (float turn in (float[])[0f, -10f, 10f, -20f, 20f])
+        for (int look = 0; look < 40; look++, run.Host.Advance(0.1f))
         {
-            var ahead = Vector3.Transform(me.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f));
+            var eye = me.Position + new Vector3(0f, 0.4f, 0f);
             for (float d = 5f; d <= 9f; d += 1f)
             {
-                var spot = me.Position + ahead * d;
+                var spot = me.Position + me.Forward * d;
                 if (!surface.IsWalkable(spot)) continue;
-                if (run.World.Physics().Raycast(eye, ahead, d, 1 << LevelSceneLayers.Wall, out _)) continue;
+                if (run.World.Physics().Raycast(eye, me.Forward, d, 1 << LevelSceneLayers.Wall, out _)) continue;
                 return spot;
             }
         }
-        Assert.Fail("nothing clear ahead of the bot");
+        Assert.Fail($"nothing clear ahead of the bot at {me.Position} facing {me.Forward}");
         return default;
     }
 

@@ -85,7 +85,7 @@ public sealed class LevelSceneTests
     }
 
     [Fact]
-    public void A_closed_door_stops_sight_and_swings_open_for_a_character_walking_through_its_doorway()
+    public void A_closed_door_stops_sight_swings_open_for_a_character_walking_through_its_doorway_and_swings_back()
     {
         using var arena = ArenaFixture.Start(1);
         var door = arena.Level.Doors[0];
@@ -104,10 +104,18 @@ public sealed class LevelSceneTests
         var ray = middle - across * 2f + new Vector3(0f, 1f, 0f);
         Assert.True(arena.World.Physics().Raycast(ray, across, 4f, 1 << LevelSceneLayers.Wall, out _), "the closed door lets sight through");
 
-        arena.Host.Advance(2f);
+        float widest = 0f;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            arena.Host.Step();
+            widest = MathF.Max(widest, MathF.Abs(body.Angle));
+        }
 
         Assert.True(Vector3.Distance(walker.Transform.Position, middle + across * 3f) < 0.5f, "the walker did not get through");
-        Assert.True(MathF.Abs(body.Angle) > 45f, $"the door turned only {body.Angle:F0} degrees");
+        Assert.True(widest > 45f, $"the door turned only {widest:F0} degrees");
+        // Let go, it swings back to where it stood.
+        arena.Host.Advance(3f);
+        Assert.InRange(body.Angle, -3f, 3f);
     }
 
     [Theory]

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Lookout.Game.Bot;
+using Lookout.Game.Scenes;
+
+namespace Lookout.Bench;
+
+/// <summary>
+/// `figures balance [--matches N] [--seeds A,B,...] [--sides hunter,hider] [--scenes 1,3,...] [--jobs J]`: the bot
+/// plays N matches a side (shared out over the seeds and the scenes) in every level scene, headless, in parallel
+/// worker processes, and a table shows for each scene and side the matches, the bot's wins, the mean hiders
+/// caught, the mean seconds left and, for the hunter's losses, the mean hiders its cone never saw. The same seeds
+/// give the same table.
+/// </summary>
+internal static partial class BalanceFigure
+{
+    private static readonly int[] AllScenes = [1, 2, 3, 4, 5, 6, 7, 8];
+
+    /// <summary>The stage each scene is met at in a run: scene 1 at stage 1, scene 3 at stage 2, the rest later.</summary>
+    public static int StageFor(int scene) => scene switch { 1 => 1, 3 => 2, _ => 5 };
+
+    public static bool TryParseSide(string text, out BotSide side)
+    {
+        side = text == "hider" ? BotSide.Hider : BotSide.Hunter;
+        return text is "hunter" or "hider";
+    }
+
+    public static int Run(string[] args)
+    {
+        int matches = 200;
+        int[] seeds = [11, 12, 13, 14];
+        int[] scenes = AllScenes;
+        string[] sides = ["hunter", "hider"];
+        int jobs = Environment.ProcessorCount;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string value = i + 1 < args.Length ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--matches" when int.TryParse(value, out int m) && m > 0: matches = m; i++; break;
+                case "--seeds" when TryInts(value, out var s): seeds = s; i++; break;
+                case "--scenes" when TryInts(value, out var sc) && sc.All(x => x is >= 1 and <= GameScenes.LastLevel): scenes = sc; i++; break;
+                case "--sides" when value.Split(',').All(x => TryParseSide(x, out _)): sides = value.Split(','); i++; break;
+                case "--jobs" when int.TryParse(value, out int j) && j > 0: jobs = j; i++; break;
+                default:
+                    Console.Error.WriteLine($"balance: bad option {args[i]} {value}".TrimEnd());
+                    return 2;
+            }
+        }
+
+        // Every (scene, side, seed) share plays its part of the side's matches; shares are spread evenly.
+        var shares = new List<(int scene, string side, int seed, int count)>();
+        foreach (var side in sides)
+        {
+            int cells = scenes.Length * seeds.Length;
+            for (int c = 0; c < cells; c++)
+            {
+                int count = matches / cells + (c < matches % cells ? 1 : 0);
+                if (count > 0) shares.Add((scenes[c / seeds.Length], side, seeds[c % seeds.Length], count));
+            }
+        }
+        // Longest shares first, so the last ones to finish are short.
+        shares.Sort((a, b) => b.count.CompareTo(a.count));
+
+        var sw = Stopwatch.StartNew();
+        var lines = new List<string>();
+        var failures = new List<string>();
+        Parallel.ForEach(shares, new ParallelOptions { MaxDegreeOfParallelism = jobs }, share =>
+        {
+            var (output, error) = RunWorker(share.scene, share.side, share.seed, share.count);
+            lock (lines)
+            {
+                if (error != null) failures.Add($"scene {share.scene} {share.side} seed {share.seed}: {error}");
+                lines.AddRange(output);
+            }
+        });
+
+        var results = lines.Select(Parse).Where(r => r != null).Select(r => r!.Value).ToList();
+        Console.WriteLine($"balance: {results.Count} matches, seeds {string.Join(",", seeds)}, in {sw.Elapsed.TotalSeconds:F1} s on {jobs} processes");
+        Console.WriteLine("scene  side    matches  wins  win%   caught  secs-left  unseen-in-losses");
+        foreach (var group in results.GroupBy(r => (r.Scene, r.Side)).OrderBy(g => g.Key.Scene).ThenBy(g => g.Key.Side == "hider"))
+        {
+            var all = group.ToList();
+            int wins = all.Count(r => r.Won);
+            var hunterLosses = all.Where(r => r.Side == "hunter" && !r.Won).ToList();
+            string unseen = hunterLosses.Count == 0 ? "-" : hunterLosses.Average(r => r.Unseen).ToString("F1", CultureInfo.InvariantCulture);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{group.Key.Scene,5}  {group.Key.Side,-6}  {all.Count,7}  {wins,4}  {100.0 * wins / all.Count,4:F0}%  " +
+                $"{all.Average(r => r.Caught),4:F1}/{all[0].Hiders}  {all.Average(r => r.Left),9:F1}  {unseen,16}"));
+        }
+        foreach (var f in failures) Console.WriteLine($"balance: a worker failed: {f}");
+        return failures.Count == 0 ? 0 : 1;
+    }
+
+    private static (List<string> lines, string? error) RunWorker(int scene, string side, int seed, int count)
+    {
+        var psi = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // The same program again: the apphost itself, or the dll under the dotnet host.
+        string self = Environment.ProcessPath!;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(BalanceFigure).Assembly.Location);
+        psi.FileName = self;
+        foreach (var a in new[] { "balance-worker", scene.ToString(CultureInfo.InvariantCulture), side,
+                     seed.ToString(CultureInfo.InvariantCulture), count.ToString(CultureInfo.InvariantCulture) })
+            psi.ArgumentList.Add(a);
+        using var process = Process.Start(psi)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var output = new List<string>();
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (line.StartsWith(BalanceWorker.Prefix, StringComparison.Ordinal)) output.Add(line);
+        process.WaitForExit();
+        string? error = process.ExitCode == 0 ? null : $"exit {process.ExitCode}: {stderr.Result.Trim().Split('\n').LastOrDefault()}";
+        return (output, error);
+    }
+
+    private static bool TryInts(string text, out int[] values)
+    {
+        values = [];
+        var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var list = new List<int>();
+        foreach (var p in parts)
+        {
+            if (!int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return false;
+            list.Add(v);
+        }
+        values = list.ToArray();
+        return values.Length > 0;
+    }
+
+    private readonly record struct Result(int Scene, string Side, bool Won, int Caught, int Hiders, int Left, int Unseen);
+
+    [GeneratedRegex(@"^balance-match scene (\d+) side (hunter|hider) won ([01]) caught (-?\d+) hiders (\d+) left (\d+) unseen (\d+)$")]
+    private static partial Regex LinePattern();
+
+    private static Result? Parse(string line)
+    {
+        var m = LinePattern().Match(line);
+        if (!m.Success) return null;
+        int I(int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+        return new Result(I(1), m.Groups[2].Value, I(3) == 1, I(4), I(5), I(6), I(7));
+    }
+}

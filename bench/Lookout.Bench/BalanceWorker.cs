@@ -1,0 +1,71 @@
+using System.Globalization;
+using Lookout.Engine.Core;
+using Lookout.Game.Bot;
+using Lookout.Game.Sight;
+
+namespace Lookout.Bench;
+
+/// <summary>
+/// One share of the balance figure, run in its own process (the game's managers live in static slots, so one
+/// process holds one match at a time): the bot plays a number of matches of one level scene on one side, from one
+/// seed, and each match prints one line the figure reads back.
+/// </summary>
+internal static class BalanceWorker
+{
+    /// <summary>The line's opening word.</summary>
+    public const string Prefix = "balance-match";
+
+    /// <summary>`balance-worker SCENE hunter|hider SEED MATCHES`.</summary>
+    public static int Run(string[] args)
+    {
+        if (args.Length != 4 || !int.TryParse(args[0], out int scene) || !int.TryParse(args[2], out int seed)
+            || !int.TryParse(args[3], out int matches) || !BalanceFigure.TryParseSide(args[1], out var side))
+        {
+            Console.Error.WriteLine("usage: balance-worker SCENE hunter|hider SEED MATCHES");
+            return 2;
+        }
+        using var run = new MatchRun(scene, side, seed, stage: BalanceFigure.StageFor(scene));
+        var seen = new HashSet<GameObject>();
+        var cones = new List<LineOfSight>();
+        for (int i = 0; i < matches; i++)
+        {
+            if (i > 0) run.Again();
+            var game = run.Game;
+            seen.Clear();
+            cones.Clear();
+            if (game._isHunting && game._playerHunter.GetComponent<HunterField>() is { } field)
+            {
+                if (field._lineOfSight != null) cones.Add(field._lineOfSight);
+                if (field._cone != null) cones.Add(field._cone);
+            }
+            int hiders = game.GetCountPlayer;
+            int left = game.GetTime();
+            while (!run.Over)
+            {
+                run.Host.Step();
+                if (!run.Over) left = game.GetTime();
+                foreach (var cone in cones)
+                    foreach (var body in cone.visibleObject)
+                        seen.Add(body);
+            }
+            // The player's own hider is the one a hider's loss catches.
+            int caught = hiders - game._hiders.Count + (!game._isHunting && game._loose ? 1 : 0);
+            int unseen = 0;
+            if (game._isHunting)
+                foreach (var hider in game._Allhiders)
+                    if (!WasSeen(hider.Transform, seen)) unseen++;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{Prefix} scene {run.World.Scenes.ActiveIndex} side {(game._isHunting ? "hunter" : "hider")} " +
+                $"won {(game._win && !game._loose ? 1 : 0)} caught {caught} hiders {hiders} left {Math.Max(0, left)} unseen {unseen}"));
+        }
+        return 0;
+    }
+
+    // A cone lists a part of the hider's body, not the hider itself.
+    private static bool WasSeen(Transform hider, HashSet<GameObject> seen)
+    {
+        foreach (var part in seen)
+            if (part.Transform == hider || part.Transform.IsChildOf(hider)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,36 @@
+using Lookout.Game.App;
+using Lookout.Game.Scenes;
+using Lookout.Game.Tests.Fixtures;
+
+namespace Lookout.Game.Tests.App;
+
+/// <summary>Counters the game raises for years stop at the top of their range instead of wrapping.</summary>
+public class CounterLimitTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_win_at_the_top_of_every_counter_keeps_them_there_and_the_next_level_is_not_the_first(bool hunts)
+    {
+        using var game = MatchFixture.Start(stage: int.MaxValue);
+        var data = game.Run.Data;
+        data.gold = 2147483600;
+        data.rewardWinGames = int.MaxValue - 1;
+        game.Play(hunts);
+        if (hunts)
+        {
+            game.Match.nbDeKill = 6;
+            game.CatchFirst(6);
+        }
+        else game.ClockOut();
+
+        Assert.True(game.Match._win);
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (data.gold, data.currentLevel, data.rewardWinGames));
+
+        game.Run.ReturnToLoader();
+        Assert.True(game.Host.RunUntil(() => game.World.Scenes.ActiveIndex != GameScenes.Loader, 10));
+        Assert.True(SaveFile.TryRead(File.ReadAllBytes(game.Run.SavePath), out var saved, out _));
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (saved.gold, saved.currentLevel, saved.rewardWinGames));
+        Assert.InRange(game.World.Scenes.ActiveIndex, GameScenes.FirstRandomLevel, GameScenes.LastLevel);
+    }
+}
