@@ -1,5 +1,6 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Physics;
+using Lookout.Game.Level;
 
 namespace Lookout.Game.Powers;
 
@@ -29,4 +30,6 @@ public sealed partial class CoinAttractor : Component
         if (_ring != null && _ring.ActiveSelf != present) _ring.SetActive(present);
         if (_volume != null && _volume.Enabled != present) _volume.Enabled = present;
     }
+
+    protected override void OnTriggerEnter(Collider other) => other.GetComponent<Coins>()?.Attractor(GameObject);
 }

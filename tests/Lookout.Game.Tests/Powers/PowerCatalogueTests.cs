@@ -186,15 +186,26 @@ public sealed class PowerCatalogueTests
     }
 
     [Fact]
-    public void A_coin_magnet_follows_its_carrier_and_goes_with_it()
+    public void A_coin_magnet_follows_its_carrier_pulls_in_a_coin_within_its_reach_and_goes_with_it()
     {
         using var arena = HiderMatch();
         var carrier = arena.Game._playerHider;
         Give<CoinAttractorPower>(carrier, HiderMagnet, false);
-        carrier.GetComponent<NavAgent>()!.Warp(carrier.Transform.Position + new Vector3(1f, 0f, 0f));
-        arena.Host.Step();
+        var coin = arena.World.FindObjectsOfType<Coins>().First(c => c.GameObject.ActiveInHierarchy);
+        var agent = carrier.GetComponent<NavAgent>()!;
+        var surface = arena.World.Navigation().Surface!;
+        var beside = new[] { new Vector3(3f, 0f, 0f), new Vector3(-3f, 0f, 0f), new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, -3f) }
+            .Select(o => coin.Transform.Position + o).First(surface.IsWalkable);
+        agent.Warp(beside + new Vector3(0f, 0f, 0f) + (beside - coin.Transform.Position) * 2f);
+        arena.Host.Run(3);
+        agent.Warp(beside);
+        arena.Host.Run(3);
         var magnet = arena.World.FindObjectOfType<CoinAttractor>()!;
         Assert.Equal(carrier.Transform.Position, magnet.Transform.Position);
+        arena.Host.Advance(0.3f);
+        Assert.True(Vector3.Distance(coin.Transform.Position, beside) < 1f || !coin.GameObject.ActiveSelf,
+            $"the coin stayed at {coin.Transform.Position}, the magnet is at {beside}");
+
         carrier.SetActive(false);
         arena.Host.Step();
         Assert.False(magnet.Transform.GetChild(0).GameObject.ActiveSelf);
