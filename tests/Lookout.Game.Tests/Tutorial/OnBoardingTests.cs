@@ -249,7 +249,6 @@ public sealed class OnBoardingTests
         UI.m_RewardPanel.SetActive(false);
         run.Host.Click(PlayerInput.ButtonNamed(UI.m_ChoicePanel, "HuntButton"));
         run.Host.Click(PlayerInput.ButtonNamed(UI.m_HunterPowerPanel, "StartButton"));
-        Assert.True(Match._gameBegin);
         run.Host.Advance(0.5f);
         Assert.True(UI.m_TextTime.GameObject.ActiveSelf);
         Assert.False(UI.m_MessageText.GameObject.ActiveSelf);

@@ -24,8 +24,7 @@ public sealed class MenuLayersTests : IDisposable
 
     public MenuLayersTests()
     {
-        // Past the tutorial (stage 1), whose hunt starts by itself: these tests start from the menu.
-        File.WriteAllText(Path.Combine(_dir, SaveFile.FileName), "{\"noPrivacy\":true,\"currentLevel\":2}");
+        File.WriteAllText(Path.Combine(_dir, SaveFile.FileName), "{\"noPrivacy\":true,\"currentLevel\":3}");
         _host = new HeadlessHost(GameStartup.CreateWorld(new WorldOptions { Seed = 3, DataDirectory = _dir }));
         _pause = new PauseController(_host.World);
         _layers = new MenuLayers(_host.World, _pause);
