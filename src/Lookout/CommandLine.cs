@@ -44,6 +44,9 @@ public sealed class CommandLine
     /// <summary>Opens the ad network's mediation test suite a few seconds after start (--ad-test).</summary>
     public bool AdTest { get; private set; }
 
+    /// <summary>Reads every level file strictly, prints each error, and exits instead of playing.</summary>
+    public bool CheckLevels { get; private set; }
+
     private static readonly Option<string> DataDirOption = Text("--data-dir", "DIR",
         "keep saves, log.txt and F12 screenshots in DIR");
     private static readonly Option<int?> SeedOption = Whole("--seed", int.MinValue,
@@ -93,6 +96,9 @@ public sealed class CommandLine
     };
     private static readonly Option<bool> AdTestOption = Flag("--ad-test",
         "open the ad network's test suite (every ad unit and its state) 3 s after start");
+    private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels",
+        "read every level file beside the game strictly, print each error (file:line:column) and exit, "
+        + "non-zero when any file would not play");
     private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
 
     private static readonly Command Root = Build();
@@ -102,7 +108,7 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption, HelpFlag,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption, CheckLevelsOption, HelpFlag,
         };
         return root;
     }
@@ -122,6 +128,7 @@ public sealed class CommandLine
         Matches = r.GetValue(MatchesOption);
         Ads = r.GetValue(AdsOption);
         AdTest = r.GetValue(AdTestOption);
+        CheckLevels = r.GetValue(CheckLevelsOption);
         Help = r.GetResult(HelpFlag) != null;
     }
 
