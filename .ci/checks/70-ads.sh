@@ -3,23 +3,25 @@
 dotnet build src/Lookout -v q -nologo >/dev/null 2>&1
 
 # One "app_begin", then one "level_complete" or "level_loose" per summary line, each with "level_index" the stage
-# the summary reports minus 1 and "Role" 1 for the hider's side.
+# the summary reports minus 1 and "Role" 2 for the hunter's side (the first-run tutorial is hunted), 1 for the hider's.
 events_follow_summaries() {
   python3 - "$1" "$2" <<'PY'
 import json, re, sys
 out, events = sys.argv[1], sys.argv[2]
-pat = re.compile(r"^match \d+: side hider, outcome (win|loss), .* stage (\d+)$")
+pat = re.compile(r"^match \d+: side (hunter|hider), outcome (win|loss), .* stage (\d+)$")
 matches = [m for m in (pat.match(l.strip()) for l in open(out)) if m]
 lines = [json.loads(l) for l in open(events)]
 assert len(matches) == 3, f"{len(matches)} summary lines"
 assert [e["event"] for e in lines].count("app_begin") == 1, "not one app_begin"
 assert lines[0] == {"time": lines[0]["time"], "event": "app_begin", "params": {"launch_app": 1}}, lines[0]
-rest = [e for e in lines if e["event"] != "app_begin"]
+# The power panels' selections come and go with the bot's choices; the match events are one a summary.
+rest = [e for e in lines if e["event"] in ("level_complete", "level_loose")]
 assert len(rest) == len(matches), f"{len(rest)} match events for {len(matches)} summaries"
 for e, m in zip(rest, matches):
-    outcome, stage = m.group(1), int(m.group(2))
+    side, outcome, stage = m.group(1), m.group(2), int(m.group(3))
     assert e["event"] == ("level_complete" if outcome == "win" else "level_loose"), (e, m.group(0))
-    assert e["params"]["level_index"] == stage - 1 and e["params"]["Role"] == 1, (e, m.group(0))
+    assert e["params"]["level_index"] == stage - 1, (e, m.group(0))
+    assert e["params"]["Role"] == (2 if side == "hunter" else 1), (e, m.group(0))
     assert list(e["params"])[:2] == ["level_index", "Role"], e
 print(f"{len(rest)} match events follow the summaries")
 PY

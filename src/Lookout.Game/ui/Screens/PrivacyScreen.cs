@@ -26,6 +26,7 @@ internal static class PrivacyScreen
             () => AnalyticsManager.instance?.OpenDataURL());
         UIKit.Button(card, "PolicyButton", "PRIVACY POLICY", ButtonStyle.Calm, 44f, 0.5f, 1f, 0f, -860f, 620f, 110f, ui.OpenPrivacyPolicy);
         UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 68f, 0.5f, 0f, 0f, 120f, 520f, 150f, ui.ClosePrivacy);
+        ui.AddBackLayer(panel, ui.ClosePrivacy);
         panel.SetActive(false);
         ui.m_PrivacyPanel = panel;
     }
