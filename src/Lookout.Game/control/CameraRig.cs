@@ -55,6 +55,7 @@ public static class CameraRig
         var follow = gameplay.GameObject.AddComponent<FollowCam>();
         follow.target = hunter;
         follow._cam = camera;
+        gameplay.GameObject.AddComponent<GroundFraming>().baseFieldOfView = GameplayFieldOfView;
 
         root.AddComponent<PlayerMarker>();
         var manager = root.AddComponent<CameraManager>();
