@@ -9,7 +9,7 @@ namespace Lookout.Engine.Input;
 /// Key presses, repeats, releases and typed text are queued as events and delivered together, in the order they
 /// were fed, at the next frame (<see cref="Events"/>), so two taps of one key between frames are two presses.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly List<Touch> _touches = new();
     private readonly List<PendingTouch> _pending = new();
@@ -174,6 +174,7 @@ public sealed class InputState
     /// <summary>Builds this frame's touches from what was fed since the last frame.</summary>
     internal void BeginFrame()
     {
+        BeginButtonsFrame();
         (_events, _queued) = (_queued, _events);
         _queued.Clear();
         _keysDownThisFrame.Clear();

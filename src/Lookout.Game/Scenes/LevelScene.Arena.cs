@@ -3,6 +3,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Physics;
 using Lookout.Engine.Rendering;
+using Lookout.Game.Content.Materials;
 using Lookout.Game.Level;
 
 namespace Lookout.Game.Scenes;
@@ -29,30 +30,31 @@ public static partial class LevelScene
         foreach (var floor in level.Floors)
         {
             var centre = new Vector3(floor.CentreX, -GroundThickness * 0.5f, floor.CentreZ);
-            Block(world, ground.Transform, "Floor", look.Floor, centre, new Vector3(floor.Width, GroundThickness, floor.Depth),
+            Scenery(world, ground.Transform, "Floor", look, ArenaMaterialSet.FloorSlot, centre, new Vector3(floor.Width, GroundThickness, floor.Depth),
                 LevelSceneLayers.Default, solid: false);
         }
 
         var walls = Child(world, arena.Transform, "Walls");
         foreach (var wall in level.Walls)
-            Block(world, walls.Transform, "Wall", look.Wall, Centre(wall, tuning.WallHeight), Size(wall, tuning.WallHeight),
+            Scenery(world, walls.Transform, "Wall", look, ArenaMaterialSet.WallSlot, Centre(wall, tuning.WallHeight), Size(wall, tuning.WallHeight),
                 LevelSceneLayers.Wall, solid: true);
 
         var low = Child(world, arena.Transform, "LowObstacles");
         foreach (var block in level.LowObstacles)
-            Block(world, low.Transform, "Low", look.Obstacle, Centre(block, tuning.LowHeight), Size(block, tuning.LowHeight),
+            Scenery(world, low.Transform, "Low", look, ArenaMaterialSet.ObstacleSlot, Centre(block, tuning.LowHeight), Size(block, tuning.LowHeight),
                 LevelSceneLayers.Low, solid: true);
 
         var doors = Child(world, arena.Transform, "Doors");
-        foreach (var door in level.Doors) BuildDoor(world, doors.Transform, door, tuning.WallHeight, look.Obstacle);
+        foreach (var door in level.Doors) BuildDoor(world, doors.Transform, door, tuning.WallHeight, look);
         return arena;
     }
 
     /// <summary>
-    /// A door: a leaf hinged at its west (or south) end that any character walking into it pushes open, and that
+    /// A door: a leaf hinged at its west (or south) end that any character walking into it pushes open, that swings
+    /// back to rest once let go, and that
     /// stops sight like a wall while it stands in the way. Walking ignores it: the doorway is open ground.
     /// </summary>
-    private static void BuildDoor(World world, Transform parent, LevelDoor door, float height, Material material)
+    private static void BuildDoor(World world, Transform parent, LevelDoor door, float height, LevelSceneLook look)
     {
         var hinge = Child(world, parent, "Door");
         hinge.Transform.Position = door.Hinge;
@@ -60,7 +62,6 @@ public static partial class LevelScene
         hinge.Transform.Rotation = door.AlongX ? Quaternion.Identity : MathUtil.LookRotation(-Vector3.UnitX);
         hinge.Layer = LevelSceneLayers.Wall;
         var body = hinge.AddComponent<Rigidbody>();
-        body.CenterOfMass = Vector3.Zero;
         body.UseLimits = true;
         body.MinAngle = -100f;
         body.MaxAngle = 100f;
@@ -68,9 +69,23 @@ public static partial class LevelScene
 
         // A little short of the gap, so that it turns without touching the far wall.
         float length = door.Length - 0.1f;
-        var leaf = Block(world, hinge.Transform, "Leaf", material, Vector3.Zero, new Vector3(length, height * 0.9f, DoorThickness),
+        var leaf = Scenery(world, hinge.Transform, "Leaf", look, ArenaMaterialSet.ObstacleSlot, Vector3.Zero, new Vector3(length, height * 0.9f, DoorThickness),
             LevelSceneLayers.Wall, solid: true);
         leaf.Transform.LocalPosition = new Vector3(length * 0.5f, height * 0.45f, 0f);
+        leaf.AddComponent<DoorsTrigger>();
+
+        // The hinge's own origin is the pivot; the door eases back to where it stood at the first frame.
+        var pivot = Child(world, hinge.Transform, "Pivot");
+        hinge.AddComponent<Doors>().pivotPoint = pivot.Transform;
+    }
+
+    /// <summary>A block whose material follows the level's material set: slot <paramref name="slot"/> of the picked set.</summary>
+    private static GameObject Scenery(World world, Transform parent, string name, LevelSceneLook look, int slot, Vector3 centre,
+        Vector3 size, int layer, bool solid)
+    {
+        var block = Block(world, parent, name, look.Initial(slot), centre, size, layer, solid);
+        block.AddComponent<MaterialSetuper>()._materialIndex = [slot];
+        return block;
     }
 
     private static Vector3 Centre(LevelRect r, float height) => new(r.CentreX, height * 0.5f, r.CentreZ);

@@ -39,16 +39,18 @@ public static partial class LevelScene
             BuildArena(world, root.Transform, level, look);
             world.Navigation().SetSurface(SurfaceFor(level));
             BuildLight(world, root.Transform);
-            BuildWaypoints(world, root.Transform, level);
+            var waypoints = BuildWaypoints(world, root.Transform, level);
             var markers = BuildLastHiderMarkers(world, root.Transform, level);
             var (area, stick) = Joystick(world, root.Transform);
             var cast = BuildCast(world, root.Transform, level, stick);
             var (_, follow) = BuildCameras(world, root.Transform, level, cast.PlayerHunter.Transform, cast.PlayerHider.Transform);
             PoolSet.Build(world, root.Transform);
+            BuildPickups(world, root.Transform, level, look);
 
             var managerObject = Child(world, root.Transform, "GameManager");
             var game = managerObject.AddComponent<GameManager>();
             Wire(game, level, cast, markers, follow, area);
+            if (level.Tuning.OnBoarding) BuildTutorial(world, root.Transform, game, cast, waypoints);
             return game;
         }
         finally

@@ -6,21 +6,35 @@ using Lookout.Game.Level;
 
 namespace Lookout.Game.Scenes;
 
-/// <summary>The three materials a level's scenery wears: the ground, the full walls and doors, the low obstacles.</summary>
-public sealed record LevelSceneLook(string Name, Material Floor, Material Wall, Material Obstacle)
+/// <summary>
+/// The material sets a level's scenery may wear, in the order its file names them, each holding the arena slots
+/// (<see cref="ArenaMaterialSet.FloorSlot"/>, wall, obstacle). The environment manager picks one at level start;
+/// until then the scenery wears the set the run's material index points at, so a level that comes up looks whole.
+/// </summary>
+public sealed record LevelSceneLook(IReadOnlyList<string> Names, List<SceneMaterials> Sets)
 {
     /// <summary>
-    /// The look for a level: one of the material sets its file names, chosen by the run's material index (which
-    /// the environment set-up moves on between levels). A name the game has no set for still gets a set, the
-    /// same one each time, so a designer's new name never breaks a level.
+    /// The sets the level's file names. A name the game has no set for still gets a set, the same one each time,
+    /// so a designer's new name never breaks a level.
     /// </summary>
     public static LevelSceneLook For(World world, LevelDefinition level)
     {
-        var names = level.Tuning.Materials;
+        var sets = new List<SceneMaterials>();
+        foreach (var name in level.Tuning.Materials)
+        {
+            var set = Find(world.GameMaterials().ArenaSets, name);
+            var materials = new SceneMaterials();
+            materials._mtl.AddRange(set.Slots);
+            sets.Add(materials);
+        }
+        return new LevelSceneLook(level.Tuning.Materials, sets);
+    }
+
+    /// <summary>What the scenery wears before the level's pick: the set at the run's current index, wrapped.</summary>
+    public Material Initial(int slot)
+    {
         int index = AppManager.instance?.indexMaterial ?? 0;
-        string name = names[((index % names.Count) + names.Count) % names.Count];
-        var set = Find(world.GameMaterials().ArenaSets, name);
-        return new LevelSceneLook(name, set.Floor, set.Wall, set.Obstacle);
+        return Sets[((index % Sets.Count) + Sets.Count) % Sets.Count]._mtl[slot];
     }
 
     private static ArenaMaterialSet Find(IReadOnlyList<ArenaMaterialSet> sets, string name)

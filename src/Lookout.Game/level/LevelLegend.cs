@@ -8,6 +8,9 @@ namespace Lookout.Game.Level;
 /// </summary>
 internal static class LevelLegend
 {
+    /// <summary>Speed changes a character's field has, so speed pad indices run from 0 to this less one.</summary>
+    public const int SpeedIndices = 2;
+
     public static readonly IReadOnlyDictionary<char, LegendEntry> BuiltIn = new Dictionary<char, LegendEntry>
     {
         ['#'] = new(LevelCell.Wall),
@@ -104,11 +107,15 @@ internal static class LevelLegend
                 error = "'lastHider' needs 'hunt' or 'hide'";
                 return false;
             case "coin":
+                if (argument is null) { entry = LegendEntry.Of(LevelMarkerKind.Coin); return true; }
+                if (Int(argument) is int group and >= 0) { entry = LegendEntry.Of(LevelMarkerKind.Coin, group); return true; }
+                error = "'coin' takes an index of 0 or more";
+                return false;
             case "speedpad":
-                var kind = word.Equals("coin", StringComparison.OrdinalIgnoreCase) ? LevelMarkerKind.Coin : LevelMarkerKind.SpeedPad;
-                if (argument is null) { entry = LegendEntry.Of(kind); return true; }
-                if (Int(argument) is int index and >= 0) { entry = LegendEntry.Of(kind, index); return true; }
-                error = $"'{word}' takes an index of 0 or more";
+                // A character has one speed change per index (0 fast, 1 slow); a pad beyond them would fail mid-match.
+                if (argument is null) { entry = LegendEntry.Of(LevelMarkerKind.SpeedPad); return true; }
+                if (Int(argument) is int speed and >= 0 and < SpeedIndices) { entry = LegendEntry.Of(LevelMarkerKind.SpeedPad, speed); return true; }
+                error = $"'speedPad' takes a speed index from 0 to {SpeedIndices - 1}";
                 return false;
         }
         error = $"unknown legend kind '{word}'";

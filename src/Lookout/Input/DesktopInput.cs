@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Game.Control;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,7 +9,8 @@ namespace Lookout.Desktop.Input;
 /// <summary>
 /// Feeds the world's input from the window's events of the frame, in the order they happened: the left button as
 /// the first touch, each key press, repeat and release by name, typed characters; then the pointer for hover and
-/// WASD / arrows / left stick as the movement axes, read from their state. While the pause menu is up the game hears
+/// WASD / arrows / left stick as the movement axes and Space / the gamepad's lower face button as the throw button,
+/// read from their state. While the pause menu is up the game hears
 /// nothing (a held touch is cancelled, keys let go).
 /// </summary>
 public sealed class DesktopInput
@@ -48,6 +50,8 @@ public sealed class DesktopInput
 
         foreach (var e in events)
         {
+            // A tap of Space shorter than a frame still throws.
+            if (e.Kind == DesktopEventKind.KeyDown && e.Code == (int)KeyboardKey.Space && !IsTyping()) input.SetButton(GameButtons.Throw, true);
             switch (e.Kind)
             {
                 case DesktopEventKind.ButtonDown when e.Code == 0:
@@ -85,6 +89,10 @@ public sealed class DesktopInput
             stick);
         input.SetAxis(MoveAxes.Horizontal, axes.X);
         input.SetAxis(MoveAxes.Vertical, axes.Y);
+
+        // Space while no text field has the keyboard, or the gamepad's lower face button.
+        input.SetButton(GameButtons.Throw, (!typing && IsKeyDown(KeyboardKey.Space)) ||
+                                           (IsGamepadAvailable(0) && IsGamepadButtonDown(0, GamepadButton.RightFaceDown)));
     }
 
     /// <summary>A typed code point as text, or null for a control character; plain ASCII allocates nothing.</summary>
@@ -105,6 +113,7 @@ public sealed class DesktopInput
         input.SetAxis(MoveAxes.Horizontal, 0f);
         input.SetAxis(MoveAxes.Vertical, 0f);
         input.ReleaseAllKeys();
+        input.SetButton(GameButtons.Throw, false);
     }
 
     private static string[] MakeAscii()

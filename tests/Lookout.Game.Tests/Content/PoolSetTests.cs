@@ -25,8 +25,8 @@ public class PoolSetTests
     [InlineData(PoolIndex.LossEffect, "LossCloud")]
     [InlineData(PoolIndex.Footprint, "Footprint")]
     [InlineData(PoolIndex.PadBurst, "PadBurst")]
-    [InlineData(PoolIndex.Spare7, "Sparkle")]
-    [InlineData(PoolIndex.Spare8, "Sparkle")]
+    [InlineData(PoolIndex.ThrownBomb, "ThrownBomb")]
+    [InlineData(PoolIndex.Explosion, "Explosion")]
     [InlineData(PoolIndex.StunMark, "StunMark")]
     [InlineData(PoolIndex.GroundShock, "GroundShock")]
     [InlineData(PoolIndex.Spare11, "Sparkle")]
@@ -53,7 +53,8 @@ public class PoolSetTests
     [InlineData(PoolIndex.LossEffect, true)]
     [InlineData(PoolIndex.Footprint, true)]
     [InlineData(PoolIndex.PadBurst, true)]
-    [InlineData(PoolIndex.Spare7, true)]
+    [InlineData(PoolIndex.Explosion, true)]
+    [InlineData(PoolIndex.ThrownBomb, false)] // it flies until it meets something
     [InlineData(PoolIndex.GroundShock, true)]
     [InlineData(PoolIndex.StunMark, false)]  // the stun switches it off
     [InlineData(PoolIndex.SpeedTrail, false)] // the speed power switches it off

@@ -25,6 +25,8 @@ public class LevelParserErrorTests
         { "legend twice", F.Insert(4, "legend a = key"), 5, 8, "'a' is defined twice (first on line 4)" },
         { "legend hider number", F.Replace(4, "legend a = hider 7"), 4, 12, "'hider' needs its number, 1 to 6" },
         { "legend argument", F.Replace(4, "legend a = key 2"), 4, 12, "'key' takes no argument" },
+        // a character has two speed changes, fast and slow: a third would fail when the pad is touched
+        { "speed index", F.Replace(4, "legend a = speedPad 2"), 4, 12, "'speedPad' takes a speed index from 0 to 1" },
         // map shape
         { "unknown character", F.Replace(10, "#W.#D#.WQ#"), 10, 9, "unknown map character 'Q'" },
         { "short row", F.Replace(11, "#5.#.#.6#"), 11, 10, "ragged map: this row has 9 characters, the first row has 10" },

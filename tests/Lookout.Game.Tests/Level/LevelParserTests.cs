@@ -103,7 +103,7 @@ public class LevelParserTests
     public void Legend_lines_add_numbered_pickups_ranged_waypoints_and_teleporter_pairs()
     {
         var text = F.Edit(
-            e => e.Insert(4, "legend t = teleporter", "legend s = speedPad 2", "legend w = waypoint 3.5", "waypointRange = 2"),
+            e => e.Insert(4, "legend t = teleporter", "legend s = speedPad 1", "legend w = waypoint 3.5", "waypointRange = 2"),
             e => e.Replace(12, "#Cs=t=.Et#"),
             e => e.Replace(14, "#T.lw..T.#"));
         var level = LevelParser.Parse(text, F.FileName);
@@ -112,7 +112,7 @@ public class LevelParserTests
         Assert.Equal(2, level.TeleporterPairs.Count);
         Assert.Equal(((4, 5), (8, 5)), Cells(level.TeleporterPairs[0]));
         Assert.Equal(((1, 7), (7, 7)), Cells(level.TeleporterPairs[1]));
-        Assert.Equal(2, Assert.Single(level.Of(LevelMarkerKind.SpeedPad)).Index);
+        Assert.Equal(1, Assert.Single(level.Of(LevelMarkerKind.SpeedPad)).Index);
         Assert.Equal(3.5f, Assert.Single(level.Waypoints, w => w.Column == 4 && w.Row == 7).Range);
         Assert.All(level.Waypoints.Where(w => w.Column != 4), w => Assert.Equal(2f, w.Range));
         Assert.Equal((6, 6), (level.CoinGroups[1][0].Column, level.CoinGroups[1][0].Row));

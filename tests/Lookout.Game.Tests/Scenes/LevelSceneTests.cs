@@ -28,8 +28,10 @@ public sealed class LevelSceneTests
         var level = arena.Level;
         var surface = arena.World.Navigation().Surface!;
 
-        Assert.Equal(6, game._Allhiders.Count);
-        for (int i = 0; i < 6; i++)
+        // The tutorial plays with its scripted hider and the one that comes in later; every other level with six.
+        int hiders = level.Tuning.OnBoarding ? 2 : 6;
+        Assert.Equal(hiders, game._Allhiders.Count);
+        for (int i = 0; i < hiders; i++)
         {
             var hider = game._Allhiders[i];
             AssertCharacter(hider, level.Hiders[i].Position, "01", LevelSceneLayers.Hider, surface);
@@ -85,7 +87,7 @@ public sealed class LevelSceneTests
     }
 
     [Fact]
-    public void A_closed_door_stops_sight_and_swings_open_for_a_character_walking_through_its_doorway()
+    public void A_closed_door_stops_sight_swings_open_for_a_character_walking_through_its_doorway_and_swings_back()
     {
         using var arena = ArenaFixture.Start(1);
         var door = arena.Level.Doors[0];
@@ -104,10 +106,18 @@ public sealed class LevelSceneTests
         var ray = middle - across * 2f + new Vector3(0f, 1f, 0f);
         Assert.True(arena.World.Physics().Raycast(ray, across, 4f, 1 << LevelSceneLayers.Wall, out _), "the closed door lets sight through");
 
-        arena.Host.Advance(2f);
+        float widest = 0f;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            arena.Host.Step();
+            widest = MathF.Max(widest, MathF.Abs(body.Angle));
+        }
 
         Assert.True(Vector3.Distance(walker.Transform.Position, middle + across * 3f) < 0.5f, "the walker did not get through");
-        Assert.True(MathF.Abs(body.Angle) > 45f, $"the door turned only {body.Angle:F0} degrees");
+        Assert.True(widest > 45f, $"the door turned only {widest:F0} degrees");
+        // Let go, it swings back to where it stood.
+        arena.Host.Advance(3f);
+        Assert.InRange(body.Angle, -3f, 3f);
     }
 
     [Theory]

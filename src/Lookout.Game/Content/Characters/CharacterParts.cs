@@ -4,6 +4,7 @@ using Lookout.Engine.Navigation;
 using Lookout.Engine.Physics;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Content.Materials;
+using Lookout.Game.Level;
 using Lookout.Game.Scenes;
 using Lookout.Game.Sight;
 
@@ -46,6 +47,8 @@ internal static class CharacterParts
         body.Radius = BodyRadius;
         body.Height = BodyHeight;
         body.Center = new Vector3(0f, BodyHeight * 0.5f, 0f);
+        // Anyone may walk through a footprint zone and leave prints.
+        root.AddComponent<TraceDePas>();
         return root;
     }
 

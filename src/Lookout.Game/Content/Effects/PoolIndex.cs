@@ -11,11 +11,13 @@ public static class PoolIndex
     public const int Footprint = 5;
     public const int PadBurst = 6;
 
-    /// <summary>Slots 7, 8 and 11 exist in every registry but nothing takes from them.</summary>
-    public const int Spare7 = 7;
-    public const int Spare8 = 8;
+    /// <summary>Bombs the player throws, and the explosions of bombs that show one apart from themselves.</summary>
+    public const int ThrownBomb = 7;
+    public const int Explosion = 8;
     public const int StunMark = 9;
     public const int GroundShock = 10;
+
+    /// <summary>Slot 11 exists in every registry but nothing takes from it.</summary>
     public const int Spare11 = 11;
     public const int SpeedTrail = 12;
 

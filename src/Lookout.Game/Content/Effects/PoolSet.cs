@@ -6,7 +6,7 @@ namespace Lookout.Game.Content.Effects;
 /// <summary>
 /// The thirteen pools every level holds, in registry order, and the builder that puts them under a level's
 /// <see cref="PoolingManager"/>. Copy counts cover the busiest moment of a match: a footprint every 0.2 s that
-/// lasts 2.4 s, everyone stunned at once, a few coins in one sweep.
+/// lasts 2.4 s, everyone stunned at once, a few coins in one sweep, a bomb in flight while two explode.
 /// </summary>
 public static class PoolSet
 {
@@ -19,8 +19,8 @@ public static class PoolSet
         new("LossCloud", EffectTemplates.LossCloud, 1),
         new("Footprint", EffectTemplates.Footprint, 16),
         new("PadBurst", EffectTemplates.PadBurst, 3),
-        new("Spare7", EffectTemplates.Sparkle, 1),
-        new("Spare8", EffectTemplates.Sparkle, 1),
+        new("ThrownBomb", Pickups.PickupTemplates.ThrownBomb, 3),
+        new("Explosion", EffectTemplates.Explosion, 3),
         new("StunMark", EffectTemplates.StunMark, 10),
         new("GroundShock", EffectTemplates.GroundShock, 2),
         new("Spare11", EffectTemplates.Sparkle, 1),

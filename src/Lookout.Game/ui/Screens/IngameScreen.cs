@@ -10,7 +10,7 @@ namespace Lookout.Game.UI.Screens;
 /// The in-game panel: the joystick's touch area under everything, the stage and gold along the top, the clock
 /// with its emptying face and the counter of caught hiders at the top centre, the message line and the countdown.
 /// </summary>
-internal static class IngameScreen
+internal static partial class IngameScreen
 {
     /// <summary>Counter icons built; a level uses as many as it has computer hiders.</summary>
     public const int CounterIcons = 8;
@@ -39,6 +39,8 @@ internal static class IngameScreen
         BuildCounter(ui, panel);
         BuildMessage(ui, panel);
         BuildCountdown(ui, panel);
+        BuildKeyRow(ui, panel);
+        BuildBombButton(ui, panel);
         panel.SetActive(false);
     }
 

@@ -1,0 +1,8 @@
+namespace Lookout.Game.Control;
+
+/// <summary>The named input buttons the game reads; the host maps keys and gamepad buttons onto them.</summary>
+public static class GameButtons
+{
+    /// <summary>Throws the carried bomb (Space, or the gamepad's lower face button, on the desktop).</summary>
+    public const string Throw = "Throw";
+}

@@ -1,0 +1,8 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Game.Level;
+
+/// <summary>Marks the leaf of a swinging door, so scene code can tell a door from a wall.</summary>
+public sealed partial class DoorsTrigger : Component
+{
+}

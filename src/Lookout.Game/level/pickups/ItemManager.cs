@@ -1,0 +1,16 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Game.Level;
+
+/// <summary>The level's item registry: only its <see cref="instance"/> slot, for scene code that looks for it.</summary>
+public sealed partial class ItemManager : Component
+{
+    public static ItemManager? instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

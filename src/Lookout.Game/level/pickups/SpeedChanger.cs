@@ -1,0 +1,31 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.Physics;
+using Lookout.Game.Audio;
+using Lookout.Game.Content.Effects;
+using Lookout.Game.Sight;
+
+namespace Lookout.Game.Level;
+
+/// <summary>
+/// A speed pad for the player's character: its first touch gives the character's field speed change
+/// <see cref="speedIndex"/> (a trail and a timed change of speeds), with a burst and a whoosh, and the pad is used
+/// up. Computer characters walk over it.
+/// </summary>
+public sealed partial class SpeedChanger : Component
+{
+    public const int PadSound = 15;
+
+    /// <summary>Which speed change the pad gives (0 fast, 1 slow).</summary>
+    public int speedIndex;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var field = other.GetComponent<HunterField>();
+        if (field is not { _isMainPlayer: true }) return;
+        field.SetUpSpeed(speedIndex);
+        World.Log.Info("ENTER THE GAME");
+        PoolingManager.instance?.SetUpObjectPool(PoolIndex.PadBurst, Transform.Position);
+        SoundManager.instance?.PlayAudioSource(PadSound);
+        GameObject.SetActive(false);
+    }
+}
