@@ -13,16 +13,25 @@ public class PlayerMarkerTests
 {
     private static PlayerMarker Marker(UIFixture game) => CameraManager.instance!.GetComponent<PlayerMarker>()!;
 
-    /// <summary>The real first level, a side chosen on the menu and the countdown run out.</summary>
+    /// <summary>A real level, a side and its power panel's start chosen on the menu, and the countdown run out.</summary>
     private static (UIFixture game, GameManager match, GameObject player) Play(bool hunts)
     {
         var game = UIFixture.Start(("noPrivacy", "true"));
-        Assert.False(Marker(game).Ring.ActiveSelf);
-        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, hunts ? "HuntButton" : "HideButton"));
-        game.Host.Advance(MatchScreens.Countdown + 1.2f);
-        var match = GameManager.instance!;
-        Assert.True(match.isReady);
-        return (game, match, hunts ? match._playerHunter : match._playerHider);
+        try
+        {
+            Assert.False(Marker(game).Ring.ActiveSelf);
+            game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, hunts ? "HuntButton" : "HideButton"));
+            game.Host.Click(PlayerInput.ButtonNamed(game.UI.PowerPanel(hunts), "StartButton"));
+            game.Host.Advance(MatchScreens.Countdown + 1.2f);
+            var match = GameManager.instance!;
+            Assert.True(match.isReady);
+            return (game, match, hunts ? match._playerHunter : match._playerHider);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     private static IEnumerable<GameObject> Others(GameManager match, GameObject player) =>
