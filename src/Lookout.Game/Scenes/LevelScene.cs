@@ -39,7 +39,7 @@ public static partial class LevelScene
             BuildArena(world, root.Transform, level, look);
             world.Navigation().SetSurface(SurfaceFor(level));
             BuildLight(world, root.Transform);
-            BuildWaypoints(world, root.Transform, level);
+            var waypoints = BuildWaypoints(world, root.Transform, level);
             var markers = BuildLastHiderMarkers(world, root.Transform, level);
             var (area, stick) = Joystick(world, root.Transform);
             var cast = BuildCast(world, root.Transform, level, stick);
@@ -50,6 +50,7 @@ public static partial class LevelScene
             var managerObject = Child(world, root.Transform, "GameManager");
             var game = managerObject.AddComponent<GameManager>();
             Wire(game, level, cast, markers, follow, area);
+            if (level.Tuning.OnBoarding) BuildTutorial(world, root.Transform, game, cast, waypoints);
             return game;
         }
         finally

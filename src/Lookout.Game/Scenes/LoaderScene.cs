@@ -25,6 +25,7 @@ public static class LoaderScene
         BuildSound(world);
         var rewards = new GameObject(world, "RewardManager").AddComponent<RewardManager>();
         rewards.rewardPanel = ui.m_RewardPanel;
+        rewards.m_KeyRewardPanel = ui.m_KeyPanel.GetComponent<KeyRewardPanel>()!;
         new GameObject(world, "SceneLoader").AddComponent<SceneLoader>();
     }
 

@@ -35,8 +35,11 @@ public sealed class SceneLoader : Component
         {
             app.isBonusStage = true;
             World.Scenes.Load(GameScenes.BonusStage);
+            return;
         }
-        else if (level <= 1)
+        // The flag hides the stage counter; it must not outlive the bonus stage it was set for.
+        app.isBonusStage = false;
+        if (level <= 1)
         {
             World.Scenes.Load(GameScenes.FirstLevel);
             World.Log.Info("PREMIER LVL");

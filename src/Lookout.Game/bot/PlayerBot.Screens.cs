@@ -2,6 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 using Lookout.Game.Match;
+using Lookout.Game.Progression;
 using Lookout.Game.UI;
 
 namespace Lookout.Game.Bot;
@@ -13,11 +14,13 @@ public sealed partial class PlayerBot
 
     // Buttons the bot taps, by the screens' own names, first match first: popups that cover everything, then the
     // result screens (continue after a win, back to the menu after a loss; never the paid revive).
-    private static readonly string[] PopupButtons = ["AcceptButton", "LaterButton", "NoButton", "ActionButton", "CloseButton"];
+    private static readonly string[] PopupButtons = ["ClaimButton", "GiftButton", "MorePicksButton", "AcceptButton", "LaterButton", "NoButton", "ActionButton", "CloseButton"];
     private static readonly string[] ResultButtons = ["ContinueButton", "MenuButton"];
 
     private const string HuntButton = "HuntButton";
     private const string HideButton = "HideButton";
+    private const string UseButton = "UseButton";
+    private const string StartButton = "StartButton";
 
     private bool _tapDown;
     private Vector2 _tapAt;
@@ -43,6 +46,7 @@ public sealed partial class PlayerBot
         var root = ui.Transform;
         var button = FirstActive(root, PopupButtons);
         if (button == null && (game._win || game._loose)) button = FirstActive(root, ResultButtons);
+        if (button == null) button = PowerPanelChoice(ui);
         if (button == null && game.sceneLoaded && !game._gameBegin)
             button = FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton);
         if (button == null)
@@ -61,6 +65,25 @@ public sealed partial class PlayerBot
         if (real - _waitingSince < ReadSeconds) return;
         _waitingFor = null;
         Tap(button.GetComponent<UIRect>()!.Rect.Center);
+    }
+
+    /// <summary>
+    /// On a shown power panel: the use button of the best power owned (the lowest card that shows use or equipped),
+    /// or start once that one is equipped. Never a buy or watch button, so a run's gold stays comparable.
+    /// </summary>
+    private static Button? PowerPanelChoice(UIManager ui)
+    {
+        var panel = ui.m_HunterPowerPanel is { ActiveInHierarchy: true } ? ui.m_HunterPowerPanel
+            : ui.m_HiderPowerPanel is { ActiveInHierarchy: true } ? ui.m_HiderPowerPanel : null;
+        if (panel == null) return null;
+        var cards = panel.GetComponent<UIPowerManager>()!._allPowerPricer;
+        for (int i = cards.Count - 1; i >= 0; i--)
+        {
+            if (cards[i]._selectedGameObject.ActiveInHierarchy) break;
+            var use = FindActive(cards[i].Transform, UseButton);
+            if (use != null) return use;
+        }
+        return FindActive(panel.Transform, StartButton);
     }
 
     private void Tap(Vector2 at)

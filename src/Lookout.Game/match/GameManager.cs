@@ -21,6 +21,12 @@ public sealed partial class GameManager : Component
     /// <summary>The level's computer hiders in a fixed order; complete for the whole match (the caught stay in it).</summary>
     public List<GameObject> _Allhiders = new();
 
+    /// <summary>
+    /// Hiders of <see cref="_Allhiders"/> that a hunting match lists from its start but does not bring in: the level
+    /// activates them later (the tutorial's second hider).
+    /// </summary>
+    public List<GameObject> _lateHiders = new();
+
     /// <summary>Hiders still in play; filled at the start of the match.</summary>
     public List<GameObject> _hiders = new();
 

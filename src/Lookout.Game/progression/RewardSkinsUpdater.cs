@@ -11,13 +11,17 @@ public sealed class RewardSkinsUpdater : Component
     public List<string?> _iconSprite = new();
     /// <summary>The image that shows the skin on offer.</summary>
     public Image _iconImg = null!;
+    /// <summary>The skins drawn as characters, element k for skin k + 2; only the one on offer shows.</summary>
+    public List<GameObject> _iconPortraits = new();
 
     protected override void OnEnable()
     {
         var data = AppManager.instance!.MainPlayerData;
         // In memory only: the offer reaches the file with the next save.
         data.currentRewardSkin = RewardManager.instance!.GetRewardSkin();
-        _iconImg.Sprite = _iconSprite[data.currentRewardSkin - CatalogueSizes.FirstRewardSkin];
+        int k = data.currentRewardSkin - CatalogueSizes.FirstRewardSkin;
+        _iconImg.Sprite = _iconSprite[k];
+        for (int i = 0; i < _iconPortraits.Count; i++) _iconPortraits[i].SetActive(i == k);
         World.Log.Info($"AJOUT D' UN SKIN {data.currentRewardSkin}");
     }
 }

@@ -61,28 +61,34 @@ public sealed class PlayerBotTests
         Assert.DoesNotContain(hider, game._hiders);
     }
 
-    /// <summary>The real game on a new save with the bot playing, run until its first match is under way.</summary>
+    /// <summary>The real game on a save past the tutorial with the bot playing, run until its first match is under way.</summary>
     private static GameRun Start(BotSide side)
     {
-        var run = GameRun.WithSave(SaveJson.NewGame, 5);
+        var run = GameRun.WithSave(SaveJson.With(("currentLevel", "2")), 5);
         run.World.PlayerBot().Side = side;
         Assert.True(run.Host.RunUntil(() => GameManager.instance is { isReady: true }, 1200), "no match started");
         return run;
     }
 
-    /// <summary>A walkable spot 5 to 9 units ahead of the character with no wall between: well inside its hunting cone.</summary>
+    /// <summary>
+    /// A walkable spot 5 to 9 units ahead of the character with no wall between: well inside its hunting cone. While
+    /// the bot faces a wall, it is left to walk on a little and looked at again.
+    /// </summary>
     private static Vector3 ClearSpotAhead(GameRun run, Lookout.Engine.Core.Transform me)
     {
         var surface = run.World.Navigation().Surface!;
-        var eye = me.Position + new Vector3(0f, 0.4f, 0f);
-        for (float d = 5f; d <= 9f; d += 1f)
+        for (int look = 0; look < 40; look++, run.Host.Advance(0.1f))
         {
-            var spot = me.Position + me.Forward * d;
-            if (!surface.IsWalkable(spot)) continue;
-            if (run.World.Physics().Raycast(eye, me.Forward, d, 1 << LevelSceneLayers.Wall, out _)) continue;
-            return spot;
+            var eye = me.Position + new Vector3(0f, 0.4f, 0f);
+            for (float d = 5f; d <= 9f; d += 1f)
+            {
+                var spot = me.Position + me.Forward * d;
+                if (!surface.IsWalkable(spot)) continue;
+                if (run.World.Physics().Raycast(eye, me.Forward, d, 1 << LevelSceneLayers.Wall, out _)) continue;
+                return spot;
+            }
         }
-        Assert.Fail("nothing clear ahead of the bot");
+        Assert.Fail($"nothing clear ahead of the bot at {me.Position} facing {me.Forward}");
         return default;
     }
 

@@ -1,3 +1,4 @@
+using Lookout.Engine.Core;
 using Lookout.Game.Match;
 using Lookout.Game.UI;
 
@@ -11,13 +12,19 @@ internal static class MatchScreens
 
     public static UIManager UI(this MatchFixture game) => UIManager.instance!;
 
-    /// <summary>Clicks the menu's side button (the click lands on the frame it is released).</summary>
+    /// <summary>
+    /// Clicks the menu's side button, then the start button of the side's power panel (each click lands on the
+    /// frame it is released).
+    /// </summary>
     public static void ChooseSide(this MatchFixture game, bool hunts)
     {
         game.Run.App.MainPlayerData.noPrivacy = true;
         game.UI().m_DataPanel.SetActive(false);
         game.Host.Click(PlayerInput.ButtonNamed(game.UI().m_ChoicePanel, hunts ? "HuntButton" : "HideButton"));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI().PowerPanel(hunts), "StartButton"));
     }
+
+    public static GameObject PowerPanel(this UIManager ui, bool hunts) => hunts ? ui.m_HunterPowerPanel : ui.m_HiderPowerPanel;
 
     /// <summary>Chooses a side and runs the countdown until the match runs.</summary>
     public static void Play(this MatchFixture game, bool hunts)

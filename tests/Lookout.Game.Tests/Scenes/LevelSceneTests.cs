@@ -28,8 +28,10 @@ public sealed class LevelSceneTests
         var level = arena.Level;
         var surface = arena.World.Navigation().Surface!;
 
-        Assert.Equal(6, game._Allhiders.Count);
-        for (int i = 0; i < 6; i++)
+        // The tutorial plays with its scripted hider and the one that comes in later; every other level with six.
+        int hiders = level.Tuning.OnBoarding ? 2 : 6;
+        Assert.Equal(hiders, game._Allhiders.Count);
+        for (int i = 0; i < hiders; i++)
         {
             var hider = game._Allhiders[i];
             AssertCharacter(hider, level.Hiders[i].Position, "01", LevelSceneLayers.Hider, surface);

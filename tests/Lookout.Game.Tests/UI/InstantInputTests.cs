@@ -10,18 +10,25 @@ public class InstantInputTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void Clicks_pressed_and_released_between_two_frames_on_HUNT_start_the_hunt(int clicks)
+    public void Clicks_pressed_and_released_between_two_frames_on_HUNT_then_START_start_the_hunt(int clicks)
     {
         using var game = UIFixture.Start(("noPrivacy", "true"));
-        var at = PlayerInput.CenterOf(PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, "HuntButton"));
+        QuickClicks(game, PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, "HuntButton"), clicks);
+        Assert.True(game.UI.m_HunterPowerPanel.ActiveInHierarchy);
+        QuickClicks(game, PlayerInput.ButtonNamed(game.UI.m_HunterPowerPanel, "StartButton"), clicks);
+        Assert.True(GameManager.instance!._isHunting);
+        Assert.False(game.UI.m_ChoicePanel.ActiveInHierarchy);
+    }
+
+    private static void QuickClicks(UIFixture game, Lookout.Engine.UI.Button button, int clicks)
+    {
+        var at = PlayerInput.CenterOf(button);
         for (int i = 0; i < clicks; i++)
         {
             game.Host.Input.BeginTouch(0, at);
             game.Host.Input.EndTouch(0, at);
         }
         game.Host.Run(2 * clicks + 2);
-        Assert.True(GameManager.instance!._isHunting);
-        Assert.False(game.UI.m_ChoicePanel.ActiveInHierarchy);
     }
 
     [Fact]

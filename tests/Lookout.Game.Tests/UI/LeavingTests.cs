@@ -34,6 +34,7 @@ public class LeavingTests
         game.Press(ui.m_RewardPanel, "ActionButton");
         Assert.False(ui.isRewardEnable);
         game.Press(ui.m_ChoicePanel, "HideButton");
+        game.Press(ui.m_HiderPowerPanel, "StartButton");
         Assert.True(GameManager.instance!._gameBegin);
     }
 

@@ -18,6 +18,8 @@ internal static class MainMenuScreen
         ui.m_MainGold = UIKit.GoldPill(menu, "Gold", 1f, 1f, -40f, -44f);
 
         var name = BuildHeader(ui, menu);
+        ui.m_KeyIcons = KeyScreens.BuildIcons(menu);
+        UIKit.Button(menu, "ShopButton", "SHOP", ButtonStyle.Gold, 56f, 0.5f, 0f, 0f, 1090f, 360f, 120f, ui.EnableShop);
         BuildChoice(ui, menu);
         return name;
     }
@@ -53,11 +55,11 @@ internal static class MainMenuScreen
         UIKit.Node(heading, "Text").Fill().Write("CHOOSE YOUR SIDE", 56f, UIPalette.Paper);
 
         var hunt = UIKit.MakeButton(UIKit.Node(choice, "HuntButton").Center(0.5f, 0f, -255f, 410f, 470f, 560f),
-            "", ButtonStyle.Hunt, 100f, ui.UIStartGameSeeker);
+            "", ButtonStyle.Hunt, 100f, () => ui.EnablePowerPanel(true));
         SideCard(hunt.GameObject, "HUNT", "Catch every hider", hunter: true);
 
         var hide = UIKit.MakeButton(UIKit.Node(choice, "HideButton").Center(0.5f, 0f, 255f, 410f, 470f, 560f),
-            "", ButtonStyle.Hide, 100f, ui.UIStartGameHider);
+            "", ButtonStyle.Hide, 100f, () => ui.EnablePowerPanel(false));
         SideCard(hide.GameObject, "HIDE", "Stay out of sight", hunter: false);
     }
 

@@ -31,7 +31,10 @@ public static class UIScreens
             var menuName = MainMenuScreen.Build(ui, Layer(root, "MenuCanvas", 20));
             ResultScreens.Build(ui, Layer(root, "ResultCanvas", 30));
             var popups = Layer(root, "PopupCanvas", 40);
-            ShellScreens.Build(ui, popups);
+            ShopScreen.Build(ui, popups);
+            RewardScreen.Build(ui, popups);
+            PowerScreens.Build(ui, popups);
+            KeyScreens.BuildChest(ui, popups, ui.m_KeyIcons);
             RatingScreen.Build(ui, popups);
             SettingsScreen.Build(ui, popups, menuName);
             ConsentScreen.Build(ui, popups);

@@ -1,0 +1,99 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.UI;
+using Lookout.Game.Progression;
+
+namespace Lookout.Game.UI.Screens;
+
+/// <summary>
+/// The key icons on the menu and the key chest: nine gifts in a grid, each hiding a prize of gold; three picks,
+/// then an offer of three more for an advertisement, then the chest closes.
+/// </summary>
+internal static class KeyScreens
+{
+    /// <summary>The chest's prizes before the shuffle: several small ones, a few big ones.</summary>
+    private static readonly int[] Prizes = [25, 50, 50, 75, 100, 100, 150, 250, 500];
+
+    /// <summary>Prize pictures: up to 100 gold, and above.</summary>
+    private const string SmallPrizeSprite = "PrizeSmall";
+    private const string BigPrizeSprite = "PrizeBig";
+
+    private static readonly Color KeyOff = new(0.55f, 0.58f, 0.68f, 0.75f);
+
+    /// <summary>The row of key icons, placed on the menu.</summary>
+    public static KeyPanel BuildIcons(GameObject menu)
+    {
+        var row = UIKit.Node(menu, "Keys").Center(0.5f, 1f, 0f, -820f, 420f, 120f);
+        row.Paint(UIPalette.Plate, radius: 60f);
+        var panel = row.AddComponent<KeyPanel>();
+        panel.m_KeyClrs = [KeyOff, UIPalette.Gold];
+        panel.m_KeyImg = new Image[KeyPanel.KeysForChest];
+        for (int i = 0; i < panel.m_KeyImg.Length; i++)
+            panel.m_KeyImg[i] = Key(row, $"Key{i}", -120f + i * 120f);
+        return panel;
+    }
+
+    // A key: a ring and a shank, coloured together through the ring's image.
+    private static Image Key(GameObject row, string name, float x)
+    {
+        var key = UIKit.Node(row, name).Center(0.5f, 0.5f, x, 0f, 90f, 90f);
+        var image = key.Paint(KeyOff, ImageShape.Circle, outline: 5f, outlineColor: UIPalette.Ink);
+        UIKit.Node(key, "Hole").Center(0.5f, 0.5f, 0f, 0f, 34f, 34f).Paint(UIPalette.Plate, ImageShape.Circle);
+        return image;
+    }
+
+    public static KeyRewardPanel BuildChest(UIManager ui, GameObject canvas, KeyPanel icons)
+    {
+        var panel = UIKit.Node(canvas, "KeyPanel").Fill();
+        UIKit.Dimmer(panel);
+        var card = UIKit.Card(panel, "Card", 960f, 1300f);
+        UIKit.Ribbon(card, "KEY CHEST", ButtonStyle.Gold);
+        UIKit.Label(card, "Line", "Open 3 gifts!", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -175f, 840f, 70f);
+
+        var chest = panel.AddComponent<KeyRewardPanel>();
+        chest.m_keyPanel = icons;
+        chest.m_RewardKey.AddRange(Prizes);
+        chest.m_RewardSprite.Add(SmallPrizeSprite);
+        chest.m_RewardSprite.Add(BigPrizeSprite);
+        for (int i = 0; i < Prizes.Length; i++) Gift(card, chest, i);
+
+        var offer = UIKit.Node(card, "MorePicks").Fill();
+        UIKit.Dimmer(offer, new Color(1f, 1f, 1f, 0.55f));
+        var box = UIKit.Card(offer, "Offer", 800f, 520f, y: -80f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
+        UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 760f, 90f);
+        UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds);
+        UIKit.Button(box, "CloseButton", "NO THANKS", ButtonStyle.Calm, 44f, 0.5f, 0f, 0f, 95f, 400f, 100f, chest.ClosePanel);
+        chest.m_watchAdsPanel = offer;
+        offer.SetActive(false);
+
+        ui.m_KeyPanel = panel;
+        panel.SetActive(false);
+        return chest;
+    }
+
+    // A cell: a plate, the prize under it (the cell's second child), and the gift on top, which a pick removes.
+    private static void Gift(GameObject card, KeyRewardPanel chest, int index)
+    {
+        int col = index % 3, row = index / 3;
+        var cell = UIKit.Node(card, $"Gift{index}").Center(0.5f, 1f, (col - 1) * 290f, -420f - row * 290f, 260f, 260f);
+        UIKit.Node(cell, "Plate").Fill().Paint(UIPalette.PaperShade, radius: 40f);
+        var prize = UIKit.Node(cell, "Prize").Fill();
+        var icon = UIKit.Node(prize, "Icon").Center(0.5f, 0.5f, 0f, 30f, 150f, 150f).Paint(UIPalette.Gold, ImageShape.Circle);
+        var text = UIKit.Node(prize, "Amount").Center(0.5f, 0f, 0f, 40f, 240f, 70f).Write("", 52f, UIPalette.Ink);
+        chest.m_RewardImage.Add(icon);
+        chest.m_RewardText.Add(text);
+
+        // The gift is itself the button: a pick switches it off and shows the prize.
+        var gift = UIKit.Node(cell, "GiftButton").Fill();
+        var face = gift.Paint(UIPalette.Hunter, radius: 40f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.HunterEdge, blocks: true);
+        gift.AddComponent<Button>().TargetGraphic = face;
+        UIKit.Node(gift, "Ribbon").Center(0.5f, 0.5f, 0f, 0f, 40f, 248f).Paint(UIPalette.Gold);
+        UIKit.Node(gift, "Band").Center(0.5f, 0.5f, 0f, 0f, 248f, 40f).Paint(UIPalette.Gold);
+        UIKit.Node(gift, "BowL").Center(0.5f, 0.5f, -28f, 36f, 56f, 40f).Paint(UIPalette.Sunshine, ImageShape.Circle);
+        UIKit.Node(gift, "BowR").Center(0.5f, 0.5f, 28f, 36f, 56f, 40f).Paint(UIPalette.Sunshine, ImageShape.Circle);
+        var giftButton = gift.AddComponent<KeyRewardBtn>();
+        giftButton.m_btnIndex = index;
+        giftButton.m_keyRewardPanel = chest;
+        chest.m_GiftBtn.Add(gift);
+    }
+}

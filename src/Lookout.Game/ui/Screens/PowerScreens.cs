@@ -1,0 +1,109 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.UI;
+using Lookout.Game.Progression;
+
+namespace Lookout.Game.UI.Screens;
+
+/// <summary>
+/// The two power panels: one card per power of the side's catalogue (bought with gold or unlocked by
+/// advertisements, then equipped), the gold, a start button that takes the equipped power into the match, and a
+/// way back to the menu.
+/// </summary>
+internal static class PowerScreens
+{
+    /// <summary>A power's card: display name, price in gold, advertisements that unlock it.</summary>
+    private readonly record struct Offer(string Name, string Line, int Price, int Ads);
+
+    // In catalogue order (the index is the power index of the side).
+    private static readonly Offer[] HunterOffers =
+    [
+        new("NO POWER", "Just your eyes", 0, 0),
+        new("LONG VIEW", "A longer, wider cone", 300, 2),
+        new("SPEED", "Run faster", 500, 3),
+        new("GIANT", "Grow big", 800, 3),
+        new("EXTRA HUNTER", "A second hunter helps", 1200, 4),
+    ];
+
+    private static readonly Offer[] HiderOffers =
+    [
+        new("NO POWER", "Just your legs", 0, 0),
+        new("SPEED", "Run faster", 300, 2),
+        new("SHIELD", "Survive one touch", 500, 3),
+        new("COIN MAGNET", "Coins come to you", 800, 3),
+        new("GIANT", "Grow big", 1200, 4),
+    ];
+
+    public static void Build(UIManager ui, GameObject canvas)
+    {
+        ui.m_HunterPowerPanel = Panel(ui, canvas, "HunterPowerPanel", "HUNTER POWERS", isHunter: true, HunterOffers, ButtonStyle.Hunt);
+        ui.m_HiderPowerPanel = Panel(ui, canvas, "HiderPowerPanel", "HIDER POWERS", isHunter: false, HiderOffers, ButtonStyle.Hide);
+    }
+
+    private static GameObject Panel(UIManager ui, GameObject canvas, string name, string title, bool isHunter, Offer[] offers, ButtonStyle style)
+    {
+        var panel = UIKit.Node(canvas, name).Fill();
+        UIKit.Dimmer(panel);
+        var manager = panel.AddComponent<UIPowerManager>();
+        manager._isHunter = isHunter;
+        var card = UIKit.Card(panel, "Card", 1000f, 1640f, y: -30f);
+        manager._nameText = UIKit.Ribbon(card, title, style, 700f);
+        manager._goldUpdater = UIKit.GoldPill(card, "Gold", 1f, 1f, -40f, -100f);
+        UIKit.Button(card, "BackButton", "BACK", ButtonStyle.Calm, 44f, 0f, 1f, 40f + 130f, -156f, 260f, 100f,
+            () => ui.DisablePowerPanel(isHunter));
+
+        for (int i = 0; i < offers.Length; i++)
+            manager._allPowerPricer.Add(Row(card, manager, i, offers[i]));
+
+        UIKit.Button(card, "StartButton", "START", ButtonStyle.Go, 80f, 0.5f, 0f, 0f, 120f, 600f, 160f, manager.StartGame);
+        ui.AddBackLayer(panel, () => ui.DisablePowerPanel(isHunter));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static PowerPricer Row(GameObject card, UIPowerManager manager, int index, Offer offer)
+    {
+        var row = UIKit.Node(card, $"Power{index}").Center(0.5f, 1f, 0f, -300f - index * 215f, 920f, 195f);
+        // The board is the first child: its outline says equipped or not.
+        var board = UIKit.Node(row, "Board").Fill();
+        board.Paint(UIPalette.Paper, radius: 40f, outline: 8f, outlineColor: UIPalette.CalmEdge, blocks: true);
+        var pricer = row.AddComponent<PowerPricer>();
+        pricer._mainPowerManager = manager;
+        pricer._powerIndex = index;
+        pricer._namePower = offer.Name;
+        pricer._price = offer.Price;
+        pricer._adNumber = offer.Ads;
+        pricer._boardColor = [UIPalette.CalmEdge, UIPalette.SkyDeep];
+
+        var badge = UIKit.Node(row, "Badge").Center(0f, 0.5f, 95f, 0f, 130f, 130f);
+        badge.Paint(manager._isHunter ? UIPalette.Hunter : UIPalette.Hider, ImageShape.Circle, outline: 6f,
+            outlineColor: manager._isHunter ? UIPalette.HunterEdge : UIPalette.HiderEdge);
+        UIKit.Node(badge, "Number").Fill().Write(index.ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, UIPalette.Paper);
+
+        pricer._powerName = UIKit.Label(row, "Name", "", 50f, UIPalette.Ink, 0f, 0.5f, 440f, 36f, 460f, 70f, TextAlignment.MiddleLeft);
+        UIKit.Label(row, "Line", offer.Line, 34f, UIPalette.InkSoft, 0f, 0.5f, 440f, -30f, 460f, 50f, TextAlignment.MiddleLeft);
+
+        var buy = UIKit.Button(row, "BuyButton", "", ButtonStyle.Gold, 44f, 1f, 0.5f, -150f, 40f, 250f, 84f, pricer.CanBuy);
+        UIKit.Coin(buy.GameObject, "Coin", 0f, 0.5f, 42f, 0f, 50f);
+        pricer._priceText = UIKit.Node(buy.GameObject, "Price").Place(1f, 0.5f, -24f, 0f, 160f, 80f)
+            .Write("", 44f, UIPalette.Ink, TextAlignment.MiddleRight);
+        pricer._buyBtn = buy.GameObject.Transform.Parent!.GameObject;
+
+        var watch = UIKit.Button(row, "WatchButton", "", ButtonStyle.Calm, 40f, 1f, 0.5f, -150f, -48f, 250f, 76f, pricer.PlayAds);
+        UIKit.Node(watch.GameObject, "Ad").Place(0f, 0.5f, 22f, 0f, 80f, 70f).Write("AD", 34f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
+        pricer._adNumberText = UIKit.Node(watch.GameObject, "Count").Place(1f, 0.5f, -24f, 0f, 140f, 70f)
+            .Write("", 40f, UIPalette.Ink, TextAlignment.MiddleRight);
+        pricer._adsPower = watch.GameObject.Transform.Parent!.GameObject;
+
+        var use = UIKit.Button(row, "UseButton", "USE", ButtonStyle.Go, 52f, 1f, 0.5f, -150f, 0f, 250f, 110f, pricer.CanBuy);
+        pricer._useGameObject = use.GameObject.Transform.Parent!.GameObject;
+        pricer._useGameObject.SetActive(false);
+
+        var selected = UIKit.Node(row, "Selected").Center(1f, 0.5f, -150f, 0f, 250f, 110f);
+        selected.Paint(UIPalette.Sky, radius: 55f, outline: 6f, outlineColor: UIPalette.SkyDeep);
+        UIKit.Node(selected, "Text").Fill().Write("EQUIPPED", 42f, UIPalette.Paper);
+        pricer._selectedGameObject = selected;
+        selected.SetActive(false);
+        return pricer;
+    }
+}

@@ -1,0 +1,96 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.UI;
+using Lookout.Game.App;
+using Lookout.Game.Progression;
+
+namespace Lookout.Game.UI.Screens;
+
+/// <summary>
+/// The reward bar panel shown after a win: one of four cards (the bar with a skin or gold on offer, or the skin or
+/// gold ready to claim). A bar still filling has CONTINUE; a full bar has CLAIM (an advertisement) and NO THANKS.
+/// </summary>
+internal static class RewardScreen
+{
+    public static void Build(UIManager ui, GameObject canvas)
+    {
+        var panel = UIKit.Node(canvas, "RewardPanel").Fill();
+        UIKit.Dimmer(panel);
+        ui.m_RewardPanel = panel;
+        var switcher = panel.AddComponent<RewardedPanel>();
+        switcher.m_progressionCharacter = Card(ui, panel, "SkinProgress", "NEXT REWARD", skin: true, full: false);
+        switcher.m_rewardPanelCharacter = Card(ui, panel, "SkinReward", "NEW SKIN!", skin: true, full: true);
+        switcher.m_progressionGold = Card(ui, panel, "GoldProgress", "NEXT REWARD", skin: false, full: false);
+        switcher.m_rewardPanelGold = Card(ui, panel, "GoldReward", "BIG GOLD!", skin: false, full: true);
+        panel.SetActive(false);
+    }
+
+    private static GameObject Card(UIManager ui, GameObject panel, string name, string title, bool skin, bool full)
+    {
+        var holder = UIKit.Node(panel, name).Fill();
+        var card = UIKit.Card(holder, "Card", 900f, 1060f);
+        UIKit.Ribbon(card, title, ButtonStyle.Gold);
+        UIKit.Label(card, "Line", full ? "The bar is full!" : "Every win fills the bar.", UIPalette.Body, UIPalette.Ink,
+            0.5f, 1f, 0f, -180f, 840f, 70f);
+
+        var stage = UIKit.Node(card, "Prize").Center(0.5f, 1f, 0f, -420f, 360f, 360f);
+        stage.Paint(UIPalette.PaperShade, ImageShape.Circle, outline: 8f, outlineColor: UIPalette.GoldEdge);
+        if (skin) SkinOnOffer(stage);
+        else GoldOnOffer(stage);
+
+        Bar(card);
+
+        if (full)
+        {
+            string claim = skin ? "CLAIM SKIN" : $"CLAIM {RewardManager.RewardGold}";
+            UIKit.Button(card, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 620f, 150f, () =>
+            {
+                var rewards = RewardManager.instance!;
+                if (skin) rewards.GetSkinReward();
+                else rewards.GetGoldReward();
+            });
+            // Declining hides the whole reward panel, so nothing waits on it afterwards.
+            UIKit.Button(card, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 0f, 0f, 95f, 420f, 110f,
+                () => RewardManager.instance!.LooseReward(ui.m_RewardPanel));
+        }
+        else
+        {
+            UIKit.Button(card, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 0f, 0f, 130f, 560f, 160f,
+                () => ui.m_RewardPanel.SetActive(false));
+        }
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private static void SkinOnOffer(GameObject stage)
+    {
+        var icon = UIKit.Node(stage, "Icon").Fill(30f);
+        var image = icon.Paint(new Engine.Mathematics.Color(0f, 0f, 0f, 0f), ImageShape.Circle);
+        var updater = stage.AddComponent<RewardSkinsUpdater>();
+        updater._iconImg = image;
+        for (int s = CatalogueSizes.FirstRewardSkin; s <= CatalogueSizes.LastRewardSkin; s++)
+        {
+            updater._iconSprite.Add(null);
+            updater._iconPortraits.Add(SkinPortrait.Build(icon, $"Skin{s}", s, 280f));
+        }
+    }
+
+    private static void GoldOnOffer(GameObject stage)
+    {
+        UIKit.Coin(stage, "CoinBack", 0.5f, 0.5f, -50f, 40f, 150f);
+        UIKit.Coin(stage, "CoinFront", 0.5f, 0.5f, 40f, 10f, 170f);
+        UIKit.Label(stage, "Amount", $"+{RewardManager.RewardGold}", UIPalette.Heading, UIPalette.Ink, 0.5f, 0f, 0f, 60f, 320f, 80f);
+    }
+
+    private static void Bar(GameObject card)
+    {
+        var track = UIKit.Node(card, "Bar").Center(0.5f, 1f, 0f, -690f, 740f, 90f);
+        track.Paint(UIPalette.PaperShade, radius: 45f, outline: 6f, outlineColor: UIPalette.CalmEdge);
+        var fill = UIKit.Node(track, "Fill").Fill(8f).Paint(UIPalette.Gold, radius: 37f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var text = UIKit.Label(track, "Percent", "", UIPalette.Heading, UIPalette.Ink, 0.5f, 0.5f, 0f, 0f, 700f, 90f);
+        var progress = track.AddComponent<RewardProgress>();
+        progress._fillImg = fill;
+        progress._xpTxt = text;
+    }
+}
