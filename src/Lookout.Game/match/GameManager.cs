@@ -112,8 +112,14 @@ public sealed partial class GameManager : Component
     /// <summary>Hiders caught by the player's own hunter.</summary>
     public int nbDeKill;
 
-    /// <summary>The power the player takes into the match.</summary>
-    public int _powerIndex;
+    /// <summary>The value of <see cref="_powerIndex"/> while no power panel has chosen one for this match.</summary>
+    public const int NoPowerChosen = -1;
+
+    /// <summary>
+    /// The power the player takes into the match, as the power panel wrote it. A match started without the panel (play
+    /// again, the tutorial) leaves <see cref="NoPowerChosen"/>, and the player's character takes the equipped power.
+    /// </summary>
+    public int _powerIndex = NoPowerChosen;
 
     /// <summary>Gems needed to charge the player's power.</summary>
     public int _nbGemmePower;
