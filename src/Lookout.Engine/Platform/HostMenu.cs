@@ -5,7 +5,9 @@ namespace Lookout.Engine.Platform;
 /// <summary>
 /// The seam between the host's own pause menu (drawn by the desktop program, outside the game's UI) and the game.
 /// The host shows the menu and reports it in <see cref="IsShown"/>; the game offers a settings screen by setting
-/// <see cref="OpenSettings"/>, which the host calls from the menu's settings button.
+/// <see cref="OpenSettings"/>, which the host calls from the menu's settings button. The game's own screens are layers
+/// too: the host's Esc first asks the game to close its topmost one (<see cref="CloseTopLayer"/>), and only when none
+/// is open does it show or leave its pause menu, so every press goes back exactly one step.
 /// </summary>
 public sealed class HostMenu : WorldSystem
 {
@@ -16,6 +18,24 @@ public sealed class HostMenu : WorldSystem
 
     /// <summary>True while the host's pause menu is on screen (scaled time is then frozen by the host).</summary>
     public bool IsShown { get; set; }
+
+    /// <summary>
+    /// Closes the game's topmost open screen as that screen's own way out would; false when none is open (or the open
+    /// one can only be left by answering it). Null while the game has no screens.
+    /// </summary>
+    public Func<bool>? CloseTopLayer { get; set; }
+
+    /// <summary>Whether any of the game's closable screens is open; the host goes back to its menu once none is.</summary>
+    public Func<bool>? HasOpenLayer { get; set; }
+
+    /// <summary>Whether a match is under way that <see cref="BackToMenu"/> can leave.</summary>
+    public Func<bool>? CanGoBackToMenu { get; set; }
+
+    /// <summary>Ends the match under way as leaving a level does, back to the game's menu.</summary>
+    public Action? BackToMenu { get; set; }
+
+    /// <summary>Shows a short message from the host (a title and one line) in the game's own toast banner.</summary>
+    public Action<string, string>? ShowToast { get; set; }
 }
 
 public static class HostMenuWorldExtensions

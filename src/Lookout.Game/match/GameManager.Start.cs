@@ -5,9 +5,15 @@ namespace Lookout.Game.Match;
 
 public sealed partial class GameManager
 {
-    /// <summary>Starts a match in which the player hunts: every computer hider joins the roster and the countdown begins.</summary>
+    /// <summary>
+    /// Starts a match in which the player hunts: every computer hider joins the roster and the countdown begins.
+    /// Hiders in <see cref="_lateHiders"/> are listed but left for the level to bring in. Ignored once a match has
+    /// begun in this scene.
+    /// </summary>
     public void StartGameHunter()
     {
+        // Two starts can meet in one scene (a play-again request and the tutorial's own); the first one holds.
+        if (_gameBegin) return;
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
         SetIAHunterSkin();
@@ -20,7 +26,7 @@ public sealed partial class GameManager
         foreach (var hider in _Allhiders)
         {
             _hiders.Add(hider);
-            hider.SetActive(true);
+            if (!_lateHiders.Contains(hider)) hider.SetActive(true);
         }
 
         _followCam.target = _playerHunter.Transform;
@@ -37,10 +43,12 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Starts a match in which the player hides. The player takes the last computer hider's place, so both sides
-    /// count the same number of hiders and the last entry of <see cref="_Allhiders"/> stays inactive.
+    /// count the same number of hiders and the last entry of <see cref="_Allhiders"/> stays inactive. Ignored once a
+    /// match has begun in this scene.
     /// </summary>
     public void StartGameHider()
     {
+        if (_gameBegin) return;
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
         SetIAHunterSkin();

@@ -21,6 +21,12 @@ public sealed partial class GameManager : Component
     /// <summary>The level's computer hiders in a fixed order; complete for the whole match (the caught stay in it).</summary>
     public List<GameObject> _Allhiders = new();
 
+    /// <summary>
+    /// Hiders of <see cref="_Allhiders"/> that a hunting match lists from its start but does not bring in: the level
+    /// activates them later (the tutorial's second hider).
+    /// </summary>
+    public List<GameObject> _lateHiders = new();
+
     /// <summary>Hiders still in play; filled at the start of the match.</summary>
     public List<GameObject> _hiders = new();
 
@@ -106,8 +112,14 @@ public sealed partial class GameManager : Component
     /// <summary>Hiders caught by the player's own hunter.</summary>
     public int nbDeKill;
 
-    /// <summary>The power the player takes into the match.</summary>
-    public int _powerIndex;
+    /// <summary>The value of <see cref="_powerIndex"/> while no power panel has chosen one for this match.</summary>
+    public const int NoPowerChosen = -1;
+
+    /// <summary>
+    /// The power the player takes into the match, as the power panel wrote it. A match started without the panel (play
+    /// again, the tutorial) leaves <see cref="NoPowerChosen"/>, and the player's character takes the equipped power.
+    /// </summary>
+    public int _powerIndex = NoPowerChosen;
 
     /// <summary>Gems needed to charge the player's power.</summary>
     public int _nbGemmePower;

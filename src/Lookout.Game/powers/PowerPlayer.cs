@@ -1,11 +1,40 @@
 using Lookout.Engine.Core;
+using Lookout.Game.App;
+using Lookout.Game.Match;
 
 namespace Lookout.Game.Powers;
 
 /// <summary>
-/// The power slot on each of the player's characters, which the match manager remembers in `_powerPlayer`.
-/// It carries no power yet: the powers and their shop come with the power framework.
+/// The power of one of the player's two characters. When the match brings the character in, it gives it the
+/// power the player chose (<c>GameManager._powerIndex</c>, written by the power panel; where no panel wrote it, the
+/// side's equipped power from the save), hands its gem goal to the gauge and fires it. A character fires its power
+/// once per level scene: a revive brings it back without a second power.
 /// </summary>
 public sealed partial class PowerPlayer : Component
 {
+    /// <summary>True on the player's hunter, false on the player's hider.</summary>
+    public bool _isHunter;
+
+    /// <summary>The power given to this character when it came in.</summary>
+    public PowerBase? _basePower;
+
+    protected override void OnEnable()
+    {
+        if (_basePower != null) return;
+        var match = GameManager.instance!;
+        var entry = PowerManager.instance!.AddPower(ChosenIndex(match), _isHunter);
+        entry.SetUpPower(GameObject);
+        _basePower = GetComponent<PowerBase>()!;
+        match._nbGemmePower = _basePower._nbItem;
+        match._powerPlayer = this;
+        _basePower.EnablePower();
+    }
+
+    /// <summary>The panel's choice, or the save's equipped power of this side when the match started without a panel.</summary>
+    private int ChosenIndex(GameManager match)
+    {
+        if (match._powerIndex != GameManager.NoPowerChosen) return match._powerIndex;
+        var data = AppManager.instance!.MainPlayerData;
+        return _isHunter ? data.currentHunterPower : data.currentHiderPower;
+    }
 }

@@ -7,7 +7,8 @@ using Lookout.Engine.UI;
 namespace Lookout.Game.UI;
 
 /// <summary>
-/// A short banner at the top of the screen for the reminders that fell due while the game was closed: each fades in,
+/// A short banner at the top of the screen for the reminders that fell due while the game was closed, and for short
+/// notes (a screenshot saved, an address copied): each fades in,
 /// stays a few seconds and fades out, one after another. It runs in real time, so a paused game still shows it.
 /// </summary>
 public sealed partial class ToastPanel : Component
@@ -34,6 +35,13 @@ public sealed partial class ToastPanel : Component
     {
         foreach (var n in due) _queue.Enqueue((n.Title, n.Message));
         if (_queue.Count > 0 && _showing == null) _showing = StartRoutine(IEShow());
+    }
+
+    /// <summary>Queues one banner with a title and a line.</summary>
+    public void Show(string title, string message)
+    {
+        _queue.Enqueue((title, message));
+        _showing ??= StartRoutine(IEShow());
     }
 
     private IEnumerator IEShow()

@@ -33,6 +33,7 @@ public sealed partial class UIManager
         m_GlobalGameTimer.SetActive(false);
         m_IngamePanel.SetActive(true);
         ResetCounterPlayer();
+        ResetPowerGauge();
         SoundManager.instance?.PlayOnce(CountdownSoundSlot);
 
         if (bo)

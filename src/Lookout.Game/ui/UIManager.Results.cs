@@ -75,7 +75,8 @@ public sealed partial class UIManager
 
     /// <summary>
     /// Runs on this manager, which outlives the level: waits, a frame at a time and without limit, for a level whose
-    /// match manager reports <c>sceneLoaded</c>, then starts its match on the chosen side.
+    /// match manager reports <c>sceneLoaded</c>, then starts its match on the chosen side. The tutorial level starts
+    /// its own match as the hunter, so there the request only waits for the level.
     /// </summary>
     private IEnumerator IERetry(bool bo)
     {
@@ -83,6 +84,7 @@ public sealed partial class UIManager
         m_LoadingPanel.SetActive(true);
         while (GameManager.instance == null || !GameManager.instance.sceneLoaded) yield return null;
         _retryPending = false;
+        if (GameManager.instance.isOnBoarding) yield break;
         if (bo) GameManager.instance.StartGameHunter();
         else GameManager.instance.StartGameHider();
     }

@@ -103,7 +103,7 @@ public sealed partial class UIManager : Component
         }
         instance = this;
         GameObject.DontDestroyOnLoad();
-        World.HostMenu().OpenSettings = OpenSettings;
+        ConnectHostMenu();
     }
 
     protected override void Start()
@@ -118,8 +118,7 @@ public sealed partial class UIManager : Component
     {
         if (instance != this) return;
         instance = null;
-        var menu = World.FindSystem<HostMenu>();
-        if (menu != null && menu.OpenSettings == (Action)OpenSettings) menu.OpenSettings = null;
+        DisconnectHostMenu();
     }
 
     private static void PlaySound(int slot) => SoundManager.instance?.PlayAudioSource(slot);

@@ -27,6 +27,7 @@ public sealed class DesktopShell : IDisposable
     private readonly World _world;
     private readonly CommandLine _options;
     private readonly PauseController _pause;
+    private readonly MenuLayers _layers;
     private readonly DesktopInput _input;
     private readonly ScreenCapture _capture;
     private readonly ShortcutKeys _keys = new();
@@ -47,6 +48,7 @@ public sealed class DesktopShell : IDisposable
         _world = world;
         _options = options;
         _pause = new PauseController(world);
+        _layers = new MenuLayers(world, _pause);
         _input = new DesktopInput(world);
         _capture = new ScreenCapture(world.DataDirectory ?? Environment.CurrentDirectory,
             options.ScreenshotPath, options.ScreenshotFrame, world.Log.Info);
@@ -139,35 +141,30 @@ public sealed class DesktopShell : IDisposable
         UpdateScreenSize();
         _pause.SetFocus(IsWindowFocused() && !IsWindowMinimized());
 
-        var choice = PauseMenuChoice.None;
         // While the menu is up the game hears nothing, so the pause keys always reach the menu.
-        bool pausedBefore = _pause.IsPaused;
-        if (pausedBefore)
+        bool menuBefore = _layers.MenuShown;
+        if (menuBefore)
         {
-            if (ShortcutKeys.Pressed(_events, _keys.Pause)) _pause.Resume();
+            if (ShortcutKeys.Pressed(_events, _keys.Pause)) _layers.Escape();
             else
             {
-                var menu = _world.HostMenu();
-                _overlay!.SettingsEnabled = menu.OpenSettings != null;
-                choice = _overlay.Update(GetMousePosition(), Had(DesktopEventKind.ButtonDown), Had(DesktopEventKind.ButtonUp),
+                _overlay!.SettingsEnabled = _layers.SettingsAvailable;
+                _overlay.BackToMenuEnabled = _layers.BackToMenuAvailable;
+                _overlay.AskingToQuit = _layers.AskingToQuit;
+                var choice = _overlay.Update(GetMousePosition(), Had(DesktopEventKind.ButtonDown), Had(DesktopEventKind.ButtonUp),
                     _world.Screen.Width, _world.Screen.Height);
-                if (choice == PauseMenuChoice.Resume) _pause.Resume();
-                else if (choice == PauseMenuChoice.Settings)
-                {
-                    // The game's settings screen is its own UI, which needs the menu out of the way.
-                    _pause.Resume();
-                    menu.OpenSettings?.Invoke();
-                }
+                _layers.Choose(choice);
             }
         }
 
         _pause.HoldFrozen();
-        _input.Feed(_events, toGame: !pausedBefore && !_pause.IsPaused);
+        _input.Feed(_events, toGame: !menuBefore && !_layers.MenuShown);
         _world.Step(dt);
         // The pause keys are game shortcuts: after the frame, so a key a focused text field took does not count.
-        if (!pausedBefore && !_pause.IsPaused && ShortcutKeys.PressedInGame(_world.Input, _keys.Pause)) _pause.Pause();
+        if (!menuBefore && !_layers.MenuShown && ShortcutKeys.PressedInGame(_world.Input, _keys.Pause)) _layers.Escape();
+        _layers.Settle();
         _sound?.Update();
-        return choice == PauseMenuChoice.Quit;
+        return _layers.QuitChosen;
     }
 
     private bool Had(DesktopEventKind kind)
@@ -189,7 +186,11 @@ public sealed class DesktopShell : IDisposable
         ClearBackground(Color.Black);
         if (!_scene!.Draw(_world, w, h)) _backdrop!.Draw(w, h, withTitle: _uiItemsLastFrame == 0);
         _uiItemsLastFrame = _ui!.Draw(_world);
-        if (_pause.IsPaused) _overlay!.Draw(w, h);
+        if (_layers.MenuShown)
+        {
+            _overlay!.AskingToQuit = _layers.AskingToQuit;
+            _overlay.Draw(w, h);
+        }
         _capture.BeforeSwap(frame);
         EndDrawing();
         _capture.AfterSwap(_screenshotKey);

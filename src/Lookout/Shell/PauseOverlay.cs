@@ -6,9 +6,10 @@ using static Raylib_cs.Raylib;
 namespace Lookout.Desktop.Shell;
 
 /// <summary>
-/// The desktop's pause menu over the frozen game: a dimmed screen, a rounded panel and three buttons (resume,
-/// settings, quit) with hover, pressed and disabled looks. A button acts when the mouse is released over the
-/// button it was pressed on. Coordinates are window pixels (origin top-left).
+/// The desktop's pause menu over the frozen game: a dimmed screen, a rounded panel and its buttons (resume, settings,
+/// back to menu, quit game) with hover, pressed and disabled looks; quitting first asks, with the same panel holding
+/// the question and its two answers. A button acts when the mouse is released over the button it was pressed on.
+/// Coordinates are window pixels (origin top-left).
 /// </summary>
 public sealed class PauseOverlay
 {
@@ -18,9 +19,15 @@ public sealed class PauseOverlay
     private const float TitleSize = 44f;      // px
     private const float LabelSize = 28f;      // px
 
-    private static readonly (PauseMenuChoice Choice, string Label)[] Buttons =
+    private static readonly (PauseMenuChoice Choice, string Label)[] MenuButtons =
     {
-        (PauseMenuChoice.Resume, "Resume"), (PauseMenuChoice.Settings, "Settings"), (PauseMenuChoice.Quit, "Quit"),
+        (PauseMenuChoice.Resume, "Resume"), (PauseMenuChoice.Settings, "Settings"),
+        (PauseMenuChoice.BackToMenu, "Back to menu"), (PauseMenuChoice.Quit, "Quit game"),
+    };
+
+    private static readonly (PauseMenuChoice Choice, string Label)[] QuitButtons =
+    {
+        (PauseMenuChoice.ConfirmQuit, "Quit game"), (PauseMenuChoice.CancelQuit, "Cancel"),
     };
 
     private static readonly Color Dim = new(8, 14, 28, 170);
@@ -42,6 +49,22 @@ public sealed class PauseOverlay
     /// <summary>Whether the settings button can be used (the game offers a settings screen).</summary>
     public bool SettingsEnabled { get; set; }
 
+    /// <summary>Whether the back-to-menu button can be used (a match is under way).</summary>
+    public bool BackToMenuEnabled { get; set; }
+
+    /// <summary>Shows the quit question and its answers in place of the menu.</summary>
+    public bool AskingToQuit
+    {
+        get;
+        set
+        {
+            if (field != value) _pressedButton = -1;
+            field = value;
+        }
+    }
+
+    private (PauseMenuChoice Choice, string Label)[] Buttons => AskingToQuit ? QuitButtons : MenuButtons;
+
     /// <summary>Reads the mouse for this frame; returns the button released on, if any.</summary>
     public PauseMenuChoice Update(Vector2 mouse, bool buttonPressed, bool buttonReleased, int width, int height)
     {
@@ -61,7 +84,7 @@ public sealed class PauseOverlay
         DrawRectangleRounded(panel, 0.12f, 12, Panel);
         DrawRectangleRoundedLinesEx(panel, 0.12f, 12, 3f, PanelEdge);
 
-        const string title = "Paused";
+        string title = AskingToQuit ? "Quit the game?" : "Paused";
         float titleWidth = _font.Measure(title, TitleSize);
         _font.Draw(title, new Vector2(panel.X + (panel.Width - titleWidth) / 2f, panel.Y + PanelPadding), TitleSize, Color.White);
 
@@ -81,7 +104,12 @@ public sealed class PauseOverlay
         }
     }
 
-    private bool IsEnabled(int button) => Buttons[button].Choice != PauseMenuChoice.Settings || SettingsEnabled;
+    private bool IsEnabled(int button) => Buttons[button].Choice switch
+    {
+        PauseMenuChoice.Settings => SettingsEnabled,
+        PauseMenuChoice.BackToMenu => BackToMenuEnabled,
+        _ => true,
+    };
 
     private int HitButton(Vector2 mouse, int width, int height)
     {
@@ -90,14 +118,14 @@ public sealed class PauseOverlay
         return -1;
     }
 
-    private static Rectangle PanelRect(int width, int height)
+    private Rectangle PanelRect(int width, int height)
     {
         float w = MathF.Min(width * 0.82f, 380f);
         float h = PanelPadding * 2 + TitleSize * 1.6f + Buttons.Length * ButtonHeight + (Buttons.Length - 1) * ButtonGap;
         return new Rectangle((width - w) / 2f, (height - h) / 2f, w, h);
     }
 
-    private static Rectangle ButtonRect(int index, int width, int height)
+    private Rectangle ButtonRect(int index, int width, int height)
     {
         var panel = PanelRect(width, height);
         float top = panel.Y + PanelPadding + TitleSize * 1.6f + index * (ButtonHeight + ButtonGap);

@@ -5,12 +5,16 @@ namespace Lookout.Game.Tests.Bot;
 
 public sealed class AutoplayTests
 {
+    // Stage 1 is the tutorial: whatever side the bot would pick, it hunts the tutorial's two hiders in scene 1.
     [Theory]
-    [InlineData(BotSide.Hunter, 3)]
-    [InlineData(BotSide.Hider, 7)]
-    public void The_bot_plays_a_whole_match_headless_through_the_menu_and_back_and_the_save_follows_its_outcome(BotSide side, int seed)
+    [InlineData(BotSide.Hunter, 3, 1, BotSide.Hunter, 1, 2)]
+    [InlineData(BotSide.Hider, 7, 1, BotSide.Hunter, 1, 2)]
+    [InlineData(BotSide.Hunter, 3, 2, BotSide.Hunter, 3, 6)]
+    [InlineData(BotSide.Hider, 7, 2, BotSide.Hider, 3, 6)]
+    public void The_bot_plays_a_whole_match_headless_through_the_menu_and_back_and_the_save_follows_its_outcome(
+        BotSide side, int seed, int stage, BotSide played, int scene, int hiders)
     {
-        using var run = GameRun.WithSave(SaveJson.NewGame, seed);
+        using var run = GameRun.WithSave(SaveJson.With(("currentLevel", $"{stage}")), seed);
         run.World.PlayerBot().Side = side;
         var recorder = run.World.MatchRecorder();
 
@@ -18,24 +22,25 @@ public sealed class AutoplayTests
         Assert.True(run.Host.RunUntil(() => recorder.Summaries.Count == 1 && run.World.Scenes.ActiveIndex != 0, 6000),
             "no match came to an end");
         var match = recorder.Summaries[0];
-        Assert.Equal(side, match.Side);
-        Assert.Equal(1, match.Stage);
-        Assert.Equal(1, match.Scene);
+        Assert.Equal(played, match.Side);
+        Assert.Equal(stage, match.Stage);
+        Assert.Equal(scene, match.Scene);
+        Assert.Equal(hiders, match.Hiders);
         Assert.Contains(match.ToString(), run.World.Log.Lines);
 
         var saved = File.ReadAllText(run.SavePath);
         if (match.Won)
         {
-            Assert.Contains("\"currentLevel\":2", saved);
+            Assert.Contains($"\"currentLevel\":{stage + 1}", saved);
             Assert.True(match.GoldAfter > 0, "a win paid no gold");
             Assert.Contains($"\"gold\":{match.GoldAfter},", saved);
-            if (side == BotSide.Hunter) Assert.Equal(6, match.Caught);
+            if (played == BotSide.Hunter) Assert.Equal(hiders, match.Caught);
         }
         else
         {
-            Assert.Contains("\"currentLevel\":1", saved);
+            Assert.Contains($"\"currentLevel\":{stage}", saved);
             Assert.True(run.App.retry);
-            if (side == BotSide.Hunter) Assert.Equal(0, match.SecondsLeft);
+            if (played == BotSide.Hunter) Assert.Equal(0, match.SecondsLeft);
             // The player's own hider is the one a hider's loss catches.
             else Assert.True(match.Caught >= 1);
         }

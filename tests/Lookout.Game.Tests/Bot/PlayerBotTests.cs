@@ -61,10 +61,10 @@ public sealed class PlayerBotTests
         Assert.DoesNotContain(hider, game._hiders);
     }
 
-    /// <summary>The real game on a new save with the bot playing, run until its first match is under way.</summary>
+    /// <summary>The real game on a save past the tutorial with the bot playing, run until its first match is under way.</summary>
     private static GameRun Start(BotSide side)
     {
-        var run = GameRun.WithSave(SaveJson.NewGame, 5);
+        var run = GameRun.WithSave(SaveJson.With(("currentLevel", "2")), 5);
         run.World.PlayerBot().Side = side;
         Assert.True(run.Host.RunUntil(() => GameManager.instance is { isReady: true }, 1200), "no match started");
         return run;

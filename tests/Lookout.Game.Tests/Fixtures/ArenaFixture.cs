@@ -30,6 +30,10 @@ internal sealed class ArenaFixture : IDisposable
         return new ArenaFixture(GameRun.WithSave(save, seed), scene);
     }
 
+    /// <summary>Starts the game on the new game's save with some keys given other raw JSON values, and brings scene <paramref name="scene"/> up.</summary>
+    public static ArenaFixture StartWith(int? scene, int seed, params (string key, string raw)[] save) =>
+        new(GameRun.WithSave(SaveJson.With([("noPrivacy", "true"), .. save]), seed), scene);
+
     public GameRun Run { get; }
     public World World => Run.World;
     public HeadlessHost Host => Run.Host;

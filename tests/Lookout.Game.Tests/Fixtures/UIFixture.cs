@@ -23,8 +23,15 @@ internal sealed class UIFixture : IDisposable
         Assert.True(Host.RunUntil(() => World.Scenes.ActiveIndex > 0 && !UI.m_LoadingPanel.ActiveSelf, 50));
     }
 
-    /// <summary>Starts on a save of the new game with some keys changed (raw JSON values).</summary>
-    public static UIFixture Start(params (string key, string raw)[] save) => new(GameRun.WithSave(SaveJson.With(save)));
+    /// <summary>
+    /// Starts on a save of the new game with some keys changed (raw JSON values). Unless the save names its stage,
+    /// the player is past the tutorial (stage 2), so the level comes up with the menu and its side choice.
+    /// </summary>
+    public static UIFixture Start(params (string key, string raw)[] save)
+    {
+        if (!Array.Exists(save, k => k.key == "currentLevel")) save = [("currentLevel", "2"), .. save];
+        return new(GameRun.WithSave(SaveJson.With(save)));
+    }
 
     /// <summary>Starts on a folder the caller keeps, to start again on the same files.</summary>
     public static UIFixture StartIn(string dataDirectory) => new(new GameRun(dataDirectory));

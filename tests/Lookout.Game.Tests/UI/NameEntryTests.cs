@@ -74,6 +74,8 @@ public class NameEntryTests
         string dir = GameRun.NewDataDirectory();
         try
         {
+            // Past the tutorial, whose match would take the menu away at once.
+            File.WriteAllText(Path.Combine(dir, Lookout.Game.App.SaveFile.FileName), Lookout.Game.Tests.App.SaveJson.With(("currentLevel", "2")));
             using (var game = UIFixture.StartIn(dir))
             {
                 game.UI.ConsentUserData();

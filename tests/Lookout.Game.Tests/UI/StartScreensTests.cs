@@ -11,7 +11,7 @@ namespace Lookout.Game.Tests.UI;
 public class StartScreensTests
 {
     [Fact]
-    public void The_first_start_shows_the_menu_under_the_consent_panel_which_holds_back_everything_until_accepted()
+    public void A_start_before_consent_shows_the_menu_under_the_consent_panel_which_holds_back_everything_until_accepted()
     {
         using var game = UIFixture.Start();
         var ui = game.UI;

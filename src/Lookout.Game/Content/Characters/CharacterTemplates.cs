@@ -4,6 +4,7 @@ using Lookout.Game.AI;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Content.Materials;
 using Lookout.Game.Control;
+using Lookout.Game.Powers;
 using Lookout.Game.Scenes;
 using Lookout.Game.Sight;
 
@@ -31,6 +32,7 @@ public static class CharacterTemplates
         view.SetActive(false);
         CharacterParts.Field(world, root, hunt, wide, isHider: false, isPlayer: true);
         BombSlot(world, root);
+        root.AddComponent<PowerPlayer>()._isHunter = true;
         return root;
     });
 
@@ -55,6 +57,7 @@ public static class CharacterTemplates
             CharacterParts.Hidden(world, root, EffectTemplates.SlowTrail, default),
         ];
         BombSlot(world, root);
+        root.AddComponent<PowerPlayer>()._isHunter = false;
         return root;
     });
 
@@ -69,6 +72,7 @@ public static class CharacterTemplates
         ai._nvAgt = root.GetComponent<NavAgent>()!;
         ai._faceMat = world.GameMaterials().ComputerHiderFaces();
         root.AddComponent<HiderCapture>();
+        root.AddComponent<PowerIA>()._isHunter = false;
         return root;
     });
 
@@ -84,6 +88,7 @@ public static class CharacterTemplates
         ai._runSpeed = settings.HunterRunSpeed;
         var (hunt, wide, _) = CharacterParts.Cones(world, root);
         CharacterParts.Field(world, root, hunt, wide, isHider: false, isPlayer: false);
+        root.AddComponent<PowerIA>()._isHunter = true;
         return root;
     });
 

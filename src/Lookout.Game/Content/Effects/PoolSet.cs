@@ -10,6 +10,9 @@ namespace Lookout.Game.Content.Effects;
 /// </summary>
 public static class PoolSet
 {
+    /// <summary>Copies of the speed power's trail: one for every character of the biggest cast.</summary>
+    public const int SpeedTrailCopies = 12;
+
     public static readonly IReadOnlyList<PoolKind> Kinds =
     [
         new("PickupBurst", EffectTemplates.PickupBurst, 8),
@@ -24,7 +27,9 @@ public static class PoolSet
         new("StunMark", EffectTemplates.StunMark, 10),
         new("GroundShock", EffectTemplates.GroundShock, 2),
         new("Spare11", EffectTemplates.Sparkle, 1),
-        new("SpeedTrail", EffectTemplates.SpeedTrail, 3),
+        // Anyone may carry the speed power: the player, six hiders, the computer hunter and the four extra hunters
+        // of the biggest arena each hold a copy at once.
+        new("SpeedTrail", EffectTemplates.SpeedTrail, SpeedTrailCopies),
     ];
 
     /// <summary>A new "PoolingManager" object (under <paramref name="parent"/> if given) holding all thirteen pools.</summary>

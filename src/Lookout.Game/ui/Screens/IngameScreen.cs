@@ -35,6 +35,7 @@ internal static partial class IngameScreen
 
         ui.m_InGameGold = UIKit.GoldPill(panel, "Gold", 1f, 1f, -40f, -44f);
 
+        PowerGaugeScreen.Build(ui, panel);
         BuildClock(ui, panel);
         BuildCounter(ui, panel);
         BuildMessage(ui, panel);

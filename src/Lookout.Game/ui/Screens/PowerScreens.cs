@@ -56,6 +56,7 @@ internal static class PowerScreens
             manager._allPowerPricer.Add(Row(card, manager, i, offers[i]));
 
         UIKit.Button(card, "StartButton", "START", ButtonStyle.Go, 80f, 0.5f, 0f, 0f, 120f, 600f, 160f, manager.StartGame);
+        ui.AddBackLayer(panel, () => ui.DisablePowerPanel(isHunter));
         panel.SetActive(false);
         return panel;
     }

@@ -22,6 +22,7 @@ internal static class RatingScreen
         UIKit.Button(card, "LaterButton", "LATER", ButtonStyle.Calm, 48f, 0.5f, 0f, 0f, 100f, 420f, 110f, review.DeclineReview);
         popup.SetActive(false);
         ui.m_RatingPopup = popup;
+        ui.AddBackLayer(popup, review.DeclineReview);
     }
 
     // Two squares, one turned an eighth of a turn: an eight-pointed star.

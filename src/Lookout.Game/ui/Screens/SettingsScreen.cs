@@ -24,8 +24,10 @@ internal static class SettingsScreen
         UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 68f, 0.5f, 0f, 0f, 120f, 520f, 150f, ui.CloseSettings);
         panel.SetActive(false);
         ui.m_SettingPanel = panel;
+        ui.AddBackLayer(panel, ui.CloseSettings);
 
         ui.m_PlayerNamePanel = BuildNameEntry(ui, canvas, menuName);
+        ui.AddBackLayer(ui.m_PlayerNamePanel, ui.CloseNameEntry);
     }
 
     // One row: the feature's name and a switch with two looks, element 0 "on" and element 1 "off". The "on" look

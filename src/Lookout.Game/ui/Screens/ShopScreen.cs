@@ -32,7 +32,7 @@ internal static class ShopScreen
         UIKit.Ribbon(card, "SKINS", ButtonStyle.Gold);
         var shop = panel.AddComponent<UIShop>();
         shop.m_goldUpdater = UIKit.GoldPill(card, "Gold", 1f, 1f, -40f, -100f);
-        UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Calm, 44f, 0f, 1f, 170f, -156f, 260f, 100f, () =>
+        var close = UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Calm, 44f, 0f, 1f, 170f, -156f, 260f, 100f, () =>
         {
             GameManager.instance?.EnableShop(false);
             panel.SetActive(false);
@@ -63,6 +63,7 @@ internal static class ShopScreen
 
         for (int s = 0; s < CatalogueSizes.Skins; s++) shop._allShopItem.Add(Item(card, shop, s));
         ui.m_ShopPanel = panel;
+        ui.AddBackLayer(panel, close.OnClick.Invoke);
         panel.SetActive(false);
     }
 
