@@ -2,6 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
 using Lookout.Engine.Rendering;
+using Lookout.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMesh = Lookout.Engine.Rendering.Mesh;
@@ -20,7 +21,7 @@ namespace Lookout.Desktop.Rendering;
 /// the window's proportions, so a resized window never stretches the picture. Reads the model only; a steady frame
 /// allocates nothing.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     private const float LargestBlobFootprint = 2f;   // world units: bigger things (walls, floors) throw no blob
 
@@ -85,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             var mesh = r.Mesh;
             var material = r.Material;
-            if (mesh == null || material == null || !camera.Shows(r.GameObject)) continue;
+            if (mesh == null || material == null || !camera.Shows(r.GameObject) || r.GameObject.Layer == ModelView.ModelLayer) continue;
             var world4 = r.Transform.LocalToWorld;
             int character = CharacterOf(r);
             if (character >= 0)
@@ -287,5 +288,6 @@ public sealed class SceneRenderer : IDisposable
         _shader.Dispose();
         _textures.Dispose();
         _blobs.Dispose();
+        DisposeModelTargets();
     }
 }
