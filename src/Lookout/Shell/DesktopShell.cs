@@ -75,7 +75,8 @@ public sealed class DesktopShell : IDisposable
         // data directory, then give the process its own working directory back.
         string cwd = Environment.CurrentDirectory;
         if (_world.DataDirectory != null) Environment.CurrentDirectory = _world.DataDirectory;
-        try { InitWindow(StartWidth, StartHeight, Title); }
+        var size = _options.Window ?? new WindowSize(StartWidth, StartHeight);
+        try { InitWindow(size.Width, size.Height, Title); }
         finally { Environment.CurrentDirectory = cwd; }
         if (!IsWindowReady())
         {
@@ -83,7 +84,8 @@ public sealed class DesktopShell : IDisposable
             return false;
         }
 
-        SetWindowMinSize(StartWidth / 2, StartHeight / 2);
+        SetWindowMinSize(Math.Min(StartWidth / 2, size.Width), Math.Min(StartHeight / 2, size.Height));
+        if (_options.Fullscreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
         var icon = WindowIcon.Create();
         SetWindowIcon(icon);
