@@ -37,6 +37,9 @@ public sealed class CommandLine
     /// <summary>Ends the program after this many matches, with a summary line for each.</summary>
     public int? Matches { get; private set; }
 
+    /// <summary>Reads every level file strictly, prints each error, and exits instead of playing.</summary>
+    public bool CheckLevels { get; private set; }
+
     private static readonly Option<string> DataDirOption = Text("--data-dir", "DIR",
         "keep saves, log.txt and F12 screenshots in DIR");
     private static readonly Option<int?> SeedOption = Whole("--seed", int.MinValue,
@@ -69,6 +72,9 @@ public sealed class CommandLine
     };
     private static readonly Option<int?> MatchesOption = Whole("--matches", 1,
         "exit after K matches, printing one summary line per match", "K");
+    private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels",
+        "read every level file beside the game strictly, print each error (file:line:column) and exit, "
+        + "non-zero when any file would not play");
     private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
 
     private static readonly Command Root = Build();
@@ -78,7 +84,7 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, HelpFlag,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, CheckLevelsOption, HelpFlag,
         };
         return root;
     }
@@ -96,6 +102,7 @@ public sealed class CommandLine
         BenchBare = r.GetValue(BenchBareOption);
         Autoplay = r.GetValue(AutoplayOption);
         Matches = r.GetValue(MatchesOption);
+        CheckLevels = r.GetValue(CheckLevelsOption);
         Help = r.GetResult(HelpFlag) != null;
     }
 

@@ -20,5 +20,10 @@ public sealed partial class UIManager
     }
 
     /// <summary>Closes a power panel without starting a match.</summary>
-    public void DisablePowerPanel(bool isHunter) => (isHunter ? m_HunterPowerPanel : m_HiderPowerPanel).SetActive(false);
+    public void DisablePowerPanel(bool isHunter)
+    {
+        (isHunter ? m_HunterPowerPanel : m_HiderPowerPanel).SetActive(false);
+        // The panel may have spent gold; the menu's counter shows again.
+        UpdateGoldMainPanel();
+    }
 }

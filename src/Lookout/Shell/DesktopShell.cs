@@ -99,6 +99,7 @@ public sealed class DesktopShell : IDisposable
         _backdrop = new Backdrop(_font);
         _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
+        _ui.ModelDrawer = (view, area) => _scene!.DrawModel(_world, view, area);
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _eventSource = (IDesktopEventSource?)GlfwEventHook.TryInstall(_world.Log.Info) ?? new PolledEventSource();
         _audio = AudioOutput.Open(_world.Log.Info);

@@ -248,6 +248,7 @@ public sealed class OnBoardingTests
         // The next hunt's countdown shows its own numbers and no left-over line.
         UI.m_RewardPanel.SetActive(false);
         run.Host.Click(PlayerInput.ButtonNamed(UI.m_ChoicePanel, "HuntButton"));
+        run.Host.Click(PlayerInput.ButtonNamed(UI.m_HunterPowerPanel, "StartButton"));
         run.Host.Advance(0.5f);
         Assert.True(UI.m_TextTime.GameObject.ActiveSelf);
         Assert.False(UI.m_MessageText.GameObject.ActiveSelf);

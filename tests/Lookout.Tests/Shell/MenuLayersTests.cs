@@ -24,7 +24,7 @@ public sealed class MenuLayersTests : IDisposable
 
     public MenuLayersTests()
     {
-        File.WriteAllText(Path.Combine(_dir, SaveFile.FileName), "{\"noPrivacy\":true}");
+        File.WriteAllText(Path.Combine(_dir, SaveFile.FileName), "{\"noPrivacy\":true,\"currentLevel\":3}");
         _host = new HeadlessHost(GameStartup.CreateWorld(new WorldOptions { Seed = 3, DataDirectory = _dir }));
         _pause = new PauseController(_host.World);
         _layers = new MenuLayers(_host.World, _pause);
