@@ -15,7 +15,7 @@ public sealed partial class UIManager
     /// <summary>The side button: opens that side's power panel over the menu.</summary>
     public void EnablePowerPanel(bool isHunter)
     {
-        PlaySound(ButtonSoundSlot);
+        // The panel plays its own opening sound.
         (isHunter ? m_HunterPowerPanel : m_HiderPowerPanel).SetActive(true);
     }
 
