@@ -76,6 +76,9 @@ public sealed partial class UIManager : Component
     /// <summary>The settings screen (switches and the way to the name entry).</summary>
     public GameObject m_SettingPanel = null!;
 
+    /// <summary>The controls screen (keys for each action, the gamepad), opened from the settings.</summary>
+    public GameObject m_ControlsPanel = null!;
+
     /// <summary>The name entry popup.</summary>
     public GameObject m_PlayerNamePanel = null!;
 

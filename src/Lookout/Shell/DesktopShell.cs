@@ -28,6 +28,7 @@ public sealed class DesktopShell : IDisposable
     private readonly CommandLine _options;
     private readonly PauseController _pause;
     private readonly MenuLayers _layers;
+    private readonly WindowMemory _windowMemory;
     private readonly DesktopInput _input;
     private readonly ScreenCapture _capture;
     private readonly ShortcutKeys _keys = new();
@@ -49,6 +50,7 @@ public sealed class DesktopShell : IDisposable
         _options = options;
         _pause = new PauseController(world);
         _layers = new MenuLayers(world, _pause);
+        _windowMemory = new WindowMemory(world.Preferences);
         _input = new DesktopInput(world);
         _capture = new ScreenCapture(world.DataDirectory ?? Environment.CurrentDirectory,
             options.ScreenshotPath, options.ScreenshotFrame, world.Log.Info);
@@ -84,6 +86,7 @@ public sealed class DesktopShell : IDisposable
         }
 
         SetWindowMinSize(StartWidth / 2, StartHeight / 2);
+        _windowMemory.Restore();
         SetExitKey(KeyboardKey.Null);
         var icon = WindowIcon.Create();
         SetWindowIcon(icon);
@@ -104,7 +107,7 @@ public sealed class DesktopShell : IDisposable
         _audio = AudioOutput.Open(_world.Log.Info);
         if (_audio.IsReady)
         {
-            _sound = new RaylibAudioBackend();
+            _sound = new RaylibAudioBackend(_world.Preferences);
             _world.Audio().Backend = _sound;
         }
         UpdateScreenSize();
@@ -138,6 +141,7 @@ public sealed class DesktopShell : IDisposable
         _screenshotKey = ShortcutKeys.Pressed(_events, _keys.Screenshot);
         if (ShortcutKeys.Pressed(_events, _keys.Fullscreen) || ShortcutKeys.AltEnter(_events)) ToggleBorderlessWindowed();
         UpdateScreenSize();
+        _windowMemory.Track();
         _pause.SetFocus(IsWindowFocused() && !IsWindowMinimized());
 
         // While the menu is up the game hears nothing, so the pause keys always reach the menu.
@@ -197,6 +201,8 @@ public sealed class DesktopShell : IDisposable
 
     public void Dispose()
     {
+        if (IsWindowReady()) _windowMemory.Save();
+        _world.PreferencesStore().Flush();
         _eventSource?.Dispose();
         if (_sound != null)
         {
