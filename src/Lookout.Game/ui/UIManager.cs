@@ -44,6 +44,9 @@ public sealed partial class UIManager : Component
     /// <summary>Hider icons; the first n are used, n being the level's computer hiders, and marked caught from the first on.</summary>
     public Image[] m_PlayerCounterImg = [];
 
+    /// <summary>The cross over each icon that shows it caught by shape (drawn only under colour-safe cues).</summary>
+    public GameObject[] m_PlayerCounterMarks = [];
+
     /// <summary>Element 0 the look of a hider still free, element 1 of one caught (null draws the icon's plain shape).</summary>
     public string?[] m_PlayerCounterSprite = new string?[2];
 

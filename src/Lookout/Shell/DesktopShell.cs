@@ -31,7 +31,6 @@ public sealed class DesktopShell : IDisposable
     private readonly WindowMemory _windowMemory;
     private readonly DesktopInput _input;
     private readonly ScreenCapture _capture;
-    private readonly ShortcutKeys _keys = new();
     private readonly List<DesktopEvent> _events = new(64);
     private IDesktopEventSource? _eventSource;
     private UiFont? _font;
@@ -54,6 +53,7 @@ public sealed class DesktopShell : IDisposable
         _input = new DesktopInput(world);
         _capture = new ScreenCapture(world.DataDirectory ?? Environment.CurrentDirectory,
             options.ScreenshotPath, options.ScreenshotFrame, world.Log.Info);
+        _capture.ShotSaved = path => world.HostMenu().ShowToast?.Invoke("Screenshot saved", Path.GetFileName(path));
     }
 
     /// <summary>Runs the game in a window until it is closed, quit, or --frames is reached; returns the exit code.</summary>
@@ -102,6 +102,7 @@ public sealed class DesktopShell : IDisposable
         _backdrop = new Backdrop(_font);
         _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
+        _world.Clipboard().Writer = static text => SetClipboardText(text);
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _eventSource = (IDesktopEventSource?)GlfwEventHook.TryInstall(_world.Log.Info) ?? new PolledEventSource();
         _audio = AudioOutput.Open(_world.Log.Info);
@@ -138,8 +139,8 @@ public sealed class DesktopShell : IDisposable
     {
         _events.Clear();
         _eventSource!.Collect(_events);
-        _screenshotKey = ShortcutKeys.Pressed(_events, _keys.Screenshot);
-        if (ShortcutKeys.Pressed(_events, _keys.Fullscreen) || ShortcutKeys.AltEnter(_events)) ToggleBorderlessWindowed();
+        _screenshotKey = ShortcutKeys.Pressed(_events, _input.Keys.Screenshot);
+        if (ShortcutKeys.Pressed(_events, _input.Keys.Fullscreen) || ShortcutKeys.AltEnter(_events)) ToggleBorderlessWindowed();
         UpdateScreenSize();
         _windowMemory.Track();
         _pause.SetFocus(IsWindowFocused() && !IsWindowMinimized());
@@ -148,7 +149,7 @@ public sealed class DesktopShell : IDisposable
         bool menuBefore = _layers.MenuShown;
         if (menuBefore)
         {
-            if (ShortcutKeys.Pressed(_events, _keys.Pause)) _layers.Escape();
+            if (ShortcutKeys.Pressed(_events, _input.Keys.Pause)) _layers.Escape();
             else
             {
                 _overlay!.SettingsEnabled = _layers.SettingsAvailable;
@@ -164,7 +165,7 @@ public sealed class DesktopShell : IDisposable
         _input.Feed(_events, toGame: !menuBefore && !_layers.MenuShown);
         _world.Step(dt);
         // The pause keys are game shortcuts: after the frame, so a key a focused text field took does not count.
-        if (!menuBefore && !_layers.MenuShown && ShortcutKeys.PressedInGame(_world.Input, _keys.Pause)) _layers.Escape();
+        if (!menuBefore && !_layers.MenuShown && ShortcutKeys.PressedInGame(_world.Input, _input.Keys.Pause)) _layers.Escape();
         _layers.Settle();
         _sound?.Update();
         return _layers.QuitChosen;
