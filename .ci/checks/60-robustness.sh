@@ -28,3 +28,40 @@ check "with no X server on DISPLAY the window run exits 1 with one line" bash -c
   d=$(mktemp -d)
   err=$(DISPLAY=:93 timeout 60 dotnet run --project src/Lookout --no-build -- --data-dir "$d" --frames 30 2>&1 >/dev/null)
   [ $? -eq 1 ] && [ "$(printf "%s\n" "$err" | wc -l)" -eq 1 ] && [ ! -e "$d/SaveState.json" ]'
+
+# A copy of the build with a damaged level 5 beside it (cellSize far beyond what the game builds).
+damaged_build() {
+  cp -r src/Lookout/bin/Debug/net10.0 "$1/build" || return 1
+  sed -i -E 's/^cellSize *=.*/cellSize = 1e30/' "$1/build/Content/Levels/5.txt"
+  grep -n '^cellSize = 1e30' "$1/build/Content/Levels/5.txt" | cut -d: -f1
+}
+
+# The player's game plays on through scene 5: its error is logged (file:line:column) on stderr and in log.txt, and
+# the built-in copy is played. The random draw decides when scene 5 comes, so seeds are tried until it does.
+level_plays_on() {
+  local d line seed out
+  d=$(mktemp -d)
+  line=$(damaged_build "$d") || return 1
+  for seed in $(seq 1 30); do
+    rm -rf "$d/data"; mkdir "$d/data"
+    sed -E 's/"currentLevel":1/"currentLevel":3/' <<<"$new_game" >"$d/data/SaveState.json"
+    timeout 120 dotnet "$d/build/Lookout.dll" --headless --autoplay hunter --matches 1 --seed "$seed" \
+      --data-dir "$d/data" >"$d/out.txt" 2>"$d/err.txt" || { cat "$d/err.txt"; return 1; }
+    grep -q '^match 1: .*, scene 5, ' "$d/out.txt" && break
+  done
+  grep '^match 1' "$d/out.txt"
+  grep -q '^match 1: .*, scene 5, ' "$d/out.txt" || { echo "no seed drew scene 5"; return 1; }
+  local want="$d/build/Content/Levels/5.txt:$line:12: cellSize 1e30 is out of bounds"
+  grep -qF "$want" "$d/err.txt" || { echo "stderr lacks: $want"; cat "$d/err.txt"; return 1; }
+  grep -qF "$want" "$d/data/log.txt" || { echo "log.txt lacks: $want"; return 1; }
+}
+check "a damaged Content/Levels/5.txt is logged with file:line:column and the game plays on through scene 5" level_plays_on
+
+check "--check-levels on a damaged level exits non-zero naming file:line:column, and at once" bash -c '
+  d=$(mktemp -d); '"$(declare -f damaged_build)"'
+  line=$(damaged_build "$d") || exit 1
+  err=$(timeout 20 dotnet "$d/build/Lookout.dll" --check-levels 2>&1 >/dev/null); rc=$?
+  echo "$err"
+  [ $rc -ne 0 ] && [ $rc -ne 124 ] && grep -qF "$d/build/Content/Levels/5.txt:$line:12: cellSize 1e30" <<<"$err" \
+    && [ "$(grep -c . <<<"$err")" -eq 1 ]'
+check "--check-levels on the shipped levels exits 0" bash -c 'timeout 30 dotnet run --project src/Lookout --no-build -- --check-levels'

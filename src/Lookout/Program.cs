@@ -23,6 +23,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.CheckLevels) return CheckLevels();
         // Before anything touches the data folder: a run that cannot open its window leaves the save as it was.
         if (!options.Headless && Shell.DisplayCheck.Problem() is string noDisplay)
         {
@@ -52,6 +53,22 @@ public static class Program
         var world = options.Showcase ? Showcase.ShowcaseScene.Create(worldOptions) : GameStartup.CreateWorld(worldOptions);
         Autoplay(world, options);
         return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+    }
+
+    /// <summary>
+    /// The designer's strict reading of the level files beside the game: each error on standard error as
+    /// "path:line:column: reason", a count on standard output, and status 1 when any file would not play from disk.
+    /// </summary>
+    private static int CheckLevels()
+    {
+        var library = Lookout.Game.Level.LevelLibrary.Default;
+        var errors = library.Check();
+        foreach (var e in errors) Console.Error.WriteLine(e);
+        int files = Lookout.Game.Scenes.GameScenes.LastLevel - Lookout.Game.Scenes.GameScenes.FirstLevel + 1;
+        Console.WriteLine(errors.Count == 0
+            ? $"{files} level files in {library.Folder}: all playable"
+            : $"{files} level files in {library.Folder}: {errors.Count} with errors");
+        return errors.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Puts the bot in the player's seat for --autoplay and counts the matches for --matches.</summary>

@@ -26,11 +26,17 @@ public sealed class Log : IDisposable
     /// <summary>Raised for every line, after it is stored.</summary>
     public event Action<string>? LineLogged;
 
-    public void Info(string line)
+    /// <summary>Logs a line; the console echo goes to standard output.</summary>
+    public void Info(string line) => Add(line, Console.Out);
+
+    /// <summary>Logs a line about something wrong that the run works around; the console echo goes to standard error.</summary>
+    public void Error(string line) => Add(line, Console.Error);
+
+    private void Add(string line, TextWriter echo)
     {
         if (_lines.Count >= MaxLinesKept) _lines.RemoveRange(0, MaxLinesKept / 2);
         _lines.Add(line);
-        if (EchoToConsole) Console.WriteLine(line);
+        if (EchoToConsole) echo.WriteLine(line);
         WriteToFile(line);
         LineLogged?.Invoke(line);
     }

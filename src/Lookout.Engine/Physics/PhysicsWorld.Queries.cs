@@ -88,18 +88,28 @@ public sealed partial class PhysicsWorld
         ref Collider? best, ref float bestT, ref Vector3 bestNormal)
     {
         float size = _grid.CellSize;
+        // A guard against rounding at the rectangle's edge; a walk never needs more columns than this.
+        _grid.TryGetExtent(out var min, out var max);
+        double columns = ((double)max.X - min.X + max.Y - min.Y) / size + 4;
+        if (!(columns <= _grid.ColumnCount + 4))
+        {
+            // The columns spread far wider than there are columns made (something stands out at the far edges):
+            // testing what the columns hold costs less than walking the empty ones between.
+            _walkAll.Clear();
+            _grid.All(_walkAll);
+            for (int i = 0; i < _walkAll.Count; i++) TestRay(_walkAll[i], o, d, inv, mask, stamp, ref best, ref bestT, ref bestNormal);
+            _walkAll.Clear();
+            return;
+        }
+        int limit = (int)columns;
         var start = o + d * t0;
-        int x = (int)MathF.Floor(start.X / size), z = (int)MathF.Floor(start.Z / size);
+        int x = _grid.Cell(start.X), z = _grid.Cell(start.Z);
         int stepX = d.X > 0f ? 1 : d.X < 0f ? -1 : 0;
         int stepZ = d.Z > 0f ? 1 : d.Z < 0f ? -1 : 0;
         float nextX = stepX == 0 ? float.PositiveInfinity : ((x + (stepX > 0 ? 1 : 0)) * size - o.X) / d.X;
         float nextZ = stepZ == 0 ? float.PositiveInfinity : ((z + (stepZ > 0 ? 1 : 0)) * size - o.Z) / d.Z;
         float deltaX = stepX == 0 ? float.PositiveInfinity : size / MathF.Abs(d.X);
         float deltaZ = stepZ == 0 ? float.PositiveInfinity : size / MathF.Abs(d.Z);
-
-        // A guard against rounding at the rectangle's edge; a walk never needs more columns than this.
-        _grid.TryGetExtent(out var min, out var max);
-        int limit = (int)((max.X - min.X + max.Y - min.Y) / size) + 4;
         for (int n = 0; n < limit; n++)
         {
             var list = _grid.CellAt(x, z);

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     private readonly List<Collider> _colliders = new(InitialColliders);
     private readonly List<Collider> _moved = new(InitialColliders);
     private readonly List<Collider> _candidates = new(InitialColliders);
+    private readonly List<Collider> _walkAll = new(InitialColliders);
     private SpatialGrid _grid;
     private int _nextId;
     private int _step;

@@ -44,9 +44,35 @@ internal sealed class SpatialGrid
 
     public IReadOnlyList<Collider> Large => _large;
 
+    /// <summary>
+    /// Column indices stop at ± this: a coordinate far beyond any arena (1e30, infinity) lands in the outermost
+    /// column instead of saturating the conversion to int, where a loop up to int.MaxValue would never end.
+    /// </summary>
+    public const int MaxColumnIndex = 1 << 24;
+
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private int Cell(float v) => (int)MathF.Floor(v / CellSize);
+    /// <summary>The column index of a world coordinate, held within ±<see cref="MaxColumnIndex"/>; NaN gives 0.</summary>
+    public int Cell(float v)
+    {
+        float c = MathF.Floor(v / CellSize);
+        if (!(c > -MaxColumnIndex)) return float.IsNaN(c) ? 0 : -MaxColumnIndex;
+        return c < MaxColumnIndex ? (int)c : MaxColumnIndex;
+    }
+
+    /// <summary>How many columns hold a list (made so far).</summary>
+    public int ColumnCount => _cells.Count;
+
+    /// <summary>Every collider of the grid (columns and large list alike), each once, into <paramref name="into"/>.</summary>
+    public void All(List<Collider> into)
+    {
+        int stamp = NextStamp();
+        foreach (var c in _large)
+            if (c.queryMark != stamp) { c.queryMark = stamp; into.Add(c); }
+        foreach (var list in _cells.Values)
+            foreach (var c in list)
+                if (c.queryMark != stamp) { c.queryMark = stamp; into.Add(c); }
+    }
 
     /// <summary>Lists a collider under its <see cref="Collider.indexedBounds"/>.</summary>
     public void Insert(Collider c)
@@ -153,19 +179,35 @@ internal sealed class SpatialGrid
         }
         int x0 = Math.Max(Cell(box.Min.X), _minX), z0 = Math.Max(Cell(box.Min.Z), _minZ);
         int x1 = Math.Min(Cell(box.Max.X), _maxX), z1 = Math.Min(Cell(box.Max.Z), _maxZ);
+        if (x0 > x1 || z0 > z1) return;
+        // A box over more columns than exist (a world spread to the far edges) costs no more than the columns made.
+        if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) > _cells.Count)
+        {
+            foreach (var (key, list) in _cells)
+            {
+                int x = (int)(key >> 32), z = (int)key;
+                if (x < x0 || x > x1 || z < z0 || z > z1) continue;
+                AddUnmarked(list, stamp, into);
+            }
+            return;
+        }
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
                 var list = CellAt(x, z);
-                if (list == null) continue;
-                for (int i = 0; i < list.Count; i++)
-                {
-                    var c = list[i];
-                    if (c.queryMark == stamp) continue;
-                    c.queryMark = stamp;
-                    into.Add(c);
-                }
+                if (list != null) AddUnmarked(list, stamp, into);
             }
+    }
+
+    private static void AddUnmarked(List<Collider> list, int stamp, List<Collider> into)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.queryMark == stamp) continue;
+            c.queryMark = stamp;
+            into.Add(c);
+        }
     }
 
     /// <summary>The columns' covered rectangle in world X and Z, or false when no collider is in the grid.</summary>

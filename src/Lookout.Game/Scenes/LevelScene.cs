@@ -15,16 +15,18 @@ namespace Lookout.Game.Scenes;
 /// <summary>
 /// Builds a level scene (1 to 8) from its level file: the arena (ground, walls, low obstacles, doors), the
 /// walkable surface, the light, the waypoints and last-hider markers, the whole cast, the cameras, the pools and
-/// the match manager with every field the scene sets. A file that cannot be played stops the load with a
-/// <see cref="LevelFormatException"/> naming its file, line and column.
+/// the match manager with every field the scene sets.
 /// </summary>
 public static partial class LevelScene
 {
     private static readonly Quaternion LightRotation = MathUtil.Euler(52f, -35f, 0f);
 
-    /// <summary>Builds scene <paramref name="index"/> from the world's level source.</summary>
+    /// <summary>
+    /// Builds scene <paramref name="index"/> from the world's level source; a level file that cannot be played is
+    /// logged as an error and the level built into the game is played instead.
+    /// </summary>
     public static void Build(World world, int index) =>
-        Build(world, index, world.LevelSource().Library.Load(index));
+        Build(world, index, world.LevelSource().Library.Load(index, world.Log.Error));
 
     /// <summary>Builds a level scene from an already parsed level.</summary>
     public static GameManager Build(World world, int index, LevelDefinition level)
@@ -46,6 +48,7 @@ public static partial class LevelScene
             var (_, follow) = BuildCameras(world, root.Transform, level, cast.PlayerHunter.Transform, cast.PlayerHider.Transform);
             PoolSet.Build(world, root.Transform);
             BuildPickups(world, root.Transform, level, look);
+            BuildAgents(world, root.Transform, level);
             BuildPowers(world, root.Transform, level);
 
             var managerObject = Child(world, root.Transform, "GameManager");

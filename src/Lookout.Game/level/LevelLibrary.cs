@@ -1,4 +1,4 @@
-using System.Reflection;
+using Lookout.Engine.Platform;
 using Lookout.Game.Scenes;
 
 namespace Lookout.Game.Level;
@@ -6,12 +6,15 @@ namespace Lookout.Game.Level;
 /// <summary>
 /// Finds and parses the level file of a scene: "Content/Levels/{scene}.txt" in the given folder (by default the
 /// one beside the game's assembly, where the build copies them, so a designer can edit them in place), else the
-/// copy embedded in the assembly. Each scene is parsed once per library.
+/// copy embedded in the assembly. A player's game never stops on a level file: a file that is missing, cannot be
+/// read or is rejected is reported in one line (a rejection with its file:line:column) and the embedded copy is
+/// played. <see cref="Check"/> is the strict reading, for designers. Each scene is read once per library.
 /// </summary>
 public sealed class LevelLibrary
 {
     private const string ResourcePrefix = "Lookout.Game.Levels.";
     private readonly Dictionary<int, LevelDefinition> _loaded = new();
+    private bool _folderMissingReported;
 
     /// <summary>The library over the build's own level folder.</summary>
     public static LevelLibrary Default { get; } = new();
@@ -30,24 +33,86 @@ public sealed class LevelLibrary
     /// <summary>Whether a scene index is a level scene (1 to 8).</summary>
     public static bool IsLevelScene(int sceneIndex) => sceneIndex is >= GameScenes.FirstLevel and <= GameScenes.LastLevel;
 
-    /// <summary>The level of a scene; throws <see cref="LevelFormatException"/> for a broken file.</summary>
-    public LevelDefinition Load(int sceneIndex)
+    /// <summary>The path of a scene's file in <see cref="Folder"/>.</summary>
+    public string PathOf(int sceneIndex) => Path.Combine(Folder, $"{sceneIndex}.txt");
+
+    /// <summary>
+    /// The level of a scene, from its file when that file is playable, else from the embedded copy; each fallback
+    /// is reported to <paramref name="report"/> in one line, the first time the scene is read.
+    /// </summary>
+    public LevelDefinition Load(int sceneIndex, Action<string>? report = null)
     {
         if (!IsLevelScene(sceneIndex))
             throw new ArgumentOutOfRangeException(nameof(sceneIndex), sceneIndex, "level scenes are 1 to 8");
         if (_loaded.TryGetValue(sceneIndex, out var level)) return level;
-        level = LevelParser.Parse(ReadText(sceneIndex), DisplayName(sceneIndex));
+        level = TryFolder(sceneIndex, out string? problem) ?? LevelParser.Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
+        if (problem != null) report?.Invoke(problem);
         _loaded[sceneIndex] = level;
         return level;
     }
 
-    private string ReadText(int sceneIndex)
+    /// <summary>
+    /// Reads every level file of the folder strictly, as a designer's check: one line per file that is missing,
+    /// cannot be read or is rejected ("path:line:column: reason"); empty when every level would play from its file.
+    /// </summary>
+    public IReadOnlyList<string> Check()
     {
-        string path = Path.Combine(Folder, $"{sceneIndex}.txt");
-        if (File.Exists(path)) return File.ReadAllText(path);
+        var errors = new List<string>();
+        for (int scene = GameScenes.FirstLevel; scene <= GameScenes.LastLevel; scene++)
+        {
+            string path = PathOf(scene);
+            if (FileKinds.Of(path) != FileKind.Regular)
+            {
+                errors.Add($"{path}: no level file here");
+                continue;
+            }
+            try { LevelParser.Parse(File.ReadAllText(path), DisplayName(scene)); }
+            catch (LevelFormatException e) { errors.Add(Located(path, e)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { errors.Add($"{path}: {e.Message}"); }
+        }
+        return errors;
+    }
 
+    /// <summary>The folder's level, or null with the reason the embedded copy must stand in.</summary>
+    private LevelDefinition? TryFolder(int sceneIndex, out string? problem)
+    {
+        problem = null;
+        const string Instead = "playing the level built into the game";
+        if (!Directory.Exists(Folder))
+        {
+            // One line for the whole folder, not one per scene.
+            if (!_folderMissingReported) problem = $"No level folder at {Folder}; playing the levels built into the game";
+            _folderMissingReported = true;
+            return null;
+        }
+        string path = PathOf(sceneIndex);
+        if (FileKinds.Of(path) != FileKind.Regular)
+        {
+            problem = $"No level file at {path}; {Instead}";
+            return null;
+        }
+        try
+        {
+            return LevelParser.Parse(File.ReadAllText(path), DisplayName(sceneIndex));
+        }
+        catch (LevelFormatException e)
+        {
+            problem = $"{Located(path, e)}; {Instead}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path} cannot be read ({e.Message}); {Instead}";
+        }
+        return null;
+    }
+
+    /// <summary>A rejection pointing at the file on disk, so an editor can jump to it.</summary>
+    private static string Located(string path, LevelFormatException e) => $"{path}:{e.Line}:{e.Column}: {e.Reason}";
+
+    private static string Embedded(int sceneIndex)
+    {
         using var stream = typeof(LevelLibrary).Assembly.GetManifestResourceStream($"{ResourcePrefix}{sceneIndex}.txt")
-            ?? throw new FileNotFoundException($"no level file for scene {sceneIndex}", path);
+            ?? throw new InvalidOperationException($"the game is built without its level {sceneIndex}");
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lookout.Game.Level;
 
 internal sealed partial class LevelReader
@@ -49,6 +51,9 @@ internal sealed partial class LevelReader
         _tuning = definition.Apply(_tuning, value)
             ?? throw Error(line, valueColumn, $"bad value '{value}' for {key}: expected {definition.Expected}");
         _keyLines[key] = (line, valueColumn);
+        if (definition == LevelKeys.All["cellSize"] && _tuning.CellSize is < LevelLimits.MinCellSize or > LevelLimits.MaxCellSize)
+            throw Error(line, valueColumn, string.Create(CultureInfo.InvariantCulture,
+                $"cellSize {value} is out of bounds: cells are {LevelLimits.MinCellSize} to {LevelLimits.MaxCellSize} units"));
     }
 
     /// <summary>"legend c = kind [argument]"; <paramref name="at"/> is the index just past the word "legend".</summary>

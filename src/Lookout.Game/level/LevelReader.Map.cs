@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lookout.Game.Level;
 
 internal sealed partial class LevelReader
@@ -20,6 +22,26 @@ internal sealed partial class LevelReader
             _rows.Add((i + 1, content));
         }
         if (_rows.Count == 0) throw Error(_mapLine, 1, "the map is empty");
+    }
+
+    /// <summary>
+    /// Refuses a map bigger than the game can build, before anything is sized from it: the walkable surface is
+    /// sampled four times per unit, so its memory grows with the square of the arena's side.
+    /// </summary>
+    private void CheckSize()
+    {
+        if (_rows.Count > LevelLimits.MaxRows)
+            throw Error(_rows[LevelLimits.MaxRows].Line, 1, $"the map has more than {LevelLimits.MaxRows} rows");
+        var (firstLine, firstRow) = _rows[0];
+        if (firstRow.Length > LevelLimits.MaxColumns)
+            throw Error(firstLine, LevelLimits.MaxColumns + 1, $"the map has more than {LevelLimits.MaxColumns} columns");
+        float side = Math.Max(firstRow.Length, _rows.Count) * _tuning.CellSize;
+        if (side > LevelLimits.MaxArenaSide)
+        {
+            var (line, column) = _keyLines["cellSize"];
+            throw Error(line, column, string.Create(CultureInfo.InvariantCulture,
+                $"the arena would be {side:0.##} units across at this cellSize; the game builds at most {LevelLimits.MaxArenaSide}"));
+        }
     }
 
     /// <summary>Turns the rows into cells and markers, in reading order.</summary>

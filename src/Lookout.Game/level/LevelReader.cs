@@ -23,6 +23,7 @@ internal sealed partial class LevelReader
     {
         int firstMapLine = ReadHeader();
         ReadMapRows(firstMapLine);
+        CheckSize();
         var grid = BuildGrid(out var markers);
         CheckClosed(grid);
         var doors = FindDoors(grid);

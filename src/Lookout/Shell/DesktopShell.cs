@@ -77,7 +77,8 @@ public sealed class DesktopShell : IDisposable
         // data directory, then give the process its own working directory back.
         string cwd = Environment.CurrentDirectory;
         if (_world.DataDirectory != null) Environment.CurrentDirectory = _world.DataDirectory;
-        try { InitWindow(StartWidth, StartHeight, Title); }
+        var size = _options.Window ?? new WindowSize(StartWidth, StartHeight);
+        try { InitWindow(size.Width, size.Height, Title); }
         finally { Environment.CurrentDirectory = cwd; }
         if (!IsWindowReady())
         {
@@ -85,8 +86,11 @@ public sealed class DesktopShell : IDisposable
             return false;
         }
 
-        SetWindowMinSize(StartWidth / 2, StartHeight / 2);
-        _windowMemory.Restore();
+        SetWindowMinSize(Math.Min(StartWidth / 2, size.Width), Math.Min(StartHeight / 2, size.Height));
+        // The window comes back as it was left, except for what the command line asks for.
+        bool asked = _options.Window != null || _options.Fullscreen;
+        _windowMemory.Restore(keepSize: _options.Window != null, keepMode: asked);
+        if (_options.Fullscreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
         var icon = WindowIcon.Create();
         SetWindowIcon(icon);
@@ -102,6 +106,7 @@ public sealed class DesktopShell : IDisposable
         _backdrop = new Backdrop(_font);
         _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
+        _ui.ModelDrawer = (view, area) => _scene!.DrawModel(_world, view, area);
         _world.Clipboard().Writer = static text => SetClipboardText(text);
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _eventSource = (IDesktopEventSource?)GlfwEventHook.TryInstall(_world.Log.Info) ?? new PolledEventSource();

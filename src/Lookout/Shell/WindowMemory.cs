@@ -19,10 +19,14 @@ public sealed class WindowMemory
 
     public WindowMemory(Preferences preferences) => _preferences = preferences;
 
-    /// <summary>Right after the window opens: puts it back where and how it was.</summary>
-    public void Restore()
+    /// <summary>
+    /// Right after the window opens: puts it back where and how it was. <paramref name="keepSize"/> keeps the size it
+    /// opened at (the command line gave one); <paramref name="keepMode"/> leaves fullscreen to the command line.
+    /// </summary>
+    public void Restore(bool keepSize, bool keepMode)
     {
-        if (_preferences.Window is not { } w) return;
+        if (_preferences.Window is not { } remembered) return;
+        var w = keepSize ? remembered with { Width = GetScreenWidth(), Height = GetScreenHeight() } : remembered;
         int monitor = GetCurrentMonitor();
         var origin = GetMonitorPosition(monitor);
         int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
@@ -32,7 +36,7 @@ public sealed class WindowMemory
             if (OnSomeMonitor(w.X, w.Y)) SetWindowPosition(w.X, w.Y);
             else SetWindowPosition((int)origin.X + (mw - Math.Min(w.Width, mw)) / 2, (int)origin.Y + (mh - Math.Min(w.Height, mh)) / 2);
         }
-        if (w.Fullscreen) ToggleBorderlessWindowed();
+        if (w.Fullscreen && !keepMode) ToggleBorderlessWindowed();
     }
 
     /// <summary>Once a frame: notes the windowed place and size, which fullscreen does not show.</summary>

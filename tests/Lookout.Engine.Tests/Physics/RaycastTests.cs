@@ -120,6 +120,31 @@ public class RaycastTests
         Compare(physics, all, rng);
     }
 
+    [Theory]
+    [InlineData(1e30f)]
+    [InlineData(float.MaxValue)]
+    public void Colliders_far_beyond_any_column_leave_the_grid_answering_as_testing_every_collider_would(float far)
+    {
+        using var host = new HeadlessHost(seed: 7);
+        var physics = host.World.Physics();
+        var rng = new Rng(12);
+        var all = new List<Collider>();
+        for (int i = 0; i < 100; i++) all.Add(RandomCollider(host.World, rng, i));
+        string farText = far.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        all.Add(Parse(host.World, "east", $"sphere at {farText},0,0 r 1"));
+        all.Add(Parse(host.World, "north-west", $"box at -{farText},0,{farText} size 2,2,2"));
+        all.Add(Parse(host.World, "everywhere", $"box at 0,-5,0 size {farText},1,{farText}"));
+        host.Step();
+        Compare(physics, all, rng);
+
+        // A small collider thrown out there and back, with no physics step before the queries.
+        all[0].Transform.Position = new Vector3(-far, 0f, -far);
+        Compare(physics, all, rng);
+        all[0].Transform.Position = Vector3.Zero;
+        host.Step();
+        Compare(physics, all, rng);
+    }
+
     private static Collider RandomCollider(World world, Rng rng, int i)
     {
         var at = new Vector3(rng.Range(-40f, 40f), rng.Range(-2f, 2f), rng.Range(-40f, 40f));

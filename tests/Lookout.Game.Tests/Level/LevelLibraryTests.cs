@@ -23,13 +23,48 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_file_names_the_scene_file_in_its_error()
+    public void A_broken_file_is_reported_once_at_its_line_and_column_and_the_copy_inside_the_game_stands_in()
     {
+        string path = Path.Combine(_folder, "5.txt");
+        File.WriteAllText(path, LevelFixture.Replace(10, "#W.#D#.WQ#"));
+        var library = new LevelLibrary(_folder);
+        var reports = new List<string>();
+
+        var level = library.Load(5, reports.Add);
+        library.Load(5, reports.Add);
+
+        Assert.Equal([$"{path}:10:9: unknown map character 'Q'; playing the level built into the game"], reports);
+        Assert.Equal(new LevelLibrary(Path.Combine(_folder, "none")).Load(5).Markers, level.Markers);
+    }
+
+    [Fact]
+    public void A_missing_file_or_folder_is_said_in_one_line()
+    {
+        var reports = new List<string>();
+        var library = new LevelLibrary(_folder);
+        library.Load(4, reports.Add);
+        var noFolder = new LevelLibrary(Path.Combine(_folder, "gone"));
+        for (int scene = 1; scene <= 8; scene++) noFolder.Load(scene, reports.Add);
+
+        Assert.Equal([
+            $"No level file at {Path.Combine(_folder, "4.txt")}; playing the level built into the game",
+            $"No level folder at {Path.Combine(_folder, "gone")}; playing the levels built into the game"], reports);
+    }
+
+    [Fact]
+    public void The_strict_check_names_every_file_that_would_not_play_and_nothing_else()
+    {
+        foreach (var file in Directory.GetFiles(LevelLibrary.Default.Folder, "*.txt")) File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
+        Assert.Empty(new LevelLibrary(_folder).Check());
+
+        File.WriteAllText(Path.Combine(_folder, "2.txt"), LevelFixture.Replace(3, "cellSize = 1e30"));
         File.WriteAllText(Path.Combine(_folder, "5.txt"), LevelFixture.Replace(10, "#W.#D#.WQ#"));
+        File.Delete(Path.Combine(_folder, "7.txt"));
 
-        var error = Assert.Throws<LevelFormatException>(() => new LevelLibrary(_folder).Load(5));
-
-        Assert.Equal("levels/5.txt:10:9: unknown map character 'Q'", error.Message);
+        Assert.Equal([
+            $"{Path.Combine(_folder, "2.txt")}:3:12: cellSize 1e30 is out of bounds: cells are 0.5 to 8 units",
+            $"{Path.Combine(_folder, "5.txt")}:10:9: unknown map character 'Q'",
+            $"{Path.Combine(_folder, "7.txt")}: no level file here"], new LevelLibrary(_folder).Check());
     }
 
     [Fact]

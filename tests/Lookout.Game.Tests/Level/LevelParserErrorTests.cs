@@ -13,6 +13,8 @@ public class LevelParserErrorTests
         { "duplicate key", F.Insert(3, "  Name = Again"), 4, 3, "'Name' is set twice (first on line 2)" },
         { "number", F.Replace(3, "cellSize = two"), 3, 12, "bad value 'two' for cellSize: expected a number above 0" },
         { "zero cell", F.Replace(3, "cellSize =   0"), 3, 14, "bad value '0' for cellSize: expected a number above 0" },
+        { "huge cell", F.Replace(3, "cellSize = 1e30"), 3, 12, "cellSize 1e30 is out of bounds: cells are 0.5 to 8 units" },
+        { "tiny cell", F.Replace(3, "cellSize = 0.1"), 3, 12, "cellSize 0.1 is out of bounds: cells are 0.5 to 8 units" },
         { "flag", F.Insert(3, "doubleHunter = yes"), 4, 16, "bad value 'yes' for doubleHunter: expected true or false" },
         { "percent", F.Insert(3, "percentDropKeys = 101"), 4, 19, "bad value '101' for percentDropKeys: expected a whole number from 0 to 100" },
         { "vector", F.Insert(3, "openingCamera = 1, 2"), 4, 17, "bad value '1, 2' for openingCamera: expected three numbers 'x, y, z'" },
@@ -28,6 +30,11 @@ public class LevelParserErrorTests
         // a character has two speed changes, fast and slow: a third would fail when the pad is touched
         { "speed index", F.Replace(4, "legend a = speedPad 2"), 4, 12, "'speedPad' takes a speed index from 0 to 1" },
         // map shape
+        // size: refused before anything is built from it
+        { "too many rows", F.Insert(15, Enumerable.Repeat("##########", 152).ToArray()), 167, 1, "the map has more than 160 rows" },
+        { "too many columns", F.Replace(7, new string('#', 161)), 7, 161, "the map has more than 160 columns" },
+        { "arena too wide", F.Edit(e => e.Replace(3, "cellSize = 8"), e => e.Replace(7, new string('#', 41))), 3, 12,
+            "the arena would be 328 units across at this cellSize; the game builds at most 320" },
         { "unknown character", F.Replace(10, "#W.#D#.WQ#"), 10, 9, "unknown map character 'Q'" },
         { "short row", F.Replace(11, "#5.#.#.6#"), 11, 10, "ragged map: this row has 9 characters, the first row has 10" },
         { "long row", F.Replace(11, "#5.#.#.6.##"), 11, 11, "ragged map: this row has 11 characters, the first row has 10" },

@@ -121,10 +121,11 @@ public sealed class LevelSceneTests
     }
 
     [Theory]
-    [InlineData(12, 7, "Q", "levels/3.txt:12:7: unknown map character 'Q'")]
-    [InlineData(4, 1, "cellSize = two", "levels/3.txt:4:12: bad value 'two' for cellSize: expected a number above 0")]
-    public void A_level_file_that_cannot_be_played_stops_its_scene_at_load_naming_file_line_and_column(int line, int column,
-        string text, string message)
+    [InlineData(12, 7, "Q", "12:7: unknown map character 'Q'")]
+    [InlineData(4, 1, "cellSize = two", "4:12: bad value 'two' for cellSize: expected a number above 0")]
+    [InlineData(4, 1, "cellSize = 1e30", "4:12: cellSize 1e30 is out of bounds: cells are 0.5 to 8 units")]
+    public void A_level_file_that_cannot_be_played_is_logged_at_its_line_and_column_and_the_built_in_copy_plays(int line,
+        int column, string text, string where)
     {
         using var arena = ArenaFixture.Start(1);
         var folder = Path.Combine(arena.Run.DataDirectory, "levels");
@@ -132,11 +133,16 @@ public sealed class LevelSceneTests
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "3.txt"));
         // Either a whole header line, or one map character at its column.
         lines[line - 1] = text.Length == 1 ? lines[line - 1][..(column - 1)] + text + lines[line - 1][column..] : text;
-        File.WriteAllLines(Path.Combine(folder, "3.txt"), lines);
+        string path = Path.Combine(folder, "3.txt");
+        File.WriteAllLines(path, lines);
         arena.World.LevelSource().Library = new LevelLibrary(folder);
 
-        var error = Assert.Throws<LevelFormatException>(() => arena.World.Scenes.Load(3));
-        Assert.Equal(message, error.Message);
+        arena.World.Scenes.Load(3);
+        arena.Run.Step();
+        Assert.Single(arena.World.Log.Lines, l => l == $"{path}:{where}; playing the level built into the game");
+        Assert.Equal(LevelLibrary.Default.Load(3).Tuning.Name, arena.World.LevelSource().Current!.Tuning.Name);
+        Assert.Equal(3, arena.World.Scenes.ActiveIndex);
+        Assert.NotNull(GameManager.instance);
     }
 
     private static void AssertCharacter(GameObject character, Vector3 mark, string tag, int layer, NavSurface surface)
