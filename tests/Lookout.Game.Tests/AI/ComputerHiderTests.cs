@@ -125,6 +125,49 @@ public sealed class ComputerHiderTests
     }
 
     [Theory]
+    // a cornered hider (waypoints on a small ring) holding a near flee destination when the hunter steps in front
+    [InlineData(3)]
+    [InlineData(9)]
+    [InlineData(4)]
+    public void A_kept_flee_destination_is_dropped_when_the_hunter_steps_into_the_way_to_it(int seed)
+    {
+        using var level = AiFixture.Start(AiFixture.Ring(12, 12f), 2f, seed);
+        var hider = level.AddHider(Vector3.Zero);
+        var hunter = level.AddHunterStandIn(new Vector3(0f, 0f, -8f));
+        level.LetHidersMove();
+        level.Frames(1);
+
+        // Chase from behind until the hider runs to a destination it keeps: picked near, and still a way off.
+        var target = hider.Target;
+        bool kept = false;
+        for (int frame = 0; frame < 15 * 50 && !kept; frame++)
+        {
+            var chase = hider.Transform.Position - hunter.Transform.Position;
+            if (chase.Length() > 8f) hunter.Transform.Position += Vector3.Normalize(chase) * 8f * AiFixture.Step;
+            var before = hider.Transform.Position;
+            level.Frames(1);
+            if (hider.Target != target) target = hider.Target;
+            else kept = Vector3.Distance(target, before) is > 7f and < 30f && Flat(hider.Transform.Position - hunter.Transform.Position).Length() > 7f;
+        }
+        Assert.True(kept, "the hider never held a near flee destination");
+
+        var ahead = Vector3.Normalize(Flat(target - hider.Transform.Position));
+        hunter.Transform.Position = hider.Transform.Position + ahead * 3f;
+        level.Frames(1);
+        Assert.NotEqual(target, hider.Target);
+
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 75; frame++)
+        {
+            level.Frames(1);
+            nearest = MathF.Min(nearest, Flat(hider.Transform.Position - hunter.Transform.Position).Length());
+        }
+        Assert.True(nearest > 2f, $"the hider ran within {nearest:F2} units of the hunter in its way");
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(5)]
