@@ -168,6 +168,37 @@ public sealed class ComputerHiderTests
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     [Theory]
+    // how far the hider is let move each physics step while held: not at all, or a crawl (0.4 units a second)
+    [InlineData(0f, 1)]
+    [InlineData(0.008f, 1)]
+    [InlineData(0f, 6)]
+    public void A_hider_held_up_for_a_second_while_roaming_picks_a_new_destination(float crawl, int seed)
+    {
+        using var level = AiFixture.WithRing(seed);
+        var hider = level.AddHider(Vector3.Zero);
+        level.AddHunterStandIn(new Vector3(0f, 0f, 500f));
+        level.LetHidersMove();
+        level.Frames(1);
+        var target = hider.Target;
+        Assert.True(Vector3.Distance(target, Vector3.Zero) > 25f, "the first destination is near enough to be re-aimed anyway");
+
+        // Something in the way: the hider stays where it is (or all but), though it means to walk.
+        var spot = hider.Transform.Position;
+        var way = Vector3.Normalize(Flat(target - spot));
+        int frames = 0;
+        while (hider.Target == target && frames < 100)
+        {
+            spot += way * crawl;
+            hider._nvAgt.Warp(spot);
+            level.Frames(1);
+            frames++;
+        }
+        Assert.Equal("Patrol", hider.CurrentRoutine);
+        Assert.InRange(frames * AiFixture.Step, 1f - AiFixture.Step, 1f + 2 * AiFixture.Step);
+        Assert.NotEqual(target, hider.Target);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(5)]
