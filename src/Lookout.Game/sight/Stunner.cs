@@ -28,7 +28,7 @@ public sealed partial class Stunner : Component
     /// <summary>The character is stunned right now.</summary>
     public bool isStunned;
 
-    /// <summary>The stun mark taken from pool 9 for the current stun.</summary>
+    /// <summary>The stun mark taken from pool 9 for the current stun; null when none is shown for this stun.</summary>
     public GameObject? _stuneffect;
 
     /// <summary>Stuns the character for <paramref name="_time"/> seconds, unless a stun or its tail is already running.</summary>
@@ -59,6 +59,9 @@ public sealed partial class Stunner : Component
             pools.SetUpObjectPool(PuffPool, position);
             _stuneffect = pools.SetUpObjectPool(StunMarkPool, position + new Vector3(0f, StunMarkHeight, 0f));
             _stuneffect.Layer = GameObject.Layer;
+            // Taken from another stun when the pool ran short: that stun must no longer switch it off.
+            var mark = _stuneffect.GetComponent<StunMark>() ?? _stuneffect.AddComponent<StunMark>();
+            mark.owner = this;
         }
 
         yield return new WaitForSeconds(_time);
@@ -69,16 +72,31 @@ public sealed partial class Stunner : Component
             move.ResetSpeeder();
         }
         body?.SetBool("Stun", false);
-        _stuneffect?.SetActive(false);
+        SwitchOffMark();
         isStunned = false;
 
         yield return new WaitForSeconds(TailSeconds);
         stuned = false;
     }
 
+    /// <summary>
+    /// Switches off this stun's mark, if it still is this stun's: once switched off it may be back in its pool or
+    /// shown over another character, whose mark it now is.
+    /// </summary>
+    private void SwitchOffMark()
+    {
+        var mark = _stuneffect?.GetComponent<StunMark>();
+        if (mark != null && mark.owner == this)
+        {
+            mark.owner = null;
+            _stuneffect!.SetActive(false);
+        }
+        _stuneffect = null;
+    }
+
     protected override void OnDisable()
     {
-        _stuneffect?.SetActive(false);
+        SwitchOffMark();
         if (!stuned) return;
         // Deactivation stops the stun routine mid-way; without this the character would stay stunned for good
         // (a loss deactivates hunters, a revive brings them back).
