@@ -40,6 +40,12 @@ public sealed class CommandLine
     /// <summary>Reads every level file strictly, prints each error, and exits instead of playing.</summary>
     public bool CheckLevels { get; private set; }
 
+    /// <summary>The window's size in pixels at start (--window WxH), or null for the portrait default.</summary>
+    public WindowSize? Window { get; private set; }
+
+    /// <summary>Starts in fullscreen; the window size is what leaving fullscreen comes back to.</summary>
+    public bool Fullscreen { get; private set; }
+
     private static readonly Option<string> DataDirOption = Text("--data-dir", "DIR",
         "keep saves, log.txt and F12 screenshots in DIR");
     private static readonly Option<int?> SeedOption = Whole("--seed", int.MinValue,
@@ -75,6 +81,17 @@ public sealed class CommandLine
     private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels",
         "read every level file beside the game strictly, print each error (file:line:column) and exit, "
         + "non-zero when any file would not play");
+    private static readonly Option<WindowSize?> WindowOption = new("--window")
+    {
+        HelpName = "WxH",
+        Description = "open the window at W x H pixels (for example 1280x720) instead of 540x960",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => WindowSize.TryParse(TokenOf(r), out var size)
+            ? size
+            : Fail<WindowSize?>(r, $"option --window needs a size WxH from {WindowSize.Min} to {WindowSize.Max} pixels a side, such as 1280x720, not '{TokenOf(r)}'"),
+    };
+    private static readonly Option<bool> FullscreenOption = Flag("--fullscreen",
+        "start in fullscreen (F11 or Alt+Enter goes back to the window)");
     private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
 
     private static readonly Command Root = Build();
@@ -84,7 +101,8 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, CheckLevelsOption, HelpFlag,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, CheckLevelsOption, WindowOption,
+            FullscreenOption, HelpFlag,
         };
         return root;
     }
@@ -103,6 +121,8 @@ public sealed class CommandLine
         Autoplay = r.GetValue(AutoplayOption);
         Matches = r.GetValue(MatchesOption);
         CheckLevels = r.GetValue(CheckLevelsOption);
+        Window = r.GetValue(WindowOption);
+        Fullscreen = r.GetValue(FullscreenOption);
         Help = r.GetResult(HelpFlag) != null;
     }
 
@@ -114,6 +134,8 @@ public sealed class CommandLine
         if (ScreenshotPath != null && Headless) return "option --screenshot needs a window; it cannot go with --headless";
         if (ScreenshotFrame > Frames)
             return $"option --at-frame {ScreenshotFrame} comes after the last frame (--frames {Frames})";
+        if ((Window != null || Fullscreen) && Headless)
+            return $"option {(Window != null ? "--window" : "--fullscreen")} needs a window; it cannot go with --headless";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
         if (Autoplay != null && (Showcase || BenchBare)) return "option --autoplay plays the game; it cannot go with --showcase or --bench-bare";
         return null;

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
-using Lookout.Engine.Routines;
 using Lookout.Game.Audio;
 using Lookout.Game.Control;
 using Lookout.Game.Level;
@@ -31,14 +29,20 @@ public sealed partial class Stunner : Component
     /// <summary>The stun mark taken from pool 9 for the current stun; null when none is shown for this stun.</summary>
     public GameObject? _stuneffect;
 
+    // Scaled times at which the stun and its tail end; below 0 while that part is not running. The stun runs from
+    // the per-frame call rather than a routine, so the stuns that pads and shields deal all match long allocate nothing.
+    private double _stunEnd = -1;
+    private double _tailEnd = -1;
+
     /// <summary>Stuns the character for <paramref name="_time"/> seconds, unless a stun or its tail is already running.</summary>
     public void Stun(float _time)
     {
-        if (stuned) return;
-        StartRoutine(IEStun(_time));
+        // An inactive character cannot run a stun, so the request does nothing.
+        if (stuned || !GameObject.ActiveInHierarchy) return;
+        BeginStun(_time);
     }
 
-    private IEnumerator IEStun(float _time)
+    private void BeginStun(float _time)
     {
         stuned = true;
         isStunned = true;
@@ -49,8 +53,7 @@ public sealed partial class Stunner : Component
             move.StopSpeeder();
         }
         SoundManager.instance?.PlayAudioSource(StunSound);
-        var body = BodyAnimator();
-        body?.SetBool("Stun", true);
+        BodyAnimator()?.SetBool("Stun", true);
 
         var pools = PoolingManager.instance;
         if (pools != null)
@@ -63,20 +66,37 @@ public sealed partial class Stunner : Component
             var mark = _stuneffect.GetComponent<StunMark>() ?? _stuneffect.AddComponent<StunMark>();
             mark.owner = this;
         }
+        _stunEnd = Time.TimeAsDouble + _time;
+        _tailEnd = -1;
+    }
 
-        yield return new WaitForSeconds(_time);
+    protected override void Update()
+    {
+        double now = Time.TimeAsDouble;
+        if (_stunEnd >= 0 && now >= _stunEnd)
+        {
+            _stunEnd = -1;
+            EndStun();
+            _tailEnd = now + TailSeconds;
+        }
+        if (_tailEnd >= 0 && now >= _tailEnd)
+        {
+            _tailEnd = -1;
+            stuned = false;
+        }
+    }
 
+    private void EndStun()
+    {
+        var move = GetComponent<Movement>();
         if (move != null)
         {
             move.isStuned = false;
             move.ResetSpeeder();
         }
-        body?.SetBool("Stun", false);
+        BodyAnimator()?.SetBool("Stun", false);
         SwitchOffMark();
         isStunned = false;
-
-        yield return new WaitForSeconds(TailSeconds);
-        stuned = false;
     }
 
     /// <summary>
@@ -97,8 +117,9 @@ public sealed partial class Stunner : Component
     protected override void OnDisable()
     {
         SwitchOffMark();
+        _stunEnd = _tailEnd = -1;
         if (!stuned) return;
-        // Deactivation stops the stun routine mid-way; without this the character would stay stunned for good
+        // Deactivation stops the stun mid-way; without this the character would stay stunned for good
         // (a loss deactivates hunters, a revive brings them back).
         var move = GetComponent<Movement>();
         if (move != null && move.isStuned)

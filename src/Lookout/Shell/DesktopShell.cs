@@ -75,7 +75,8 @@ public sealed class DesktopShell : IDisposable
         // data directory, then give the process its own working directory back.
         string cwd = Environment.CurrentDirectory;
         if (_world.DataDirectory != null) Environment.CurrentDirectory = _world.DataDirectory;
-        try { InitWindow(StartWidth, StartHeight, Title); }
+        var size = _options.Window ?? new WindowSize(StartWidth, StartHeight);
+        try { InitWindow(size.Width, size.Height, Title); }
         finally { Environment.CurrentDirectory = cwd; }
         if (!IsWindowReady())
         {
@@ -83,7 +84,8 @@ public sealed class DesktopShell : IDisposable
             return false;
         }
 
-        SetWindowMinSize(StartWidth / 2, StartHeight / 2);
+        SetWindowMinSize(Math.Min(StartWidth / 2, size.Width), Math.Min(StartHeight / 2, size.Height));
+        if (_options.Fullscreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
         var icon = WindowIcon.Create();
         SetWindowIcon(icon);
@@ -99,6 +101,7 @@ public sealed class DesktopShell : IDisposable
         _backdrop = new Backdrop(_font);
         _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
+        _ui.ModelDrawer = (view, area) => _scene!.DrawModel(_world, view, area);
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _eventSource = (IDesktopEventSource?)GlfwEventHook.TryInstall(_world.Log.Info) ?? new PolledEventSource();
         _audio = AudioOutput.Open(_world.Log.Info);

@@ -23,7 +23,7 @@ internal static class KeyScreens
     /// <summary>The row of key icons, placed on the menu.</summary>
     public static KeyPanel BuildIcons(GameObject menu)
     {
-        var row = UIKit.Node(menu, "Keys").Center(0.5f, 1f, 0f, -820f, 420f, 120f);
+        var row = UIKit.Node(menu, "Keys").Center(0.5f, 1f, -215f, -860f, 420f, 130f);
         row.Paint(UIPalette.Plate, radius: 60f);
         var panel = row.AddComponent<KeyPanel>();
         panel.m_KeyClrs = [KeyOff, UIPalette.Gold];

@@ -19,7 +19,7 @@ internal static class MainMenuScreen
 
         var name = BuildHeader(ui, menu);
         ui.m_KeyIcons = KeyScreens.BuildIcons(menu);
-        UIKit.Button(menu, "ShopButton", "SHOP", ButtonStyle.Gold, 56f, 0.5f, 0f, 0f, 1090f, 360f, 120f, ui.EnableShop);
+        UIKit.Button(menu, "ShopButton", "SHOP", ButtonStyle.Gold, 60f, 0.5f, 1f, 235f, -860f, 400f, 130f, ui.EnableShop);
         BuildChoice(ui, menu);
         return name;
     }
