@@ -69,7 +69,8 @@ public sealed partial class PlayerNamePanel : Component
         var app = AppManager.instance!;
         app.MainPlayerData.playerName = name;
         app.SaveData();
-        m_PlayerNameText.Value = name;
+        m_PlayerNameText.RichText = false;
+        m_PlayerNameText.Value = PlayerNameDisplay.For(name);
         GameObject.SetActive(false);
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Lookout.Engine.UI;
 using Lookout.Game.Tests.Fixtures;
 using Lookout.Game.UI;
@@ -119,6 +120,53 @@ public class NameEntryTests
             Assert.Equal("Robin", MenuName(again).Value);
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    // A name as a file holds it (the text of a JSON string, escapes and all), and what the menu's label draws of it.
+    [Theory]
+    [InlineData("ABCDEFGHIJKLMNOP", "ABCDEFGHIJKLMNOP")]
+    [InlineData("ABCDEFGHIJKLMNOPQ", "ABCDEFGHIJKLMNOP\u2026")]
+    [InlineData("<wave>Ann</wave>", "<wave>Ann</wave>")]
+    [InlineData("<bounce>0123456789abcdef</bounce>", "<bounce>01234567\u2026")]
+    [InlineData("Ann\\nBob\\r\\u0007", "Ann\u21B5Bob\u21B5\uFFFD")]
+    [InlineData("\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00"
+        + "\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00",
+        "\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00"
+        + "\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\uD83D\uDE00\u2026")]
+    public void A_saved_name_is_drawn_as_one_line_of_at_most_16_characters_with_its_tags_as_letters(string saved, string drawn)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("playerName", $"\"{saved}\""));
+        game.Host.Step();
+        var label = MenuName(game);
+
+        Assert.Equal(drawn, label.DisplayText);
+        Assert.Empty(label.Spans);
+        // The file keeps the name as it was.
+        Assert.Equal(JsonSerializer.Deserialize<string>($"\"{saved}\""), game.Data.playerName);
+        Assert.Equal(game.Data.playerName, JsonSerializer.Deserialize<string>(game.Saved("playerName")));
+    }
+
+    [Fact]
+    public void A_huge_saved_name_is_read_once_and_drawn_cut()
+    {
+        string huge = new('W', 10_000_000);
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("playerName", $"\"{huge}\""));
+        game.Host.Step();
+        Assert.Equal(new string('W', 16) + "\u2026", MenuName(game).DisplayText);
+        Assert.Equal(huge.Length, game.Data.playerName.Length);
+    }
+
+    [Fact]
+    public void A_typed_tag_stays_letters_in_the_field_and_on_the_label()
+    {
+        using var game = StartOnMenu();
+        var entry = OpenEntry(game);
+        game.Host.Type("<wave>Jo");
+        Assert.Equal("<wave>Jo", entry.m_InputField.TextComponent!.DisplayText);
+        Assert.Empty(entry.m_InputField.TextComponent.Spans);
+        game.Host.Click(entry.m_InputFieldBtn);
+        Assert.Equal("<wave>Jo", MenuName(game).DisplayText);
+        Assert.Empty(MenuName(game).Spans);
     }
 
     [Fact]
