@@ -3,6 +3,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Lookout.Game.App;
 using Lookout.Game.Match;
+using Lookout.Game.UI;
 
 namespace Lookout.Game.Analytics;
 
@@ -105,7 +106,11 @@ public sealed class AnalyticsManager : Component
     /// <summary>Asks the service for the personal-data page and opens it when it comes.</summary>
     public void OpenDataURL() => World.AnalyticsService().RequestDataPageUrl(OnURLReceived, OnFailure);
 
-    public void OnURLReceived(string url) => World.WebOpener().Open(url);
+    public void OnURLReceived(string url)
+    {
+        if (UIManager.instance is { IsDestroyed: false } ui) ui.OpenDataPage(url);
+        else World.WebOpener().Open(url);
+    }
 
     public void OnFailure(string reason) => World.Log.Info(string.Format("Failed to get data privacy page URL: {0}", reason));
 

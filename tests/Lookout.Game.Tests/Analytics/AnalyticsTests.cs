@@ -3,6 +3,7 @@ using Lookout.Engine.Platform;
 using Lookout.Game.Analytics;
 using Lookout.Game.Tests.App;
 using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.UI;
 
 namespace Lookout.Game.Tests.Analytics;
 
@@ -152,6 +153,8 @@ public sealed class AnalyticsTests
         Assert.Contains("Zoe &lt;b&gt;", page);
         Assert.Contains("analytics.jsonl", page);
         Assert.Contains("app_begin", page);
+        Assert.Equal(url, game.World.Clipboard().Text);
+        Assert.Equal(UIManager.DataPageToastTitle, game.UI.m_Toast.m_Title.Value);
         Assert.False(game.World.WebOpener().Open(new Uri(game.Run.SavePath).AbsoluteUri));
     }
 }
