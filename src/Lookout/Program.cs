@@ -93,6 +93,7 @@ public static class Program
             if (options.FrameStats) frameTimes.Add(sw.Elapsed.TotalMilliseconds);
         }
         if (options.FrameStats) FrameStats.Print(frameTimes);
+        world.PreferencesStore().Flush();
         return 0;
     }
 

@@ -74,4 +74,10 @@ public sealed class Text : Graphic
     public float PixelFontSize => _fontSize * UIRect.CanvasScale * Math.Abs(UIRect.DrawScale.Y);
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>
+    /// Keeps the text on its lines as given (no wrapping) and draws it smaller when it would be wider than its
+    /// rectangle, so a long name never runs over what is beside it.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 }

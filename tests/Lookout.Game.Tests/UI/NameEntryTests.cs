@@ -9,14 +9,18 @@ public class NameEntryTests
 {
     private static UIFixture StartOnMenu() => UIFixture.Start(("noPrivacy", "true"));
 
+    private static UIFixture UIUnder((string key, string raw) change) => UIFixture.Start(("noPrivacy", "true"), change);
+
+    // Opens the entry, which shows the current name with the keyboard on it, and clears it as a player would.
     private static PlayerNamePanel OpenEntry(UIFixture game)
     {
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_MainMenu, "NameButton"));
         var entry = game.UI.m_PlayerNamePanel.GetComponent<PlayerNamePanel>()!;
         Assert.True(entry.GameObject.ActiveSelf);
         Assert.True(entry.m_InputField.IsFocused);
-        Assert.Equal("", entry.m_InputField.Text);
-        Assert.False(entry.m_InputFieldBtn.IsInteractable());
+        Assert.Equal(game.Data.playerName, entry.m_InputField.Text);
+        Assert.Equal(PlayerNamePanel.Hint, entry.m_HintText.Value);
+        game.Host.ClearField(entry.m_InputField);
         return entry;
     }
 
@@ -39,8 +43,10 @@ public class NameEntryTests
 
         if (taken == null)
         {
-            Assert.False(entry.m_InputFieldBtn.IsInteractable());
+            // Refused in so many words, with the keyboard still on the field.
             Assert.True(entry.GameObject.ActiveSelf);
+            Assert.Equal(PlayerNamePanel.Refusal, entry.m_HintText.Value);
+            Assert.True(entry.m_InputField.IsFocused);
             Assert.Equal("PLAYER", game.Data.playerName);
             Assert.Equal("\"PLAYER\"", game.Saved("playerName"));
         }
@@ -67,6 +73,31 @@ public class NameEntryTests
         game.Host.Click(entry.m_InputFieldBtn);
         Assert.Equal("PLAYER", game.Data.playerName);
         Assert.True(entry.GameObject.ActiveSelf);
+        Assert.Equal(PlayerNamePanel.Refusal, entry.m_HintText.Value);
+        Assert.True(entry.m_InputField.IsFocused);
+
+        // Typing on goes into the field, and a long enough name is taken.
+        game.Host.Type("dy");
+        game.Host.Click(entry.m_InputFieldBtn);
+        Assert.Equal("Andy", game.Data.playerName);
+    }
+
+    [Fact]
+    public void The_entry_opens_on_the_current_name_with_the_rule_and_no_refusal()
+    {
+        using var game = UIUnder(("playerName", "\"Robin\""));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_MainMenu, "NameButton"));
+        var entry = game.UI.m_PlayerNamePanel.GetComponent<PlayerNamePanel>()!;
+        game.Host.ClearField(entry.m_InputField);
+        game.Host.Type("x");
+        game.Host.Click(entry.m_InputFieldBtn);
+        Assert.Equal(PlayerNamePanel.Refusal, entry.m_HintText.Value);
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_PlayerNamePanel, "CancelButton"));
+
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_MainMenu, "NameButton"));
+        Assert.Equal("Robin", entry.m_InputField.Text);
+        Assert.Equal(PlayerNamePanel.Hint, entry.m_HintText.Value);
+        Assert.True(entry.m_InputFieldBtn.IsInteractable());
     }
 
     [Fact]
@@ -148,5 +179,29 @@ public class NameEntryTests
         Assert.False(entry.GameObject.ActiveSelf);
         Assert.Equal("PLAYER", game.Data.playerName);
         Assert.Equal("PLAYER", MenuName(game).Value);
+    }
+}
+
+public class NamePlateTests
+{
+    [Fact]
+    public void A_wide_name_shrinks_inside_its_plate_and_keeps_clear_of_edit()
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("playerName", "\"WWWWWWWWWWWWWWWW\""));
+        game.Host.Run(3);
+        var plate = PlayerInput.ButtonNamed(game.UI.m_MainMenu, "NameButton");
+        var name = game.UI.m_MainMenu.GetComponentsInChildren<NameUpdater>()[0].m_TextName;
+        var edit = plate.GameObject.GetComponentsInChildren<Lookout.Engine.UI.Text>().Single(t => t.Value == "EDIT");
+        Assert.Equal("WWWWWWWWWWWWWWWW", name.Value);
+
+        // Every text that shows the name shrinks to its own box, and the menu's box stops short of EDIT.
+        var field = game.UI.m_PlayerNamePanel.GetComponent<PlayerNamePanel>()!.m_InputField.TextComponent!;
+        Assert.True(name.ShrinkToFit && field.ShrinkToFit);
+        var box = name.UIRect.DrawRect;
+        var editBox = edit.UIRect.DrawRect;
+        var plateBox = plate.GetComponent<Lookout.Engine.UI.UIRect>()!.DrawRect;
+        Assert.True(box.X >= plateBox.X && box.X + box.Width <= plateBox.X + plateBox.Width);
+        Assert.True(box.X + box.Width <= editBox.X + 0.5f,
+            $"name box ends at {box.X + box.Width}, EDIT starts near {editBox.X}");
     }
 }
