@@ -40,6 +40,9 @@ public sealed class CommandLine
     /// <summary>Reads every level file strictly, prints each error, and exits instead of playing.</summary>
     public bool CheckLevels { get; private set; }
 
+    /// <summary>Extra frame time on purpose (--slow), to watch the quality step down and back up; null for none.</summary>
+    public SlowFrames? Slow { get; private set; }
+
     private static readonly Option<string> DataDirOption = Text("--data-dir", "DIR",
         "keep saves, log.txt and F12 screenshots in DIR");
     private static readonly Option<int?> SeedOption = Whole("--seed", int.MinValue,
@@ -75,6 +78,14 @@ public sealed class CommandLine
     private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels",
         "read every level file beside the game strictly, print each error (file:line:column) and exit, "
         + "non-zero when any file would not play");
+    private static readonly Option<SlowFrames?> SlowOption = new("--slow")
+    {
+        HelpName = "MS[:FROM-TO]",
+        Description = "make every frame (or frames FROM to TO) MS milliseconds slower, to watch the quality level step "
+            + "down and back up in the log",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => SlowFrames.Parse(TokenOf(r), out var error) ?? Fail<SlowFrames?>(r, error!),
+    };
     private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
 
     private static readonly Command Root = Build();
@@ -84,7 +95,8 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, CheckLevelsOption, HelpFlag,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, CheckLevelsOption, SlowOption,
+            HelpFlag,
         };
         return root;
     }
@@ -103,6 +115,7 @@ public sealed class CommandLine
         Autoplay = r.GetValue(AutoplayOption);
         Matches = r.GetValue(MatchesOption);
         CheckLevels = r.GetValue(CheckLevelsOption);
+        Slow = r.GetValue(SlowOption);
         Help = r.GetResult(HelpFlag) != null;
     }
 

@@ -26,6 +26,7 @@ public static class LoaderScene
         var rewards = new GameObject(world, "RewardManager").AddComponent<RewardManager>();
         rewards.rewardPanel = ui.m_RewardPanel;
         rewards.m_KeyRewardPanel = ui.m_KeyPanel.GetComponent<KeyRewardPanel>()!;
+        new GameObject(world, "QualityAutomater").AddComponent<Level.QualityAutomater>();
         new GameObject(world, "SceneLoader").AddComponent<SceneLoader>();
     }
 
