@@ -225,7 +225,13 @@ public sealed class DesktopShell : IDisposable
         bool drawn = _scene!.Draw(_world, sw, sh);
         EndTextureMode();
         if (drawn)
+        {
+            // See-through surfaces left the picture's alpha below 1 where they were blended in; its colours are already
+            // final, so it goes over the cleared window as it is.
+            BeginBlendMode(BlendMode.AlphaPremultiply);
             DrawTexturePro(_lowRes.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0f, Color.White);
+            EndBlendMode();
+        }
         return drawn;
     }
 
