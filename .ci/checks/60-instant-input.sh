@@ -1,23 +1,22 @@
 # Input faster than a frame, in the real window: xdotool's clicks and key taps press and release at once.
 
-# An instant click on Accept, then on HUNT, starts the hunt: the HUNT card's middle looks different after the click
-# (F12, itself an instant tap, saves the two pictures compared).
+# Past the tutorial, instant clicks on HUNT and on the power panel's START begin the hunt: the HUNT card's middle looks
+# different afterwards (F12, itself an instant tap, saves the two pictures compared).
 instant_click_hunt() {
   local d
   d=$(mktemp -d)
+  printf '{"noPrivacy":true,"currentLevel":3}' >"$d/SaveState.json"
   cat >"$d/drive.sh" <<'DRIVE'
 for i in $(seq 100); do w=$(xdotool search --name '^Lookout$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
 sleep 3
-# Accept sits in the lower middle of the 540 x 960 window, HUNT on the left below it.
-xdotool mousemove --window "$w" 270 685 click 1; sleep 1
+# HUNT is on the left of the 540 x 960 window's lower half; the power panel's START at its bottom middle.
 xdotool key F12; sleep 0.5
-xdotool mousemove --window "$w" 143 790 click 1; sleep 1.5
+xdotool mousemove --window "$w" 143 790 click 1; sleep 1
+xdotool mousemove --window "$w" 270 845 click 1; sleep 1.5
 xdotool mousemove --window "$w" 500 100; sleep 0.3
 xdotool key F12; sleep 0.5
-xdotool key Escape; sleep 0.3
-xdotool mousemove --window "$w" 270 595 click 1
 DRIVE
-  timeout 120 xvfb-run -a bash -c "dotnet run --project src/Lookout --no-build -- --data-dir '$d' --frames 100000 & p=\$!; bash '$d/drive.sh'; wait \$p" || return 1
+  timeout 120 xvfb-run -a bash -c "dotnet run --project src/Lookout --no-build -- --data-dir '$d' --frames 1500 & p=\$!; bash '$d/drive.sh'; wait \$p" || return 1
   mapfile -t shots < <(ls "$d"/Lookout-*.png 2>/dev/null | sort)
   [ "${#shots[@]}" -eq 2 ] || { echo "expected 2 screenshots, got ${#shots[@]}"; return 1; }
   python3 - "${shots[0]}" "${shots[1]}" <<'PY'

@@ -43,6 +43,12 @@ public sealed class CommandLine
     /// <summary>Extra frame time on purpose (--slow), to watch the quality step down and back up; null for none.</summary>
     public SlowFrames? Slow { get; private set; }
 
+    /// <summary>The window's size in pixels at start (--window WxH), or null for the portrait default.</summary>
+    public WindowSize? Window { get; private set; }
+
+    /// <summary>Starts in fullscreen; the window size is what leaving fullscreen comes back to.</summary>
+    public bool Fullscreen { get; private set; }
+
     private static readonly Option<string> DataDirOption = Text("--data-dir", "DIR",
         "keep saves, log.txt and F12 screenshots in DIR");
     private static readonly Option<int?> SeedOption = Whole("--seed", int.MinValue,
@@ -86,6 +92,17 @@ public sealed class CommandLine
         Arity = ArgumentArity.ExactlyOne,
         CustomParser = r => SlowFrames.Parse(TokenOf(r), out var error) ?? Fail<SlowFrames?>(r, error!),
     };
+    private static readonly Option<WindowSize?> WindowOption = new("--window")
+    {
+        HelpName = "WxH",
+        Description = "open the window at W x H pixels (for example 1280x720) instead of 540x960",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => WindowSize.TryParse(TokenOf(r), out var size)
+            ? size
+            : Fail<WindowSize?>(r, $"option --window needs a size WxH from {WindowSize.Min} to {WindowSize.Max} pixels a side, such as 1280x720, not '{TokenOf(r)}'"),
+    };
+    private static readonly Option<bool> FullscreenOption = Flag("--fullscreen",
+        "start in fullscreen (F11 or Alt+Enter goes back to the window)");
     private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
 
     private static readonly Command Root = Build();
@@ -95,8 +112,8 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, CheckLevelsOption, SlowOption,
-            HelpFlag,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, CheckLevelsOption, WindowOption,
+            FullscreenOption, SlowOption, HelpFlag,
         };
         return root;
     }
@@ -116,6 +133,8 @@ public sealed class CommandLine
         Matches = r.GetValue(MatchesOption);
         CheckLevels = r.GetValue(CheckLevelsOption);
         Slow = r.GetValue(SlowOption);
+        Window = r.GetValue(WindowOption);
+        Fullscreen = r.GetValue(FullscreenOption);
         Help = r.GetResult(HelpFlag) != null;
     }
 
@@ -127,6 +146,8 @@ public sealed class CommandLine
         if (ScreenshotPath != null && Headless) return "option --screenshot needs a window; it cannot go with --headless";
         if (ScreenshotFrame > Frames)
             return $"option --at-frame {ScreenshotFrame} comes after the last frame (--frames {Frames})";
+        if ((Window != null || Fullscreen) && Headless)
+            return $"option {(Window != null ? "--window" : "--fullscreen")} needs a window; it cannot go with --headless";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
         if (Autoplay != null && (Showcase || BenchBare)) return "option --autoplay plays the game; it cannot go with --showcase or --bench-bare";
         return null;

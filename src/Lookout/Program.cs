@@ -104,6 +104,7 @@ public static class Program
             FrameStats.Print(frameTimes);
             FrameStats.PrintQuality(quality, changes);
         }
+        world.PreferencesStore().Flush();
         return 0;
     }
 

@@ -25,6 +25,15 @@ public class CommandLineTests
     [InlineData("--slow 40:700-100", "--slow")]
     [InlineData("--slow 40:100", "--slow")]
     [InlineData("--slow fast", "--slow")]
+    [InlineData("--window 1280", "--window")]
+    [InlineData("--window 1280x", "--window")]
+    [InlineData("--window x720", "--window")]
+    [InlineData("--window 1280x720x2", "--window")]
+    [InlineData("--window -1280x720", "--window")]
+    [InlineData("--window 100x720", "--window")]
+    [InlineData("--window 1280x99999", "--window")]
+    [InlineData("--window 1280x720 --headless", "--headless")]
+    [InlineData("--fullscreen --headless", "--fullscreen")]
     public void A_bad_command_line_gives_one_line_naming_the_option(string args, string named)
     {
         var parsed = CommandLine.Parse(args.Split(' '), out var error);
@@ -65,10 +74,22 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--window 1280x720", 1280, 720, false)]
+    [InlineData("--window 960X540 --fullscreen", 960, 540, true)]
+    [InlineData("--window 160x16384", 160, 16384, false)]
+    public void The_window_options_read_a_size_and_fullscreen(string args, int width, int height, bool fullscreen)
+    {
+        var o = CommandLine.Parse(args.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal((new WindowSize(width, height), fullscreen), (o!.Window, o.Fullscreen));
+    }
+
+    [Theory]
     [InlineData("--help", 0)]
     [InlineData("-h", 0)]
     [InlineData("--no-such-option", 2)]
     [InlineData("--frames 0", 2)]
+    [InlineData("--window 12x34", 2)]
     public void The_program_exits_0_for_help_and_2_for_a_bad_option(string args, int status)
     {
         Assert.Equal(status, Program.Main(args.Split(' ')));

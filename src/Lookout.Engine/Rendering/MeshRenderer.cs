@@ -1,4 +1,5 @@
 using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
 
 namespace Lookout.Engine.Rendering;
 
@@ -34,6 +35,15 @@ public sealed class MeshRenderer : Component
         get => Material;
         set => Material = value;
     }
+
+    /// <summary>
+    /// When true, the parts of this surface hidden behind other opaque surfaces are drawn over them in
+    /// <see cref="ThroughColor"/> (flat, its alpha blending with what hides them); the parts in view are drawn as usual.
+    /// </summary>
+    public bool DrawThroughOccluders { get; set; }
+
+    /// <summary>The colour of the hidden parts while <see cref="DrawThroughOccluders"/> is on.</summary>
+    public Color ThroughColor { get; set; } = new(1f, 1f, 1f, 0.7f);
 
     /// <summary>Whether the surface throws shadows from the directional light.</summary>
     public bool CastShadows { get; set; } = true;

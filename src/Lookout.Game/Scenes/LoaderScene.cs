@@ -39,10 +39,13 @@ public static class LoaderScene
             manager._audio.Add(AddSource(root, $"Effect{slot}", effects[slot], loop: false));
         var music = Music.Value;
         var menu = AddSource(root, "MenuMusic", music[0], loop: true);
+        menu.Channel = AudioChannel.Music;
         // The menu track runs from the start; the match track waits for a match.
         menu.PlayOnAwake = true;
         manager._musicSound.Add(menu);
-        manager._musicSound.Add(AddSource(root, "MatchMusic", music[1], loop: true));
+        var match = AddSource(root, "MatchMusic", music[1], loop: true);
+        match.Channel = AudioChannel.Music;
+        manager._musicSound.Add(match);
     }
 
     private static AudioSource AddSource(GameObject parent, string name, AudioClip clip, bool loop)

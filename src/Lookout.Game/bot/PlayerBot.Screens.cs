@@ -93,14 +93,21 @@ public sealed partial class PlayerBot
         World.Input.BeginTouch(0, at);
     }
 
-    private static Button? FirstActive(Transform root, string[] names)
+    /// <summary>The first button by name that a tap on its middle would reach (not under another popup).</summary>
+    private Button? FirstActive(Transform root, string[] names)
     {
         foreach (var name in names)
         {
             var b = FindActive(root, name);
-            if (b != null) return b;
+            if (b != null && Reachable(b)) return b;
         }
         return null;
+    }
+
+    private bool Reachable(Button b)
+    {
+        var hit = World.UI().Raycast(b.GetComponent<UIRect>()!.Rect.Center);
+        return hit != null && hit.Transform.IsChildOf(b.Transform);
     }
 
     /// <summary>

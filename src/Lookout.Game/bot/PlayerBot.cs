@@ -10,7 +10,7 @@ namespace Lookout.Game.Bot;
 /// <summary>
 /// Plays the game as a person would, through the same input: it taps the menu's side-choice button, steers
 /// through the movement axes that the joystick reads, and taps its way out of each result screen (never the paid
-/// revive). It looks only at what the screen shows (what the cones light up, the hunters near the player, the
+/// revive), and throws a bomb it carries with the BOMB button. It looks only at what the screen shows (what the cones light up, the hunters near the player, the
 /// panels that are up) and at the level's layout; it reads no hidden state. Runs before the frame's callbacks,
 /// so its axes win over the keyboard's and its taps land on the next frame.
 /// </summary>
@@ -45,6 +45,7 @@ public sealed partial class PlayerBot : WorldSystem
         if (Playing(game))
         {
             Play(game);
+            ThrowWhenCarrying(ui);
             return;
         }
         Stick(Vector2.Zero);

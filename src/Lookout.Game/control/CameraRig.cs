@@ -9,6 +9,7 @@ namespace Lookout.Game.Control;
 /// Builds a level's cameras: the main camera with its brain, and the five set-ups of <see cref="CameraManager"/>:
 /// an opening view over the arena, the gameplay view (carrying the <see cref="FollowCam"/>), an end view facing the
 /// player's end-screen spot, and the close-ups of the player's hunter and hider. The gameplay view leads at first.
+/// The rig also carries the <see cref="PlayerMarker"/>, which keeps the player's character findable in every view.
 /// </summary>
 public static class CameraRig
 {
@@ -54,7 +55,9 @@ public static class CameraRig
         var follow = gameplay.GameObject.AddComponent<FollowCam>();
         follow.target = hunter;
         follow._cam = camera;
+        gameplay.GameObject.AddComponent<GroundFraming>().baseFieldOfView = GameplayFieldOfView;
 
+        root.AddComponent<PlayerMarker>();
         var manager = root.AddComponent<CameraManager>();
         manager._inGameCamera = new[] { opening, gameplay, end, hunterClose, hiderClose };
         foreach (var cam in manager._inGameCamera) cam.Priority = 0;

@@ -5,6 +5,7 @@ using Lookout.Engine.Mathematics;
 using Lookout.Engine.Tweening;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
+using Lookout.Game.Match;
 using Lookout.Game.UI;
 
 namespace Lookout.Game.Progression;
@@ -33,6 +34,9 @@ public sealed class KeyPanel : Component
     private IEnumerator IESetUp()
     {
         while (AppManager.instance == null) yield return null;
+        // The menu is already up while the loader runs at start; the chest must not open before the loader's save,
+        // or the spent keys would reach the file without the gold of their picks.
+        while (GameManager.instance == null || !GameManager.instance.sceneLoaded) yield return null;
         SetUpKeys();
     }
 

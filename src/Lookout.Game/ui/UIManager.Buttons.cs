@@ -54,8 +54,19 @@ public sealed partial class UIManager
         m_DataPanel.SetActive(false);
     }
 
-    /// <summary>Opens the privacy-policy page in the system browser.</summary>
-    public void OpenPrivacyPolicy() => OpenURL(GameSettings.Current.PrivacyPolicyUrl);
+    public const string PrivacyToastTitle = "Privacy policy";
+
+    /// <summary>
+    /// Opens the privacy-policy page in the system browser. Whether or not a browser comes up (a machine may have
+    /// none), a banner shows the address and the address goes on the clipboard, so the player can always reach it.
+    /// </summary>
+    public void OpenPrivacyPolicy()
+    {
+        string url = GameSettings.Current.PrivacyPolicyUrl;
+        bool opened = World.WebOpener().Open(url);
+        World.Clipboard().Copy(url);
+        ShowToast(PrivacyToastTitle, opened ? $"Opening {url} (address copied)" : $"No browser opened. Address copied: {url}");
+    }
 
     /// <summary>Opens an address in the system's opener; only web and store addresses are let through.</summary>
     public void OpenURL(string url) => World.WebOpener().Open(url);

@@ -15,10 +15,15 @@ public sealed partial class UIManager
     /// <summary>The side button: opens that side's power panel over the menu.</summary>
     public void EnablePowerPanel(bool isHunter)
     {
-        PlaySound(ButtonSoundSlot);
+        // The panel plays its own opening sound.
         (isHunter ? m_HunterPowerPanel : m_HiderPowerPanel).SetActive(true);
     }
 
     /// <summary>Closes a power panel without starting a match.</summary>
-    public void DisablePowerPanel(bool isHunter) => (isHunter ? m_HunterPowerPanel : m_HiderPowerPanel).SetActive(false);
+    public void DisablePowerPanel(bool isHunter)
+    {
+        (isHunter ? m_HunterPowerPanel : m_HiderPowerPanel).SetActive(false);
+        // The panel may have spent gold; the menu's counter shows again.
+        UpdateGoldMainPanel();
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
 using Lookout.Engine.Rendering;
+using Lookout.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMesh = Lookout.Engine.Rendering.Mesh;
@@ -13,12 +14,14 @@ namespace Lookout.Desktop.Rendering;
 /// <summary>
 /// Draws the world's 3D view from its render model through the main camera (whose pose the camera brain has
 /// already blended from the virtual cameras, plus any shake): the layers the camera shows, opaque surfaces first,
-/// then blob shadows, then see-through surfaces ("_Transp" below 1) from far to near. Characters (objects with an
+/// then blob shadows, then the hidden parts of surfaces drawn through occluders (a flat pass with no depth test,
+/// then the same surfaces again with the depth test, which puts back the parts in view), then see-through surfaces
+/// ("_Transp" below 1) from far to near. Characters (objects with an
 /// animator) are posed by <see cref="CharacterMotion"/> on top of where the game put them. The projection follows
 /// the window's proportions, so a resized window never stretches the picture. Reads the model only; a steady frame
 /// allocates nothing.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     private const float LargestBlobFootprint = 2f;   // world units: bigger things (walls, floors) throw no blob
 
@@ -28,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly BlobShadows _blobs = new();
     private readonly List<Character> _characters = new();
     private readonly List<SeeThrough> _seeThrough = new();
+    private readonly List<SeeThrough> _through = new();
     private readonly FarthestFirst _farthestFirst = new();
     private Vector3 _eye, _forward, _right, _up;
     private float _tanHalfY, _tanHalfX, _near, _far;
@@ -73,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
 
         _characters.Clear();
         _seeThrough.Clear();
+        _through.Clear();
         _blobs.Clear();
         bool shadows = (rendering.Sun?.CastShadows ?? true) && rendering.Quality.Current.BlobShadows;
         var renderers = rendering.Renderers;
@@ -81,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             var mesh = r.Mesh;
             var material = r.Material;
-            if (mesh == null || material == null || !camera.Shows(r.GameObject)) continue;
+            if (mesh == null || material == null || !camera.Shows(r.GameObject) || r.GameObject.Layer == ModelView.ModelLayer) continue;
             var world4 = r.Transform.LocalToWorld;
             int character = CharacterOf(r);
             if (character >= 0)
@@ -100,6 +105,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             DrawMesh(mesh, material, world4, opacity);
+            if (r.DrawThroughOccluders) _through.Add(new SeeThrough { Renderer = r, World = world4 });
         }
 
         if (shadows)
@@ -109,6 +115,7 @@ public sealed class SceneRenderer : IDisposable
                 _blobs.Add(WorldToRaylib.Point(c.Ground), MathF.Max(0.3f, c.Reach) * 1.3f * shrink, c.Opacity * shrink);
             }
         _blobs.Draw();
+        if (_through.Count > 0) DrawThroughOccluders();
 
         _seeThrough.Sort(_farthestFirst);
         if (_seeThrough.Count > 0)
@@ -120,6 +127,27 @@ public sealed class SceneRenderer : IDisposable
         End();
         _meshes.EndFrame();
         return true;
+    }
+
+    /// <summary>The hidden parts in their flat colour over everything, then the whole surfaces again where the depth test lets them.</summary>
+    private void DrawThroughOccluders()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        _shader.SetUnlit(true);
+        foreach (var t in _through)
+        {
+            var gpu = _meshes.Get(t.Renderer.Mesh!);
+            if (gpu == null || gpu.TriangleCount == 0) continue;
+            _shader.SetColour(UiDrawing.ScreenSpace.ToRaylib(t.Renderer.ThroughColor), _textures.Get(null));
+            Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(gpu.Mesh, _shader.Material, WorldToRaylib.Model(t.World));
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        // Same meshes, same matrices: the parts in view have the depth they wrote before and pass again.
+        foreach (var t in _through) DrawMesh(t.Renderer.Mesh!, t.Renderer.Material!, t.World, 1f);
     }
 
     private ref Character CharacterAt(int index) =>
@@ -279,5 +307,6 @@ public sealed class SceneRenderer : IDisposable
         _shader.Dispose();
         _textures.Dispose();
         _blobs.Dispose();
+        DisposeModelTargets();
     }
 }

@@ -27,6 +27,9 @@ public sealed class UiRenderer : IDisposable
         _sprites = sprites;
     }
 
+    /// <summary>Draws a model view's model into its window rectangle; without one, model views draw nothing.</summary>
+    public Action<ModelView, Rectangle>? ModelDrawer { get; set; }
+
     /// <summary>Draws every graphic of the world's UI; returns how many there were.</summary>
     public int Draw(World world)
     {
@@ -59,6 +62,9 @@ public sealed class UiRenderer : IDisposable
             {
                 case EngineImage image:
                     DrawImage(image, item, look, canClip: !transformed);
+                    break;
+                case ModelView view:
+                    ModelDrawer?.Invoke(view, ScreenSpace.ToWindow(rect.DrawRect, _height));
                     break;
                 case EngineText text:
                     bool caret = focused != null && focused.TextComponent == text && CaretVisible(seconds);

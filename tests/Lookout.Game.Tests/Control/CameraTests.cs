@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Engine.Rendering;
 using Lookout.Game.Control;
 using Lookout.Game.Match;
 using Lookout.Game.Tests.Fixtures;
@@ -111,5 +112,42 @@ public class CameraTests
 
         follow.ResetPos();
         Assert.Equal((follow.initPos, follow.initRot), (follow.Transform.Position, follow.Transform.Rotation));
+    }
+
+    /// <summary>Ground seen by the main camera, world units², counted on a grid of ground points that fall inside the picture.</summary>
+    private static float VisibleGround(Camera camera, float aspect, float groundY)
+    {
+        const float cell = 0.25f, reach = 70f;
+        var t = camera.Transform;
+        var eye = t.Position;
+        float tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f), tanX = tanY * aspect;
+        int inside = 0;
+        for (float x = eye.X - reach; x < eye.X + reach; x += cell)
+            for (float z = eye.Z - reach; z < eye.Z + reach; z += cell)
+            {
+                var d = new Vector3(x, groundY, z) - eye;
+                float depth = Vector3.Dot(d, t.Forward);
+                if (depth <= 0f) continue;
+                if (MathF.Abs(Vector3.Dot(d, t.Right)) <= depth * tanX && MathF.Abs(Vector3.Dot(d, t.Up)) <= depth * tanY) inside++;
+            }
+        return inside * cell * cell;
+    }
+
+    [Fact]
+    public void The_gameplay_view_shows_about_the_same_ground_in_portrait_landscape_and_full_hd()
+    {
+        var areas = new List<float>();
+        foreach (var (w, h) in new[] { (540, 960), (960, 540), (1920, 1080) })
+        {
+            using var game = MatchFixture.Start();
+            game.World.Screen.Width = w;
+            game.World.Screen.Height = h;
+            game.Play(hunts: false);
+            game.Host.Advance(1.5f);
+            areas.Add(VisibleGround(game.MainCamera, w / (float)h, game.Match._playerHider.Transform.Position.Y));
+        }
+        Assert.True(areas.Max() <= areas.Min() * 1.1f, string.Join(", ", areas));
+        // A landscape window does not simply widen the portrait view: its field of view narrows.
+        Assert.True(areas[0] > 100f);
     }
 }

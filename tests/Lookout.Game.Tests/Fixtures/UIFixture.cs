@@ -77,6 +77,12 @@ internal static class PlayerInput
         host.Step();
     }
 
+    /// <summary>Deletes what a focused field holds, one Backspace per character, as a player would.</summary>
+    public static void ClearField(this HeadlessHost host, InputField field)
+    {
+        while (field.Text.Length > 0) host.Press("Backspace");
+    }
+
     public static void Press(this HeadlessHost host, string key)
     {
         host.Input.SetKey(key, true);

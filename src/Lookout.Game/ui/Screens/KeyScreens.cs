@@ -23,7 +23,7 @@ internal static class KeyScreens
     /// <summary>The row of key icons, placed on the menu.</summary>
     public static KeyPanel BuildIcons(GameObject menu)
     {
-        var row = UIKit.Node(menu, "Keys").Center(0.5f, 1f, 0f, -820f, 420f, 120f);
+        var row = UIKit.Node(menu, "Keys").Center(0.5f, 1f, -215f, -860f, 420f, 130f);
         row.Paint(UIPalette.Plate, radius: 60f);
         var panel = row.AddComponent<KeyPanel>();
         panel.m_KeyClrs = [KeyOff, UIPalette.Gold];
@@ -57,7 +57,7 @@ internal static class KeyScreens
         chest.m_RewardSprite.Add(BigPrizeSprite);
         for (int i = 0; i < Prizes.Length; i++) Gift(card, chest, i);
 
-        var offer = UIKit.Node(card, "MorePicks").Fill();
+        var offer = UIKit.Node(panel, "MorePicks").Fill();
         UIKit.Dimmer(offer, new Color(1f, 1f, 1f, 0.55f));
         var box = UIKit.Card(offer, "Offer", 800f, 520f, y: -80f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
         UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 760f, 90f);
@@ -78,7 +78,7 @@ internal static class KeyScreens
         var cell = UIKit.Node(card, $"Gift{index}").Center(0.5f, 1f, (col - 1) * 290f, -420f - row * 290f, 260f, 260f);
         UIKit.Node(cell, "Plate").Fill().Paint(UIPalette.PaperShade, radius: 40f);
         var prize = UIKit.Node(cell, "Prize").Fill();
-        var icon = UIKit.Node(prize, "Icon").Center(0.5f, 0.5f, 0f, 30f, 150f, 150f).Paint(UIPalette.Gold, ImageShape.Circle);
+        var icon = UIKit.Node(prize, "Icon").Center(0.5f, 0.5f, 0f, 30f, 150f, 150f).Paint(UIPalette.Paper, ImageShape.Rectangle);
         var text = UIKit.Node(prize, "Amount").Center(0.5f, 0f, 0f, 40f, 240f, 70f).Write("", 52f, UIPalette.Ink);
         chest.m_RewardImage.Add(icon);
         chest.m_RewardText.Add(text);

@@ -27,7 +27,7 @@ internal static class RewardScreen
     private static GameObject Card(UIManager ui, GameObject panel, string name, string title, bool skin, bool full)
     {
         var holder = UIKit.Node(panel, name).Fill();
-        var card = UIKit.Card(holder, "Card", 900f, 1060f);
+        var card = UIKit.Card(holder, "Card", 900f, 1140f);
         UIKit.Ribbon(card, title, ButtonStyle.Gold);
         UIKit.Label(card, "Line", full ? "The bar is full!" : "Every win fills the bar.", UIPalette.Body, UIPalette.Ink,
             0.5f, 1f, 0f, -180f, 840f, 70f);

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.Physics;
+using Lookout.Engine.Rendering;
+using Lookout.Game.Match;
+
+namespace Lookout.Game.Control;
+
+/// <summary>
+/// Lets the player always find their own character, on either side: a ring on the ground under it, and, while a wall
+/// or an obstacle stands between the camera and any of its body, its hidden parts drawn through in the player's
+/// colour. The ring follows the body's own opacity, so it shows the character no more than the body does; it has
+/// no collider, so no sight cone sees it. Runs after the frame's moves, before the cameras blend.
+/// </summary>
+public sealed class PlayerMarker : Component
+{
+    /// <summary>The player's colour: the ring and the character's hidden parts.</summary>
+    public static readonly Color PlayerColor = new(0.25f, 0.95f, 1f);
+
+    public const float RingInner = 0.62f;   // world units
+    public const float RingOuter = 0.85f;   // world units
+    private const float RingLift = 0.04f;   // world units above the feet, clear of the floor
+    private const int RingSegments = 40;
+
+    /// <summary>Heights above the feet that are checked against the camera, world units (feet, middle, head).</summary>
+    private static readonly float[] CheckHeights = { 0.25f, 0.9f, 1.6f };
+
+    /// <summary>What can hide the character from the camera: full walls and doors, and low obstacles.</summary>
+    public LayerMask occluders = new(1 << 8 | 1 << 10);
+
+    private readonly List<MeshRenderer> _body = new();
+    private GameObject? _player;
+    private Transform? _skin;
+    private GameObject _ring = null!;
+    private Material _ringMaterial = null!;
+
+    /// <summary>True while some of the player's body is hidden from the camera (and drawn through).</summary>
+    public bool IsOccluded { get; private set; }
+
+    /// <summary>The ring under the player's character; shown only during a match.</summary>
+    public GameObject Ring => _ring;
+
+    protected override void Awake()
+    {
+        _ringMaterial = new Material("PlayerRing", PlayerColor) { Unlit = true };
+        _ring = Shapes.RunTime(World, "PlayerRing", _ringMaterial, out var mesh);
+        _ring.GetComponent<MeshRenderer>()!.CastShadows = false;
+        BuildRing(mesh);
+        _ring.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_ring.IsDestroyed) Destroy(_ring);
+    }
+
+    protected override void LateUpdate()
+    {
+        var player = GameManager.instance?.currentPlayer;
+        if (player != null && (player.IsDestroyed || !player.ActiveInHierarchy)) player = null;
+        // A new skin (the match dresses the character) brings new renderers.
+        if (player != _player || (player != null && FirstChild(player) != _skin)) Follow(player);
+        if (_player == null) return;
+
+        var feet = _player.Transform.Position;
+        _ring.Transform.Position = feet + new Vector3(0f, RingLift, 0f);
+        _ringMaterial.Color = PlayerColor with { A = BodyOpacity() };
+
+        var camera = World.Rendering().MainCamera;
+        bool hidden = camera != null && IsHiddenFrom(camera.ViewPosition, feet);
+        if (hidden == IsOccluded) return;
+        IsOccluded = hidden;
+        foreach (var r in _body) r.DrawThroughOccluders = hidden;
+    }
+
+    /// <summary>True when a wall or an obstacle cuts the line from any checked point of the body to the eye.</summary>
+    public bool IsHiddenFrom(Vector3 eye, Vector3 feet)
+    {
+        var physics = World.Physics();
+        foreach (float h in CheckHeights)
+        {
+            var point = feet + new Vector3(0f, h, 0f);
+            var toEye = eye - point;
+            float distance = toEye.Length();
+            if (distance < 1e-3f) continue;
+            if (physics.Raycast(point, toEye / distance, distance, occluders, out _)) return true;
+        }
+        return false;
+    }
+
+    private void Follow(GameObject? player)
+    {
+        foreach (var r in _body) r.DrawThroughOccluders = false;
+        _body.Clear();
+        IsOccluded = false;
+        _player = player;
+        _skin = player == null ? null : FirstChild(player);
+        _ring.SetActive(player != null);
+        if (player == null) return;
+        foreach (var r in player.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            r.ThroughColor = PlayerColor with { A = 0.75f };
+            _body.Add(r);
+        }
+    }
+
+    private static Transform? FirstChild(GameObject obj) => obj.Transform.ChildCount > 0 ? obj.Transform.GetChild(0) : null;
+
+    /// <summary>The most opaque part of the body, so a faded body takes its ring down with it.</summary>
+    private float BodyOpacity()
+    {
+        float a = 0f;
+        foreach (var r in _body)
+            if (r.Enabled && r.GameObject.ActiveInHierarchy && r.Material != null) a = MathF.Max(a, r.Material.Opacity);
+        return a;
+    }
+
+    private static void BuildRing(Mesh mesh)
+    {
+        var vertices = new Vector3[RingSegments * 2];
+        var triangles = new int[RingSegments * 6];
+        for (int i = 0; i < RingSegments; i++)
+        {
+            float angle = i * MathF.Tau / RingSegments;
+            var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            vertices[i * 2] = dir * RingInner;
+            vertices[i * 2 + 1] = dir * RingOuter;
+            int a = i * 2, b = a + 1, c = (a + 2) % vertices.Length, d = (a + 3) % vertices.Length;
+            triangles[i * 6] = a; triangles[i * 6 + 1] = c; triangles[i * 6 + 2] = b;
+            triangles[i * 6 + 3] = b; triangles[i * 6 + 4] = c; triangles[i * 6 + 5] = d;
+        }
+        mesh.SetVertices(vertices);
+        mesh.SetTriangles(triangles);
+    }
+}

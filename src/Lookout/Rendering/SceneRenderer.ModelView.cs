@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Rendering;
+using Lookout.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Lookout.Desktop.Rendering;
+
+public sealed partial class SceneRenderer
+{
+    // One off-screen target per model view size, so a model has a depth buffer of its own and never fights the
+    // world's depth left from the 3D view under the UI.
+    private readonly Dictionary<(int, int), RenderTexture2D> _modelTargets = new();
+
+    /// <summary>
+    /// Draws a model view's model (the enabled renderers under its root) into <paramref name="area"/> of the window,
+    /// over what is already there, characters posed as in the world.
+    /// </summary>
+    public void DrawModel(World world, ModelView view, Rectangle area)
+    {
+        var rendering = world.FindSystem<RenderSystem>();
+        var root = view.Model;
+        int w = (int)MathF.Ceiling(area.Width), h = (int)MathF.Ceiling(area.Height);
+        if (rendering == null || root == null || w <= 0 || h <= 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        var target = ModelTarget(w, h);
+        BeginTextureMode(target);
+        ClearBackground(new Color(0, 0, 0, 0));
+        BeginModelCamera(view, w / (float)h);
+        SetLight(rendering.Sun);
+        _characters.Clear();
+        var renderers = rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null || r.Material == null || !r.Transform.IsChildOf(root)) continue;
+            var world4 = r.Transform.LocalToWorld;
+            int character = CharacterOf(r);
+            if (character >= 0) world4 *= _characters[character].Posing;
+            float opacity = r.Material.Opacity;
+            if (opacity > 0.002f) DrawMesh(r.Mesh, r.Material, world4, opacity);
+        }
+        End();
+        EndTextureMode();
+        // Render targets are stored upside down.
+        DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(area.X, area.Y, w, h), Vector2.Zero, 0f, Color.White);
+    }
+
+    private RenderTexture2D ModelTarget(int w, int h)
+    {
+        if (!_modelTargets.TryGetValue((w, h), out var target))
+        {
+            target = LoadRenderTexture(w, h);
+            _modelTargets[(w, h)] = target;
+        }
+        return target;
+    }
+
+    private void BeginModelCamera(ModelView view, float aspect)
+    {
+        _eye = view.EyePosition;
+        _forward = Vector3.Normalize(view.TargetPosition - _eye);
+        _right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, _forward));
+        _up = Vector3.Cross(_forward, _right);
+        _near = 0.05f;
+        _far = 100f;
+        _tanHalfY = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
+        _tanHalfX = _tanHalfY * aspect;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(-_near * _tanHalfX, _near * _tanHalfX, -_near * _tanHalfY, _near * _tanHalfY, _near, _far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var eye = WorldToRaylib.Point(_eye);
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up)));
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DisposeModelTargets()
+    {
+        foreach (var t in _modelTargets.Values) UnloadRenderTexture(t);
+        _modelTargets.Clear();
+    }
+}
