@@ -6,4 +6,6 @@ public enum ImageShape
     Rectangle,
     RoundedRectangle,
     Circle,
+    /// <summary>A triangle pointing to the rectangle's top edge (turn the element to point it elsewhere).</summary>
+    Triangle,
 }

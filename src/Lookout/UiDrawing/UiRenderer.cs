@@ -148,6 +148,11 @@ public sealed class UiRenderer : IDisposable
             case ImageShape.Circle:
                 DrawEllipse((int)(r.X + r.Width / 2f), (int)(r.Y + r.Height / 2f), r.Width / 2f, r.Height / 2f, colour);
                 break;
+            case ImageShape.Triangle:
+                // Window y runs down: the tip is at the top edge; raylib wants the corners counter-clockwise.
+                DrawTriangle(new Vector2(r.X + r.Width / 2f, r.Y), new Vector2(r.X, r.Y + r.Height),
+                    new Vector2(r.X + r.Width, r.Y + r.Height), colour);
+                break;
             default:
                 DrawRectangleRec(r, colour);
                 break;
@@ -169,6 +174,14 @@ public sealed class UiRenderer : IDisposable
                 var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
                 float outer = MathF.Min(r.Width, r.Height) / 2f;
                 DrawRing(centre, MathF.Max(0f, outer - thick), outer, 0f, 360f, 48, colour);
+                break;
+            case ImageShape.Triangle:
+                var tip = new Vector2(r.X + r.Width / 2f, r.Y);
+                var left = new Vector2(r.X, r.Y + r.Height);
+                var right = new Vector2(r.X + r.Width, r.Y + r.Height);
+                DrawLineEx(tip, left, thick, colour);
+                DrawLineEx(left, right, thick, colour);
+                DrawLineEx(right, tip, thick, colour);
                 break;
             default:
                 DrawRectangleLinesEx(r, thick, colour);
