@@ -9,13 +9,15 @@ namespace Lookout.Game.UI;
 
 /// <summary>
 /// For a hiding player, a small arrow at the screen's edge pointing to the nearest computer hunter while that hunter
-/// is off screen; hidden while it is on screen, and never shown to a hunting player. Placed at the end of each frame,
+/// is off screen; hidden while it is on screen, and never shown to a hunting player. It keeps out of the top band
+/// where the clock and the counter are. Placed at the end of each frame,
 /// once the cameras have moved. Lives on the in-game panel; <see cref="m_Arrow"/> is its own element.
 /// </summary>
 public sealed class HunterArrow : Component
 {
     public const float EdgeMargin = 70f;   // screen pixels from the screen's edge to the arrow's centre
     private const float ChestHeight = 0.9f; // world units: the hunter's point that must be on screen
+    private const float TopBand = 440f;     // canvas units along the top kept for the clock, stage, gold and counter
 
     /// <summary>The arrow element, a triangle pointing up when not turned.</summary>
     public UIRect m_Arrow = null!;
@@ -70,14 +72,16 @@ public sealed class HunterArrow : Component
         if (d.LengthSquared() < 1e-6f) d = -Vector2.UnitY;
         d = Vector2.Normalize(d);
 
-        float margin = MathF.Min(EdgeMargin, MathF.Min(w, h) * 0.25f);
-        origin = Vector2.Clamp(origin, new Vector2(margin), new Vector2(w - margin, h - margin));
-        float tx = d.X > 0f ? (w - margin - origin.X) / d.X : d.X < 0f ? (margin - origin.X) / d.X : float.MaxValue;
-        float ty = d.Y > 0f ? (h - margin - origin.Y) / d.Y : d.Y < 0f ? (margin - origin.Y) / d.Y : float.MaxValue;
-        var at = origin + d * MathF.Min(tx, ty);
-
         float scale = m_Arrow.CanvasScale;
         if (scale <= 0f) return;
+        float margin = MathF.Min(EdgeMargin, MathF.Min(w, h) * 0.25f);
+        // The top band belongs to the clock and the counter: the arrow's top edge is below it.
+        float top = MathF.Max(h * 0.5f, h - MathF.Max(margin, TopBand * scale));
+        origin = Vector2.Clamp(origin, new Vector2(margin), new Vector2(w - margin, top));
+        float tx = d.X > 0f ? (w - margin - origin.X) / d.X : d.X < 0f ? (margin - origin.X) / d.X : float.MaxValue;
+        float ty = d.Y > 0f ? (top - origin.Y) / d.Y : d.Y < 0f ? (margin - origin.Y) / d.Y : float.MaxValue;
+        var at = origin + d * MathF.Max(0f, MathF.Min(tx, ty));
+
         m_Arrow.AnchoredPosition = (at - new Vector2(w * 0.5f, h * 0.5f)) / scale;
         m_Arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-d.X, d.Y));
         Direction = d;

@@ -50,7 +50,8 @@ public class HunterArrowTests
         int w = game.World.Screen.Width, h = game.World.Screen.Height;
         if (dx > 0) Assert.True(at.X > w - 2 * HunterArrow.EdgeMargin);
         if (dx < 0) Assert.True(at.X < 2 * HunterArrow.EdgeMargin);
-        if (dy > 0) Assert.True(at.Y > h - 2 * HunterArrow.EdgeMargin);
+        // Up is as far as the top band of clock and counter lets it go.
+        if (dy > 0) Assert.True(at.Y > h * 0.5f && at.Y < h - 400f * arrow.m_Arrow.CanvasScale, $"at {at}");
         if (dy < 0) Assert.True(at.Y < 2 * HunterArrow.EdgeMargin);
         Assert.True(arrow.m_Arrow.GetComponent<Image>()!.Enabled);
     }
