@@ -28,9 +28,9 @@ public sealed class DesktopShell : IDisposable
     private readonly CommandLine _options;
     private readonly PauseController _pause;
     private readonly MenuLayers _layers;
+    private readonly WindowMemory _windowMemory;
     private readonly DesktopInput _input;
     private readonly ScreenCapture _capture;
-    private readonly ShortcutKeys _keys = new();
     private readonly List<DesktopEvent> _events = new(64);
     private IDesktopEventSource? _eventSource;
     private UiFont? _font;
@@ -49,9 +49,11 @@ public sealed class DesktopShell : IDisposable
         _options = options;
         _pause = new PauseController(world);
         _layers = new MenuLayers(world, _pause);
+        _windowMemory = new WindowMemory(world.Preferences);
         _input = new DesktopInput(world);
         _capture = new ScreenCapture(world.DataDirectory ?? Environment.CurrentDirectory,
             options.ScreenshotPath, options.ScreenshotFrame, world.Log.Info);
+        _capture.ShotSaved = path => world.HostMenu().ShowToast?.Invoke("Screenshot saved", Path.GetFileName(path));
     }
 
     /// <summary>Runs the game in a window until it is closed, quit, or --frames is reached; returns the exit code.</summary>
@@ -85,6 +87,9 @@ public sealed class DesktopShell : IDisposable
         }
 
         SetWindowMinSize(Math.Min(StartWidth / 2, size.Width), Math.Min(StartHeight / 2, size.Height));
+        // The window comes back as it was left, except for what the command line asks for.
+        bool asked = _options.Window != null || _options.Fullscreen;
+        _windowMemory.Restore(keepSize: _options.Window != null, keepMode: asked);
         if (_options.Fullscreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
         var icon = WindowIcon.Create();
@@ -102,12 +107,13 @@ public sealed class DesktopShell : IDisposable
         _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
         _ui.ModelDrawer = (view, area) => _scene!.DrawModel(_world, view, area);
+        _world.Clipboard().Writer = static text => SetClipboardText(text);
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _eventSource = (IDesktopEventSource?)GlfwEventHook.TryInstall(_world.Log.Info) ?? new PolledEventSource();
         _audio = AudioOutput.Open(_world.Log.Info);
         if (_audio.IsReady)
         {
-            _sound = new RaylibAudioBackend();
+            _sound = new RaylibAudioBackend(_world.Preferences);
             _world.Audio().Backend = _sound;
         }
         UpdateScreenSize();
@@ -138,16 +144,17 @@ public sealed class DesktopShell : IDisposable
     {
         _events.Clear();
         _eventSource!.Collect(_events);
-        _screenshotKey = ShortcutKeys.Pressed(_events, _keys.Screenshot);
-        if (ShortcutKeys.Pressed(_events, _keys.Fullscreen) || ShortcutKeys.AltEnter(_events)) ToggleBorderlessWindowed();
+        _screenshotKey = ShortcutKeys.Pressed(_events, _input.Keys.Screenshot);
+        if (ShortcutKeys.Pressed(_events, _input.Keys.Fullscreen) || ShortcutKeys.AltEnter(_events)) ToggleBorderlessWindowed();
         UpdateScreenSize();
+        _windowMemory.Track();
         _pause.SetFocus(IsWindowFocused() && !IsWindowMinimized());
 
         // While the menu is up the game hears nothing, so the pause keys always reach the menu.
         bool menuBefore = _layers.MenuShown;
         if (menuBefore)
         {
-            if (ShortcutKeys.Pressed(_events, _keys.Pause)) _layers.Escape();
+            if (ShortcutKeys.Pressed(_events, _input.Keys.Pause)) _layers.Escape();
             else
             {
                 _overlay!.SettingsEnabled = _layers.SettingsAvailable;
@@ -163,7 +170,7 @@ public sealed class DesktopShell : IDisposable
         _input.Feed(_events, toGame: !menuBefore && !_layers.MenuShown);
         _world.Step(dt);
         // The pause keys are game shortcuts: after the frame, so a key a focused text field took does not count.
-        if (!menuBefore && !_layers.MenuShown && ShortcutKeys.PressedInGame(_world.Input, _keys.Pause)) _layers.Escape();
+        if (!menuBefore && !_layers.MenuShown && ShortcutKeys.PressedInGame(_world.Input, _input.Keys.Pause)) _layers.Escape();
         _layers.Settle();
         _sound?.Update();
         return _layers.QuitChosen;
@@ -200,6 +207,8 @@ public sealed class DesktopShell : IDisposable
 
     public void Dispose()
     {
+        if (IsWindowReady()) _windowMemory.Save();
+        _world.PreferencesStore().Flush();
         _eventSource?.Dispose();
         if (_sound != null)
         {

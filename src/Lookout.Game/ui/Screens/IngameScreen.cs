@@ -72,6 +72,7 @@ internal static partial class IngameScreen
     {
         var row = UIKit.Node(panel, "Counter").Center(0.5f, 1f, 0f, -380f, 900f, 110f);
         var icons = new Image[CounterIcons];
+        var marks = new GameObject[CounterIcons];
         for (int i = 0; i < CounterIcons; i++)
         {
             var icon = UIKit.Node(row, $"Hider{i}").Center(0.5f, 0.5f, 0f, 0f, 84f, 84f);
@@ -79,11 +80,28 @@ internal static partial class IngameScreen
             // A face on every icon: the colour says free or caught, the eyes make it a hider.
             UIKit.Node(icon, "EyeL").Center(0.5f, 0.5f, -15f, 8f, 16f, 16f).Paint(UIPalette.Ink, ImageShape.Circle);
             UIKit.Node(icon, "EyeR").Center(0.5f, 0.5f, 15f, 8f, 16f, 16f).Paint(UIPalette.Ink, ImageShape.Circle);
+            marks[i] = CaughtMark(icon);
             icon.SetActive(false);
         }
         ui.m_PlayerCounterImg = icons;
+        ui.m_PlayerCounterMarks = marks;
         ui.m_ColorsPlayerCounter = [UIPalette.CounterFree, UIPalette.CounterCaught];
         ui.m_PlayerCounterSprite = [null, null];
+    }
+
+    // A bold cross over a caught icon, drawn for colour-safe cues: caught then reads by shape as well as by colour.
+    private static GameObject CaughtMark(GameObject icon)
+    {
+        var mark = UIKit.Node(icon, "CaughtMark").Fill();
+        foreach (float turn in new[] { MathF.PI / 4f, -MathF.PI / 4f })
+        {
+            var bar = UIKit.Node(mark, "Bar").Center(0.5f, 0.5f, 0f, 0f, 104f, 20f);
+            bar.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, turn);
+            bar.Paint(UIPalette.Ink, radius: 10f, outline: 4f, outlineColor: UIPalette.Paper);
+        }
+        mark.AddComponent<ColourSafeShape>();
+        mark.SetActive(false);
+        return mark;
     }
 
     private static void BuildMessage(UIManager ui, GameObject panel)
