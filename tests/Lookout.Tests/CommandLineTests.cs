@@ -21,6 +21,19 @@ public class CommandLineTests
     [InlineData("--headless --screenshot shot.png --at-frame 5", "--headless")]
     [InlineData("--frames 100 --screenshot shot.png --at-frame 101", "--at-frame 101")]
     [InlineData("--bench-bare --headless", "--headless")]
+    [InlineData("--slow 0", "--slow")]
+    [InlineData("--slow 40:700-100", "--slow")]
+    [InlineData("--slow 40:100", "--slow")]
+    [InlineData("--slow fast", "--slow")]
+    [InlineData("--window 1280", "--window")]
+    [InlineData("--window 1280x", "--window")]
+    [InlineData("--window x720", "--window")]
+    [InlineData("--window 1280x720x2", "--window")]
+    [InlineData("--window -1280x720", "--window")]
+    [InlineData("--window 100x720", "--window")]
+    [InlineData("--window 1280x99999", "--window")]
+    [InlineData("--window 1280x720 --headless", "--headless")]
+    [InlineData("--fullscreen --headless", "--fullscreen")]
     public void A_bad_command_line_gives_one_line_naming_the_option(string args, string named)
     {
         var parsed = CommandLine.Parse(args.Split(' '), out var error);
@@ -29,6 +42,21 @@ public class CommandLineTests
         Assert.NotNull(error);
         Assert.Contains(named, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    // The slow frames: every frame, or a range of them inclusive.
+    [Theory]
+    [InlineData("40", 1, 40)]
+    [InlineData("40", 100000, 40)]
+    [InlineData("25:10-20", 9, 0)]
+    [InlineData("25:10-20", 10, 25)]
+    [InlineData("25:10-20", 20, 25)]
+    [InlineData("25:10-20", 21, 0)]
+    public void Slow_adds_its_milliseconds_to_the_frames_it_names(string value, int frame, int extra)
+    {
+        var o = CommandLine.Parse(["--headless", "--slow", value], out var error);
+        Assert.Null(error);
+        Assert.Equal(extra, o!.Slow!.Value.ExtraFor(frame));
     }
 
     [Fact]
@@ -46,10 +74,22 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--window 1280x720", 1280, 720, false)]
+    [InlineData("--window 960X540 --fullscreen", 960, 540, true)]
+    [InlineData("--window 160x16384", 160, 16384, false)]
+    public void The_window_options_read_a_size_and_fullscreen(string args, int width, int height, bool fullscreen)
+    {
+        var o = CommandLine.Parse(args.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal((new WindowSize(width, height), fullscreen), (o!.Window, o.Fullscreen));
+    }
+
+    [Theory]
     [InlineData("--help", 0)]
     [InlineData("-h", 0)]
     [InlineData("--no-such-option", 2)]
     [InlineData("--frames 0", 2)]
+    [InlineData("--window 12x34", 2)]
     public void The_program_exits_0_for_help_and_2_for_a_bad_option(string args, int status)
     {
         Assert.Equal(status, Program.Main(args.Split(' ')));

@@ -98,25 +98,26 @@ public sealed class EnvironmentTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void After_a_loss_the_level_shows_the_fixed_coin_group_and_item(int index)
+    [InlineData(0, 0)]
+    [InlineData(2, 1)]
+    public void After_a_loss_the_level_shows_the_fixed_coin_group_and_item(int index, int item)
     {
-        using var arena = ArenaFixture.Start(3);
+        using var arena = ArenaFixture.Start(4);
         var app = arena.Run.App;
         app.retry = true;
         app.indexCoins = index;
-        app.itemIndex = 0;
+        app.itemIndex = item;
         for (int run = 0; run < 3; run++)
         {
-            arena.World.Scenes.Load(3);
+            arena.World.Scenes.Load(4);
             Assert.True(arena.Host.RunUntil(() => arena.Game is { sceneLoaded: true }, 60));
             var environment = EnvironmentManager.instance!;
             arena.Game.StartGameHunter();
             arena.Host.Run(2);
             Assert.True(environment._allCoins[index].ActiveSelf);
             Assert.Equal(1, Active(environment._allCoins));
-            Assert.True(environment._allItems[0].ActiveSelf);
+            Assert.True(environment._allItems[item].ActiveSelf);
+            Assert.Equal(1, Active(environment._allItems));
         }
     }
 }

@@ -30,8 +30,9 @@ public static partial class EffectTemplates
         prints.fadeFrom = 0.45f;
         for (int side = -1; side <= 1; side += 2)
         {
-            var foot = Piece(world, prints.Transform, PrimitiveShape.Sphere, Print, new Vector3(0.12f * side, 0.06f * side, -0.03f),
-                new Vector3(0.15f, 0.26f, 0.02f), name: side < 0 ? "Left" : "Right");
+            // Large enough to read from the high gameplay view.
+            var foot = Piece(world, prints.Transform, PrimitiveShape.Sphere, Print, new Vector3(0.2f * side, 0.1f * side, -0.03f),
+                new Vector3(0.26f, 0.44f, 0.02f), name: side < 0 ? "Left" : "Right");
             prints.Add(foot, Vector3.Zero, life: 2.4f);
         }
         SelfDisable(root, 0f);

@@ -23,6 +23,8 @@ public static partial class PickupTemplates
     /// <summary>Full height of the spikes, world units.</summary>
     public const float SpikeHeight = 0.9f;
 
+    private const float CoinLean = 0.9f; // radians back from upright
+
     private static readonly Color CoinGold = Color.FromHex("#FFC928");
     private static readonly Color CoinRim = Color.FromHex("#E09A00");
     private static readonly Color KeyGold = Color.FromHex("#FFB300");
@@ -46,9 +48,10 @@ public static partial class PickupTemplates
         var root = Empty(world, "Coin");
         var spin = Empty(world, "Spin", root.Transform, new Vector3(0f, FloatHeight, 0f));
         spin.AddComponent<Spin>().speed = 200f;
-        var face = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Piece(world, spin.Transform, PrimitiveShape.Cylinder, CoinRim, Vector3.Zero, new Vector3(0.8f, 0.06f, 0.8f), face, "Rim", unlit: false);
-        Piece(world, spin.Transform, PrimitiveShape.Cylinder, CoinGold, Vector3.Zero, new Vector3(0.62f, 0.075f, 0.62f), face, "Face");
+        // Leaning back, so the steep gameplay view sees its face as it turns rather than its edge.
+        var face = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f - CoinLean);
+        Piece(world, spin.Transform, PrimitiveShape.Cylinder, CoinRim, Vector3.Zero, new Vector3(1.15f, 0.08f, 1.15f), face, "Rim", unlit: false);
+        Piece(world, spin.Transform, PrimitiveShape.Cylinder, CoinGold, Vector3.Zero, new Vector3(0.9f, 0.1f, 0.9f), face, "Face");
         Trigger(root, 0.7f, FloatHeight);
         root.AddComponent<Coins>();
         return root;
@@ -58,10 +61,13 @@ public static partial class PickupTemplates
     public static readonly ObjectTemplate Key = new("Key", world =>
     {
         var root = Empty(world, "Key");
-        Piece(world, root.Transform, PrimitiveShape.Cylinder, KeyGlow, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 0.01f, 1.6f), name: "Glow");
+        Piece(world, root.Transform, PrimitiveShape.Cylinder, KeyGlow, new Vector3(0f, 0.02f, 0f), new Vector3(2f, 0.01f, 2f), name: "Glow");
         var spin = Empty(world, "Spin", root.Transform, new Vector3(0f, FloatHeight + 0.1f, 0f));
         spin.AddComponent<Spin>().speed = 120f;
         var model = Empty(world, "Model", spin.Transform);
+        // Big and leaning back for the high view.
+        model.Transform.LocalScale = new Vector3(1.9f);
+        model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.8f);
         var bob = model.AddComponent<Bob>();
         bob.height = 0.12f;
         bob.period = 1.4f;
@@ -90,8 +96,8 @@ public static partial class PickupTemplates
         visual.Transform.LocalRotation = Quaternion.Inverse(ZUp);
         var bomb = world.Instantiate(EffectTemplates.Bomb, visual.Transform);
         bomb.Transform.LocalPosition = new Vector3(0f, FloatHeight, 0f);
-        bomb.Transform.LocalScale = new Vector3(1.5f);
-        var ring = Piece(world, visual.Transform, PrimitiveShape.Cylinder, ItemRing.WithAlpha(0.75f), new Vector3(0f, 0.03f, 0f), new Vector3(1.5f, 0.02f, 1.5f), name: "Ring");
+        bomb.Transform.LocalScale = new Vector3(2.3f);
+        var ring = Piece(world, visual.Transform, PrimitiveShape.Cylinder, ItemRing.WithAlpha(0.75f), new Vector3(0f, 0.03f, 0f), new Vector3(1.9f, 0.02f, 1.9f), name: "Ring");
         ring.AddComponent<Bob>().height = 0f;
         Trigger(root, 0.8f, 0f, local: Vector3.Transform(new Vector3(0f, FloatHeight, 0f), Quaternion.Inverse(ZUp)));
         var items = root.AddComponent<Items>();
@@ -105,9 +111,9 @@ public static partial class PickupTemplates
         var root = world.Instantiate(EffectTemplates.Bomb);
         root.Name = "StandingBomb";
         var graphics = root.Transform.Find("BombGraphics")!.GameObject;
-        graphics.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
-        graphics.Transform.LocalScale = new Vector3(1.6f);
-        Trigger(root, 0.7f, 0.45f);
+        graphics.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        graphics.Transform.LocalScale = new Vector3(2.2f);
+        Trigger(root, 0.75f, 0.55f);
         var bomb = root.AddComponent<Bomb>();
         bomb.bombGraphics = graphics;
         bomb.bombExplosion = root.Transform.Find("BombExplosion")!.GameObject;
@@ -126,8 +132,8 @@ public static partial class PickupTemplates
         var root = world.Instantiate(EffectTemplates.Bomb);
         root.Name = "ThrownBomb";
         var graphics = root.Transform.Find("BombGraphics")!.GameObject;
-        graphics.Transform.LocalScale = new Vector3(1.3f);
-        Trigger(root, 0.35f, 0f);
+        graphics.Transform.LocalScale = new Vector3(1.8f);
+        Trigger(root, 0.45f, 0f);
         var bomb = root.AddComponent<Bomb>();
         bomb.bombGraphics = graphics;
         bomb.bombExplosion = root.Transform.Find("BombExplosion")!.GameObject;

@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.UI;
 using Lookout.Game.Progression;
+using Lookout.Game.Ads;
 
 namespace Lookout.Game.UI.Screens;
 
@@ -57,11 +58,12 @@ internal static class KeyScreens
         chest.m_RewardSprite.Add(BigPrizeSprite);
         for (int i = 0; i < Prizes.Length; i++) Gift(card, chest, i);
 
-        var offer = UIKit.Node(card, "MorePicks").Fill();
+        var offer = UIKit.Node(panel, "MorePicks").Fill();
         UIKit.Dimmer(offer, new Color(1f, 1f, 1f, 0.55f));
         var box = UIKit.Card(offer, "Offer", 800f, 520f, y: -80f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
         UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 760f, 90f);
-        UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds);
+        CheckIfAdsIsReady.Guard(UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds),
+            AdManager.KeyPlacement);
         UIKit.Button(box, "CloseButton", "NO THANKS", ButtonStyle.Calm, 44f, 0.5f, 0f, 0f, 95f, 400f, 100f, chest.ClosePanel);
         chest.m_watchAdsPanel = offer;
         offer.SetActive(false);
@@ -78,7 +80,7 @@ internal static class KeyScreens
         var cell = UIKit.Node(card, $"Gift{index}").Center(0.5f, 1f, (col - 1) * 290f, -420f - row * 290f, 260f, 260f);
         UIKit.Node(cell, "Plate").Fill().Paint(UIPalette.PaperShade, radius: 40f);
         var prize = UIKit.Node(cell, "Prize").Fill();
-        var icon = UIKit.Node(prize, "Icon").Center(0.5f, 0.5f, 0f, 30f, 150f, 150f).Paint(UIPalette.Gold, ImageShape.Circle);
+        var icon = UIKit.Node(prize, "Icon").Center(0.5f, 0.5f, 0f, 30f, 150f, 150f).Paint(UIPalette.Paper, ImageShape.Rectangle);
         var text = UIKit.Node(prize, "Amount").Center(0.5f, 0f, 0f, 40f, 240f, 70f).Write("", 52f, UIPalette.Ink);
         chest.m_RewardImage.Add(icon);
         chest.m_RewardText.Add(text);
