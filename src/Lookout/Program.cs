@@ -51,8 +51,16 @@ public static class Program
             EchoLogToConsole = true,
         };
         var world = options.Showcase ? Showcase.ShowcaseScene.Create(worldOptions) : GameStartup.CreateWorld(worldOptions);
+        if (!options.Showcase) SetUpAds(world, options);
         Autoplay(world, options);
         return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+    }
+
+    /// <summary>The local ad network's mode, and its test suite when asked for.</summary>
+    private static void SetUpAds(World world, CommandLine options)
+    {
+        world.Ads().Mode = options.Ads;
+        if (options.AdTest) Game.Ads.TestMediation.Attach(world);
     }
 
     /// <summary>

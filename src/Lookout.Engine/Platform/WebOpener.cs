@@ -6,8 +6,8 @@ namespace Lookout.Engine.Platform;
 
 /// <summary>
 /// Opens web and store addresses in the system's own opener (xdg-open, open, or explorer.exe on Windows). Only
-/// absolute http, https and market addresses with no spaces or control characters pass; anything else is refused
-/// with one log line. The address goes to the opener as its single argument and no shell ever sees it, so nothing
+/// absolute http, https and market addresses with no spaces or control characters pass, and the file addresses of
+/// the exact files handed to <see cref="AllowFile"/>; anything else is refused with one log line. The address goes to the opener as its single argument and no shell ever sees it, so nothing
 /// in the address can be read as a command or an option.
 /// </summary>
 public sealed class WebOpener : WorldSystem
@@ -16,6 +16,8 @@ public sealed class WebOpener : WorldSystem
     public const int MaxAddressLength = 2048;
 
     private static readonly string[] AllowedSchemes = ["http", "https", "market"];
+
+    private readonly List<string> _allowedFiles = new();
 
     public WebOpener(World world) : base(world) { }
 
@@ -31,7 +33,7 @@ public sealed class WebOpener : WorldSystem
     /// </summary>
     public bool Open(string? address)
     {
-        if (!IsAllowed(address, out string reason))
+        if (!IsAllowedFile(address) && !IsAllowed(address, out string reason))
         {
             World.Log.Info($"Refused to open address ({reason}): {Printable(address)}");
             return false;
@@ -48,6 +50,24 @@ public sealed class WebOpener : WorldSystem
         }
         World.Log.Info($"Opening address: {address}");
         return true;
+    }
+
+    /// <summary>Lets <see cref="Open"/> open the file at <paramref name="path"/> (that file only) through its file address.</summary>
+    public void AllowFile(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (!_allowedFiles.Contains(full)) _allowedFiles.Add(full);
+    }
+
+    /// <summary>True for the file address of a file given to <see cref="AllowFile"/>, and nothing else.</summary>
+    public bool IsAllowedFile(string? address)
+    {
+        if (_allowedFiles.Count == 0 || string.IsNullOrEmpty(address) || address.Length > MaxAddressLength) return false;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !uri.IsFile || !string.IsNullOrEmpty(uri.Host)) return false;
+        // The address must be exactly the allowed file's own: no query, no fragment, no other spelling of the path.
+        foreach (var file in _allowedFiles)
+            if (address == new Uri(file).AbsoluteUri) return true;
+        return false;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Lookout.Engine.Platform;
+using Lookout.Game.Ads;
 using Lookout.Game.App;
 using Lookout.Game.Match;
 
@@ -23,15 +24,17 @@ public sealed partial class UIManager
     /// <summary>The lose panel's revive: asks for the revive advertisement, whose pay-out revives the player.</summary>
     public void RetryBtn()
     {
+        if (AdBusy) return;
         PlaySound(ButtonSoundSlot);
-        RequestRewardedAd(RevivePlacement);
+        RequestRewardedAd(AdManager.RevivePlacement);
     }
 
     /// <summary>Asks for the gold advertisement, whose pay-out adds 300 gold and leaves the result screen.</summary>
     public void GetGoldRewardWithAds()
     {
+        if (AdBusy) return;
         PlaySound(ButtonSoundSlot);
-        RequestRewardedAd(GoldPlacement);
+        RequestRewardedAd(AdManager.GoldPlacement);
     }
 
     /// <summary>Swaps the side choice for the shop.</summary>

@@ -110,6 +110,8 @@ public class SettingsTests
         using var game = UIFixture.Start(("noPrivacy", "true"));
         OpenFromMenu(game);
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_SettingPanel, "PrivacyButton"));
+        Assert.True(game.UI.m_PrivacyPanel.ActiveSelf);
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_PrivacyPanel, "PolicyButton"));
         var opened = Assert.Single(game.Opened);
         Assert.Equal(GameSettings.Current.PrivacyPolicyUrl, Assert.Single(opened.ArgumentList));
         Assert.StartsWith("https://", GameSettings.Current.PrivacyPolicyUrl);
@@ -128,6 +130,7 @@ public class PrivacyFeedbackTests
             game.World.WebOpener().Launcher = _ => throw new System.ComponentModel.Win32Exception("no opener on this machine");
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_MainMenu, "SettingsButton"));
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_SettingPanel, "PrivacyButton"));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_PrivacyPanel, "PolicyButton"));
         game.Host.Advance(0.5f);
 
         string url = GameSettings.Current.PrivacyPolicyUrl;

@@ -3,7 +3,7 @@ using Lookout.Engine.UI;
 
 namespace Lookout.Game.UI.Screens;
 
-/// <summary>The settings screen (sound, music and vibration switches, the name, the privacy page) and the name entry over it.</summary>
+/// <summary>The settings screen (sound, music and vibration switches, the name, the privacy screen) and the name entry over it.</summary>
 internal static class SettingsScreen
 {
     private const float RowStep = 118f;   // reference units between two rows
@@ -34,7 +34,7 @@ internal static class SettingsScreen
         UIKit.Button(card, "NameButton", "CHANGE", ButtonStyle.Calm, 44f, 1f, 1f, -180f, y, 240f, 100f, ui.OpenNameEntry);
         y -= RowStep + 10f;
         UIKit.Button(card, "ControlsButton", "CONTROLS", ButtonStyle.Calm, 44f, 0.5f, 1f, -225f, y, 410f, 104f, ui.OpenControls);
-        UIKit.Button(card, "PrivacyButton", "PRIVACY POLICY", ButtonStyle.Calm, 40f, 0.5f, 1f, 225f, y, 410f, 104f, ui.OpenPrivacyPolicy);
+        UIKit.Button(card, "PrivacyButton", "PRIVACY", ButtonStyle.Calm, 44f, 0.5f, 1f, 225f, y, 410f, 104f, ui.OpenPrivacy);
         UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 64f, 0.5f, 0f, 0f, 105f, 520f, 140f, ui.CloseSettings);
         panel.SetActive(false);
         ui.m_SettingPanel = panel;
