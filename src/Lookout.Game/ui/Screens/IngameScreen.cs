@@ -40,6 +40,7 @@ internal static partial class IngameScreen
         BuildCounter(ui, panel);
         BuildMessage(ui, panel);
         BuildCountdown(ui, panel);
+        BuildHunterArrow(panel);
         BuildKeyRow(ui, panel);
         BuildBombButton(ui, panel);
         panel.SetActive(false);
@@ -111,16 +112,34 @@ internal static partial class IngameScreen
         message.GameObject.SetActive(false);
         ui.m_MessageText = message;
         Follow(panel, message.GameObject, plate);
+        KeepClear(message.GameObject, plate);
     }
 
     private static void BuildCountdown(UIManager ui, GameObject panel)
     {
-        var plate = UIKit.Node(panel, "CountdownPlate").Center(0.5f, 0.5f, 0f, 60f, 720f, 440f);
-        plate.Paint(UIPalette.Plate, radius: 120f);
-        var count = UIKit.Node(panel, "Countdown").Center(0.5f, 0.5f, 0f, 60f, 720f, 440f).Write("3", 280f, UIPalette.Paper);
+        // Small enough to sit between the character and the message line when it has to make way.
+        var plate = UIKit.Node(panel, "CountdownPlate").Center(0.5f, 0.5f, 0f, 60f, 460f, 300f);
+        plate.Paint(UIPalette.Plate, radius: 100f);
+        var count = UIKit.Node(panel, "Countdown").Center(0.5f, 0.5f, 0f, 60f, 460f, 300f).Write("3", 220f, UIPalette.Paper);
         count.GameObject.SetActive(false);
         ui.m_TextTime = count;
         Follow(panel, count.GameObject, plate);
+        KeepClear(count.GameObject, plate);
+    }
+
+    private static void BuildHunterArrow(GameObject panel)
+    {
+        var arrow = UIKit.Node(panel, "HunterArrow").Center(0.5f, 0.5f, 0f, 0f, 84f, 96f);
+        arrow.Paint(UIPalette.Danger, ImageShape.Triangle, outline: 8f, outlineColor: UIPalette.Paper);
+        panel.AddComponent<HunterArrow>().m_Arrow = arrow.Rect();
+    }
+
+    /// <summary>The box slides off the player's character and its way ahead while both would be on the same spot.</summary>
+    private static void KeepClear(GameObject box, GameObject plate)
+    {
+        var keep = box.AddComponent<KeepClearOfPlayer>();
+        keep.m_Box = box.GetComponent<UIRect>()!;
+        keep.m_Plate = plate.GetComponent<UIRect>();
     }
 
     private static void Follow(GameObject panel, GameObject target, GameObject plate)
