@@ -25,6 +25,9 @@ internal static class BalanceWorker
             return 2;
         }
         using var run = new MatchRun(scene, side, seed, stage: BalanceFigure.StageFor(scene));
+        // The bot judges what is on screen, so give it the window's default shape rather than a headless square.
+        run.World.Screen.Width = 540;
+        run.World.Screen.Height = 960;
         var seen = new HashSet<GameObject>();
         var cones = new List<LineOfSight>();
         for (int i = 0; i < matches; i++)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Game.Match;
+using Lookout.Game.Sight;
+using Lookout.Game.UI;
 
 namespace Lookout.Game.Bot;
 
@@ -8,7 +10,8 @@ namespace Lookout.Game.Bot;
 /// How the bot hides: while no hunter is on screen it settles in a sheltered spot near where it stands and keeps
 /// still; when a hunter comes into view it runs for a spot far from that hunter, away from its side, preferably
 /// behind a wall, and keeps running for a few seconds after losing sight of it. A hunter counts as seen only while
-/// the camera's picture shows it.
+/// the camera's picture shows it. While the screen's edge arrow points to an off-screen hunter, the bot takes the
+/// hunter to stand out that way and picks its shelter with a wall between them, as a person reading the arrow would.
 /// </summary>
 internal sealed class HiderTactics
 {
@@ -18,6 +21,8 @@ internal sealed class HiderTactics
     private const float FleeMin = 6f, FleeMax = 30f;  // world units from the player a flight ends at
     private const float HideReach = 14f;          // world units a calm hider looks around for shelter
     private const int Shortlist = 12;             // candidates checked for a wall between them and the hunter
+    private const float ArrowDistance = 20f;      // world units: an off-screen hunter is taken to stand this far out along the arrow
+    private const float ArrowReplanSeconds = 1.5f;
 
     private readonly int[] _shortCells = new int[Shortlist];
     private readonly float[] _shortScores = new float[Shortlist];
@@ -26,6 +31,7 @@ internal sealed class HiderTactics
     private float _replanAt;
     private int _fleeCell = -1;
     private int _hideCell = -1;
+    private float _hideReplanAt;
 
     public void Reset()
     {
@@ -33,6 +39,7 @@ internal sealed class HiderTactics
         _fleeCell = -1;
         _hideCell = -1;
         _replanAt = 0f;
+        _hideReplanAt = 0f;
     }
 
     public Vector3? Decide(BotMap map, GameManager game, GameObject me, float now, bool stuck)
@@ -55,7 +62,15 @@ internal sealed class HiderTactics
             if (_fleeCell >= 0) return map[_fleeCell];
         }
         _fleeCell = -1;
-        if (_hideCell < 0 || stuck) _hideCell = BestShelter(map, position, _threatAt > float.NegativeInfinity ? _threat : null, _hideCell);
+        Vector3? threat = _threatAt > float.NegativeInfinity ? _threat : null;
+        var bearing = ArrowBearing(game);
+        bool arrow = bearing.HasValue;
+        if (bearing is Vector2 b) threat = position + new Vector3(b.X, 0f, b.Y) * ArrowDistance;
+        if (_hideCell < 0 || stuck || (arrow && now >= _hideReplanAt))
+        {
+            _hideCell = BestShelter(map, position, threat, arrow ? -1 : _hideCell, _hideCell);
+            _hideReplanAt = now + ArrowReplanSeconds;
+        }
         return _hideCell < 0 ? null : map[_hideCell];
     }
 
@@ -72,10 +87,27 @@ internal sealed class HiderTactics
             if (h == null || h == me || h.IsDestroyed || !h.ActiveInHierarchy) continue;
             var p = h.Transform.Position;
             float d = Flat(p - from);
-            if (d < best && BotView.OnScreen(me.World, p + Chest)) { best = d; position = p; }
+            if (d < best && (BotView.OnScreen(me.World, p + Chest) || ConeOnScreen(me.World, h))) { best = d; position = p; }
         }
         return best < ScreenReach;
     }
+
+    /// <summary>
+    /// True when part of the hunter's drawn sight cone is in the picture: a person sees the wedge sweep in before the
+    /// hunter itself, and its tip tells where the hunter stands.
+    /// </summary>
+    private static bool ConeOnScreen(World world, GameObject hunter)
+    {
+        var cone = hunter.GetComponent<HunterField>()?._lineOfSight;
+        var drawn = cone?._lineOfSightGo;
+        if (drawn == null || !drawn.ActiveInHierarchy || cone!._visualMesh?.Mesh is not { } mesh) return false;
+        var vertices = mesh.Vertices;
+        for (int i = 1; i < vertices.Length; i += ConeStride)
+            if (BotView.OnScreen(world, vertices[i])) return true;
+        return false;
+    }
+
+    private const int ConeStride = 3;   // cone rim points checked: every third is closer together than the screen is wide
 
     /// <summary>
     /// A spot to run to: far from the hunter, not past it, not so far that the run is long, sheltered by walls;
@@ -126,21 +158,37 @@ internal sealed class HiderTactics
 
     private static float Unseen(BotMap map, Vector3 threat, int cell) => map.Blocked(threat, map[cell]) ? 10f : 0f;
 
-    /// <summary>The most sheltered spot within reach, nearer ones first, away from where a hunter was last seen.</summary>
-    private static int BestShelter(BotMap map, Vector3 me, Vector3? threat, int previous)
+    /// <summary>
+    /// The most sheltered spot within reach, nearer ones first, away from where a hunter was last seen or is shown to
+    /// be, better still with a wall between; <paramref name="skip"/> is not taken and <paramref name="current"/> is kept
+    /// unless another is clearly better.
+    /// </summary>
+    private static int BestShelter(BotMap map, Vector3 me, Vector3? threat, int skip, int current)
     {
         int best = -1;
         float bestScore = float.NegativeInfinity;
         for (int i = 0; i < map.Count; i++)
         {
-            if (i == previous) continue;
+            if (i == skip) continue;
             float d = Flat(map[i] - me);
             if (d > HideReach) continue;
             float score = 2f * map.Shelter(i) - 0.3f * d;
-            if (threat is Vector3 t) score += 0.3f * Flat(map[i] - t);
+            if (threat is Vector3 t)
+            {
+                score += 0.3f * Flat(map[i] - t);
+                if (map.Blocked(t, map[i])) score += 4f;
+            }
+            if (i == current) score += 2f;
             if (score > bestScore) { bestScore = score; best = i; }
         }
         return best;
+    }
+
+    /// <summary>Where the screen's edge arrow points (x right, y up the screen, which is up the map), or null when it is not shown.</summary>
+    private static Vector2? ArrowBearing(GameManager game)
+    {
+        var arrow = game._uiInGame != null ? game._uiInGame.GetComponent<HunterArrow>() : null;
+        return arrow is { IsShown: true } ? arrow.Direction : null;
     }
 
     // Keeps the best few candidates in the shortlist, dropping the worst when it is full.
