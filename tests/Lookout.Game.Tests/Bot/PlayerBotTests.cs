@@ -11,10 +11,13 @@ namespace Lookout.Game.Tests.Bot;
 
 public sealed class PlayerBotTests
 {
+    public enum HunterShown { InPicture, OffPictureFacingAway, OffPictureConeInPicture }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_hiding_bot_runs_from_a_hunter_the_screen_shows_and_ignores_one_it_cannot_see(bool runs)
+    [InlineData(HunterShown.InPicture, true)]
+    [InlineData(HunterShown.OffPictureFacingAway, false)]
+    [InlineData(HunterShown.OffPictureConeInPicture, true)]
+    public void The_hiding_bot_runs_from_a_hunter_the_screen_shows_and_ignores_one_it_cannot_see(HunterShown shown, bool runs)
     {
         using var run = Start(BotSide.Hider);
         // The window's portrait shape, so that "off the screen" means what the player sees.
@@ -30,9 +33,13 @@ public sealed class PlayerBotTests
         agent.Warp(SpotAround(run, me.Position, 22f, 30f, onScreen: false));
         agent.IsStopped = true;
         run.Host.Advance(6f);
-        // Near and in the picture, or a little farther and just off it.
-        agent.Warp(runs ? SpotAround(run, me.Position, 5f, 7f, onScreen: true) : SpotAround(run, me.Position, 11f, 15f, onScreen: false));
+        // Near and in the picture, or a little farther and just off it, its cone turned away from the player or
+        // sweeping over the player's part of the screen.
+        agent.Warp(shown == HunterShown.InPicture ? SpotAround(run, me.Position, 5f, 7f, onScreen: true) : SpotAround(run, me.Position, 11f, 15f, onScreen: false));
         agent.IsStopped = true;
+        var away = hunter.Transform.Position - me.Position;
+        float yaw = MathF.Atan2(away.X, away.Z) + (shown == HunterShown.OffPictureConeInPicture ? MathF.PI : 0f);
+        hunter.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         var from = me.Position;
         float before = Flat(hunter.Transform.Position - from);
 
