@@ -1,4 +1,5 @@
 using Lookout.Engine.Core;
+using Lookout.Engine.Platform;
 using Lookout.Game.Scenes;
 
 namespace Lookout.Game;
@@ -15,6 +16,8 @@ public static class GameStartup
     public static World CreateWorld(WorldOptions options)
     {
         var world = new World(options);
+        // The player's settings apply from the first frame, so they are read before any scene is built.
+        world.PreferencesStore().Load();
         GameScenes.Register(world);
         world.Scenes.Load(GameScenes.Loader);
         return world;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Lookout.Engine.Platform;
 using Lookout.Game.Bot;
 
 namespace Lookout.Desktop;
@@ -37,8 +38,17 @@ public sealed class CommandLine
     /// <summary>Ends the program after this many matches, with a summary line for each.</summary>
     public int? Matches { get; private set; }
 
+    /// <summary>How the local ad network fills requests (--ads).</summary>
+    public AdNetworkMode Ads { get; private set; } = AdNetworkMode.Normal;
+
+    /// <summary>Opens the ad network's mediation test suite a few seconds after start (--ad-test).</summary>
+    public bool AdTest { get; private set; }
+
     /// <summary>Reads every level file strictly, prints each error, and exits instead of playing.</summary>
     public bool CheckLevels { get; private set; }
+
+    /// <summary>Extra frame time on purpose (--slow), to watch the quality step down and back up; null for none.</summary>
+    public SlowFrames? Slow { get; private set; }
 
     /// <summary>The window's size in pixels at start (--window WxH), or null for the portrait default.</summary>
     public WindowSize? Window { get; private set; }
@@ -78,9 +88,34 @@ public sealed class CommandLine
     };
     private static readonly Option<int?> MatchesOption = Whole("--matches", 1,
         "exit after K matches, printing one summary line per match", "K");
+    private static readonly Option<AdNetworkMode> AdsOption = new("--ads")
+    {
+        HelpName = "normal|never|instant",
+        Description = "the local ad network: normal (ads load in about 1 s and count down 5 s), never (nothing "
+            + "loads) or instant (ads load at once and count down 0.5 s)",
+        Arity = ArgumentArity.ExactlyOne,
+        DefaultValueFactory = _ => AdNetworkMode.Normal,
+        CustomParser = r => TokenOf(r) switch
+        {
+            "normal" => AdNetworkMode.Normal,
+            "never" => AdNetworkMode.Never,
+            "instant" => AdNetworkMode.Instant,
+            var mode => Fail<AdNetworkMode>(r, $"option --ads takes normal, never or instant, not '{mode}'"),
+        },
+    };
+    private static readonly Option<bool> AdTestOption = Flag("--ad-test",
+        "open the ad network's test suite (every ad unit and its state) 3 s after start");
     private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels",
         "read every level file beside the game strictly, print each error (file:line:column) and exit, "
         + "non-zero when any file would not play");
+    private static readonly Option<SlowFrames?> SlowOption = new("--slow")
+    {
+        HelpName = "MS[:FROM-TO]",
+        Description = "make every frame (or frames FROM to TO) MS milliseconds slower, to watch the quality level step "
+            + "down and back up in the log",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => SlowFrames.Parse(TokenOf(r), out var error) ?? Fail<SlowFrames?>(r, error!),
+    };
     private static readonly Option<WindowSize?> WindowOption = new("--window")
     {
         HelpName = "WxH",
@@ -101,8 +136,8 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, CheckLevelsOption, WindowOption,
-            FullscreenOption, HelpFlag,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption,
+            CheckLevelsOption, WindowOption, FullscreenOption, SlowOption, HelpFlag,
         };
         return root;
     }
@@ -120,7 +155,10 @@ public sealed class CommandLine
         BenchBare = r.GetValue(BenchBareOption);
         Autoplay = r.GetValue(AutoplayOption);
         Matches = r.GetValue(MatchesOption);
+        Ads = r.GetValue(AdsOption);
+        AdTest = r.GetValue(AdTestOption);
         CheckLevels = r.GetValue(CheckLevelsOption);
+        Slow = r.GetValue(SlowOption);
         Window = r.GetValue(WindowOption);
         Fullscreen = r.GetValue(FullscreenOption);
         Help = r.GetResult(HelpFlag) != null;

@@ -19,6 +19,8 @@ public sealed class AudioSource : Component
     private double _anchorPosition;   // seconds into the clip at _anchorTime
     internal bool reportedStart;
 
+    private AudioChannel _channel;
+
     public AudioClip? Clip { get; set; }
 
     /// <summary>Starts playing when the object is enabled.</summary>
@@ -55,6 +57,27 @@ public sealed class AudioSource : Component
     {
         get => _mute;
         set { if (value != _mute) { _mute = value; NotifyChanged(); } }
+    }
+
+    /// <summary>The player's volume level this source follows.</summary>
+    public AudioChannel Channel
+    {
+        get => _channel;
+        set { if (value != _channel) { _channel = value; NotifyChanged(); } }
+    }
+
+    /// <summary>
+    /// The level to play at, 0 to 1: <see cref="Volume"/> times the player's master level and this channel's level,
+    /// and 0 while muted. Hosts play this, not <see cref="Volume"/>.
+    /// </summary>
+    public float OutputVolume
+    {
+        get
+        {
+            if (_mute) return 0f;
+            var p = World.Preferences;
+            return _volume * p.MasterVolume * (_channel == AudioChannel.Music ? p.MusicVolume : p.EffectsVolume);
+        }
     }
 
     private double Now => World.Time.UnscaledTimeAsDouble;

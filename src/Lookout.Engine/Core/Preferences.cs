@@ -1,30 +1,84 @@
 namespace Lookout.Engine.Core;
 
 /// <summary>
-/// The player's comfort and accessibility choices that the engine and content honour while the world runs. The host
-/// fills them from its own settings file; content reads them every time it would move, colour or size something, so
-/// a change applies from the next frame.
+/// The player's comfort, accessibility, sound, key and window choices that the engine, content and host honour while
+/// the world runs. They are read every time they apply (when something would move, colour, size or sound), so a
+/// change applies from the next frame; <see cref="Version"/> rises with every change, so a host or a store can tell
+/// cheaply that something changed. <see cref="Platform.PreferencesStore"/> keeps them in "settings.json".
 /// </summary>
 public sealed class Preferences
 {
     /// <summary>Smallest and largest <see cref="UiScale"/>.</summary>
     public const float MinUiScale = 0.9f, MaxUiScale = 1.5f;
 
-    private float _uiScale = 1f;
+    private bool _reducedMotion, _colourSafe;
+    private float _uiScale = 1f, _master = 1f, _effects = 1f, _music = 1f;
+    private WindowPlacement? _window;
+    private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
+
+    /// <summary>Rises by one with every change of any choice.</summary>
+    public int Version { get; private set; }
 
     /// <summary>
     /// No camera shake, no screen pulses, no bouncing or waving text. Anything that only decorates stays still;
     /// anything that tells the player something is still shown, just without the motion.
     /// </summary>
-    public bool ReducedMotion { get; set; }
+    public bool ReducedMotion { get => _reducedMotion; set => Set(ref _reducedMotion, value); }
 
     /// <summary>Every cue told by colour also gets a shape, for players who cannot tell the colours apart.</summary>
-    public bool ColourSafe { get; set; }
+    public bool ColourSafe { get => _colourSafe; set => Set(ref _colourSafe, value); }
 
     /// <summary>Size of the UI on top of the canvas's own fitting, 0.9 to 1.5 (values outside are brought in).</summary>
     public float UiScale
     {
         get => _uiScale;
-        set => _uiScale = float.IsFinite(value) ? Math.Clamp(value, MinUiScale, MaxUiScale) : 1f;
+        set => Set(ref _uiScale, float.IsFinite(value) ? Math.Clamp(value, MinUiScale, MaxUiScale) : 1f);
+    }
+
+    /// <summary>Every sound's level, 0 to 1, on top of the volume its source sets.</summary>
+    public float MasterVolume { get => _master; set => Set(ref _master, Level(value)); }
+
+    /// <summary>The level of effect sources (<see cref="Audio.AudioChannel.Effects"/>), 0 to 1.</summary>
+    public float EffectsVolume { get => _effects; set => Set(ref _effects, Level(value)); }
+
+    /// <summary>The level of music sources (<see cref="Audio.AudioChannel.Music"/>), 0 to 1.</summary>
+    public float MusicVolume { get => _music; set => Set(ref _music, Level(value)); }
+
+    /// <summary>The host window's last place, size and fullscreen state, or null before a window was ever seen.</summary>
+    public WindowPlacement? Window
+    {
+        get => _window;
+        set { if (_window != value) { _window = value; Version++; } }
+    }
+
+    /// <summary>Keys the player chose for the host's named actions (action name to key name); missing ones keep their default.</summary>
+    public IReadOnlyDictionary<string, string> Keys => _keys;
+
+    /// <summary>Binds a named action to a key; a null key gives the action its default back.</summary>
+    public void SetKey(string action, string? key)
+    {
+        if (key == null ? !_keys.Remove(action) : _keys.TryGetValue(action, out var old) && old == key) return;
+        if (key != null) _keys[action] = key;
+        Version++;
+    }
+
+    /// <summary>Puts every choice back to its default.</summary>
+    public void Reset()
+    {
+        (_reducedMotion, _colourSafe, _uiScale, _master, _effects, _music, _window) = (false, false, 1f, 1f, 1f, 1f, null);
+        _keys.Clear();
+        Version++;
+    }
+
+    private static float Level(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+
+    private void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        Version++;
     }
 }
+
+/// <summary>A window's top-left corner and size in screen pixels, and whether it filled the screen.</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen);

@@ -6,8 +6,11 @@ namespace Lookout.Engine.Platform;
 
 /// <summary>
 /// Opens web and store addresses in the system's own opener (xdg-open, open, or explorer.exe on Windows). Only
-/// absolute http, https and market addresses with no spaces or control characters pass; anything else is refused
-/// with one log line. The address goes to the opener as its single argument and no shell ever sees it, so nothing
+/// absolute http, https and market addresses with no spaces, control characters or invisible formatting characters
+/// (the bidirectional controls that make an address read other than it is) pass, whose host does not start with
+/// "-" (which an opener could take for an option), and the file addresses of the exact files handed to
+/// <see cref="AllowFile"/>; anything else is refused with one log line. The address goes to the opener as its
+/// single argument and no shell ever sees it, so nothing
 /// in the address can be read as a command or an option.
 /// </summary>
 public sealed class WebOpener : WorldSystem
@@ -16,6 +19,8 @@ public sealed class WebOpener : WorldSystem
     public const int MaxAddressLength = 2048;
 
     private static readonly string[] AllowedSchemes = ["http", "https", "market"];
+
+    private readonly List<string> _allowedFiles = new();
 
     public WebOpener(World world) : base(world) { }
 
@@ -31,7 +36,7 @@ public sealed class WebOpener : WorldSystem
     /// </summary>
     public bool Open(string? address)
     {
-        if (!IsAllowed(address, out string reason))
+        if (!IsAllowedFile(address) && !IsAllowed(address, out string reason))
         {
             World.Log.Info($"Refused to open address ({reason}): {Printable(address)}");
             return false;
@@ -50,6 +55,24 @@ public sealed class WebOpener : WorldSystem
         return true;
     }
 
+    /// <summary>Lets <see cref="Open"/> open the file at <paramref name="path"/> (that file only) through its file address.</summary>
+    public void AllowFile(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (!_allowedFiles.Contains(full)) _allowedFiles.Add(full);
+    }
+
+    /// <summary>True for the file address of a file given to <see cref="AllowFile"/>, and nothing else.</summary>
+    public bool IsAllowedFile(string? address)
+    {
+        if (_allowedFiles.Count == 0 || string.IsNullOrEmpty(address) || address.Length > MaxAddressLength) return false;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !uri.IsFile || !string.IsNullOrEmpty(uri.Host)) return false;
+        // The address must be exactly the allowed file's own: no query, no fragment, no other spelling of the path.
+        foreach (var file in _allowedFiles)
+            if (address == new Uri(file).AbsoluteUri) return true;
+        return false;
+    }
+
     /// <summary>
     /// True for an absolute http or https address with a host, or a market address; <paramref name="reason"/>
     /// says why anything else is refused.
@@ -61,10 +84,17 @@ public sealed class WebOpener : WorldSystem
         foreach (char c in address)
         {
             if (char.IsControl(c) || char.IsWhiteSpace(c)) { reason = "spaces or control characters"; return false; }
+            // U+202E and its kin turn the text around on screen; no address needs an invisible character.
+            if (char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format)
+            {
+                reason = "invisible formatting characters";
+                return false;
+            }
         }
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) { reason = "not an absolute address"; return false; }
         if (Array.IndexOf(AllowedSchemes, uri.Scheme) < 0) { reason = $"scheme {uri.Scheme} not allowed"; return false; }
         if (uri.Scheme != "market" && string.IsNullOrEmpty(uri.Host)) { reason = "no host"; return false; }
+        if (uri.Host.StartsWith('-')) { reason = "a host starting with '-'"; return false; }
         reason = "";
         return true;
     }
@@ -100,7 +130,9 @@ public sealed class WebOpener : WorldSystem
         if (address == null) return "(none)";
         var s = address.Length > 200 ? address[..200] + "..." : address;
         var sb = new System.Text.StringBuilder(s.Length);
-        foreach (char c in s) sb.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
+        foreach (char c in s)
+            sb.Append(char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format
+                ? $"\\u{(int)c:x4}" : c.ToString());
         return sb.ToString();
     }
 }

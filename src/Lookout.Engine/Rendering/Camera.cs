@@ -51,6 +51,25 @@ public sealed class Camera : Component
     public bool Shows(GameObject obj) => IsLayerVisible(obj.Layer);
 
     /// <summary>
+    /// Where a world point appears on a screen of <paramref name="width"/> x <paramref name="height"/> pixels (origin
+    /// bottom-left, y up), as the drawer projects it from <see cref="ViewPosition"/> with the vertical
+    /// <see cref="FieldOfView"/>. Z is the depth along the view in world units; negative means behind the camera,
+    /// where x and y are mirrored and mean nothing.
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 point, int width, int height)
+    {
+        var t = Transform;
+        var d = point - ViewPosition;
+        float z = Vector3.Dot(d, t.Forward);
+        float tanY = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        float aspect = height > 0 ? width / (float)height : 1f;
+        float depth = MathF.Abs(z) < 1e-5f ? 1e-5f : z;
+        float nx = Vector3.Dot(d, t.Right) / (depth * tanY * aspect);
+        float ny = Vector3.Dot(d, t.Up) / (depth * tanY);
+        return new Vector3((nx + 1f) * 0.5f * width, (ny + 1f) * 0.5f * height, z);
+    }
+
+    /// <summary>
     /// Shakes the view for <paramref name="duration"/> real seconds, up to <paramref name="amplitude"/> world units,
     /// fading out linearly. A weaker shake does not cut a stronger one short. Nothing shakes under reduced motion.
     /// </summary>

@@ -12,6 +12,7 @@ public sealed class Image : Graphic
     private float _fillAmount = 1f;
     private float _cornerRadius;
     private float _outlineWidth;
+    private float _edgeFade;
 
     /// <summary>The picture's name in the desktop's art, or null for a plain shape.</summary>
     public string? Sprite { get; set; }
@@ -20,6 +21,9 @@ public sealed class Image : Graphic
 
     /// <summary>Corner radius of a rounded rectangle, reference units, never negative.</summary>
     public float CornerRadius { get => _cornerRadius; set => _cornerRadius = Math.Max(0f, value); }
+
+    /// <summary>How far in from the edges an <see cref="ImageShape.EdgeGlow"/> fades to clear, reference units, never negative.</summary>
+    public float EdgeFade { get => _edgeFade; set => _edgeFade = Math.Max(0f, value); }
 
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 

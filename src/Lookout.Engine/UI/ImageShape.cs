@@ -6,4 +6,11 @@ public enum ImageShape
     Rectangle,
     RoundedRectangle,
     Circle,
+    /// <summary>A triangle pointing to the rectangle's top edge (turn the element to point it elsewhere).</summary>
+    Triangle,
+    /// <summary>
+    /// The colour along the rectangle's four edges fading smoothly to clear over <see cref="Image.EdgeFade"/>
+    /// reference units inwards (a vignette); the middle is clear.
+    /// </summary>
+    EdgeGlow,
 }

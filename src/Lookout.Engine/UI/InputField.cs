@@ -59,11 +59,19 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public bool IsFocused { get; private set; }
 
-    /// <summary>The text widget that shows the entry; it is given the text on every change.</summary>
+    /// <summary>
+    /// The text widget that shows the entry; it is given the text on every change, and shows it as typed (tags
+    /// such as "&lt;wave&gt;" are letters here, and the caret counts them).
+    /// </summary>
     public Text? TextComponent
     {
         get => _textComponent;
-        set { _textComponent = value; Show(); }
+        set
+        {
+            _textComponent = value;
+            if (value != null) value.RichText = false;
+            Show();
+        }
     }
 
     /// <summary>Shown only while the field is empty (a hint such as "Your name").</summary>

@@ -15,6 +15,7 @@ public sealed class Text : Graphic
     private StringBuilder? _scratch;
     private List<(TextEffect, int)>? _open;
     private float _fontSize = 40f;
+    private bool _richText = true;
 
     public Text() => RaycastTarget = false;
 
@@ -27,8 +28,34 @@ public sealed class Text : Graphic
             value ??= "";
             if (ReferenceEquals(value, _text) || value == _text) return;
             _text = value;
-            _display = TextTags.Parse(value, _spans, _scratch ??= new StringBuilder(), _open ??= new List<(TextEffect, int)>());
+            Reparse();
         }
+    }
+
+    /// <summary>
+    /// Whether the animation tags in <see cref="Value"/> are read as tags (the default). Off, the string is drawn
+    /// exactly as it stands, tags included: for text a player typed or a file holds.
+    /// </summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (value == _richText) return;
+            _richText = value;
+            Reparse();
+        }
+    }
+
+    private void Reparse()
+    {
+        if (_richText)
+        {
+            _display = TextTags.Parse(_text, _spans, _scratch ??= new StringBuilder(), _open ??= new List<(TextEffect, int)>());
+            return;
+        }
+        _display = _text;
+        _spans.Clear();
     }
 
     /// <summary>The string to draw: <see cref="Value"/> without the animation tags.</summary>
@@ -47,4 +74,10 @@ public sealed class Text : Graphic
     public float PixelFontSize => _fontSize * UIRect.CanvasScale * Math.Abs(UIRect.DrawScale.Y);
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>
+    /// Keeps the text on its lines as given (no wrapping) and draws it smaller when it would be wider than its
+    /// rectangle, so a long name never runs over what is beside it.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 }

@@ -19,6 +19,9 @@ public sealed partial class UISystem
     /// <summary>The object that took the current press, or null when no press is under way.</summary>
     public GameObject? PressedObject => _pointerDown ? _press.PointerPress : null;
 
+    /// <summary>The topmost graphic's object the current press landed on (handler or not), or null when no press is under way.</summary>
+    public GameObject? PressHit => _pointerDown ? _pressHit : null;
+
     private void RouteHover()
     {
         var input = World.Input;

@@ -58,6 +58,9 @@ public static partial class LevelScene
         controller.Background = frame.GetComponent<UIRect>()!;
         controller.Knob = knob.GetComponent<UIRect>()!;
         controller.offset = 1f;
+        var visibility = stick.AddComponent<StickVisibility>();
+        visibility.m_Area = area;
+        visibility.m_Parts = [frame.GetComponent<Image>()!, knob.GetComponent<Image>()!];
         return stick;
     }
 

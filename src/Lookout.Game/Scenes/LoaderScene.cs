@@ -1,5 +1,7 @@
 using Lookout.Engine.Audio;
 using Lookout.Engine.Core;
+using Lookout.Game.Ads;
+using Lookout.Game.Analytics;
 using Lookout.Game.App;
 using Lookout.Game.Audio;
 using Lookout.Game.Progression;
@@ -9,7 +11,7 @@ namespace Lookout.Game.Scenes;
 
 /// <summary>
 /// Scene 0. It always carries the run's managers (application, UI with its loading panel, sound with 23 effect and
-/// 2 music sources, reward) and the loader; when it is loaded again after a match the managers' copies find their
+/// 2 music sources, reward, ads, analytics) and the loader; when it is loaded again after a match the managers' copies find their
 /// slots taken and remove themselves, and only the loader acts.
 /// </summary>
 public static class LoaderScene
@@ -26,6 +28,9 @@ public static class LoaderScene
         var rewards = new GameObject(world, "RewardManager").AddComponent<RewardManager>();
         rewards.rewardPanel = ui.m_RewardPanel;
         rewards.m_KeyRewardPanel = ui.m_KeyPanel.GetComponent<KeyRewardPanel>()!;
+        new GameObject(world, "AdManager").AddComponent<AdManager>();
+        new GameObject(world, "AnalyticsManager").AddComponent<AnalyticsManager>();
+        new GameObject(world, "QualityAutomater").AddComponent<Level.QualityAutomater>();
         new GameObject(world, "SceneLoader").AddComponent<SceneLoader>();
     }
 
@@ -38,10 +43,13 @@ public static class LoaderScene
             manager._audio.Add(AddSource(root, $"Effect{slot}", effects[slot], loop: false));
         var music = Music.Value;
         var menu = AddSource(root, "MenuMusic", music[0], loop: true);
+        menu.Channel = AudioChannel.Music;
         // The menu track runs from the start; the match track waits for a match.
         menu.PlayOnAwake = true;
         manager._musicSound.Add(menu);
-        manager._musicSound.Add(AddSource(root, "MatchMusic", music[1], loop: true));
+        var match = AddSource(root, "MatchMusic", music[1], loop: true);
+        match.Channel = AudioChannel.Music;
+        manager._musicSound.Add(match);
     }
 
     private static AudioSource AddSource(GameObject parent, string name, AudioClip clip, bool loop)

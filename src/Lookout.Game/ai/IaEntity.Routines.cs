@@ -13,12 +13,14 @@ public sealed partial class IaEntity
     private const float FleeRetargetDistance = 30f;                // world units from the destination
     private const float FleeScatter = 15f;                         // world units added to the away vector
     private const float FleeArrival = 3f;                          // world units: a near flee destination is reached
+    private const float FleeWayClearance = 2.5f;                   // world units: a way passing nearer the hunter is dropped
     private const float CalmMinSeconds = 1f, CalmMaxSeconds = 2f;
     private const double SameInstant = 1e-7;                       // seconds: clock readings this close count as equal
 
     // The routines, by their number in the chain.
     private const int InitRoutine = 0, PatrolRoutine = 1, FleeRoutine = 2, EndFleeRoutine = 3;
 
+    private readonly List<Vector3> _wayCorners = new(16);
     private RoutineChain _routines = null!;
     private StuckWatch _stuck;
 
@@ -88,10 +90,12 @@ public sealed partial class IaEntity
                 // A destination picked while already within 30 units (a hider driven against the edge of the arena,
                 // where every waypoint near the spot beyond it is close) is kept until the hider gets there:
                 // re-aiming at once would alternate between the two waypoints nearest that spot every physics step
-                // and shake the hider back and forth between them.
+                // and shake the hider back and forth between them. But a kept destination whose way now runs past
+                // the hunter (it stepped in front) is dropped at once: keeping it would run the hider into its arms.
                 float d = Vector3.Distance(_target, Transform.Position);
                 bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
-                if ((d < FleeRetargetDistance && (aimedFar || d < FleeArrival)) || stuck)
+                bool reAim = d < FleeRetargetDistance && (aimedFar || d < FleeArrival || WayPassesNear(hunter!.Transform.Position));
+                if (reAim || stuck)
                 {
                     var away = Transform.Position - hunter!.Transform.Position;
                     away.X += Random.Range(-FleeScatter, FleeScatter);
@@ -116,6 +120,38 @@ public sealed partial class IaEntity
             while (Time.TimeAsDouble + SameInstant < calmAt);
             yield return _routines.Next(PatrolRoutine);
         }
+    }
+
+    /// <summary>Whether the agent's way to its destination (the hider's spot, then each corner ahead) passes within
+    /// <see cref="FleeWayClearance"/> of <paramref name="point"/>, on the ground plane.</summary>
+    private bool WayPassesNear(Vector3 point)
+    {
+        _wayCorners.Clear();
+        _nvAgt.CopyPathCorners(_wayCorners);
+        // The first corner is where the path was planned from, which the hider has left behind.
+        if (_wayCorners.Count < 2)
+        {
+            _wayCorners.Clear();
+            _wayCorners.Add(Transform.Position);
+            _wayCorners.Add(_target);
+        }
+        var p = new Vector2(point.X, point.Z);
+        var from = new Vector2(Transform.Position.X, Transform.Position.Z);
+        for (int i = 1; i < _wayCorners.Count; i++)
+        {
+            var to = new Vector2(_wayCorners[i].X, _wayCorners[i].Z);
+            if (DistanceToSegment(p, from, to) < FleeWayClearance) return true;
+            from = to;
+        }
+        return false;
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float lengthSquared = ab.LengthSquared();
+        float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f) : 0f;
+        return Vector2.Distance(p, a + ab * t);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Engine.Platform;
 using Lookout.Engine.UI;
 using Lookout.Game.Match;
 using Lookout.Game.Progression;
@@ -18,11 +19,19 @@ public sealed partial class PlayerBot
     private static readonly string[] PopupButtons = ["ClaimButton", "GiftButton", "MorePicksButton", "AcceptButton", "LaterButton", "NoButton", "ActionButton", "CloseButton", "DeclineButton"];
     private static readonly string[] ResultButtons = ["ContinueButton", "MenuButton"];
 
+    /// <summary>The win screens' offer of gold for a rewarded ad, which the bot takes when it becomes usable in time.</summary>
+    private const string GoldAdButton = "GoldAdButton";
+
+    /// <summary>Real seconds the bot waits for a guarded offer to become usable before it goes on without it.</summary>
+    private const float GuardWaitSeconds = 4f;
+
     private const string HuntButton = "HuntButton";
     private const string HideButton = "HideButton";
     private const string UseButton = "UseButton";
     private const string StartButton = "StartButton";
 
+    private GameManager? _resultOf;
+    private float _resultSince;
     private bool _tapDown;
     private Vector2 _tapAt;
     private string? _waitingFor;
@@ -46,7 +55,16 @@ public sealed partial class PlayerBot
         }
         var root = ui.Transform;
         var button = FirstActive(root, PopupButtons);
-        if (button == null && (game._win || game._loose)) button = FirstActive(root, ResultButtons);
+        if (button == null && (game._win || game._loose))
+        {
+            if (_resultOf != game)
+            {
+                _resultOf = game;
+                _resultSince = real;
+            }
+            if (TakesGoldOffer && game._win && !WaitForOffer(root, real, out button)) return;
+            button ??= FirstActive(root, ResultButtons);
+        }
         if (button == null) button = PowerPanelChoice(ui);
         if (button == null && game.sceneLoaded && !game._gameBegin)
             button = FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton);
@@ -66,6 +84,47 @@ public sealed partial class PlayerBot
         if (real - _waitingSince < ReadSeconds) return;
         _waitingFor = null;
         Tap(button.GetComponent<UIRect>()!.Rect.Center);
+    }
+
+    // The gold offer of a win screen: true with the button to tap (null: go on without it), false to keep waiting
+    // for the guard to let it be used.
+    private bool WaitForOffer(Transform root, float real, out Button? button)
+    {
+        button = null;
+        var offer = FindShown(root, GoldAdButton);
+        if (offer == null) return true;
+        if (offer.IsInteractable())
+        {
+            button = offer;
+            return true;
+        }
+        return real - _resultSince >= GuardWaitSeconds;
+    }
+
+    /// <summary>
+    /// The sponsor card of an ad: a rewarded ad the bot asked for is watched to the end, an interstitial is closed
+    /// as soon as it can be. True while a card is up.
+    /// </summary>
+    private bool WatchAd(float real)
+    {
+        var network = World.FindSystem<AdNetwork>();
+        var card = network?.CardObject?.GetComponent<SponsorCard>();
+        if (card == null || card.IsDestroyed) return false;
+        if (!card.CloseButton.IsInteractable() || (card.Rewarded && !card.Ended))
+        {
+            _waitingFor = null;
+            return true;
+        }
+        if (_waitingFor != SponsorCard.CloseButtonName)
+        {
+            _waitingFor = SponsorCard.CloseButtonName;
+            _waitingSince = real;
+            return true;
+        }
+        if (real - _waitingSince < ReadSeconds) return true;
+        _waitingFor = null;
+        Tap(card.CloseButton.GetComponent<UIRect>()!.Rect.Center);
+        return true;
     }
 
     /// <summary>
@@ -101,6 +160,19 @@ public sealed partial class PlayerBot
         {
             var b = FindActive(root, name);
             if (b != null && Reachable(b)) return b;
+        }
+        return null;
+    }
+
+    /// <summary>A shown button in the object of that name, usable or not.</summary>
+    private static Button? FindShown(Transform t, string name)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return null;
+        if (t.GameObject.Name == name) return t.GameObject.GetComponentInChildren<Button>();
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindShown(t.GetChild(i), name);
+            if (found != null) return found;
         }
         return null;
     }

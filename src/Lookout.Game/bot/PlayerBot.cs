@@ -10,8 +10,10 @@ namespace Lookout.Game.Bot;
 /// <summary>
 /// Plays the game as a person would, through the same input: it taps the menu's side-choice button, steers
 /// through the movement axes that the joystick reads, and taps its way out of each result screen (never the paid
-/// revive), and throws a bomb it carries with the BOMB button. It looks only at what the screen shows (what the cones light up, the hunters near the player, the
-/// panels that are up) and at the level's layout; it reads no hidden state. Runs before the frame's callbacks,
+/// revive; after a win it takes the gold offered for an ad once the ad is ready, and watches that ad to the end),
+/// closes interstitials, and throws a bomb it carries with the BOMB button. It looks only at what the screen shows
+/// (what the cones light up, the hunters near the player, the panels that are up) and at the level's layout; it
+/// reads no hidden state. Runs before the frame's callbacks,
 /// so its axes win over the keyboard's and its taps land on the next frame.
 /// </summary>
 public sealed partial class PlayerBot : WorldSystem
@@ -27,6 +29,9 @@ public sealed partial class PlayerBot : WorldSystem
     /// <summary>The side chosen in the menu.</summary>
     public BotSide Side { get; set; } = BotSide.Hunter;
 
+    /// <summary>After a win the bot takes the gold offered for a rewarded ad, when the ad is ready in time.</summary>
+    public bool TakesGoldOffer { get; set; } = true;
+
     /// <summary>Input axes the joystick reads.</summary>
     public const string HorizontalAxis = "Horizontal";
     public const string VerticalAxis = "Vertical";
@@ -35,6 +40,11 @@ public sealed partial class PlayerBot : WorldSystem
     {
         float real = (float)World.Time.UnscaledTimeAsDouble;
         if (ReleaseTap()) return;
+        if (WatchAd(real))
+        {
+            Stick(Vector2.Zero);
+            return;
+        }
         var ui = UIManager.instance;
         var game = GameManager.instance;
         if (ui == null || ui.IsDestroyed || game == null || game.IsDestroyed)

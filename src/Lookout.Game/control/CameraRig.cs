@@ -16,8 +16,8 @@ public static class CameraRig
     /// <summary>The gameplay view's offset from the followed character, world units (a level's default follow offset).</summary>
     public static readonly Vector3 GameplayOffset = new(0f, 28f, -11f);
 
-    /// <summary>The end view stands in front of the end spot; the player is turned to face -Z there.</summary>
-    private static readonly Vector3 EndOffset = new(0f, 2.2f, -6f);
+    /// <summary>The end view's first stand in front of the end spot (the player is turned to face -Z there); <see cref="EndFraming"/> moves it back and up where walls stand close.</summary>
+    private static readonly Vector3 EndOffset = new(0f, 3.2f, -7f);
 
     private static readonly Vector3 CloseUpOffset = new(0f, 4f, -4.5f);
 
@@ -27,6 +27,7 @@ public static class CameraRig
     private const float GameplayFieldOfView = 55f;  // degrees
     private const float OpeningFieldOfView = 60f;
     private const float CloseFieldOfView = 45f;
+    private const float EndFieldOfView = 50f;
     private const float BlendSeconds = 1f;
 
     /// <summary>
@@ -48,7 +49,8 @@ public static class CameraRig
         var opening = Place(root, "OpeningView", arenaCentre + new Vector3(0f, arenaSize * 0.9f, -arenaSize * 0.55f), arenaCentre, OpeningFieldOfView);
         var start = hunter.Position;
         var gameplay = Place(root, "GameplayView", start + GameplayOffset, start, GameplayFieldOfView);
-        var end = Place(root, "EndView", start + EndOffset, start + ChestHeight, CloseFieldOfView);
+        var end = Place(root, "EndView", start + EndOffset, start + ChestHeight, EndFieldOfView);
+        end.GameObject.AddComponent<EndFraming>().spot = start;
         var hunterClose = CloseUp(root, "HunterPowerView", hunter);
         var hiderClose = CloseUp(root, "HiderPowerView", hider);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Lookout.Engine.Platform;
+using Lookout.Game.Ads;
 using Lookout.Engine.Routines;
 using Lookout.Game.App;
 using Lookout.Game.Scenes;
@@ -57,6 +58,10 @@ public sealed partial class GameManager
         while (AppManager.instance == null) yield return null;
         while (UIManager.instance == null) yield return null;
         while (UIManager.instance.isRewardEnable) yield return null;
-        // The ad manager counts the game and checks for a due interstitial here once the game shows advertisements.
+        while (AdManager.instance == null) yield return null;
+        var ads = AdManager.instance;
+        ads._nbGame++;
+        World.Log.Info("NB DE GAME " + ads._nbGame);
+        ads.CheckIntersitial();
     }
 }

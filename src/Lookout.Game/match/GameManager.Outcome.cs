@@ -4,6 +4,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Navigation;
 using Lookout.Engine.Routines;
+using Lookout.Game.Analytics;
 using Lookout.Game.App;
 using Lookout.Game.Audio;
 using Lookout.Game.Control;
@@ -77,7 +78,7 @@ public sealed partial class GameManager
         app.retry = true;
         UIManager.instance!.isRetry = true;
         app.nbFail++;
-        // The analytics loss event goes here once the game sends analytics.
+        AnalyticsManager.instance?.LooseAnalytics();
         UIManager.instance.EnableGameOverPanel();
     }
 
@@ -133,7 +134,8 @@ public sealed partial class GameManager
         app.retry = false;
         SoundManager.instance!.PlayAudioSource(WinSound);
         _win = true;
-        // The analytics win event goes here once the game sends analytics; it reads the stage before the rise below.
+        // Sent before the rise below: it reports the stage just won.
+        AnalyticsManager.instance?.WinAnalyTics();
         app.nbFail = 0;
         // Counters kept for years stop at the top instead of wrapping to a negative stage or bar.
         var data = app.MainPlayerData;

@@ -7,6 +7,7 @@ using Lookout.Game.App;
 using Lookout.Game.Audio;
 using Lookout.Game.UI;
 using Lookout.Engine.Mathematics;
+using Lookout.Game.Ads;
 
 namespace Lookout.Game.Progression;
 
@@ -104,7 +105,13 @@ public sealed class KeyRewardPanel : Component
     }
 
     /// <summary>The offer's watch button: asks for the advertisement, whose pay-out gives three more picks.</summary>
-    public void ChooseAds() => RewardedRequests.Watch(RewardManager.KeyPlacement, () => RewardManager.instance!.GetRewardAdsKey());
+    public void ChooseAds()
+    {
+        var ads = AdManager.instance;
+        if (ads == null) return;
+        ads.addstat = RewardManager.KeyPlacement;
+        ads.UserChoseToWatchAd();
+    }
 
     /// <summary>Three picks again (the advertisement was watched).</summary>
     public void UserWatchAds() => m_TryNb = Picks;

@@ -4,6 +4,7 @@ using Lookout.Engine.Mathematics;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
 using Lookout.Game.Audio;
+using Lookout.Game.Ads;
 
 namespace Lookout.Game.Progression;
 
@@ -135,7 +136,15 @@ public sealed class PowerPricer : Component
     }
 
     /// <summary>The watch button: asks for the side's power advertisement, counted by <see cref="IncreaseNewAds"/>.</summary>
-    public void PlayAds() => RewardedRequests.Watch(IsHunter ? HunterAdPlacement : HiderAdPlacement, IncreaseNewAds);
+    public void PlayAds()
+    {
+        var ads = AdManager.instance;
+        if (ads == null) return;
+        if (IsHunter) ads._powerPricerHunter = this;
+        else ads._powerPricerHider = this;
+        ads.addstat = IsHunter ? HunterAdPlacement : HiderAdPlacement;
+        ads.UserChoseToWatchAd();
+    }
 
     /// <summary>
     /// Counts one advertisement watched for this power; reaching the number needed owns and equips it. A first

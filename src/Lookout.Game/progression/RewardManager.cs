@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Game.App;
 using Lookout.Game.UI;
 using Lookout.Engine.Mathematics;
+using Lookout.Game.Ads;
 
 namespace Lookout.Game.Progression;
 
@@ -106,10 +107,18 @@ public sealed partial class RewardManager : Component
     }
 
     /// <summary>Asks for the skin reward's advertisement; its pay-out is <see cref="GetRewardAdsSkins"/>.</summary>
-    public void GetSkinReward() => RewardedRequests.Watch(SkinPlacement, GetRewardAdsSkins);
+    public void GetSkinReward() => WatchAd(SkinPlacement);
 
     /// <summary>Asks for the gold reward's advertisement; its pay-out is <see cref="GetRewardAdsGold"/>.</summary>
-    public void GetGoldReward() => RewardedRequests.Watch(GoldPlacement, GetRewardAdsGold);
+    public void GetGoldReward() => WatchAd(GoldPlacement);
+
+    private static void WatchAd(int placement)
+    {
+        var ads = AdManager.instance;
+        if (ads == null) return;
+        ads.addstat = placement;
+        ads.UserChoseToWatchAd();
+    }
 
     /// <summary>Pays the skin reward: the skin on offer is owned and worn at once, and the bar starts again.</summary>
     public void GetRewardAdsSkins()

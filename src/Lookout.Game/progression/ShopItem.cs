@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
 using Lookout.Engine.Mathematics;
+using Lookout.Game.Ads;
 
 namespace Lookout.Game.Progression;
 
@@ -92,7 +93,14 @@ public sealed class ShopItem : Component
     }
 
     /// <summary>The watch button: asks for the skin's advertisement, counted by <see cref="AdsIncreaseWatched"/>.</summary>
-    public void IncreaseAdsNumber() => RewardedRequests.Watch(AdPlacement, AdsIncreaseWatched);
+    public void IncreaseAdsNumber()
+    {
+        var ads = AdManager.instance;
+        if (ads == null) return;
+        ads._currentShopItem = this;
+        ads.addstat = AdPlacement;
+        ads.UserChoseToWatchAd();
+    }
 
     /// <summary>
     /// Counts one advertisement watched for this skin; reaching the number needed unlocks it. A first advertisement

@@ -26,7 +26,7 @@ public sealed partial class Stunner : Component
     /// <summary>The character is stunned right now.</summary>
     public bool isStunned;
 
-    /// <summary>The stun mark taken from pool 9 for the current stun.</summary>
+    /// <summary>The stun mark taken from pool 9 for the current stun; null when none is shown for this stun.</summary>
     public GameObject? _stuneffect;
 
     // Scaled times at which the stun and its tail end; below 0 while that part is not running. The stun runs from
@@ -62,6 +62,9 @@ public sealed partial class Stunner : Component
             pools.SetUpObjectPool(PuffPool, position);
             _stuneffect = pools.SetUpObjectPool(StunMarkPool, position + new Vector3(0f, StunMarkHeight, 0f));
             _stuneffect.Layer = GameObject.Layer;
+            // Taken from another stun when the pool ran short: that stun must no longer switch it off.
+            var mark = _stuneffect.GetComponent<StunMark>() ?? _stuneffect.AddComponent<StunMark>();
+            mark.owner = this;
         }
         _stunEnd = Time.TimeAsDouble + _time;
         _tailEnd = -1;
@@ -92,13 +95,28 @@ public sealed partial class Stunner : Component
             move.ResetSpeeder();
         }
         BodyAnimator()?.SetBool("Stun", false);
-        _stuneffect?.SetActive(false);
+        SwitchOffMark();
         isStunned = false;
+    }
+
+    /// <summary>
+    /// Switches off this stun's mark, if it still is this stun's: once switched off it may be back in its pool or
+    /// shown over another character, whose mark it now is.
+    /// </summary>
+    private void SwitchOffMark()
+    {
+        var mark = _stuneffect?.GetComponent<StunMark>();
+        if (mark != null && mark.owner == this)
+        {
+            mark.owner = null;
+            _stuneffect!.SetActive(false);
+        }
+        _stuneffect = null;
     }
 
     protected override void OnDisable()
     {
-        _stuneffect?.SetActive(false);
+        SwitchOffMark();
         _stunEnd = _tailEnd = -1;
         if (!stuned) return;
         // Deactivation stops the stun mid-way; without this the character would stay stunned for good

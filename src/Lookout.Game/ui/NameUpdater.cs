@@ -5,7 +5,10 @@ using Lookout.Game.App;
 
 namespace Lookout.Game.UI;
 
-/// <summary>The player's name label: when shown, and once the progress exists, shows the saved name as typed.</summary>
+/// <summary>
+/// The player's name label: when shown, and once the progress exists, shows the saved name as typed, cut to the
+/// length the name entry allows (<see cref="PlayerNameDisplay"/>), tags drawn as letters.
+/// </summary>
 public sealed partial class NameUpdater : Component
 {
     public Text m_TextName = null!;
@@ -15,6 +18,7 @@ public sealed partial class NameUpdater : Component
     private IEnumerator IESetName()
     {
         while (AppManager.instance == null) yield return null;
-        m_TextName.Value = AppManager.instance.MainPlayerData.playerName;
+        m_TextName.RichText = false;
+        m_TextName.Value = PlayerNameDisplay.For(AppManager.instance.MainPlayerData.playerName);
     }
 }

@@ -21,12 +21,19 @@ public sealed partial class PlayerNamePanel : Component
     /// <summary>The name label that shows the new name at once.</summary>
     public Text m_PlayerNameText = null!;
 
+    /// <summary>The line under the field: the rule for a name, or why the last one was refused.</summary>
+    public Text m_HintText = null!;
+
+    public static string Hint => $"{MinNameLength} to {MaxNameLength} letters";
+    public static string Refusal => $"Too short: a name needs at least {MinNameLength} letters";
+
     protected override void OnEnable()
     {
         m_InputField.CharacterLimit = MaxNameLength;
-        // Each opening starts from an empty entry, so the confirm button always starts asleep.
-        m_InputField.Text = "";
+        // Each opening starts from the current name, to edit or replace.
+        m_InputField.Text = AppManager.instance?.MainPlayerData.playerName ?? "";
         m_InputField.Focus();
+        ShowHint(refused: false);
         StartRoutine(IEWaitForName());
     }
 
@@ -35,6 +42,7 @@ public sealed partial class PlayerNamePanel : Component
         // Enter confirms as the button would; the field has already ended its edit on the same key.
         if (!World.Input.GetKeyDown("Enter")) return;
         if (m_InputFieldBtn.IsInteractable()) SetUpPlayerName();
+        else if (NameLength(Clean(m_InputField.Text)) < MinNameLength) ShowHint(refused: true);
         // A name too short to take leaves the entry up, and the keyboard stays with it: the next letters are typing.
         if (GameObject.ActiveSelf) m_InputField.Focus();
     }
@@ -51,13 +59,30 @@ public sealed partial class PlayerNamePanel : Component
     public void SetUpPlayerName()
     {
         string name = Clean(m_InputField.Text);
-        if (NameLength(name) < MinNameLength) return;
+        if (NameLength(name) < MinNameLength)
+        {
+            // Said in the panel, and the keyboard goes back to the field for the next try.
+            ShowHint(refused: true);
+            m_InputField.Focus();
+            return;
+        }
         var app = AppManager.instance!;
         app.MainPlayerData.playerName = name;
         app.SaveData();
-        m_PlayerNameText.Value = name;
+        m_PlayerNameText.RichText = false;
+        m_PlayerNameText.Value = PlayerNameDisplay.For(name);
         GameObject.SetActive(false);
     }
+
+    private void ShowHint(bool refused)
+    {
+        if (m_HintText == null) return;
+        m_HintText.Value = refused ? Refusal : Hint;
+        m_HintText.Color = refused ? RefusalColour : HintColour;
+    }
+
+    public static readonly Engine.Mathematics.Color HintColour = new(0.36f, 0.4f, 0.55f);
+    public static readonly Engine.Mathematics.Color RefusalColour = new(0.8f, 0.12f, 0.16f);
 
     /// <summary>The entry without spaces at either end.</summary>
     public static string Clean(string entry) => entry.Trim();

@@ -1,4 +1,5 @@
 using Lookout.Engine.Platform;
+using Lookout.Game.Ads;
 using Lookout.Game.App;
 using Lookout.Game.Match;
 
@@ -23,15 +24,17 @@ public sealed partial class UIManager
     /// <summary>The lose panel's revive: asks for the revive advertisement, whose pay-out revives the player.</summary>
     public void RetryBtn()
     {
+        if (AdBusy) return;
         PlaySound(ButtonSoundSlot);
-        RequestRewardedAd(RevivePlacement);
+        RequestRewardedAd(AdManager.RevivePlacement);
     }
 
     /// <summary>Asks for the gold advertisement, whose pay-out adds 300 gold and leaves the result screen.</summary>
     public void GetGoldRewardWithAds()
     {
+        if (AdBusy) return;
         PlaySound(ButtonSoundSlot);
-        RequestRewardedAd(GoldPlacement);
+        RequestRewardedAd(AdManager.GoldPlacement);
     }
 
     /// <summary>Swaps the side choice for the shop.</summary>
@@ -54,8 +57,19 @@ public sealed partial class UIManager
         m_DataPanel.SetActive(false);
     }
 
-    /// <summary>Opens the privacy-policy page in the system browser.</summary>
-    public void OpenPrivacyPolicy() => OpenURL(GameSettings.Current.PrivacyPolicyUrl);
+    public const string PrivacyToastTitle = "Privacy policy";
+
+    /// <summary>
+    /// Opens the privacy-policy page in the system browser. Whether or not a browser comes up (a machine may have
+    /// none), a banner shows the address and the address goes on the clipboard, so the player can always reach it.
+    /// </summary>
+    public void OpenPrivacyPolicy()
+    {
+        string url = GameSettings.Current.PrivacyPolicyUrl;
+        bool opened = World.WebOpener().Open(url);
+        World.Clipboard().Copy(url);
+        ShowToast(PrivacyToastTitle, opened ? $"Opening {url} (address copied)" : $"No browser opened. Address copied: {url}");
+    }
 
     /// <summary>Opens an address in the system's opener; only web and store addresses are let through.</summary>
     public void OpenURL(string url) => World.WebOpener().Open(url);

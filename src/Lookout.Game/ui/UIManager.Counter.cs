@@ -32,7 +32,8 @@ public sealed partial class UIManager
     public void UpdateCounterPlayer(int index)
     {
         for (int i = 0; i < index; i++) ShowIcon(m_PlayerCounterImg[i], 1);
-        if (index < 1) return;
+        // Under reduced motion the icon changes look without the pulse.
+        if (index < 1 || World.Preferences.ReducedMotion) return;
         MakePulses();
         ref var pulse = ref _counterPulses[index - 1];
         // A pulse still under way keeps going and a second one starts from where the icon is.
@@ -62,6 +63,8 @@ public sealed partial class UIManager
     {
         icon.Color = m_ColorsPlayerCounter[look];
         icon.Sprite = m_PlayerCounterSprite[look];
+        int i = Array.IndexOf(m_PlayerCounterImg, icon);
+        if (i >= 0 && i < m_PlayerCounterMarks.Length) m_PlayerCounterMarks[i].SetActive(look == 1);
     }
 
     // The row is laid out for the icons in use, so it stays centred whatever the number of hiders.

@@ -54,6 +54,7 @@ public sealed partial class UIManager
     {
         if (!CanGoBackToMenu()) return;
         m_PlayerNamePanel.SetActive(false);
+        m_ControlsPanel.SetActive(false);
         m_SettingPanel.SetActive(false);
         if (_scaleBeforeSettings is float scale) Time.TimeScale = scale;
         _scaleBeforeSettings = null;

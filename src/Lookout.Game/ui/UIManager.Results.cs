@@ -45,6 +45,7 @@ public sealed partial class UIManager
     /// </summary>
     public void EndGame()
     {
+        if (AdBusy) return;
         m_LoadingPanel.SetActive(true);
         PlaySound(ButtonSoundSlot);
         m_TextTime.GameObject.SetActive(false);
@@ -67,6 +68,7 @@ public sealed partial class UIManager
 
     private void PlayAgain(bool bo)
     {
+        if (AdBusy) return;
         m_GlobalGameTimer.SetActive(false);
         PlaySound(ButtonSoundSlot);
         GameManager.instance!.EndGame();

@@ -24,10 +24,25 @@ public sealed partial class UIManager
         PlaySound(ButtonSoundSlot);
     }
 
-    /// <summary>Hides the settings screen (and the name entry over it) and lets a held match run on.</summary>
+    /// <summary>Shows the controls screen over the settings.</summary>
+    public void OpenControls()
+    {
+        m_ControlsPanel.SetActive(true);
+        PlaySound(ButtonSoundSlot);
+    }
+
+    /// <summary>Back from the controls screen to the settings.</summary>
+    public void CloseControls()
+    {
+        m_ControlsPanel.SetActive(false);
+        PlaySound(ButtonSoundSlot);
+    }
+
+    /// <summary>Hides the settings screen (and the name entry and controls over it) and lets a held match run on.</summary>
     public void CloseSettings()
     {
         m_PlayerNamePanel.SetActive(false);
+        m_ControlsPanel.SetActive(false);
         m_SettingPanel.SetActive(false);
         if (_scaleBeforeSettings is float scale) Time.TimeScale = scale;
         _scaleBeforeSettings = null;

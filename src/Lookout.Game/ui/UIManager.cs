@@ -44,6 +44,9 @@ public sealed partial class UIManager : Component
     /// <summary>Hider icons; the first n are used, n being the level's computer hiders, and marked caught from the first on.</summary>
     public Image[] m_PlayerCounterImg = [];
 
+    /// <summary>The cross over each icon that shows it caught by shape (drawn only under colour-safe cues).</summary>
+    public GameObject[] m_PlayerCounterMarks = [];
+
     /// <summary>Element 0 the look of a hider still free, element 1 of one caught (null draws the icon's plain shape).</summary>
     public string?[] m_PlayerCounterSprite = new string?[2];
 
@@ -75,6 +78,9 @@ public sealed partial class UIManager : Component
 
     /// <summary>The settings screen (switches and the way to the name entry).</summary>
     public GameObject m_SettingPanel = null!;
+
+    /// <summary>The controls screen (keys for each action, the gamepad), opened from the settings.</summary>
+    public GameObject m_ControlsPanel = null!;
 
     /// <summary>The name entry popup.</summary>
     public GameObject m_PlayerNamePanel = null!;

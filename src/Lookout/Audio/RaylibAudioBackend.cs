@@ -1,4 +1,5 @@
 using Lookout.Engine.Audio;
+using Lookout.Engine.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -7,8 +8,10 @@ namespace Lookout.Desktop.Audio;
 /// <summary>
 /// Plays the world's audio sources through raylib's sound device. Each clip becomes one raylib sound (its float
 /// samples turned into 16-bit PCM once); each source plays through an alias of it, so the same clip can sound
-/// from several sources at once. Volume, mute and pitch follow the source; a looping source is started again
-/// whenever its sound runs out (<see cref="Update"/>, once a frame). A sound always starts from its beginning.
+/// from several sources at once. Volume (the source's level after the player's sliders, through
+/// <see cref="Loudness"/>), mute and pitch follow the source; a looping source is started again whenever its sound
+/// runs out (<see cref="Update"/>, once a frame), which also catches up with slider changes. A sound always starts
+/// from its beginning.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -17,6 +20,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _scratch = new();
+    private readonly Preferences _preferences;
+    private int _preferencesVersion;
+
+    public RaylibAudioBackend(Preferences preferences)
+    {
+        _preferences = preferences;
+        _preferencesVersion = preferences.Version;
+    }
 
     private sealed class Voice
     {
@@ -60,6 +71,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Once a frame: restarts looping sources whose sound ran out, and frees voices left idle.</summary>
     public void Update()
     {
+        if (_preferences.Version != _preferencesVersion)
+        {
+            _preferencesVersion = _preferences.Version;
+            foreach (var (source, voice) in _voices) Apply(source, voice);
+        }
         foreach (var (source, voice) in _voices)
         {
             if (!voice.Playing || IsSoundPlaying(voice.Sound)) continue;
@@ -97,7 +113,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private static void Apply(AudioSource source, Voice voice)
     {
-        SetSoundVolume(voice.Sound, source.Mute ? 0f : source.Volume);
+        SetSoundVolume(voice.Sound, Loudness.Map(source.OutputVolume));
         // A pitch of 0 would stall the device's resampler; the model still counts such a source as playing.
         SetSoundPitch(voice.Sound, MathF.Max(0.01f, source.Pitch));
     }

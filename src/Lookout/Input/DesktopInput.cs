@@ -21,7 +21,14 @@ public sealed class DesktopInput
     private readonly PointerTouch _pointer = new();
     private readonly char[] _pair = new char[2];
 
-    public DesktopInput(World world) => _world = world;
+    public DesktopInput(World world)
+    {
+        _world = world;
+        Keys = new KeyBindings(world.Preferences);
+    }
+
+    /// <summary>The keys for moving, throwing and the window's shortcuts, as the player set them.</summary>
+    public KeyBindings Keys { get; }
 
     /// <summary>True when a text field has the keyboard, so letters such as W are typing, not moving.</summary>
     public Func<bool> IsTyping { get; set; } = static () => false;
@@ -51,7 +58,8 @@ public sealed class DesktopInput
         foreach (var e in events)
         {
             // A tap of Space shorter than a frame still throws.
-            if (e.Kind == DesktopEventKind.KeyDown && e.Code == (int)KeyboardKey.Space && !IsTyping()) input.SetButton(GameButtons.Throw, true);
+            if (e.Kind == DesktopEventKind.KeyDown && e.Code == (int)Keys.Throw && !(IsTyping() && KeyBindings.IsTypingKey(Keys.Throw)))
+                input.SetButton(GameButtons.Throw, true);
             switch (e.Kind)
             {
                 case DesktopEventKind.ButtonDown when e.Code == 0:
@@ -81,17 +89,13 @@ public sealed class DesktopInput
         if (IsGamepadAvailable(0))
             stick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         bool typing = IsTyping();
-        var axes = MoveAxes.Combine(
-            left: IsKeyDown(KeyboardKey.Left) || (!typing && IsKeyDown(KeyboardKey.A)),
-            right: IsKeyDown(KeyboardKey.Right) || (!typing && IsKeyDown(KeyboardKey.D)),
-            down: IsKeyDown(KeyboardKey.Down) || (!typing && IsKeyDown(KeyboardKey.S)),
-            up: IsKeyDown(KeyboardKey.Up) || (!typing && IsKeyDown(KeyboardKey.W)),
-            stick);
+        var move = Keys.Move(static k => IsKeyDown(k), typing);
+        var axes = MoveAxes.Combine(move.Left, move.Right, move.Down, move.Up, stick);
         input.SetAxis(MoveAxes.Horizontal, axes.X);
         input.SetAxis(MoveAxes.Vertical, axes.Y);
 
         // Space while no text field has the keyboard, or the gamepad's lower face button.
-        input.SetButton(GameButtons.Throw, (!typing && IsKeyDown(KeyboardKey.Space)) ||
+        input.SetButton(GameButtons.Throw, (!(typing && KeyBindings.IsTypingKey(Keys.Throw)) && IsKeyDown(Keys.Throw)) ||
                                            (IsGamepadAvailable(0) && IsGamepadButtonDown(0, GamepadButton.RightFaceDown)));
     }
 

@@ -27,6 +27,9 @@ public sealed class ScreenCapture
     public string? RequestedPath { get; }
     public int? RequestedFrame { get; }
 
+    /// <summary>Told the full path of every F12 shot once it is saved (not of the --screenshot picture).</summary>
+    public Action<string>? ShotSaved { get; set; }
+
     /// <summary>Inside the frame's drawing, after everything is drawn and before the buffers swap.</summary>
     public void BeforeSwap(int frame)
     {
@@ -34,7 +37,8 @@ public sealed class ScreenCapture
         if (_captureNextFrame)
         {
             _captureNextFrame = false;
-            Write(NewShotPath());
+            string path = NewShotPath();
+            if (Write(path)) ShotSaved?.Invoke(path);
         }
     }
 
@@ -55,6 +59,7 @@ public sealed class ScreenCapture
         {
             File.Move(builtIn, target);
             _log($"Screenshot saved: {target}");
+            ShotSaved?.Invoke(target);
         }
         catch (IOException e) { _log($"Screenshot kept as {builtIn}: {e.Message}"); }
     }

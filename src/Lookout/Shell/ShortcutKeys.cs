@@ -4,21 +4,12 @@ using Lookout.Engine.Input;
 namespace Lookout.Desktop.Shell;
 
 /// <summary>
-/// The window's own keys, by the names the game reads keys by. The window keys (fullscreen, screenshot) act
+/// The window's own keys, by the names the game reads keys by (which keys: <see cref="Input.KeyBindings"/>). The window keys (fullscreen, screenshot) act
 /// whatever has the keyboard and are read from the window's events; the pause keys are game shortcuts, read from
 /// the world's events after its frame, so a key a focused text field took never pauses.
 /// </summary>
-public sealed class ShortcutKeys
+public static class ShortcutKeys
 {
-    /// <summary>Keys that open (and close) the pause menu.</summary>
-    public string[] Pause { get; set; } = { "Escape", "P" };
-
-    /// <summary>Keys that toggle fullscreen (Alt+Enter does too).</summary>
-    public string[] Fullscreen { get; set; } = { "F11" };
-
-    /// <summary>Keys that save a screenshot.</summary>
-    public string[] Screenshot { get; set; } = { "F12" };
-
     /// <summary>True when the window's events of this frame hold a press of one of <paramref name="keys"/>.</summary>
     public static bool Pressed(List<DesktopEvent> events, string[] keys)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -5,8 +6,9 @@ using static Raylib_cs.Raylib;
 namespace Lookout.Desktop.Text;
 
 /// <summary>
-/// The UI's typeface: the bundled DejaVu Sans (Assets/Fonts, licence beside it) rasterised once for
-/// <see cref="GlyphRanges"/>, or raylib's built-in font when the file cannot be loaded. Measures and draws text
+/// The UI's typeface: the bundled DejaVu Sans (Assets/Fonts, licence beside it) rasterised once for the
+/// <see cref="GlyphRanges"/> it has, or raylib's built-in font when the file cannot be loaded; a character it lacks
+/// is drawn as a hollow box, never as another letter. Measures and draws text
 /// glyph by glyph from the atlas with a prepared lookup, so drawing a string allocates nothing; sizes are pixels.
 /// </summary>
 public sealed class UiFont : IGlyphMetrics, IDisposable
@@ -17,7 +19,6 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     private const int DirectLookup = 0x500;
     private readonly int[] _direct = new int[DirectLookup];      // glyph index + 1, 0 when absent
     private readonly Dictionary<int, int> _others = new();
-    private readonly int _fallbackGlyph;
     private readonly bool _owned;
 
     private UiFont(Font font, bool owned)
@@ -33,7 +34,6 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
                 else _others.TryAdd(cp, i);
             }
         }
-        _fallbackGlyph = Index('?');
     }
 
     public Font Font { get; }
@@ -43,7 +43,9 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     {
         if (File.Exists(path))
         {
-            var codepoints = GlyphRanges.Codepoints();
+            // Only what the file has: a codepoint it lacks would be rasterised as its empty glyph and hide the box.
+            var codepoints = GlyphRanges.Codepoints(FontCoverage.Read(path));
+            if (codepoints.Length == 0) codepoints = GlyphRanges.Codepoints();
             // A few combining marks are taller than the em box; raylib warns about each, which says nothing useful.
             SetTraceLogLevel(TraceLogLevel.Error);
             var font = LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
@@ -65,16 +67,22 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
         return _others.TryGetValue(codepoint, out var i) ? i : -1;
     }
 
-    private int GlyphFor(int codepoint)
-    {
-        int i = Index(codepoint);
-        return i >= 0 ? i : Math.Max(0, _fallbackGlyph);
-    }
+    /// <summary>Whether the font has a glyph for <paramref name="codepoint"/>; one it lacks is drawn as a box.</summary>
+    public bool Has(int codepoint) => Index(codepoint) >= 0;
+
+    /// <summary>
+    /// A character with no glyph that takes no room anyway (a joiner, a variation selector, a combining mark):
+    /// it draws nothing rather than a box beside the letter it belongs to.
+    /// </summary>
+    private static bool Invisible(int codepoint) => codepoint is >= 0 and <= 0x10FFFF
+        && CharUnicodeInfo.GetUnicodeCategory(codepoint) is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark
+            or UnicodeCategory.EnclosingMark;
 
     /// <summary>How far the pen moves after <paramref name="codepoint"/> at <paramref name="size"/> pixels.</summary>
     public unsafe float Advance(int codepoint, float size)
     {
-        int i = GlyphFor(codepoint);
+        int i = Index(codepoint);
+        if (i < 0) return Invisible(codepoint) ? 0f : size * BoxAdvance + Spacing(size);
         float scale = size / Font.BaseSize;
         float advance = Font.Glyphs[i].AdvanceX;
         return (advance > 0 ? advance : Font.Recs[i].Width) * scale + Spacing(size);
@@ -95,7 +103,12 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     public unsafe void DrawGlyph(int codepoint, Vector2 pen, float size, Color tint, float rotationDegrees = 0f)
     {
         if (codepoint == ' ' || codepoint == '\t') return;
-        int i = GlyphFor(codepoint);
+        int i = Index(codepoint);
+        if (i < 0)
+        {
+            if (!Invisible(codepoint)) DrawBox(pen, size, tint);
+            return;
+        }
         float scale = size / Font.BaseSize;
         float pad = Font.GlyphPadding;
         var rec = Font.Recs[i];
@@ -114,6 +127,15 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
         dest.X += origin.X;
         dest.Y += origin.Y;
         DrawTexturePro(Font.Texture, source, dest, origin, rotationDegrees, tint);
+    }
+
+    // The replacement box: a hollow rectangle about the height of a capital, in a letter's width.
+    private const float BoxAdvance = 0.62f;
+
+    private static void DrawBox(Vector2 pen, float size, Color tint)
+    {
+        var box = new Rectangle(pen.X + size * 0.08f, pen.Y + size * 0.22f, size * 0.46f, size * 0.7f);
+        DrawRectangleLinesEx(box, MathF.Max(1f, size * 0.06f), tint);
     }
 
     /// <summary>Draws one line of text from its top-left corner (window pixels, y down).</summary>

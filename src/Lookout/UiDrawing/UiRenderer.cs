@@ -46,6 +46,12 @@ public sealed class UiRenderer : IDisposable
             var look = ControlLook.Of(graphic);
             float rotation = rect.DrawRotation;
             bool transformed = rotation != 0f || look.Scale != 1f;
+            if (item.Clip is { } clip)
+            {
+                if (clip.Width < 1f || clip.Height < 1f) continue;
+                var r = ScreenSpace.ToWindow(clip, _height);
+                BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            }
             if (transformed)
             {
                 Rlgl.PushMatrix();
@@ -67,6 +73,7 @@ public sealed class UiRenderer : IDisposable
                     break;
             }
             if (transformed) Rlgl.PopMatrix();
+            if (item.Clip != null) EndScissorMode();
         }
         return list.Count;
     }
@@ -148,10 +155,31 @@ public sealed class UiRenderer : IDisposable
             case ImageShape.Circle:
                 DrawEllipse((int)(r.X + r.Width / 2f), (int)(r.Y + r.Height / 2f), r.Width / 2f, r.Height / 2f, colour);
                 break;
+            case ImageShape.EdgeGlow:
+                DrawEdgeGlow(r, image.EdgeFade * image.UIRect.CanvasScale, colour);
+                break;
+            case ImageShape.Triangle:
+                // Window y runs down: the tip is at the top edge; raylib wants the corners counter-clockwise.
+                DrawTriangle(new Vector2(r.X + r.Width / 2f, r.Y), new Vector2(r.X, r.Y + r.Height),
+                    new Vector2(r.X + r.Width, r.Y + r.Height), colour);
+                break;
             default:
                 DrawRectangleRec(r, colour);
                 break;
         }
+    }
+
+    /// <summary>Four strips, each a smooth gradient from the colour at its edge to clear inwards.</summary>
+    private static void DrawEdgeGlow(Rectangle r, float width, Color colour)
+    {
+        float w = MathF.Min(width, MathF.Min(r.Width, r.Height) * 0.5f);
+        if (w <= 0f) return;
+        var clear = colour with { A = 0 };
+        int x = (int)r.X, y = (int)r.Y, rw = (int)MathF.Ceiling(r.Width), rh = (int)MathF.Ceiling(r.Height), iw = (int)MathF.Ceiling(w);
+        DrawRectangleGradientV(x, y, rw, iw, colour, clear);
+        DrawRectangleGradientV(x, y + rh - iw, rw, iw, clear, colour);
+        DrawRectangleGradientH(x, y, iw, rh, colour, clear);
+        DrawRectangleGradientH(x + rw - iw, y, iw, rh, clear, colour);
     }
 
     private static void DrawOutline(ImageShape shape, Rectangle r, float roundness, float thick, Color colour)
@@ -169,6 +197,14 @@ public sealed class UiRenderer : IDisposable
                 var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
                 float outer = MathF.Min(r.Width, r.Height) / 2f;
                 DrawRing(centre, MathF.Max(0f, outer - thick), outer, 0f, 360f, 48, colour);
+                break;
+            case ImageShape.Triangle:
+                var tip = new Vector2(r.X + r.Width / 2f, r.Y);
+                var left = new Vector2(r.X, r.Y + r.Height);
+                var right = new Vector2(r.X + r.Width, r.Y + r.Height);
+                DrawLineEx(tip, left, thick, colour);
+                DrawLineEx(left, right, thick, colour);
+                DrawLineEx(right, tip, thick, colour);
                 break;
             default:
                 DrawRectangleLinesEx(r, thick, colour);

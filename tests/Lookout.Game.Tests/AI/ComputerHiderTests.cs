@@ -125,6 +125,80 @@ public sealed class ComputerHiderTests
     }
 
     [Theory]
+    // a cornered hider (waypoints on a small ring) holding a near flee destination when the hunter steps in front
+    [InlineData(3)]
+    [InlineData(9)]
+    [InlineData(4)]
+    public void A_kept_flee_destination_is_dropped_when_the_hunter_steps_into_the_way_to_it(int seed)
+    {
+        using var level = AiFixture.Start(AiFixture.Ring(12, 12f), 2f, seed);
+        var hider = level.AddHider(Vector3.Zero);
+        var hunter = level.AddHunterStandIn(new Vector3(0f, 0f, -8f));
+        level.LetHidersMove();
+        level.Frames(1);
+
+        // Chase from behind until the hider runs to a destination it keeps: picked near, and still a way off.
+        var target = hider.Target;
+        bool kept = false;
+        for (int frame = 0; frame < 15 * 50 && !kept; frame++)
+        {
+            var chase = hider.Transform.Position - hunter.Transform.Position;
+            if (chase.Length() > 8f) hunter.Transform.Position += Vector3.Normalize(chase) * 8f * AiFixture.Step;
+            var before = hider.Transform.Position;
+            level.Frames(1);
+            if (hider.Target != target) target = hider.Target;
+            else kept = Vector3.Distance(target, before) is > 7f and < 30f && Flat(hider.Transform.Position - hunter.Transform.Position).Length() > 7f;
+        }
+        Assert.True(kept, "the hider never held a near flee destination");
+
+        var ahead = Vector3.Normalize(Flat(target - hider.Transform.Position));
+        hunter.Transform.Position = hider.Transform.Position + ahead * 3f;
+        level.Frames(1);
+        Assert.NotEqual(target, hider.Target);
+
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 75; frame++)
+        {
+            level.Frames(1);
+            nearest = MathF.Min(nearest, Flat(hider.Transform.Position - hunter.Transform.Position).Length());
+        }
+        Assert.True(nearest > 2f, $"the hider ran within {nearest:F2} units of the hunter in its way");
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    [Theory]
+    // how far the hider is let move each physics step while held: not at all, or a crawl (0.4 units a second)
+    [InlineData(0f, 1)]
+    [InlineData(0.008f, 1)]
+    [InlineData(0f, 6)]
+    public void A_hider_held_up_for_a_second_while_roaming_picks_a_new_destination(float crawl, int seed)
+    {
+        using var level = AiFixture.WithRing(seed);
+        var hider = level.AddHider(Vector3.Zero);
+        level.AddHunterStandIn(new Vector3(0f, 0f, 500f));
+        level.LetHidersMove();
+        level.Frames(1);
+        var target = hider.Target;
+        Assert.True(Vector3.Distance(target, Vector3.Zero) > 25f, "the first destination is near enough to be re-aimed anyway");
+
+        // Something in the way: the hider stays where it is (or all but), though it means to walk.
+        var spot = hider.Transform.Position;
+        var way = Vector3.Normalize(Flat(target - spot));
+        int frames = 0;
+        while (hider.Target == target && frames < 100)
+        {
+            spot += way * crawl;
+            hider._nvAgt.Warp(spot);
+            level.Frames(1);
+            frames++;
+        }
+        Assert.Equal("Patrol", hider.CurrentRoutine);
+        Assert.InRange(frames * AiFixture.Step, 1f - AiFixture.Step, 1f + 2 * AiFixture.Step);
+        Assert.NotEqual(target, hider.Target);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(5)]

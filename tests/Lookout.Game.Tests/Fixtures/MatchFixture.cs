@@ -47,13 +47,18 @@ internal sealed class MatchFixture : IDisposable
         Assert.True(Host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 20));
     }
 
-    /// <summary>Starts the game on the level as a player at <paramref name="stage"/> wearing <paramref name="skin"/>.</summary>
+    /// <summary>
+    /// Starts the game on the level as a player at <paramref name="stage"/> wearing <paramref name="skin"/>, with
+    /// any other keys of the save changed as <paramref name="save"/> says (raw JSON values).
+    /// </summary>
     public static MatchFixture Start(int stage = 1, int skin = 0, bool bonus = false, bool doubleHunter = false,
-        int extraHunters = 3, bool noVibration = false, int seed = 1)
+        int extraHunters = 3, bool noVibration = false, int seed = 1, (string key, string raw)[]? save = null)
     {
-        var save = SaveJson.With(("currentLevel", $"{stage}"), ("currentSceneSkin", $"{skin}"),
-            ("noVibration", noVibration ? "true" : "false"));
-        return new MatchFixture(GameRun.WithSave(save, seed), bonus, doubleHunter, extraHunters);
+        var changes = new List<(string key, string raw)> { ("currentLevel", $"{stage}"), ("currentSceneSkin", $"{skin}"),
+            ("noVibration", noVibration ? "true" : "false") };
+        if (save != null) changes.AddRange(save);
+        var file = SaveJson.With(changes.ToArray());
+        return new MatchFixture(GameRun.WithSave(file, seed), bonus, doubleHunter, extraHunters);
     }
 
     public GameRun Run { get; }

@@ -20,6 +20,8 @@ internal sealed class UIFixture : IDisposable
     {
         Run = run;
         World.WebOpener().Launcher = Opened.Add;
+        // Ads load on the next frame and count down half a second, so a watched ad is quick to sit through.
+        World.Ads().Mode = AdNetworkMode.Instant;
         Assert.True(Host.RunUntil(() => World.Scenes.ActiveIndex > 0 && !UI.m_LoadingPanel.ActiveSelf, 50));
     }
 
@@ -44,6 +46,15 @@ internal sealed class UIFixture : IDisposable
 
     /// <summary>What the game asked the system to open, in order.</summary>
     public List<ProcessStartInfo> Opened { get; } = new();
+
+    /// <summary>The analytics events written so far, each as its name and its parameters' JSON.</summary>
+    public List<string> Events()
+    {
+        var path = World.AnalyticsService().FilePath!;
+        if (!File.Exists(path)) return [];
+        return File.ReadAllLines(path).Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)!.AsObject())
+            .Select(o => $"{o["event"]} {o["params"]!.ToJsonString()}").ToList();
+    }
 
     /// <summary>The saved file's raw value of one key.</summary>
     public string Saved(string key) => SaveJson.ValueOf(File.ReadAllText(Run.SavePath), key);
@@ -75,6 +86,12 @@ internal static class PlayerInput
     {
         host.Input.TypeText(text);
         host.Step();
+    }
+
+    /// <summary>Deletes what a focused field holds, one Backspace per character, as a player would.</summary>
+    public static void ClearField(this HeadlessHost host, InputField field)
+    {
+        while (field.Text.Length > 0) host.Press("Backspace");
     }
 
     public static void Press(this HeadlessHost host, string key)

@@ -55,6 +55,7 @@ public class KeyChestTests
         chest.SelectReward(chest.m_GiftBtn[3], 3);
         Assert.Equal(10 + won, game.Data.gold);
         game.Host.Click(PlayerInput.ButtonNamed(chest.m_watchAdsPanel, "MorePicksButton"));
+        game.Host.WatchAd();
         game.Host.Advance(0.2f);
         Assert.False(chest.m_watchAdsPanel.ActiveSelf);
         for (int i = 3; i < 6; i++)

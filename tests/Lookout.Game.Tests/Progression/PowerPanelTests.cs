@@ -45,7 +45,7 @@ public class PowerPanelTests
             Assert.Equal($"0/{card._adNumber}", card._adNumberText.Value);
         }
         // One selected event per opening, for the equipped power.
-        Assert.Single(game.World.Log.Lines, l => l == "Analytics event SelectPowerHunter power_index=0");
+        Assert.Single(game.Events(), e => e == "SelectPowerHunter {\"power_index\":0}");
     }
 
     [Theory]
@@ -63,8 +63,8 @@ public class PowerPanelTests
         Assert.Equal(buys, owned.Contains(2));
         Assert.Equal(buys ? 2 : 0, hunter ? game.Data.currentHunterPower : game.Data.currentHiderPower);
         Assert.Equal(buys ? 2 : 0, Panel(game, hunter)._powerIndex);
-        string bought = $"Analytics event {(hunter ? "BuyPowerHunter" : "BuyPowerHider")} power_index=2";
-        Assert.Equal(buys, game.World.Log.Lines.Contains(bought));
+        string bought = (hunter ? "BuyPowerHunter" : "BuyPowerHider") + " {\"power_index\":2}";
+        Assert.Equal(buys, game.Events().Contains(bought));
         if (!buys) return;
         Assert.Equal("0", game.Saved("gold"));
         Assert.True(card._selectedGameObject.ActiveSelf);
@@ -88,6 +88,7 @@ public class PowerPanelTests
         {
             Assert.DoesNotContain(3, game.Data.buyedHiderPower);
             Press(game, card, "WatchButton");
+            game.Host.WatchAd();
             game.Host.Advance(0.2f);
             Assert.Equal($"{ad}/{needed}", card._adNumberText.Value);
         }
@@ -95,7 +96,7 @@ public class PowerPanelTests
         Assert.Equal(3, game.Data.currentHiderPower);
         Assert.True(card._selectedGameObject.ActiveSelf);
         // An unlock by advertisements is not a purchase.
-        Assert.DoesNotContain(game.World.Log.Lines, l => l.StartsWith("Analytics event BuyPowerHider"));
+        Assert.DoesNotContain(game.Events(), e => e.StartsWith("BuyPowerHider", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -95,6 +95,7 @@ public class RewardBarTests
         int won = game.Data.currentRewardSkin;
 
         game.Host.Click(PlayerInput.ButtonNamed(card, "ClaimButton"));
+        game.Host.WatchAd();
         game.Host.Advance(0.2f);
         Assert.False(game.UI.m_RewardPanel.ActiveSelf);
         Assert.Equal(won, game.Data.currentSceneSkin);
@@ -113,6 +114,7 @@ public class RewardBarTests
         using var game = StartAt(5, 4, "[0,1,2,3,4]");
         game.Data.gold = 40;
         game.Host.Click(PlayerInput.ButtonNamed(ShowBar(game), "ClaimButton"));
+        game.Host.WatchAd();
         game.Host.Advance(0.2f);
         Assert.Equal("640", game.Saved("gold"));
         Assert.Equal("0", game.Saved("rewardWinGames"));

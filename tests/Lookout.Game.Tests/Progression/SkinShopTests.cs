@@ -48,7 +48,7 @@ public class SkinShopTests
         Assert.Equal(buys, game.Data.buyedSkins.Contains(6));
         Assert.Equal(buys ? 0 : price + spare, game.Data.gold);
         Assert.Equal(buys ? 5 : 0, ShownModel(Shop(game)));
-        Assert.Equal(buys, game.World.Log.Lines.Contains("Analytics event SkinBuy skin=6"));
+        Assert.Equal(buys, game.Events().Contains("SkinBuy {\"Skins\":\"6\"}"));
         if (buys) Assert.Equal("0", Shop(game).m_goldUpdater.m_GoldText.Value);
     }
 
@@ -67,6 +67,7 @@ public class SkinShopTests
         {
             Assert.DoesNotContain(7, game.Data.buyedSkins);
             game.Host.Click(PlayerInput.ButtonNamed(item.GameObject, "WatchButton"));
+            game.Host.WatchAd();
             game.Host.Advance(0.2f);
             Assert.Equal($"{ad}/{needed}", item.m_AdsText.Value);
         }

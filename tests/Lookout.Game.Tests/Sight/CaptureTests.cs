@@ -62,6 +62,26 @@ public class CaptureTests
         Assert.False(hider.ActiveSelf);
     }
 
+    [Fact]
+    public void Two_hunters_reaching_a_hider_in_the_same_physics_step_catch_it_once()
+    {
+        using var scene = SightFixture.InMatch();
+        var hider = scene.Hider(HiderSpot, computer: true);
+        // Both count towards nbDeKill, so a second catch of the same hider would show there.
+        var first = scene.Hunter(Away, player: true);
+        var second = scene.Hunter(-Away, player: true);
+        scene.Host.Run(2);
+        int inPlay = scene.Match._hiders.Count;
+
+        first.Transform.Position = Touching;
+        second.Transform.Position = -Touching;
+        scene.Host.Run(2);
+
+        Assert.True(Caught(hider));
+        Assert.Equal(1, scene.Match.nbDeKill);
+        Assert.Equal(inPlay - 1, scene.Match._hiders.Count);
+    }
+
     [Theory]
     [InlineData(false, "hunter")]  // the match is not running yet
     [InlineData(true, "Untagged")] // only a collider tagged "hunter" catches

@@ -124,6 +124,39 @@ public class FadeAndStunTests
         Assert.True(stunner.isStunned);
     }
 
+    [Theory]
+    // true: the first stun is over and its mark back in the pool when the second takes it; false: the first is
+    // still on and the pool, every mark in use, hands its mark to the second
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stunner_never_switches_off_a_mark_that_went_on_to_another_stun(bool firstOver)
+    {
+        using var scene = SightFixture.InMatch();
+        var first = scene.Hunter(Vector3.Zero).GetComponent<Stunner>()!;
+        var second = scene.Hunter(new Vector3(6f, 0f, 0f)).GetComponent<Stunner>()!;
+        scene.Host.Step();
+        var marks = Lookout.Game.Level.PoolingManager.instance!.m_ObjectToPool[9].PoolingObject;
+
+        first.Stun(firstOver ? 0.3f : 1f);
+        var mark = first._stuneffect!;
+        if (firstOver) scene.Host.Advance(1f);
+        else foreach (var other in marks) other.SetActive(true);
+        second.Stun(3f);
+        Assert.Same(mark, second._stuneffect);
+
+        // The first stunner is switched off, or its stun ends, while the second stun goes on.
+        if (firstOver) first.GameObject.SetActive(false);
+        else scene.Host.Advance(1.05f);
+        Assert.False(first.isStunned);
+        Assert.True(second.isStunned);
+        Assert.True(mark.ActiveSelf, "the second stun's mark was switched off by the first stunner");
+
+        // Its own stun's end still switches it off.
+        scene.Host.Advance(firstOver ? 3.05f : 2f);
+        Assert.False(second.isStunned);
+        Assert.False(mark.ActiveSelf);
+    }
+
     [Fact]
     public void A_character_deactivated_mid_stun_comes_back_free_and_can_be_stunned_again()
     {

@@ -27,6 +27,7 @@ public class BloodPanelTests
 
         // A revive that runs into the last seconds again starts the vignette from its first layer.
         game.Press(ui.m_LosePanel, "ReviveButton");
+        game.Host.WatchAd();
         game.Host.Advance(0.2f);
         ui.m_IngameTimer._timer = 4.5f;
         game.Host.Run(2);

@@ -38,6 +38,7 @@ public class InstantInputTests
         using var game = UIFixture.Start(("noPrivacy", "true"));
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_MainMenu, "NameButton"));
         var entry = game.UI.m_PlayerNamePanel.GetComponent<PlayerNamePanel>()!;
+        game.Host.ClearField(entry.m_InputField);
         game.Host.Type("ab");
         game.Host.Press("Enter");
         Assert.True(entry.GameObject.ActiveSelf);

@@ -76,6 +76,7 @@ public class ResultPanelTests
         game.Play(hunts: true);
         game.Lose();
         game.Press(ui.m_LosePanel, "ReviveButton");
+        game.Host.WatchAd();
         game.Host.Advance(0.15f);
 
         Assert.True(game.Match._retry);
@@ -94,7 +95,8 @@ public class ResultPanelTests
         game.Play(hunts: false);
         game.ClockOut();
         int before = game.Run.Data.gold;
-        ui.GetGoldRewardWithAds();
+        game.Press(ui.m_WinHiderPanel, "GoldAdButton");
+        game.Host.WatchAd();
         game.Host.Advance(0.05f);
         Assert.Equal(before, game.Run.Data.gold);
         game.Host.Advance(0.1f);

@@ -110,8 +110,49 @@ public class SettingsTests
         using var game = UIFixture.Start(("noPrivacy", "true"));
         OpenFromMenu(game);
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_SettingPanel, "PrivacyButton"));
+        Assert.True(game.UI.m_PrivacyPanel.ActiveSelf);
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_PrivacyPanel, "PolicyButton"));
         var opened = Assert.Single(game.Opened);
         Assert.Equal(GameSettings.Current.PrivacyPolicyUrl, Assert.Single(opened.ArgumentList));
         Assert.StartsWith("https://", GameSettings.Current.PrivacyPolicyUrl);
+    }
+}
+
+public class PrivacyFeedbackTests
+{
+    [Theory]
+    [InlineData(true, "Opening ")]
+    [InlineData(false, "No browser opened")]
+    public void The_privacy_button_shows_the_address_in_a_banner_and_copies_it_whether_or_not_a_browser_opens(bool browser, string says)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        if (!browser)
+            game.World.WebOpener().Launcher = _ => throw new System.ComponentModel.Win32Exception("no opener on this machine");
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_MainMenu, "SettingsButton"));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_SettingPanel, "PrivacyButton"));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_PrivacyPanel, "PolicyButton"));
+        game.Host.Advance(0.5f);
+
+        string url = GameSettings.Current.PrivacyPolicyUrl;
+        Assert.Equal(url, game.World.Clipboard().Text);
+        var toast = game.UI.m_Toast;
+        Assert.True(toast.m_Banner.ActiveInHierarchy);
+        Assert.Equal(UIManager.PrivacyToastTitle, toast.m_Title.Value);
+        Assert.StartsWith(says, toast.m_Message.Value);
+        Assert.Contains(url, toast.m_Message.Value);
+    }
+
+    [Fact]
+    public void A_host_toast_waits_behind_one_on_screen_and_then_shows()
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        var menu = game.World.HostMenu();
+        menu.ShowToast!("Screenshot saved", "Lookout-1.png");
+        menu.ShowToast!("Screenshot saved", "Lookout-2.png");
+        game.Host.Advance(0.5f);
+        Assert.Equal("Lookout-1.png", game.UI.m_Toast.m_Message.Value);
+        game.Host.Advance(ToastPanel.HoldSeconds + 2 * ToastPanel.FadeSeconds + 0.2f);
+        Assert.Equal("Lookout-2.png", game.UI.m_Toast.m_Message.Value);
+        Assert.Equal(1, game.UI.m_Toast.Pending);
     }
 }

@@ -29,6 +29,7 @@ public static partial class EffectTemplates
     private static GameObject BuildStunMark(World world)
     {
         var root = Empty(world, "StunMark");
+        root.AddComponent<Sight.StunMark>();
         var ring = Empty(world, "Stars", root.Transform, new Vector3(0f, StarsLift, 0f));
         ring.AddComponent<Spin>().speed = 220f;
         var sway = ring.AddComponent<Bob>();

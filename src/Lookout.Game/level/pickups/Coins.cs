@@ -5,6 +5,7 @@ using Lookout.Game.Audio;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Control;
 using Lookout.Game.UI;
+using Lookout.Engine.Mathematics;
 
 namespace Lookout.Game.Level;
 
@@ -26,7 +27,8 @@ public sealed partial class Coins : Component
             var app = AppManager.instance;
             if (app != null)
             {
-                app.MainPlayerData.gold += 1;
+                var data = app.MainPlayerData;
+                data.gold = Saturating.Add(data.gold, 1);
                 UIManager.instance?.UpdateIngameGoldUpdater();
             }
         }

@@ -4,11 +4,14 @@ using Lookout.Engine.UI;
 
 namespace Lookout.Game.UI.Screens;
 
-/// <summary>The red vignette: three layers of translucent red along the screen's edges, each wider than the last.</summary>
+/// <summary>
+/// The red vignette: three layers of translucent red glowing in from the screen's edges, each reaching further than
+/// the last, each a smooth fade to clear so their sum has no steps.
+/// </summary>
 internal static class BloodScreen
 {
-    /// <summary>Edge width of the first layer, reference units; the next layers are two and three times as wide.</summary>
-    private const float LayerWidth = 44f;
+    /// <summary>How far in the first layer fades, reference units; the next layers reach two and three times as far.</summary>
+    private const float LayerWidth = 150f;
 
     public static void Build(UIManager ui, GameObject canvas)
     {
@@ -17,26 +20,12 @@ internal static class BloodScreen
         for (int k = 0; k < 3; k++)
         {
             var layer = UIKit.Node(blood, $"Layer{k}").Fill();
-            float w = LayerWidth * (k + 1);
-            Edge(layer, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, w));
-            Edge(layer, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, w));
-            Edge(layer, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(w, 0f));
-            Edge(layer, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(w, 0f));
+            var glow = layer.Paint(UIPalette.Blood, ImageShape.EdgeGlow);
+            glow.EdgeFade = LayerWidth * (k + 1);
             layer.SetActive(false);
             component.m_bloodPanels.Add(layer);
         }
         blood.SetActive(false);
         ui.m_BloodPanel = blood;
-    }
-
-    private static void Edge(GameObject layer, string name, Vector2 min, Vector2 max, Vector2 pivot, Vector2 size)
-    {
-        var edge = UIKit.Node(layer, name);
-        var r = edge.Rect();
-        r.SetAnchors(min, max);
-        r.Pivot = pivot;
-        r.SizeDelta = size;
-        r.AnchoredPosition = Vector2.Zero;
-        edge.Paint(UIPalette.Blood, ImageShape.Rectangle);
     }
 }

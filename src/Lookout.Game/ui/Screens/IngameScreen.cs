@@ -40,6 +40,7 @@ internal static partial class IngameScreen
         BuildCounter(ui, panel);
         BuildMessage(ui, panel);
         BuildCountdown(ui, panel);
+        BuildHunterArrow(panel);
         BuildKeyRow(ui, panel);
         BuildBombButton(ui, panel);
         panel.SetActive(false);
@@ -71,6 +72,7 @@ internal static partial class IngameScreen
     {
         var row = UIKit.Node(panel, "Counter").Center(0.5f, 1f, 0f, -380f, 900f, 110f);
         var icons = new Image[CounterIcons];
+        var marks = new GameObject[CounterIcons];
         for (int i = 0; i < CounterIcons; i++)
         {
             var icon = UIKit.Node(row, $"Hider{i}").Center(0.5f, 0.5f, 0f, 0f, 84f, 84f);
@@ -78,11 +80,28 @@ internal static partial class IngameScreen
             // A face on every icon: the colour says free or caught, the eyes make it a hider.
             UIKit.Node(icon, "EyeL").Center(0.5f, 0.5f, -15f, 8f, 16f, 16f).Paint(UIPalette.Ink, ImageShape.Circle);
             UIKit.Node(icon, "EyeR").Center(0.5f, 0.5f, 15f, 8f, 16f, 16f).Paint(UIPalette.Ink, ImageShape.Circle);
+            marks[i] = CaughtMark(icon);
             icon.SetActive(false);
         }
         ui.m_PlayerCounterImg = icons;
+        ui.m_PlayerCounterMarks = marks;
         ui.m_ColorsPlayerCounter = [UIPalette.CounterFree, UIPalette.CounterCaught];
         ui.m_PlayerCounterSprite = [null, null];
+    }
+
+    // A bold cross over a caught icon, drawn for colour-safe cues: caught then reads by shape as well as by colour.
+    private static GameObject CaughtMark(GameObject icon)
+    {
+        var mark = UIKit.Node(icon, "CaughtMark").Fill();
+        foreach (float turn in new[] { MathF.PI / 4f, -MathF.PI / 4f })
+        {
+            var bar = UIKit.Node(mark, "Bar").Center(0.5f, 0.5f, 0f, 0f, 104f, 20f);
+            bar.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, turn);
+            bar.Paint(UIPalette.Ink, radius: 10f, outline: 4f, outlineColor: UIPalette.Paper);
+        }
+        mark.AddComponent<ColourSafeShape>();
+        mark.SetActive(false);
+        return mark;
     }
 
     private static void BuildMessage(UIManager ui, GameObject panel)
@@ -93,16 +112,34 @@ internal static partial class IngameScreen
         message.GameObject.SetActive(false);
         ui.m_MessageText = message;
         Follow(panel, message.GameObject, plate);
+        KeepClear(message.GameObject, plate);
     }
 
     private static void BuildCountdown(UIManager ui, GameObject panel)
     {
-        var plate = UIKit.Node(panel, "CountdownPlate").Center(0.5f, 0.5f, 0f, 60f, 720f, 440f);
-        plate.Paint(UIPalette.Plate, radius: 120f);
-        var count = UIKit.Node(panel, "Countdown").Center(0.5f, 0.5f, 0f, 60f, 720f, 440f).Write("3", 280f, UIPalette.Paper);
+        // Small enough to sit between the character and the message line when it has to make way.
+        var plate = UIKit.Node(panel, "CountdownPlate").Center(0.5f, 0.5f, 0f, 60f, 460f, 300f);
+        plate.Paint(UIPalette.Plate, radius: 100f);
+        var count = UIKit.Node(panel, "Countdown").Center(0.5f, 0.5f, 0f, 60f, 460f, 300f).Write("3", 220f, UIPalette.Paper);
         count.GameObject.SetActive(false);
         ui.m_TextTime = count;
         Follow(panel, count.GameObject, plate);
+        KeepClear(count.GameObject, plate);
+    }
+
+    private static void BuildHunterArrow(GameObject panel)
+    {
+        var arrow = UIKit.Node(panel, "HunterArrow").Center(0.5f, 0.5f, 0f, 0f, 84f, 96f);
+        arrow.Paint(UIPalette.Danger, ImageShape.Triangle, outline: 8f, outlineColor: UIPalette.Paper);
+        panel.AddComponent<HunterArrow>().m_Arrow = arrow.Rect();
+    }
+
+    /// <summary>The box slides off the player's character and its way ahead while both would be on the same spot.</summary>
+    private static void KeepClear(GameObject box, GameObject plate)
+    {
+        var keep = box.AddComponent<KeepClearOfPlayer>();
+        keep.m_Box = box.GetComponent<UIRect>()!;
+        keep.m_Plate = plate.GetComponent<UIRect>();
     }
 
     private static void Follow(GameObject panel, GameObject target, GameObject plate)

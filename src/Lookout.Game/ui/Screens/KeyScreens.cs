@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.UI;
 using Lookout.Game.Progression;
+using Lookout.Game.Ads;
 
 namespace Lookout.Game.UI.Screens;
 
@@ -61,7 +62,8 @@ internal static class KeyScreens
         UIKit.Dimmer(offer, new Color(1f, 1f, 1f, 0.55f));
         var box = UIKit.Card(offer, "Offer", 800f, 520f, y: -80f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
         UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 760f, 90f);
-        UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds);
+        CheckIfAdsIsReady.Guard(UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds),
+            AdManager.KeyPlacement);
         UIKit.Button(box, "CloseButton", "NO THANKS", ButtonStyle.Calm, 44f, 0.5f, 0f, 0f, 95f, 400f, 100f, chest.ClosePanel);
         chest.m_watchAdsPanel = offer;
         offer.SetActive(false);

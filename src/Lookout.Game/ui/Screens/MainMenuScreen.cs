@@ -38,7 +38,10 @@ internal static class MainMenuScreen
         // The name card opens the name entry; the label is also where a confirmed name shows at once.
         var nameButton = UIKit.MakeButton(UIKit.Node(header, "NameButton").Center(0.5f, 0f, 0f, 90f, 640f, 110f),
             "", ButtonStyle.Calm, UIPalette.Body, ui.OpenNameEntry);
+        // The name keeps clear of EDIT on both sides, so it stays centred, and shrinks when it is wide.
         var nameText = UIKit.Node(nameButton.GameObject, "Name").Fill().Write("PLAYER", 56f, UIPalette.Ink);
+        nameText.UIRect.SizeDelta = new System.Numerics.Vector2(-280f, 0f);
+        nameText.ShrinkToFit = true;
         UIKit.Node(nameButton.GameObject, "Edit").Place(1f, 0.5f, -30f, 0f, 110f, 60f)
             .Write("EDIT", 30f, UIPalette.InkSoft, TextAlignment.MiddleRight);
         nameButton.GameObject.AddComponent<NameUpdater>().m_TextName = nameText;

@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.UI;
 using Lookout.Game.Progression;
+using Lookout.Game.Ads;
 
 namespace Lookout.Game.UI.Screens;
 
@@ -90,6 +91,7 @@ internal static class PowerScreens
         pricer._buyBtn = buy.GameObject.Transform.Parent!.GameObject;
 
         var watch = UIKit.Button(row, "WatchButton", "", ButtonStyle.Calm, 40f, 1f, 0.5f, -150f, -48f, 250f, 76f, pricer.PlayAds);
+        CheckIfAdsIsReady.Guard(watch, manager._isHunter ? AdManager.HunterPowerPlacement : AdManager.HiderPowerPlacement);
         UIKit.Node(watch.GameObject, "Ad").Place(0f, 0.5f, 22f, 0f, 80f, 70f).Write("AD", 34f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
         pricer._adNumberText = UIKit.Node(watch.GameObject, "Count").Place(1f, 0.5f, -24f, 0f, 140f, 70f)
             .Write("", 40f, UIPalette.Ink, TextAlignment.MiddleRight);

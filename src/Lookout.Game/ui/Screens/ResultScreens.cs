@@ -1,5 +1,6 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
+using Lookout.Game.Ads;
 using Lookout.Game.Progression;
 
 namespace Lookout.Game.UI.Screens;
@@ -7,6 +8,9 @@ namespace Lookout.Game.UI.Screens;
 /// <summary>The hunter's and the hider's win panels, the lose panel with the revive and play-again choices, and the revive offer.</summary>
 internal static class ResultScreens
 {
+    // Tall enough for the gold offer between the total and the continue button.
+    private const float WinCardHeight = 1180f;
+
     public static void Build(UIManager ui, GameObject canvas)
     {
         ui.m_WinHunterPanel = BuildWinHunter(ui, canvas);
@@ -20,11 +24,12 @@ internal static class ResultScreens
         var panel = UIKit.Node(canvas, "WinHunterPanel").Fill();
         var win = panel.AddComponent<WinPanelHunter>();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 920f, 1000f);
+        var card = UIKit.Card(panel, "Card", 920f, WinCardHeight);
         UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hunt);
         win.m_endRewardText = UIKit.Label(card, "Title", "", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
         win.m_endRewardTextNumber = RewardRow(card, -390f);
         win.m_winGoldUpdater = TotalGold(card, -600f);
+        GoldAdButton(ui, card);
         UIKit.Button(card, "ContinueButton", "CONTINUE", ButtonStyle.Go, 72f, 0.5f, 0f, 0f, 140f, 640f, 170f, ui.EndGame);
         panel.SetActive(false);
         return panel;
@@ -35,11 +40,12 @@ internal static class ResultScreens
         var panel = UIKit.Node(canvas, "WinHiderPanel").Fill();
         var win = panel.AddComponent<WinPanelHider>();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 920f, 1000f);
+        var card = UIKit.Card(panel, "Card", 920f, WinCardHeight);
         UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hide);
         UIKit.Label(card, "Title", "<bounce>NEVER FOUND</bounce>", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
         RewardRow(card, -390f).Value = "+ " + WinPanelHider.WinGold;
         win.m_GoldUpdater = TotalGold(card, -600f);
+        GoldAdButton(ui, card);
         UIKit.Button(card, "ContinueButton", "CONTINUE", ButtonStyle.Go, 72f, 0.5f, 0f, 0f, 140f, 640f, 170f, ui.EndGame);
         panel.SetActive(false);
         return panel;
@@ -54,7 +60,7 @@ internal static class ResultScreens
         UIKit.Ribbon(card, "GAME OVER", new ButtonStyle(UIPalette.Danger, UIPalette.HunterEdge, UIPalette.Paper));
         lose.m_LooseText = UIKit.Label(card, "Title", "", 68f, UIPalette.Danger, 0.5f, 1f, 0f, -215f, 900f, 120f);
         lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 900f, 90f);
-        UIKit.Button(card, "ReviveButton", "REVIVE", ButtonStyle.Go, 80f, 0.5f, 1f, 0f, -490f, 700f, 170f, ui.RetryBtn);
+        CheckIfAdsIsReady.Guard(UIKit.Button(card, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -490f, 700f, 170f, ui.RetryBtn), AdManager.RevivePlacement);
         UIKit.Label(card, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -660f, 860f, 60f);
         UIKit.Button(card, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -215f, -790f, 390f, 150f, ui.RetryGameSeeker);
         UIKit.Button(card, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 215f, -790f, 390f, 150f, ui.RetryStartGameHider);
@@ -70,14 +76,22 @@ internal static class ResultScreens
         var card = UIKit.Card(panel, "Card", 900f, 720f);
         UIKit.Ribbon(card, "SO CLOSE!", ButtonStyle.Hide);
         UIKit.Label(card, "Line", "Jump back in where you fell", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 840f, 80f);
-        UIKit.Button(card, "ReviveButton", "REVIVE", ButtonStyle.Go, 80f, 0.5f, 1f, 0f, -390f, 640f, 170f, () =>
+        CheckIfAdsIsReady.Guard(UIKit.Button(card, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -390f, 640f, 170f, () =>
         {
             panel.SetActive(false);
             ui.RetryBtn();
-        });
+        }), AdManager.RevivePlacement);
         UIKit.Button(card, "NoButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 0f, 0f, 110f, 420f, 110f, () => panel.SetActive(false));
         panel.SetActive(false);
         return panel;
+    }
+
+    // The offer of 300 more gold for a rewarded ad, usable once the ad has loaded; its pay-out leaves the screen.
+    private static void GoldAdButton(UIManager ui, GameObject card)
+    {
+        var button = UIKit.Button(card, "GoldAdButton", "+ " + AdManager.AdGold + " · AD", ButtonStyle.Gold, 60f,
+            0.5f, 0f, 0f, 330f, 640f, 140f, ui.GetGoldRewardWithAds);
+        CheckIfAdsIsReady.Guard(button, AdManager.GoldPlacement);
     }
 
     // A coin and the amount a win pays; returns the amount's text.

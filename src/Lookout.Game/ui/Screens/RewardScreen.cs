@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
 using Lookout.Game.Progression;
+using Lookout.Game.Ads;
 
 namespace Lookout.Game.UI.Screens;
 
@@ -42,12 +43,13 @@ internal static class RewardScreen
         if (full)
         {
             string claim = skin ? "CLAIM SKIN" : $"CLAIM {RewardManager.RewardGold}";
-            UIKit.Button(card, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 620f, 150f, () =>
+            var claimButton = UIKit.Button(card, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 620f, 150f, () =>
             {
                 var rewards = RewardManager.instance!;
                 if (skin) rewards.GetSkinReward();
                 else rewards.GetGoldReward();
             });
+            CheckIfAdsIsReady.Guard(claimButton, skin ? AdManager.RewardSkinPlacement : AdManager.RewardGoldPlacement);
             // Declining hides the whole reward panel, so nothing waits on it afterwards.
             UIKit.Button(card, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 0f, 0f, 95f, 420f, 110f,
                 () => RewardManager.instance!.LooseReward(ui.m_RewardPanel));

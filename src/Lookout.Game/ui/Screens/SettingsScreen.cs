@@ -3,39 +3,85 @@ using Lookout.Engine.UI;
 
 namespace Lookout.Game.UI.Screens;
 
-/// <summary>The settings screen (sound, music and vibration switches, the name, the privacy page) and the name entry over it.</summary>
+/// <summary>The settings screen (sound, music and vibration switches, the name, the privacy screen) and the name entry over it.</summary>
 internal static class SettingsScreen
 {
+    private const float RowStep = 118f;   // reference units between two rows
+    private const float FirstRow = -175f;
+
     public static void Build(UIManager ui, GameObject canvas, Text menuName)
     {
         var panel = UIKit.Node(canvas, "SettingsPanel").Fill();
         var settings = panel.AddComponent<SettingPanel>();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 920f, 1220f);
+        var card = UIKit.Card(panel, "Card", 980f, 1840f);
         UIKit.Ribbon(card, "SETTINGS", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
 
-        settings._toogleSound = SwitchRow(card, "Sound", "SOUND", -240f, settings.ChangeFeedBackState);
-        settings._toogleMusic = SwitchRow(card, "Music", "MUSIC", -400f, settings.ChangeMusicState);
-        settings._toogleVibrate = SwitchRow(card, "Vibration", "VIBRATION", -560f, settings.ChangeVibrationState);
+        float y = FirstRow;
+        settings._toogleSound = SwitchRow(card, "Sound", "SOUND", y, settings.ChangeFeedBackState);
+        settings._toogleMusic = SwitchRow(card, "Music", "MUSIC", y -= RowStep, settings.ChangeMusicState);
+        settings._toogleVibrate = SwitchRow(card, "Vibration", "VIBRATION", y -= RowStep, settings.ChangeVibrationState);
 
-        UIKit.Label(card, "NameLabel", "NAME", 60f, UIPalette.Ink, 0.5f, 1f, -170f, -720f, 480f, 100f, TextAlignment.MiddleLeft);
-        UIKit.Button(card, "NameButton", "CHANGE", ButtonStyle.Calm, 48f, 1f, 1f, -200f, -720f, 240f, 110f, ui.OpenNameEntry);
-        UIKit.Button(card, "PrivacyButton", "PRIVACY POLICY", ButtonStyle.Calm, 44f, 0.5f, 1f, 0f, -880f, 620f, 110f, ui.OpenPrivacyPolicy);
-        UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 68f, 0.5f, 0f, 0f, 120f, 520f, 150f, ui.CloseSettings);
+        var prefs = panel.AddComponent<PreferencesPanel>();
+        (prefs.m_MasterSlider, prefs.m_MasterValue) = SliderRow(card, "MasterVolume", "VOLUME", y -= RowStep);
+        (prefs.m_EffectsSlider, prefs.m_EffectsValue) = SliderRow(card, "EffectsVolume", "EFFECTS", y -= RowStep);
+        (prefs.m_MusicSlider, prefs.m_MusicValue) = SliderRow(card, "MusicVolume", "MUSIC LEVEL", y -= RowStep);
+        prefs._toogleReducedMotion = SwitchRow(card, "ReducedMotion", "LESS MOTION", y -= RowStep, prefs.ChangeReducedMotion);
+        prefs._toogleColourSafe = SwitchRow(card, "ColourSafe", "COLOUR-SAFE", y -= RowStep, prefs.ChangeColourSafe);
+        prefs.m_UiScaleValue = ScaleRow(card, y -= RowStep, prefs);
+
+        UIKit.Label(card, "NameLabel", "NAME", Row, UIPalette.Ink, 0.5f, 1f, -230f, y -= RowStep, 440f, 100f, TextAlignment.MiddleLeft);
+        UIKit.Button(card, "NameButton", "CHANGE", ButtonStyle.Calm, 44f, 1f, 1f, -180f, y, 240f, 100f, ui.OpenNameEntry);
+        y -= RowStep + 10f;
+        UIKit.Button(card, "ControlsButton", "CONTROLS", ButtonStyle.Calm, 44f, 0.5f, 1f, -225f, y, 410f, 104f, ui.OpenControls);
+        UIKit.Button(card, "PrivacyButton", "PRIVACY", ButtonStyle.Calm, 44f, 0.5f, 1f, 225f, y, 410f, 104f, ui.OpenPrivacy);
+        UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 64f, 0.5f, 0f, 0f, 105f, 520f, 140f, ui.CloseSettings);
         panel.SetActive(false);
         ui.m_SettingPanel = panel;
         ui.AddBackLayer(panel, ui.CloseSettings);
 
+        ControlsScreen.Build(ui, canvas);
         ui.m_PlayerNamePanel = BuildNameEntry(ui, canvas, menuName);
         ui.AddBackLayer(ui.m_PlayerNamePanel, ui.CloseNameEntry);
+    }
+
+    private const float Row = 50f;   // font size of a row's name
+
+    // One volume row: the name, a bar with a knob to press or drag (5% steps) and the level in percent.
+    private static (Slider, Text) SliderRow(GameObject card, string name, string label, float y)
+    {
+        UIKit.Label(card, name + "Label", label, Row, UIPalette.Ink, 0.5f, 1f, -230f, y, 440f, 100f, TextAlignment.MiddleLeft);
+        var bar = UIKit.Node(card, name + "Slider").Center(0.5f, 1f, 140f, y, 300f, 84f);
+        var track = bar.Paint(UIPalette.PaperShade, radius: 30f, outline: 4f, outlineColor: UIPalette.CalmEdge, blocks: true);
+        var fill = UIKit.Node(bar, "Fill").Fill(10f).Paint(UIPalette.Sky, radius: 22f);
+        fill.FillMethod = FillMethod.Horizontal;
+        var handle = UIKit.Node(bar, "Handle").Place(1f, 0.5f, 0f, 0f, 64f, 64f);
+        handle.Paint(UIPalette.Paper, ImageShape.Circle, outline: 5f, outlineColor: UIPalette.SkyDeep);
+        var slider = bar.AddComponent<Slider>();
+        slider.TargetGraphic = track;
+        slider.Fill = fill;
+        slider.Handle = handle.Rect();
+        var value = UIKit.Label(card, name + "Value", "100%", 44f, UIPalette.InkSoft, 0.5f, 1f, 385f, y, 150f, 100f,
+            TextAlignment.MiddleRight);
+        return (slider, value);
+    }
+
+    // The UI size: smaller and bigger buttons around the size in percent.
+    private static Text ScaleRow(GameObject card, float y, PreferencesPanel prefs)
+    {
+        UIKit.Label(card, "UiScaleLabel", "UI SIZE", Row, UIPalette.Ink, 0.5f, 1f, -230f, y, 440f, 100f, TextAlignment.MiddleLeft);
+        UIKit.Button(card, "UiSmallerButton", "-", ButtonStyle.Calm, 60f, 0.5f, 1f, 40f, y, 100f, 100f, () => prefs.StepUiScale(-1));
+        var value = UIKit.Label(card, "UiScaleValue", "100%", 48f, UIPalette.Ink, 0.5f, 1f, 190f, y, 180f, 100f);
+        UIKit.Button(card, "UiBiggerButton", "+", ButtonStyle.Calm, 60f, 0.5f, 1f, 340f, y, 100f, 100f, () => prefs.StepUiScale(1));
+        return value;
     }
 
     // One row: the feature's name and a switch with two looks, element 0 "on" and element 1 "off". The "on" look
     // switches the feature off (true), the "off" look switches it on (false).
     private static GameObject[] SwitchRow(GameObject card, string name, string label, float y, Action<bool> change)
     {
-        UIKit.Label(card, name + "Label", label, 60f, UIPalette.Ink, 0.5f, 1f, -170f, y, 480f, 100f, TextAlignment.MiddleLeft);
-        var holder = UIKit.Node(card, name + "Switch").Center(1f, 1f, -200f, y, 240f, 110f);
+        UIKit.Label(card, name + "Label", label, Row, UIPalette.Ink, 0.5f, 1f, -230f, y, 440f, 100f, TextAlignment.MiddleLeft);
+        var holder = UIKit.Node(card, name + "Switch").Center(1f, 1f, -180f, y, 240f, 100f);
         var on = UIKit.MakeButton(UIKit.Node(holder, "On").Fill(), "ON", ButtonStyle.Go, 46f, () => change(true));
         Knob(on, right: true);
         var off = UIKit.MakeButton(UIKit.Node(holder, "Off").Fill(), "OFF", ButtonStyle.Off, 46f, () => change(false));
@@ -67,9 +113,11 @@ internal static class SettingsScreen
         field.TargetGraphic = boxImage;
         field.CharacterLimit = PlayerNamePanel.MaxNameLength;
         field.TextComponent = UIKit.Node(box, "Text").Fill(32f).Write("", 64f, UIPalette.Ink, TextAlignment.MiddleLeft);
+        field.TextComponent.ShrinkToFit = true;
         field.Placeholder = UIKit.Node(box, "Placeholder").Fill(32f).Write("Type your name", 56f, UIPalette.CalmEdge, TextAlignment.MiddleLeft);
-        UIKit.Label(card, "Hint", $"{PlayerNamePanel.MinNameLength} to {PlayerNamePanel.MaxNameLength} letters",
-            UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -375f, 840f, 60f);
+        var hint = UIKit.Label(card, "Hint", PlayerNamePanel.Hint, UIPalette.Small, PlayerNamePanel.HintColour,
+            0.5f, 1f, 0f, -375f, 840f, 60f);
+        hint.ShrinkToFit = true;
 
         UIKit.Button(card, "CancelButton", "CANCEL", ButtonStyle.Calm, 56f, 0.5f, 0f, -200f, 130f, 340f, 140f, ui.CloseNameEntry);
         var ok = UIKit.Button(card, "OkButton", "OK", ButtonStyle.Go, 68f, 0.5f, 0f, 200f, 130f, 340f, 140f, entry.SetUpPlayerName);
@@ -77,6 +125,7 @@ internal static class SettingsScreen
         entry.m_InputField = field;
         entry.m_InputFieldBtn = ok;
         entry.m_PlayerNameText = menuName;
+        entry.m_HintText = hint;
         panel.SetActive(false);
         return panel;
     }

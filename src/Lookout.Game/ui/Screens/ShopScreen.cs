@@ -7,6 +7,7 @@ using Lookout.Game.Content.Skins;
 using Lookout.Game.Sight;
 using Lookout.Game.Match;
 using Lookout.Game.Progression;
+using Lookout.Game.Ads;
 
 namespace Lookout.Game.UI.Screens;
 
@@ -89,6 +90,7 @@ internal static class ShopScreen
         item.m_buyBtn = buy.GameObject.Transform.Parent!.GameObject;
 
         var watch = UIKit.Button(box, "WatchButton", "", ButtonStyle.Calm, 36f, 0.5f, 0f, 0f, 60f, 200f, 70f, item.IncreaseAdsNumber);
+        CheckIfAdsIsReady.Guard(watch, AdManager.ShopPlacement);
         UIKit.Node(watch.GameObject, "Ad").Place(0f, 0.5f, 18f, 0f, 70f, 60f).Write("AD", 32f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
         item.m_AdsText = UIKit.Node(watch.GameObject, "Count").Place(1f, 0.5f, -18f, 0f, 110f, 60f)
             .Write("", 36f, UIPalette.Ink, TextAlignment.MiddleRight);

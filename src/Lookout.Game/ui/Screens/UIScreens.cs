@@ -8,7 +8,7 @@ namespace Lookout.Game.UI.Screens;
 /// portrait reference: panels are centred cards of fixed width and bars are pinned to the screen's edges, so a
 /// wide window spreads the bars out and keeps the cards readable. The layers, bottom to top: the blood vignette,
 /// the in-game panel, the menu, the result panels, the popups (shop, reward, key, rating, settings, name entry,
-/// consent), the loading screen and the reminder banner.
+/// privacy, consent), the loading screen and the reminder banner.
 /// </summary>
 public static class UIScreens
 {
@@ -37,9 +37,11 @@ public static class UIScreens
             KeyScreens.BuildChest(ui, popups, ui.m_KeyIcons);
             RatingScreen.Build(ui, popups);
             SettingsScreen.Build(ui, popups, menuName);
+            PrivacyScreen.Build(ui, popups);
             ConsentScreen.Build(ui, popups);
             LoadingScreen.Build(ui, Layer(root, "LoadingCanvas", 50));
             ToastScreen.Build(ui, Layer(root, "ToastCanvas", 60));
+            ScreenMotion.Apply(root);
             return ui;
         }
         finally

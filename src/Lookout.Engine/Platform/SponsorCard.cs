@@ -1,0 +1,125 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+using Lookout.Engine.UI;
+
+namespace Lookout.Engine.Platform;
+
+/// <summary>
+/// The sponsor card of the ad on screen: a canvas above every other that takes every touch, with the sponsor's
+/// name and line, a countdown in real seconds and a close button named <see cref="CloseButtonName"/>. A rewarded
+/// ad earns its reward when the countdown ends and can be closed at any time; an interstitial's close button
+/// works once its countdown has ended.
+/// </summary>
+public sealed class SponsorCard : Component
+{
+    /// <summary>The close button's object name, for scripted players.</summary>
+    public const string CloseButtonName = "SponsorCloseButton";
+
+    private AdNetwork _network = null!;
+    private AdUnit _ad = null!;
+    private Text _countdown = null!;
+    private UIRect _bar = null!;
+    private Button _close = null!;
+    private Text _closeLabel = null!;
+    private float _total;
+    private int _shownSeconds = -1;
+    private bool _ended;
+
+    /// <summary>Real seconds left on the countdown.</summary>
+    public float Remaining { get; private set; }
+
+    /// <summary>The countdown has run out.</summary>
+    public bool Ended => _ended;
+
+    /// <summary>True for a rewarded ad's card, false for an interstitial's.</summary>
+    public bool Rewarded => _ad is RewardedAd;
+
+    /// <summary>The close button.</summary>
+    public Button CloseButton => _close;
+
+    internal static SponsorCard Build(AdNetwork network, AdUnit ad, Sponsor sponsor)
+    {
+        var world = network.World;
+        world.BeginBatch();
+        try
+        {
+            var root = AdCanvas.Root(world, "SponsorCard", AdNetwork.CardSortOrder);
+            var card = root.AddComponent<SponsorCard>();
+            card._network = network;
+            card._ad = ad;
+            card._total = ad.CountdownSeconds;
+            card.Remaining = card._total;
+
+            AdCanvas.Node(root, "Backdrop").Fill().Paint(new Color(0.03f, 0.04f, 0.09f), ImageShape.Rectangle, blocks: true);
+            AdCanvas.Node(root, "Badge").Center(0f, 1f, 260f, -100f, 420f, 80f)
+                .Write($"AD  ·  {AdNetwork.AdapterName}", 40f, new Color(0.8f, 0.84f, 0.92f));
+
+            var panel = AdCanvas.Node(root, "Panel").Center(0.5f, 0.5f, 0f, -20f, 900f, 1320f);
+            panel.Paint(sponsor.Face, radius: 70f, blocks: true);
+            var logo = AdCanvas.Node(panel, "Logo").Center(0.5f, 1f, 0f, -300f, 380f, 380f);
+            logo.Paint(sponsor.Accent, ImageShape.Circle);
+            AdCanvas.Node(logo, "Inner").Center(0.5f, 0.5f, 0f, 0f, 250f, 250f).Paint(sponsor.Face, ImageShape.Circle);
+            AdCanvas.Node(logo, "Initial").Fill().Write(sponsor.Name[..1], 170f, sponsor.Ink);
+            AdCanvas.Node(panel, "Name").Center(0.5f, 1f, 0f, -600f, 860f, 130f).Write(sponsor.Name, 96f, sponsor.Ink);
+            AdCanvas.Node(panel, "Line").Center(0.5f, 1f, 0f, -720f, 860f, 80f).Write(sponsor.Line, 52f, sponsor.Ink);
+
+            card._countdown = AdCanvas.Node(panel, "Countdown").Center(0.5f, 0f, 0f, 330f, 860f, 90f).Write("", 58f, sponsor.Ink);
+            var track = AdCanvas.Node(panel, "Track").Center(0.5f, 0f, 0f, 220f, 700f, 36f);
+            track.Paint(new Color(0f, 0f, 0f, 0.25f), radius: 18f);
+            var bar = AdCanvas.Node(track, "Bar");
+            var r = bar.GetComponent<UIRect>()!;
+            r.SetAnchors(new(0f, 0f), new(0f, 1f));
+            r.Pivot = new(0f, 0.5f);
+            r.SizeDelta = new(0f, 0f);
+            bar.Paint(sponsor.Accent, radius: 18f);
+            card._bar = r;
+            AdCanvas.Node(panel, "Note").Center(0.5f, 0f, 0f, 110f, 860f, 60f)
+                .Write(ad.ClosableEarly ? "Close before the end and there is no reward" : "Thanks for supporting the game", 36f, sponsor.Ink);
+
+            card._close = AdCanvas.Button(root, CloseButtonName, "", new Color(0.95f, 0.96f, 1f), new Color(0.1f, 0.12f, 0.2f), 48f,
+                1f, 1f, -170f, -100f, 260f, 110f, card.Close);
+            card._closeLabel = card._close.GetComponentInChildren<Text>()!;
+            card.Refresh();
+            return card;
+        }
+        finally
+        {
+            world.EndBatch();
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (_ended) return;
+        Remaining = Math.Max(0f, Remaining - Time.UnscaledDeltaTime);
+        if (Remaining <= 0f)
+        {
+            _ended = true;
+            Refresh();
+            _ad.CountdownEnded();
+            return;
+        }
+        Refresh();
+    }
+
+    /// <summary>The close button: the card goes and the ad reports closed; refused while an interstitial still counts down.</summary>
+    public void Close()
+    {
+        if (!_ended && !_ad.ClosableEarly) return;
+        _network.Dismiss(_ad);
+    }
+
+    private void Refresh()
+    {
+        _bar.SizeDelta = new(700f * (_total <= 0f ? 1f : 1f - Remaining / _total), 0f);
+        int seconds = (int)MathF.Ceiling(Remaining);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        bool rewarded = _ad.ClosableEarly;
+        _countdown.Value = _ended
+            ? (rewarded ? "Reward earned!" : "Thanks for watching")
+            : (rewarded ? $"Reward in {seconds} s" : $"You can close this in {seconds} s");
+        _close.Interactable = _ended || rewarded;
+        _closeLabel.Value = _close.Interactable ? "CLOSE" : $"{seconds}";
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Rendering;
+using Lookout.Engine.UI;
+using Lookout.Game.Match;
+using Lookout.Game.Tests.Fixtures;
+
+namespace Lookout.Game.Tests.UI;
+
+/// <summary>The countdown and the message line never sit on the player's own character.</summary>
+public class HudClearanceTests
+{
+    /// <summary>The player's body on screen: feet to head, a little wider than the body.</summary>
+    private static ScreenRect Body(UIFixture game, GameObject player)
+    {
+        var camera = game.World.Rendering().MainCamera!;
+        int w = game.World.Screen.Width, h = game.World.Screen.Height;
+        var feet = camera.WorldToScreenPoint(player.Transform.Position, w, h);
+        var head = camera.WorldToScreenPoint(player.Transform.Position + new Vector3(0f, 1.8f, 0f), w, h);
+        float half = MathF.Abs(head.Y - feet.Y) * 0.4f + 6f;
+        return ScreenRect.FromMinMax(new Vector2(feet.X - half, MathF.Min(feet.Y, head.Y)), new Vector2(feet.X + half, MathF.Max(feet.Y, head.Y)));
+    }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+
+    [Theory]
+    [InlineData(false, 540, 960)]
+    [InlineData(true, 540, 960)]
+    [InlineData(false, 960, 540)]
+    [InlineData(true, 1920, 1080)]
+    public void The_countdown_and_the_message_keep_off_the_players_character(bool hunts, int width, int height)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        game.World.Screen.Width = width;
+        game.World.Screen.Height = height;
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, hunts ? "HuntButton" : "HideButton"));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.PowerPanel(hunts), "StartButton"));
+        var match = GameManager.instance!;
+        var player = hunts ? match._playerHunter : match._playerHider;
+        var countdown = game.UI.m_TextTime;
+        var message = game.UI.m_MessageText;
+
+        int countdownFrames = 0, messageFrames = 0;
+        for (int frame = 0; frame < 60 * 6; frame++)
+        {
+            game.Host.Step();
+            var body = Body(game, player);
+            if (countdown.GameObject.ActiveInHierarchy)
+            {
+                countdownFrames++;
+                Assert.False(Overlap(countdown.GetComponent<UIRect>()!.DrawRect, body), $"countdown over the player at frame {frame}");
+            }
+            if (message.GameObject.ActiveInHierarchy && message.Value.Length > 0)
+            {
+                messageFrames++;
+                Assert.False(Overlap(message.GetComponent<UIRect>()!.DrawRect, body), $"message over the player at frame {frame}");
+            }
+        }
+        Assert.True(countdownFrames > 100);
+        Assert.True(messageFrames > 30);
+    }
+}
