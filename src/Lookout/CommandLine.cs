@@ -47,6 +47,9 @@ public sealed class CommandLine
     /// <summary>Reads every level file strictly, prints each error, and exits instead of playing.</summary>
     public bool CheckLevels { get; private set; }
 
+    /// <summary>Extra frame time on purpose (--slow), to watch the quality step down and back up; null for none.</summary>
+    public SlowFrames? Slow { get; private set; }
+
     /// <summary>The window's size in pixels at start (--window WxH), or null for the portrait default.</summary>
     public WindowSize? Window { get; private set; }
 
@@ -108,6 +111,14 @@ public sealed class CommandLine
     private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels",
         "read every level file beside the game strictly, print each error (file:line:column) and exit, "
         + "non-zero when any file would not play");
+    private static readonly Option<SlowFrames?> SlowOption = new("--slow")
+    {
+        HelpName = "MS[:FROM-TO]",
+        Description = "make every frame (or frames FROM to TO) MS milliseconds slower, to watch the quality level step "
+            + "down and back up in the log",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => SlowFrames.Parse(TokenOf(r), out var error) ?? Fail<SlowFrames?>(r, error!),
+    };
     private static readonly Option<WindowSize?> WindowOption = new("--window")
     {
         HelpName = "WxH",
@@ -143,7 +154,7 @@ public sealed class CommandLine
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
             AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption,
-            CheckLevelsOption, WindowOption, FullscreenOption, HelpFlag,
+            CheckLevelsOption, WindowOption, FullscreenOption, SlowOption, HelpFlag,
         };
         return root;
     }
@@ -164,6 +175,7 @@ public sealed class CommandLine
         Ads = r.GetValue(AdsOption);
         AdTest = r.GetValue(AdTestOption);
         CheckLevels = r.GetValue(CheckLevelsOption);
+        Slow = r.GetValue(SlowOption);
         Window = r.GetValue(WindowOption);
         Fullscreen = r.GetValue(FullscreenOption);
         PlayerMarker = r.GetValue(PlayerMarkerOption);

@@ -12,4 +12,11 @@ public static class FrameStats
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         Console.WriteLine($"frames {sorted.Length}, median {median:F3} ms, p99 {p99:F3} ms");
     }
+
+    /// <summary>The rendering quality the run ended at, and how many times it changed.</summary>
+    public static void PrintQuality(Lookout.Engine.Rendering.QualitySettings quality, int changes)
+    {
+        int top = Lookout.Engine.Rendering.QualitySettings.Levels.Length - 1;
+        Console.WriteLine($"quality {quality.Current.Name} (level {quality.Level} of 0-{top}), {changes} changes");
+    }
 }

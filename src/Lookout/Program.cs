@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
+using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
 using Lookout.Game;
 using Lookout.Game.Bot;
@@ -95,13 +96,23 @@ public static class Program
         var frameTimes = new List<double>();
         int frames = options.Frames ?? int.MaxValue;
         var sw = new Stopwatch();
+        float frameSeconds = host.FrameSeconds;
+        int changes = 0;
+        var quality = world.Rendering().Quality;
+        quality.LevelChanged += (_, _) => changes++;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {
+            // A slow frame is one the world is told took longer; the run itself goes as fast as ever.
+            host.FrameSeconds = frameSeconds + (options.Slow?.ExtraFor(i + 1) ?? 0) / 1000f;
             sw.Restart();
             host.Step();
             if (options.FrameStats) frameTimes.Add(sw.Elapsed.TotalMilliseconds);
         }
-        if (options.FrameStats) FrameStats.Print(frameTimes);
+        if (options.FrameStats)
+        {
+            FrameStats.Print(frameTimes);
+            FrameStats.PrintQuality(quality, changes);
+        }
         world.PreferencesStore().Flush();
         return 0;
     }

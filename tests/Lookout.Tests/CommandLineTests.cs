@@ -21,6 +21,10 @@ public class CommandLineTests
     [InlineData("--headless --screenshot shot.png --at-frame 5", "--headless")]
     [InlineData("--frames 100 --screenshot shot.png --at-frame 101", "--at-frame 101")]
     [InlineData("--bench-bare --headless", "--headless")]
+    [InlineData("--slow 0", "--slow")]
+    [InlineData("--slow 40:700-100", "--slow")]
+    [InlineData("--slow 40:100", "--slow")]
+    [InlineData("--slow fast", "--slow")]
     [InlineData("--window 1280", "--window")]
     [InlineData("--window 1280x", "--window")]
     [InlineData("--window x720", "--window")]
@@ -38,6 +42,21 @@ public class CommandLineTests
         Assert.NotNull(error);
         Assert.Contains(named, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    // The slow frames: every frame, or a range of them inclusive.
+    [Theory]
+    [InlineData("40", 1, 40)]
+    [InlineData("40", 100000, 40)]
+    [InlineData("25:10-20", 9, 0)]
+    [InlineData("25:10-20", 10, 25)]
+    [InlineData("25:10-20", 20, 25)]
+    [InlineData("25:10-20", 21, 0)]
+    public void Slow_adds_its_milliseconds_to_the_frames_it_names(string value, int frame, int extra)
+    {
+        var o = CommandLine.Parse(["--headless", "--slow", value], out var error);
+        Assert.Null(error);
+        Assert.Equal(extra, o!.Slow!.Value.ExtraFor(frame));
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed class RenderSystem : WorldSystem
     private readonly List<DirectionalLight> _lights = new();
     private readonly List<VirtualCamera> _virtualCameras = new();
     private readonly List<CameraBrain> _brains = new();
+    private readonly List<WorldText> _texts = new();
     private long _activations;
 
     public RenderSystem(World world) : base(world) { }
@@ -28,6 +29,12 @@ public sealed class RenderSystem : WorldSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<DirectionalLight> Lights => _lights;
+
+    /// <summary>Enabled texts in the world on active objects, in no set order (removal swaps the last one in).</summary>
+    public IReadOnlyList<WorldText> Texts => _texts;
+
+    /// <summary>The rendering quality the host draws at; the game steps it, the desktop program applies it.</summary>
+    public QualitySettings Quality { get; } = new();
 
     public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
 
@@ -76,6 +83,25 @@ public sealed class RenderSystem : WorldSystem
         _renderers.RemoveAt(last);
         r.listIndex = -1;
     }
+    internal void Register(WorldText t)
+    {
+        if (t.listIndex >= 0) return;
+        t.listIndex = _texts.Count;
+        _texts.Add(t);
+    }
+
+    internal void Unregister(WorldText t)
+    {
+        int i = t.listIndex;
+        if (i < 0) return;
+        int last = _texts.Count - 1;
+        var moved = _texts[last];
+        _texts[i] = moved;
+        moved.listIndex = i;
+        _texts.RemoveAt(last);
+        t.listIndex = -1;
+    }
+
     internal void Register(Camera c) => Add(_cameras, c);
     internal void Unregister(Camera c) => _cameras.Remove(c);
     internal void Register(DirectionalLight l) => Add(_lights, l);

@@ -32,6 +32,9 @@ public sealed class Clock
     /// <summary>Scaled frame time smoothed over recent frames.</summary>
     public float SmoothDeltaTime { get; private set; }
 
+    /// <summary>Real frame time smoothed over recent frames: what the frame rate is, whatever the time scale.</summary>
+    public float SmoothUnscaledDeltaTime { get; private set; }
+
     /// <summary>Scaled seconds since the world started.</summary>
     public double TimeAsDouble { get; private set; }
     public float Time => (float)TimeAsDouble;
@@ -58,6 +61,7 @@ public sealed class Clock
         TimeAsDouble += _deltaTime;
         fixedAccumulator += _deltaTime;
         SmoothDeltaTime = FrameCount == 0 ? _deltaTime : SmoothDeltaTime + (_deltaTime - SmoothDeltaTime) * 0.2f;
+        SmoothUnscaledDeltaTime = FrameCount == 0 ? dt : SmoothUnscaledDeltaTime + (dt - SmoothUnscaledDeltaTime) * 0.2f;
         FrameCount++;
     }
 }

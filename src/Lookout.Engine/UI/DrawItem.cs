@@ -5,8 +5,9 @@ namespace Lookout.Engine.UI;
 /// <summary>One graphic to draw this frame, with what the hierarchy above it adds.</summary>
 public readonly struct DrawItem
 {
-    internal DrawItem(Graphic graphic, Canvas canvas, Color color, float alpha, bool blocksRaycasts)
+    internal DrawItem(Graphic graphic, Canvas canvas, Color color, float alpha, bool blocksRaycasts, ScreenRect? clip)
     {
+        Clip = clip;
         Graphic = graphic;
         Canvas = canvas;
         Color = color;
@@ -22,6 +23,9 @@ public readonly struct DrawItem
 
     /// <summary>The product of the canvas groups' alpha above the graphic; an outline fades by it too.</summary>
     public float Alpha { get; }
+
+    /// <summary>Where the graphic may show, in screen pixels, when a <see cref="RectMask"/> above clips it; null otherwise.</summary>
+    public ScreenRect? Clip { get; }
 
     /// <summary>False when a canvas group above lets the pointer through.</summary>
     public bool BlocksRaycasts { get; }

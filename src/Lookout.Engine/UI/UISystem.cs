@@ -100,26 +100,29 @@ public sealed partial class UISystem : WorldSystem
     private static bool Later(Canvas a, Canvas b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder > b.SortOrder : a.enableSequence > b.enableSequence;
 
-    private void Walk(GameObject obj, Canvas canvas, float alpha, bool blocks, bool root)
+    private void Walk(GameObject obj, Canvas canvas, float alpha, bool blocks, bool root, ScreenRect? clip = null)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var components = obj.components;
+        ScreenRect? below = clip;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.destroyed || !c.Enabled) continue;
             if (!root && c is Canvas) return; // a nested canvas draws in its own turn
             if (c is CanvasGroup g) { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
+            if (c is RectMask && obj.GetComponent<UIRect>() is { } masked)
+                below = clip is { } outer ? outer.Intersect(masked.DrawRect) : masked.DrawRect;
         }
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic graphic || graphic.destroyed || !graphic.Enabled) continue;
             var color = graphic.Color;
             if (graphic.tintSource is { } control && !control.IsDestroyed) color = Multiply(color, control.StateTint);
-            _items.Add(new DrawItem(graphic, canvas, color with { A = color.A * alpha }, alpha, blocks));
+            _items.Add(new DrawItem(graphic, canvas, color with { A = color.A * alpha }, alpha, blocks, clip));
         }
         var children = obj.Transform.children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject, canvas, alpha, blocks, false);
+        for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject, canvas, alpha, blocks, false, below);
     }
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

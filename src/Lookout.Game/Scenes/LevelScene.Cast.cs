@@ -34,6 +34,7 @@ public static partial class LevelScene
         var playerHider = Place(world, CharacterTemplates.PlayerHider(settings), level.PlayerHider, cast.Transform);
         var computerHunter = Place(world, CharacterTemplates.ComputerHunter(settings), level.ComputerHunter, cast.Transform);
         CharacterTemplates.WatchHunter(playerHider, computerHunter);
+        CharacterNames.Name(computerHunter, CharacterNames.Hunter(0));
 
         var hiderTemplate = CharacterTemplates.ComputerHider(settings);
         var hiders = new List<GameObject>();
@@ -41,12 +42,17 @@ public static partial class LevelScene
         {
             var hider = Place(world, hiderTemplate, marker, cast.Transform);
             hider.Name = $"ComputerHider{marker.Index + 1}";
+            CharacterNames.Name(hider, CharacterNames.Hider(marker.Index));
             hiders.Add(hider);
         }
 
         var extras = new List<GameObject>();
         for (int i = 0; i < level.ExtraHunters.Count; i++)
-            extras.Add(Place(world, CharacterTemplates.ComputerHunter(settings, $"ExtraHunter{i + 1}"), level.ExtraHunters[i], cast.Transform));
+        {
+            var extra = Place(world, CharacterTemplates.ComputerHunter(settings, $"ExtraHunter{i + 1}"), level.ExtraHunters[i], cast.Transform);
+            CharacterNames.Name(extra, CharacterNames.Hunter(i + 1));
+            extras.Add(extra);
+        }
 
         var patrolers = Child(world, root, "Patrolers");
         var view = playerHunter.Transform.Find("FieldOfView")!.GameObject;

@@ -30,6 +30,7 @@ public static class LoaderScene
         rewards.m_KeyRewardPanel = ui.m_KeyPanel.GetComponent<KeyRewardPanel>()!;
         new GameObject(world, "AdManager").AddComponent<AdManager>();
         new GameObject(world, "AnalyticsManager").AddComponent<AnalyticsManager>();
+        new GameObject(world, "QualityAutomater").AddComponent<Level.QualityAutomater>();
         new GameObject(world, "SceneLoader").AddComponent<SceneLoader>();
     }
 

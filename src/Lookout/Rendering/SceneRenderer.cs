@@ -79,7 +79,7 @@ public sealed partial class SceneRenderer : IDisposable
         _seeThrough.Clear();
         _through.Clear();
         _blobs.Clear();
-        bool shadows = rendering.Sun?.CastShadows ?? true;
+        bool shadows = (rendering.Sun?.CastShadows ?? true) && rendering.Quality.Current.BlobShadows;
         var renderers = rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -270,6 +270,25 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up)));
         Rlgl.EnableDepthTest();
     }
+
+    /// <summary>
+    /// Where a world point shows in a window of <paramref name="width"/> x <paramref name="height"/> pixels (y down)
+    /// through the camera of the latest <see cref="Draw"/>, and how far ahead of the camera it is; false behind it.
+    /// </summary>
+    public bool Project(Vector3 point, int width, int height, out Vector2 pixel, out float depth)
+    {
+        var d = point - _eye;
+        depth = Vector3.Dot(d, _forward);
+        pixel = default;
+        if (depth < _near || _tanHalfY <= 0f) return false;
+        float x = Vector3.Dot(d, _right) / (depth * _tanHalfX);
+        float y = Vector3.Dot(d, _up) / (depth * _tanHalfY);
+        pixel = new Vector2((x + 1f) * 0.5f * width, (1f - y) * 0.5f * height);
+        return true;
+    }
+
+    /// <summary>Pixels on a window <paramref name="height"/> tall that one world unit spans at <paramref name="depth"/>.</summary>
+    public float PixelsPerUnit(float depth, int height) => height / (2f * depth * _tanHalfY);
 
     private static void End()
     {

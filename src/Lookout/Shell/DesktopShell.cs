@@ -8,6 +8,7 @@ using Lookout.Engine.UI;
 using Lookout.Engine.Audio;
 using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
+using Lookout.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -38,6 +39,9 @@ public sealed class DesktopShell : IDisposable
     private Backdrop? _backdrop;
     private UiRenderer? _ui;
     private SceneRenderer? _scene;
+    private WorldLabels? _labels;
+    private RenderTexture2D _lowRes;
+    private int _appliedTarget = -1, _appliedVsync = -1, _qualityChanges;
     private int _uiItemsLastFrame;
     private AudioOutput? _audio;
     private RaylibAudioBackend? _sound;
@@ -95,16 +99,14 @@ public sealed class DesktopShell : IDisposable
         var icon = WindowIcon.Create();
         SetWindowIcon(icon);
         UnloadImage(icon);
-        if (!_options.FrameStats)
-        {
-            int hz = GetMonitorRefreshRate(GetCurrentMonitor());
-            SetTargetFPS(hz is >= 30 and <= 240 ? hz : 60);
-        }
+        _world.Rendering().Quality.LevelChanged += (_, _) => _qualityChanges++;
+        ApplyFrameCap();
 
         _font = UiFont.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf"), _world.Log.Info);
         _overlay = new PauseOverlay(_font);
         _backdrop = new Backdrop(_font);
         _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
+        _labels = new WorldLabels(_font);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
         _ui.ModelDrawer = (view, area) => _scene!.DrawModel(_world, view, area);
         _world.Clipboard().Writer = static text => SetClipboardText(text);
@@ -132,11 +134,19 @@ public sealed class DesktopShell : IDisposable
             previous = start;
 
             bool quit = Update(dt);
+            ApplyFrameCap();
             Draw(frame);
+            // --slow: a frame that really takes longer, as on a slower machine.
+            int extra = _options.Slow?.ExtraFor(frame) ?? 0;
+            if (extra > 0) Thread.Sleep(extra);
             frameMs?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (quit || _world.QuitRequested) break;
         }
-        if (frameMs != null) FrameStats.Print(frameMs);
+        if (frameMs != null)
+        {
+            FrameStats.Print(frameMs);
+            FrameStats.PrintQuality(_world.Rendering().Quality, _qualityChanges);
+        }
     }
 
     /// <summary>Window state, the pause menu and input, then one world frame. True when the player chose to quit.</summary>
@@ -193,7 +203,8 @@ public sealed class DesktopShell : IDisposable
         int w = _world.Screen.Width, h = _world.Screen.Height;
         BeginDrawing();
         ClearBackground(Color.Black);
-        if (!_scene!.Draw(_world, w, h)) _backdrop!.Draw(w, h, withTitle: _uiItemsLastFrame == 0);
+        if (DrawScene(w, h)) _labels!.Draw(_world, _scene!, w, h);
+        else _backdrop!.Draw(w, h, withTitle: _uiItemsLastFrame == 0);
         _uiItemsLastFrame = _ui!.Draw(_world);
         if (_layers.MenuShown)
         {
@@ -205,10 +216,60 @@ public sealed class DesktopShell : IDisposable
         _capture.AfterSwap(_screenshotKey);
     }
 
+    /// <summary>
+    /// The 3D view at the quality level's render scale: below full scale it is drawn into a smaller picture that is
+    /// then stretched over the window, so each frame shades fewer pixels.
+    /// </summary>
+    private bool DrawScene(int w, int h)
+    {
+        float scale = _world.Rendering().Quality.Current.RenderScale;
+        if (scale >= 0.999f) return _scene!.Draw(_world, w, h);
+        int sw = Math.Max(1, (int)(w * scale)), sh = Math.Max(1, (int)(h * scale));
+        if (_lowRes.Id == 0 || _lowRes.Texture.Width != sw || _lowRes.Texture.Height != sh)
+        {
+            if (_lowRes.Id != 0) UnloadRenderTexture(_lowRes);
+            _lowRes = LoadRenderTexture(sw, sh);
+            SetTextureFilter(_lowRes.Texture, TextureFilter.Bilinear);
+        }
+        BeginTextureMode(_lowRes);
+        bool drawn = _scene!.Draw(_world, sw, sh);
+        EndTextureMode();
+        if (drawn)
+        {
+            // See-through surfaces left the picture's alpha below 1 where they were blended in; its colours are already
+            // final, so it goes over the cleared window as it is.
+            BeginBlendMode(BlendMode.AlphaPremultiply);
+            DrawTexturePro(_lowRes.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0f, Color.White);
+            EndBlendMode();
+        }
+        return drawn;
+    }
+
+    /// <summary>
+    /// The quality's frame cap and vsync, applied when they change: vsync on for a count of 1 or more, and the cap at
+    /// the target frame rate, never above what the display shows at that vsync. --frame-stats keeps both off, so its
+    /// figures are the frames' own cost.
+    /// </summary>
+    private void ApplyFrameCap()
+    {
+        if (_options.FrameStats) return;
+        var quality = _world.Rendering().Quality;
+        if (quality.TargetFrameRate == _appliedTarget && quality.VSyncCount == _appliedVsync) return;
+        _appliedTarget = quality.TargetFrameRate;
+        _appliedVsync = quality.VSyncCount;
+        int hz = GetMonitorRefreshRate(GetCurrentMonitor());
+        if (hz is < 30 or > 240) hz = 60;
+        if (_appliedVsync > 0) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
+        int ceiling = _appliedVsync > 0 ? hz / _appliedVsync : hz;
+        SetTargetFPS(_appliedTarget > 0 ? Math.Min(_appliedTarget, ceiling) : ceiling);
+    }
+
     public void Dispose()
     {
         if (IsWindowReady()) _windowMemory.Save();
         _world.PreferencesStore().Flush();
+        if (_lowRes.Id != 0) UnloadRenderTexture(_lowRes);
         _eventSource?.Dispose();
         if (_sound != null)
         {

@@ -46,6 +46,12 @@ public sealed class UiRenderer : IDisposable
             var look = ControlLook.Of(graphic);
             float rotation = rect.DrawRotation;
             bool transformed = rotation != 0f || look.Scale != 1f;
+            if (item.Clip is { } clip)
+            {
+                if (clip.Width < 1f || clip.Height < 1f) continue;
+                var r = ScreenSpace.ToWindow(clip, _height);
+                BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            }
             if (transformed)
             {
                 Rlgl.PushMatrix();
@@ -67,6 +73,7 @@ public sealed class UiRenderer : IDisposable
                     break;
             }
             if (transformed) Rlgl.PopMatrix();
+            if (item.Clip != null) EndScissorMode();
         }
         return list.Count;
     }

@@ -73,6 +73,7 @@ public static class CharacterTemplates
         ai._faceMat = world.GameMaterials().ComputerHiderFaces();
         root.AddComponent<HiderCapture>();
         root.AddComponent<PowerIA>()._isHunter = false;
+        CharacterNames.AddLabel(world, root, hider: true);
         return root;
     });
 
@@ -89,6 +90,7 @@ public static class CharacterTemplates
         var (hunt, wide, _) = CharacterParts.Cones(world, root);
         CharacterParts.Field(world, root, hunt, wide, isHider: false, isPlayer: false);
         root.AddComponent<PowerIA>()._isHunter = true;
+        CharacterNames.AddLabel(world, root, hider: false);
         return root;
     });
 

@@ -41,6 +41,7 @@ public static class UIScreens
             ConsentScreen.Build(ui, popups);
             LoadingScreen.Build(ui, Layer(root, "LoadingCanvas", 50));
             ToastScreen.Build(ui, Layer(root, "ToastCanvas", 60));
+            ScreenMotion.Apply(root);
             return ui;
         }
         finally

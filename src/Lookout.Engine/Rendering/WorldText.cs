@@ -1,0 +1,29 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+
+namespace Lookout.Engine.Rendering;
+
+/// <summary>
+/// A line of text standing in the 3D world at its transform's position: the drawer shows it centred there, facing
+/// the viewer, its letters <see cref="Height"/> world units tall, so it shrinks with distance like the objects
+/// around it. Listed by the render system while enabled on an active object.
+/// </summary>
+public sealed class WorldText : Component
+{
+    private float _height = 0.6f;
+
+    public string Value { get; set; } = "";
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Letter height in world units.</summary>
+    public float Height { get => _height; set => _height = float.IsFinite(value) ? Math.Max(0f, value) : 0f; }
+
+    /// <summary>Drawn with a dark outline, so it reads over any ground.</summary>
+    public bool Outline { get; set; } = true;
+
+    internal int listIndex = -1;
+
+    protected internal override void OnEnable() => World.Rendering().Register(this);
+    protected internal override void OnDisable() => World.Rendering().Unregister(this);
+}
