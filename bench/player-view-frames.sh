@@ -17,9 +17,11 @@ game() {
   d=$(mktemp -d)
   # Past the tutorial, so the bot goes straight from the menu to a match.
   printf '{"noPrivacy":true,"currentLevel":3}' >"$d/SaveState.json"
-  dotnet run -c Release --project src/Lookout --no-build -- --data-dir "$d" --seed 7 --autoplay hunter \
-    --frame-stats --frames "$FRAMES" "$@" 2>/dev/null | grep '^frames'
+  local out
+  out=$(dotnet run -c Release --project src/Lookout --no-build -- --data-dir "$d" --seed 7 --autoplay hunter \
+    --frame-stats --frames "$FRAMES" "$@" 2>&1) || true
   rm -rf "$d"
+  grep '^frames' <<<"$out" || { echo "no figures: $(tail -n 3 <<<"$out" | tr '\n' ' ')"; }
 }
 bare() { dotnet run -c Release --project src/Lookout --no-build -- --bench-bare --frames "$FRAMES" "$@" 2>/dev/null | grep '^frames'; }
 for i in $(seq "$RUNS"); do

@@ -154,7 +154,7 @@ public sealed class CommandLine
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
             AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption,
-            CheckLevelsOption, WindowOption, FullscreenOption, SlowOption, HelpFlag,
+            CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, HelpFlag,
         };
         return root;
     }
