@@ -65,3 +65,32 @@ check "--check-levels on a damaged level exits non-zero naming file:line:column,
   [ $rc -ne 0 ] && [ $rc -ne 124 ] && grep -qF "$d/build/Content/Levels/5.txt:$line:12: cellSize 1e30" <<<"$err" \
     && [ "$(grep -c . <<<"$err")" -eq 1 ]'
 check "--check-levels on the shipped levels exits 0" bash -c 'timeout 30 dotnet run --project src/Lookout --no-build -- --check-levels'
+
+# Esc, then Quit and its confirmation, in the window: the program passes the pause on its way out, as a phone
+# does, so the three reminders are kept in notifications.json.
+quit_keeps_reminders() {
+  command -v xvfb-run >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 || { echo "no xvfb-run or xdotool"; return 1; }
+  local d
+  d=$(mktemp -d)
+  sed -E 's/"currentLevel":1/"currentLevel":3/; s/"noPrivacy":false/"noPrivacy":true/' <<<"$new_game" >"$d/SaveState.json"
+  cat >"$d/drive.sh" <<'DRIVE'
+for i in $(seq 100); do w=$(xdotool search --name '^Lookout$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
+sleep 3
+xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; sleep 0.5
+# In the 540 x 960 window: the pause menu's fourth button (Quit game), then the question's first (Quit game).
+xdotool mousemove --window "$w" 270 635 mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5
+xdotool mousemove --window "$w" 270 475 mousedown 1; sleep 0.15; xdotool mouseup 1
+DRIVE
+  timeout 120 xvfb-run -a bash -c "dotnet run --project src/Lookout --no-build -- --data-dir '$d' --frames 100000 & p=\$!; bash '$d/drive.sh'; wait \$p" \
+    || return 1
+  python3 - "$d/notifications.json" <<'PY'
+import json, sys
+data = json.load(open(sys.argv[1]))
+items = data if isinstance(data, list) else next(v for v in data.values() if isinstance(v, list))
+messages = sorted(n["message"] if "message" in n else n["Message"] for n in items)
+want = sorted(["Catch me if you can !!", "Unlock new Powers and Skins !", "Are you smarter than the hunter ?"])
+assert messages == want, messages
+print("three reminders kept:", messages)
+PY
+}
+check "Esc then Quit in the window leaves three reminders in notifications.json" quit_keeps_reminders

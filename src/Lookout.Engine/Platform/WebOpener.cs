@@ -6,8 +6,11 @@ namespace Lookout.Engine.Platform;
 
 /// <summary>
 /// Opens web and store addresses in the system's own opener (xdg-open, open, or explorer.exe on Windows). Only
-/// absolute http, https and market addresses with no spaces or control characters pass, and the file addresses of
-/// the exact files handed to <see cref="AllowFile"/>; anything else is refused with one log line. The address goes to the opener as its single argument and no shell ever sees it, so nothing
+/// absolute http, https and market addresses with no spaces, control characters or invisible formatting characters
+/// (the bidirectional controls that make an address read other than it is) pass, whose host does not start with
+/// "-" (which an opener could take for an option), and the file addresses of the exact files handed to
+/// <see cref="AllowFile"/>; anything else is refused with one log line. The address goes to the opener as its
+/// single argument and no shell ever sees it, so nothing
 /// in the address can be read as a command or an option.
 /// </summary>
 public sealed class WebOpener : WorldSystem
@@ -81,10 +84,17 @@ public sealed class WebOpener : WorldSystem
         foreach (char c in address)
         {
             if (char.IsControl(c) || char.IsWhiteSpace(c)) { reason = "spaces or control characters"; return false; }
+            // U+202E and its kin turn the text around on screen; no address needs an invisible character.
+            if (char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format)
+            {
+                reason = "invisible formatting characters";
+                return false;
+            }
         }
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) { reason = "not an absolute address"; return false; }
         if (Array.IndexOf(AllowedSchemes, uri.Scheme) < 0) { reason = $"scheme {uri.Scheme} not allowed"; return false; }
         if (uri.Scheme != "market" && string.IsNullOrEmpty(uri.Host)) { reason = "no host"; return false; }
+        if (uri.Host.StartsWith('-')) { reason = "a host starting with '-'"; return false; }
         reason = "";
         return true;
     }
@@ -120,7 +130,9 @@ public sealed class WebOpener : WorldSystem
         if (address == null) return "(none)";
         var s = address.Length > 200 ? address[..200] + "..." : address;
         var sb = new System.Text.StringBuilder(s.Length);
-        foreach (char c in s) sb.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
+        foreach (char c in s)
+            sb.Append(char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format
+                ? $"\\u{(int)c:x4}" : c.ToString());
         return sb.ToString();
     }
 }

@@ -58,8 +58,9 @@ public sealed class MatchRecorder : WorldSystem
         if (game._win) _won = true;
         if (game._loose) _lost = true;
         _hiders = game.GetCountPlayer;
-        // On the hider side the player's own hider is in play too, and it is the one a loss catches.
-        _caught = Math.Clamp(game.GetCountPlayer - game._hiders.Count + (!_hunting && _lost ? 1 : 0), 0, _hiders);
+        // On the hider side the player's own hider is in play too, and it is the one a loss catches. The count is
+        // reported as it is, never clamped into range, so a check that it stays within 0..hiders can fail.
+        _caught = game.GetCountPlayer - game._hiders.Count + (!_hunting && _lost ? 1 : 0);
     }
 
     private void OnSceneLoaded(int index)

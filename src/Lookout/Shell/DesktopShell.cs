@@ -142,6 +142,7 @@ public sealed class DesktopShell : IDisposable
             frameMs?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (quit || _world.QuitRequested) break;
         }
+        _pause.Leave();
         if (frameMs != null)
         {
             FrameStats.Print(frameMs);

@@ -52,6 +52,18 @@ public sealed class PauseController
         _world.SetApplicationPaused(!focused);
     }
 
+    /// <summary>
+    /// The program is closing (window closed, Quit chosen, or its own end): the game hears the application pause
+    /// first, as a phone's game always does on its way out, so what it does on going to the background (reminders)
+    /// is done. Nothing is sent again when losing the focus already sent it.
+    /// </summary>
+    public void Leave()
+    {
+        if (!_focused) return;
+        _focused = false;
+        _world.SetApplicationPaused(true);
+    }
+
     /// <summary>Before each frame: keeps scaled time frozen if the game changed the time scale while paused.</summary>
     public void HoldFrozen()
     {

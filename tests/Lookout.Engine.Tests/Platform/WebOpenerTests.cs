@@ -23,12 +23,35 @@ public class WebOpenerTests
     [InlineData("https://example.org/a b", false)]
     [InlineData("https://example.org/\nrm -rf ~", false)]
     [InlineData("https://example.org/;reboot", true)] // passed as one argument, a semicolon is just a character
+    [InlineData("https://example.org/\u202Efdp.exe", false)]   // a right-to-left override turns the shown text around
+    [InlineData("https://exa\u2066mple.org/", false)]
+    [InlineData("https://example.org/\u200F", false)]
+    [InlineData("https://-example.org/", false)]                // a host an opener could read as an option
+    [InlineData("https://--help/", false)]
+    [InlineData("market://-x", false)]
+    [InlineData("https://ex-ample.org/-page", true)]
     [InlineData("", false)]
     [InlineData(null, false)]
     public void Only_web_and_store_addresses_are_let_through(string? address, bool allowed)
     {
         Assert.Equal(allowed, WebOpener.IsAllowed(address, out string reason));
         Assert.Equal(allowed, reason.Length == 0);
+    }
+
+    [Fact]
+    public void A_refusal_is_one_log_line_that_shows_the_hidden_characters()
+    {
+        using var world = new World();
+        var started = new List<ProcessStartInfo>();
+        world.WebOpener().Launcher = started.Add;
+
+        Assert.False(world.WebOpener().Open("https://example.org/\u202Efdp.exe"));
+        Assert.False(world.WebOpener().Open("https://-o/"));
+
+        Assert.Empty(started);
+        Assert.Equal([
+            "Refused to open address (invisible formatting characters): https://example.org/\\u202efdp.exe",
+            "Refused to open address (a host starting with '-'): https://-o/"], world.Log.Lines);
     }
 
     [Fact]

@@ -164,6 +164,26 @@ public sealed class MenuLayersTests : IDisposable
         Assert.True(_layers.QuitChosen);
     }
 
+    [Theory]
+    [InlineData(false)]  // Quit from the pause menu, the window in focus
+    [InlineData(true)]   // the window had lost the focus first, which already sent the pause
+    public void Quitting_sends_the_pause_first_so_the_three_reminders_are_kept(bool focusLostFirst)
+    {
+        StartMatch();
+        if (focusLostFirst) _pause.SetFocus(false);
+        _layers.Escape();
+        _layers.Choose(PauseMenuChoice.Quit);
+        _layers.Choose(PauseMenuChoice.ConfirmQuit);
+        Assert.True(_layers.QuitChosen);
+        _pause.Leave();
+
+        var pending = _host.World.Notifications().Pending;
+        Assert.Equal(["Catch me if you can !!", "Unlock new Powers and Skins !", "Are you smarter than the hunter ?"],
+            pending.Select(n => n.Message));
+        string file = File.ReadAllText(Path.Combine(_dir, LocalNotifications.FileName));
+        foreach (var n in pending) Assert.Contains(n.Message, file);
+    }
+
     [Fact]
     public void Back_to_menu_ends_the_match_and_the_menu_comes_back_with_time_running()
     {
