@@ -58,12 +58,13 @@ internal static class AdCanvas
         return image;
     }
 
-    public static Text Write(this GameObject go, string value, float size, Color color)
+    public static Text Write(this GameObject go, string value, float size, Color color, TextAlignment align = TextAlignment.MiddleCenter)
     {
         var text = go.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Color = color;
+        text.Alignment = align;
         return text;
     }
 

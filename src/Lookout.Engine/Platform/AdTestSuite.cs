@@ -17,11 +17,14 @@ public sealed class AdTestSuite : Component
 
     private AdNetwork _network = null!;
     private Text _adapter = null!;
-    private readonly Text[] _rows = new Text[MaxRows];
+    private readonly GameObject[] _rows = new GameObject[MaxRows];
+    private readonly Text[] _formats = new Text[MaxRows];
+    private readonly Text[] _unitIds = new Text[MaxRows];
+    private readonly Text[] _states = new Text[MaxRows];
     private readonly string?[] _shown = new string?[MaxRows];
 
-    /// <summary>The rows' texts as last shown, for tests and diagnostics.</summary>
-    public IEnumerable<string> Rows => _rows.Select(r => r.Value).Where(v => v.Length > 0);
+    /// <summary>The shown rows as "format  ad unit  state", for tests and diagnostics.</summary>
+    public IEnumerable<string> Rows => _shown.Where(v => !string.IsNullOrEmpty(v))!;
 
     internal static AdTestSuite Build(AdNetwork network)
     {
@@ -32,15 +35,20 @@ public sealed class AdTestSuite : Component
             var root = AdCanvas.Root(world, "AdTestSuite", AdNetwork.TestSuiteSortOrder);
             var suite = root.AddComponent<AdTestSuite>();
             suite._network = network;
-            AdCanvas.Node(root, "Backdrop").Fill().Paint(new Color(0.06f, 0.07f, 0.1f, 0.96f), ImageShape.Rectangle, blocks: true);
+            AdCanvas.Node(root, "Backdrop").Fill().Paint(new Color(0.06f, 0.07f, 0.1f), ImageShape.Rectangle, blocks: true);
             var ink = new Color(0.9f, 0.93f, 1f);
             AdCanvas.Node(root, "Title").Center(0.5f, 1f, 0f, -110f, 1000f, 100f).Write("Mediation test suite", 64f, ink);
-            suite._adapter = AdCanvas.Node(root, "Adapter").Center(0.5f, 1f, 0f, -220f, 1000f, 70f).Write("", 40f, new Color(0.6f, 0.9f, 0.6f));
+            suite._adapter = AdCanvas.Node(root, "Adapter").Center(0.5f, 1f, 0f, -220f, 1000f, 120f).Write("", 38f, new Color(0.6f, 0.9f, 0.6f));
+            var soft = new Color(0.65f, 0.7f, 0.8f);
             for (int i = 0; i < MaxRows; i++)
             {
-                var row = AdCanvas.Node(root, $"Row{i}").Center(0.5f, 1f, 0f, -330f - i * 100f, 1020f, 90f);
-                if (i % 2 == 0) row.Paint(new Color(1f, 1f, 1f, 0.05f), radius: 20f);
-                suite._rows[i] = AdCanvas.Node(row, "Text").Fill().Write("", 36f, ink);
+                var row = AdCanvas.Node(root, $"Row{i}").Center(0.5f, 1f, 0f, -350f - i * 100f, 1020f, 90f);
+                row.Paint(new Color(1f, 1f, 1f, i % 2 == 0 ? 0.07f : 0.03f), radius: 20f);
+                suite._formats[i] = AdCanvas.Node(row, "Format").Center(0f, 0.5f, 120f, 0f, 200f, 80f).Write("", 32f, soft, TextAlignment.MiddleLeft);
+                suite._unitIds[i] = AdCanvas.Node(row, "Unit").Center(0f, 0.5f, 560f, 0f, 620f, 80f).Write("", 34f, ink, TextAlignment.MiddleLeft);
+                suite._states[i] = AdCanvas.Node(row, "State").Center(1f, 0.5f, -140f, 0f, 240f, 80f).Write("", 34f, ink, TextAlignment.MiddleRight);
+                suite._rows[i] = row;
+                row.SetActive(false);
             }
             AdCanvas.Button(root, CloseButtonName, "CLOSE", new Color(0.95f, 0.96f, 1f), new Color(0.1f, 0.12f, 0.2f), 52f,
                 0.5f, 0f, 0f, 120f, 420f, 130f, network.CloseMediationTestSuite);
@@ -58,17 +66,28 @@ public sealed class AdTestSuite : Component
     private void Refresh()
     {
         string consent = _network.PartnerConsent switch { true => "personalised", false => "non-personalised", null => "not set" };
-        string adapter = $"Adapter {AdNetwork.AdapterName}: {(_network.Initialized ? "ready" : "starting")}  ·  consent {consent}  ·  mode {_network.Mode}";
+        string adapter = $"Adapter {AdNetwork.AdapterName}: {(_network.Initialized ? "ready" : "starting")}\nconsent {consent}  ·  mode {_network.Mode}";
         if (_adapter.Value != adapter) _adapter.Value = adapter;
         var units = _network.Units;
         for (int i = 0; i < MaxRows; i++)
         {
-            string line = i < units.Count ? $"{units[i].Format,-12}  {units[i].AdUnitId}  {Describe(units[i])}" : "";
+            string state = i < units.Count ? Describe(units[i]) : "";
+            string line = i < units.Count ? $"{units[i].Format}  {units[i].AdUnitId}  {state}" : "";
             if (_shown[i] == line) continue;
             _shown[i] = line;
-            _rows[i].Value = line;
+            _rows[i].SetActive(line.Length > 0);
+            if (line.Length == 0) continue;
+            _formats[i].Value = units[i].Format;
+            _unitIds[i].Value = units[i].AdUnitId;
+            _states[i].Value = state;
+            _states[i].Color = units[i].State switch
+            {
+                AdState.Loaded => new Color(0.55f, 0.9f, 0.55f),
+                AdState.FailedToLoad or AdState.Destroyed => new Color(1f, 0.55f, 0.5f),
+                _ => new Color(0.9f, 0.93f, 1f),
+            };
         }
     }
 
-    private static string Describe(AdUnit ad) => ad.State == AdState.FailedToLoad ? $"FailedToLoad ({ad.LoadError})" : ad.State.ToString();
+    private static string Describe(AdUnit ad) => ad.State == AdState.FailedToLoad ? $"Failed ({ad.LoadError})" : ad.State.ToString();
 }

@@ -50,7 +50,7 @@ public sealed class SponsorCard : Component
             card._total = ad.CountdownSeconds;
             card.Remaining = card._total;
 
-            AdCanvas.Node(root, "Backdrop").Fill().Paint(new Color(0.03f, 0.04f, 0.09f, 0.94f), ImageShape.Rectangle, blocks: true);
+            AdCanvas.Node(root, "Backdrop").Fill().Paint(new Color(0.03f, 0.04f, 0.09f), ImageShape.Rectangle, blocks: true);
             AdCanvas.Node(root, "Badge").Center(0f, 1f, 260f, -100f, 420f, 80f)
                 .Write($"AD  ·  {AdNetwork.AdapterName}", 40f, new Color(0.8f, 0.84f, 0.92f));
 

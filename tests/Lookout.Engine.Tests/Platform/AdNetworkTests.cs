@@ -164,9 +164,9 @@ public class AdNetworkTests
 
         var rows = network.TestSuiteObject!.GetComponent<AdTestSuite>()!.Rows.ToList();
         Assert.Equal(3, rows.Count);
-        Assert.Matches("^Rewarded +gold +Loaded$", rows[0]);
-        Assert.Matches(@"^Rewarded +broken +FailedToLoad \(Network error\)$", rows[1]);
-        Assert.Matches("^Interstitial +between +Idle$", rows[2]);
+        Assert.Equal("Rewarded  gold  Loaded", rows[0]);
+        Assert.Equal("Rewarded  broken  Failed (Network error)", rows[1]);
+        Assert.Equal("Interstitial  between  Idle", rows[2]);
 
         host.Tap(network.TestSuiteObject!.GetComponentsInChildren<Button>().Single().GetComponent<UIRect>()!.DrawRect.Center);
         Assert.Null(network.TestSuiteObject);
