@@ -60,7 +60,7 @@ public sealed class CommandLine
     public Lookout.Game.Control.PlayerMarker.MarkerMode PlayerMarker { get; private set; }
 
     private static readonly Option<string> DataDirOption = Text("--data-dir", "DIR",
-        "keep saves, log.txt and F12 screenshots in DIR");
+        "keep saves, settings, log.txt and F12 screenshots in DIR");
     private static readonly Option<int?> SeedOption = Whole("--seed", int.MinValue,
         "seed the random generator (same seed, same run)");
     private static readonly Option<bool> HeadlessOption = Flag("--headless",

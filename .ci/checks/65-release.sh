@@ -1,0 +1,10 @@
+# The release builds: the Linux folder runs with no .NET on the path; the Windows and macOS folders carry raylib.
+check "the linux-x64 release runs --headless --frames 30 with no .NET SDK on the path" bash -c '
+  timeout 240 bash scripts/release.sh linux-x64 >/dev/null || exit 1
+  d=$(mktemp -d); app=$(pwd)/artifacts/release/Lookout-linux-x64/Lookout
+  (cd "$d" && timeout 60 env -i HOME="$d" PATH=/nonexistent "$app" --headless --frames 30 --data-dir "$d/data") || exit 1
+  [ -s "$d/data/SaveState.json" ] && [ -s "$d/data/settings.json" ]'
+check "the win-x64 and osx-arm64 release folders hold their raylib native library" bash -c '
+  timeout 240 bash scripts/release.sh win-x64 osx-arm64 >/dev/null || exit 1
+  [ -f artifacts/release/Lookout-win-x64/raylib.dll ] && [ -f artifacts/release/Lookout-win-x64/Lookout.exe ] &&
+  [ -f artifacts/release/Lookout-osx-arm64/libraylib.dylib ] && [ -x artifacts/release/Lookout-osx-arm64/Lookout ]'
