@@ -67,7 +67,7 @@ public sealed partial class Shield : Component
         if (_target != null && !_target.ActiveInHierarchy) return;
         var character = CharacterOf(other);
         if (character.Tag != PowerTrigger.HunterTag) return;
-        character.GetComponent<Stunner>()!.Stun(HunterStunSeconds);
+        character.GetComponent<Stunner>()?.Stun(HunterStunSeconds);
         GameObject.SetActive(false);
     }
 

@@ -96,16 +96,33 @@ public static class PadBuilder
         return root.AddComponent<PowerUper>();
     }
 
-    /// <summary>The tornado: a translucent funnel turning over the pad, drawn with one material that the pad colours.</summary>
+    /// <summary>
+    /// The tornado: streaks of wind on rising circles that widen as they go up, each circle turning its own way. They
+    /// share one material, which the pad colours through the root's renderer (the root draws nothing itself). The
+    /// gaps between streaks keep the character inside in sight from above.
+    /// </summary>
     private static GameObject Funnel(World world, Transform parent)
     {
-        var material = new Material("tornado", PowerTuning.PadByComputer.WithAlpha(0.55f));
-        var funnel = Shapes.Create(world, PrimitiveShape.Cone, material, "Spikes", parent: parent);
-        funnel.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        funnel.Transform.LocalRotation = MathUtil.Euler(180f, 0f, 0f);
-        funnel.Transform.LocalScale = new Vector3(2.4f, 1.6f, 2.4f);
-        funnel.GetComponent<MeshRenderer>()!.CastShadows = false;
-        funnel.AddComponent<Spin>().speed = 400f;
+        var material = new Material("tornado", PowerTuning.PadByComputer.WithAlpha(0.85f)) { Unlit = true };
+        var funnel = Shapes.RunTime(world, "Spikes", material, out _);
+        funnel.Transform.SetParent(parent, false);
+        const int levels = 4, streaks = 6;
+        for (int level = 0; level < levels; level++)
+        {
+            var circle = Node(world, funnel.Transform, "Wind", new Vector3(0f, 0.35f + 0.5f * level, 0f));
+            circle.AddComponent<Spin>().speed = level % 2 == 0 ? 420f : -300f;
+            float radius = 0.55f + 0.4f * level;
+            for (int i = 0; i < streaks; i++)
+            {
+                float a = (i + 0.5f * level) * 2f * MathF.PI / streaks;
+                var streak = Shapes.Create(world, PrimitiveShape.Capsule, material, "Streak", parent: circle.Transform);
+                streak.Transform.LocalPosition = new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
+                // Laid along the circle: a capsule stands along y, so tip it onto the tangent.
+                streak.Transform.LocalRotation = MathUtil.Euler(0f, -a * 180f / MathF.PI, 90f);
+                streak.Transform.LocalScale = new Vector3(0.12f, 0.25f + 0.08f * level, 0.12f);
+                streak.GetComponent<MeshRenderer>()!.CastShadows = false;
+            }
+        }
         return funnel;
     }
 
