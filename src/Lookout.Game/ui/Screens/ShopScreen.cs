@@ -44,9 +44,9 @@ internal static class ShopScreen
         var stage = UIKit.Node(card, "Stage").Center(0.5f, 1f, 0f, -450f, 520f, 440f);
         stage.Paint(UIPalette.PaperShade, ImageShape.Circle, outline: 8f, outlineColor: UIPalette.CalmEdge);
         var view = UIKit.Node(stage, "Model").Fill().AddComponent<ModelView>();
-        view.Distance = 4.2f;
+        view.Distance = 5f;
         view.Height = 1.3f;
-        view.LookHeight = 0.85f;
+        view.LookHeight = 0.9f;
         // The models stand under the panel, so they only turn while the shop is open; only model views draw them.
         var models = new GameObject(panel.World, "ShopModels");
         models.Transform.SetParent(panel.Transform, false);
