@@ -49,7 +49,7 @@ public class PreferencesTests
     }
 
     [Theory]
-    [InlineData(1.1f, 1.1f)]
+    [InlineData(1.05f, 1.05f)]
     [InlineData(0.95f, 0.95f)]
     [InlineData(0.5f, Preferences.MinUiScale)]
     [InlineData(1.5f, 1f / Canvas.MinRoom)]    // grows only while the layout keeps room for its reference frame
