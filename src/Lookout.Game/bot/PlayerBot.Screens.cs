@@ -13,9 +13,14 @@ public sealed partial class PlayerBot
     /// <summary>Real seconds a screen is left up before the bot taps it, as a person takes it in.</summary>
     private const float ReadSeconds = 1.2f;
 
-    // Buttons the bot taps, by the screens' own names, first match first: popups that cover everything, then the
+    // Buttons the bot taps, by the screens' own names, first match first: popups that cover everything (a full
+    // reward bar is claimed and the key chest's gifts picked, declining only what cannot be watched), then the
     // result screens (continue after a win, back to the menu after a loss; never the paid revive).
-    private static readonly string[] PopupButtons = ["ClaimButton", "GiftButton", "MorePicksButton", "AcceptButton", "LaterButton", "NoButton", "ActionButton", "CloseButton"];
+    // A declined reward comes last: it is what is left when the claim's ad never becomes ready.
+    private static readonly string[] PopupButtons = ["ClaimButton", "GiftButton", "MorePicksButton", "AcceptButton", "LaterButton", "NoButton", "ActionButton", "CloseButton", "DeclineButton"];
+
+    // Popup offers that wait for an ad: while one is shown but not yet usable, the bot waits for it a while.
+    private static readonly string[] GuardedOffers = ["ClaimButton", "MorePicksButton"];
     private static readonly string[] ResultButtons = ["ContinueButton", "MenuButton"];
 
     /// <summary>The win screens' offer of gold for a rewarded ad, which the bot takes when it becomes usable in time.</summary>
@@ -29,6 +34,8 @@ public sealed partial class PlayerBot
     private const string UseButton = "UseButton";
     private const string StartButton = "StartButton";
 
+    private Button? _offerWaitedFor;
+    private float _offerSince;
     private GameManager? _resultOf;
     private float _resultSince;
     private bool _tapDown;
@@ -53,6 +60,7 @@ public sealed partial class PlayerBot
             return;
         }
         var root = ui.Transform;
+        if (WaitForGuardedOffer(root, real)) return;
         var button = FirstActive(root, PopupButtons);
         if (button == null && (game._win || game._loose))
         {
@@ -83,6 +91,27 @@ public sealed partial class PlayerBot
         if (real - _waitingSince < ReadSeconds) return;
         _waitingFor = null;
         Tap(button.GetComponent<UIRect>()!.Rect.Center);
+    }
+
+    // True while a popup's offer is shown but its ad is not ready yet, for up to GuardWaitSeconds.
+    private bool WaitForGuardedOffer(Transform root, float real)
+    {
+        foreach (var name in GuardedOffers)
+        {
+            var offer = FindShown(root, name);
+            if (offer == null || offer.IsInteractable()) continue;
+            if (_offerWaitedFor != offer)
+            {
+                _offerWaitedFor = offer;
+                _offerSince = real;
+            }
+            if (real - _offerSince >= GuardWaitSeconds) return false;
+            _waitingFor = null;
+            return true;
+        }
+        // Nothing is waited for: the next offer that is not ready gets its own wait.
+        _offerWaitedFor = null;
+        return false;
     }
 
     // The gold offer of a win screen: true with the button to tap (null: go on without it), false to keep waiting

@@ -3,6 +3,7 @@ using Lookout.Game.Ads;
 using Lookout.Game.Bot;
 using Lookout.Game.Match;
 using Lookout.Game.Tests.App;
+using Lookout.Game.UI;
 
 namespace Lookout.Game.Tests.Bot;
 
@@ -22,6 +23,21 @@ public sealed class BotAdTests
         Assert.Equal(watched, run.World.Log.Contains("HandleRewardedAdOpening event received"));
         // A hider's win pays 50 and coins a few; the ad adds 300.
         Assert.Equal(watched, recorder.Summaries[0].GoldAfter >= 350);
+    }
+
+    [Fact]
+    public void With_no_ad_ever_ready_the_bot_waits_for_the_reward_claim_then_declines_it_and_plays_on()
+    {
+        using var run = GameRun.WithSave(SaveJson.With(("noPrivacy", "true"), ("currentLevel", "5"), ("rewardWinGames", "4")));
+        run.World.Ads().Mode = AdNetworkMode.Never;
+        run.World.PlayerBot().Side = BotSide.Hider;
+        run.Step();
+        UIManager.instance!.m_RewardPanel.SetActive(true);
+        run.Host.Advance(3f);
+        Assert.True(UIManager.instance.m_RewardPanel.ActiveSelf, "the bot did not wait for the claim's ad");
+        Assert.True(run.Host.RunUntil(() => GameManager.instance is { _gameBegin: true }, 3000), "no match started");
+        Assert.Equal(0, run.Data.rewardWinGames);
+        Assert.DoesNotContain(run.Data.buyedSkins, s => s is >= 2 and <= 4);
     }
 
     [Fact]

@@ -101,6 +101,22 @@ public sealed class PowerCatalogueTests
     }
 
     [Fact]
+    public void A_speed_power_that_lands_while_its_carrier_is_stunned_shows_its_trail_but_gives_no_speed()
+    {
+        using var arena = HiderMatch();
+        arena.Game._playerHunterIA.GetComponent<IaRebel>()!.Enabled = false;
+        var hider = arena.Game._playerHider;
+        var move = hider.GetComponent<Movement>()!;
+        float run = move._initRunSpeed;
+        hider.GetComponent<Stunner>()!.Stun(2f);
+        var speed = Give<PowerSpeed>(hider, HiderSpeed, false);
+        arena.Host.Advance(2.7f);
+        Assert.True(speed.speedEffect!.ActiveSelf);
+        Assert.Equal(run, move._initRunSpeed);
+        Assert.Equal(run, move._runSpeed);
+    }
+
+    [Fact]
     public void The_speed_trail_pool_holds_a_copy_for_every_character_of_each_shipped_arena()
     {
         for (int scene = 1; scene <= 8; scene++)
