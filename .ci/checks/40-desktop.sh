@@ -42,8 +42,9 @@ desktop_pause_quit() {
 for i in $(seq 100); do w=$(xdotool search --name '^Lookout$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
 sleep 1.5
 xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; sleep 0.5
-# The quit button sits just below the middle of the 540 x 960 window.
-xdotool mousemove --window "$w" 270 595 mousedown 1; sleep 0.15; xdotool mouseup 1
+# In the 540 x 960 window: the pause menu's fourth button (Quit game), then the question's first (Quit game).
+xdotool mousemove --window "$w" 270 635 mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5
+xdotool mousemove --window "$w" 270 475 mousedown 1; sleep 0.15; xdotool mouseup 1
 DRIVE
   timeout 120 xvfb-run -a bash -c "dotnet run --project src/Lookout --no-build -- --data-dir '$d' --frames 100000 & p=\$!; bash '$d/drive.sh'; wait \$p"
 }

@@ -41,14 +41,14 @@ PY
 check "from a full bar at stage 3 the bot claims a reward skin and the bar starts again" reward_bar_claimed
 
 # Every claimed bar starts a new cycle, so the bonus stage (scene 2) comes again. Two bonus stages take six wins from
-# this save, and the hiding bot wins about one match in four from stage 5 on, so the run is forty matches long.
+# this save, and the hiding bot wins only about one match in six from stage 5 on, so the run is eighty matches long.
 bonus_stage_returns() {
   local d n
   d=$(mktemp -d)
   progression_save "$d"
-  progression_run "$d" 40 || return 1
+  progression_run "$d" 80 || return 1
   n=$(grep -c '^match .*, scene 2, ' "$d/out.txt")
-  echo "bonus stage played $n times in 40 matches ($(grep -c 'outcome win' "$d/out.txt") wins)"
+  echo "bonus stage played $n times in 80 matches ($(grep -c 'outcome win' "$d/out.txt") wins)"
   [ "$n" -gt 1 ]
 }
-check "over forty matches from stage 3 the bonus stage comes more than once" bonus_stage_returns
+check "over eighty matches from stage 3 the bonus stage comes more than once" bonus_stage_returns

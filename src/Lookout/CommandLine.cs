@@ -56,6 +56,9 @@ public sealed class CommandLine
     /// <summary>Starts in fullscreen; the window size is what leaving fullscreen comes back to.</summary>
     public bool Fullscreen { get; private set; }
 
+    /// <summary>How the player's marker and see-through drawing work, for frame-time comparisons.</summary>
+    public Lookout.Game.Control.PlayerMarker.MarkerMode PlayerMarker { get; private set; }
+
     private static readonly Option<string> DataDirOption = Text("--data-dir", "DIR",
         "keep saves, settings, log.txt and F12 screenshots in DIR");
     private static readonly Option<int?> SeedOption = Whole("--seed", int.MinValue,
@@ -127,6 +130,20 @@ public sealed class CommandLine
     };
     private static readonly Option<bool> FullscreenOption = Flag("--fullscreen",
         "start in fullscreen (F11 or Alt+Enter goes back to the window)");
+    private static readonly Option<Lookout.Game.Control.PlayerMarker.MarkerMode> PlayerMarkerOption = new("--player-marker")
+    {
+        HelpName = "on|off|always",
+        Description = "for frame-time comparisons: the player's ring and see-through drawing as usual (on), not at all "
+            + "(off), or the player drawn through walls every frame (always)",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => TokenOf(r) switch
+        {
+            "on" => Lookout.Game.Control.PlayerMarker.MarkerMode.On,
+            "off" => Lookout.Game.Control.PlayerMarker.MarkerMode.Off,
+            "always" => Lookout.Game.Control.PlayerMarker.MarkerMode.Always,
+            var mode => Fail<Lookout.Game.Control.PlayerMarker.MarkerMode>(r, $"option --player-marker takes on, off or always, not '{mode}'"),
+        },
+    };
     private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
 
     private static readonly Command Root = Build();
@@ -137,7 +154,7 @@ public sealed class CommandLine
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
             AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption,
-            CheckLevelsOption, WindowOption, FullscreenOption, SlowOption, HelpFlag,
+            CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, HelpFlag,
         };
         return root;
     }
@@ -161,6 +178,7 @@ public sealed class CommandLine
         Slow = r.GetValue(SlowOption);
         Window = r.GetValue(WindowOption);
         Fullscreen = r.GetValue(FullscreenOption);
+        PlayerMarker = r.GetValue(PlayerMarkerOption);
         Help = r.GetResult(HelpFlag) != null;
     }
 

@@ -13,6 +13,9 @@ public sealed partial class NavSurface
 {
     // Clearance within this tolerance below zero still counts as walkable, so points placed exactly on the edge stay on.
     internal const float Tolerance = 1e-4f;
+    /// <summary>Most sample points a surface is built with (about 200 MB of grids); a bigger one is refused at once.</summary>
+    public const int MaxGridPoints = 16_000_000;
+
     // Points pushed back onto the surface land this far inside the edge.
     private const float InsideMargin = 5e-4f;
 
@@ -29,7 +32,10 @@ public sealed partial class NavSurface
     private readonly List<Vector2> _candidates = new(256);
     private readonly List<Vector2> _rawCorners = new(32);
 
-    /// <summary>Builds the surface from a level description; throws when it has no floor or a non-positive cell size.</summary>
+    /// <summary>
+    /// Builds the surface from a level description; throws when it has no floor, a non-positive cell size, or more
+    /// than <see cref="MaxGridPoints"/> sample points.
+    /// </summary>
     public NavSurface(NavSurfaceDescription description)
     {
         ArgumentNullException.ThrowIfNull(description);
@@ -50,8 +56,12 @@ public sealed partial class NavSurface
         // point's eight neighbours always exist.
         _originX = minX - 2f * _cell;
         _originZ = minZ - 2f * _cell;
-        _nx = (int)MathF.Ceiling((maxX - minX) * _invCell) + 5;
-        _nz = (int)MathF.Ceiling((maxZ - minZ) * _invCell) + 5;
+        // Sized in double first: a floor far wider than the cell size would overflow the grid's int sides.
+        double sideX = Math.Ceiling(((double)maxX - minX) / _cell) + 5, sideZ = Math.Ceiling(((double)maxZ - minZ) / _cell) + 5;
+        if (!(sideX * sideZ <= MaxGridPoints))
+            throw new ArgumentException($"The floors span {sideX:0} x {sideZ:0} grid points; at most {MaxGridPoints} fit.", nameof(description));
+        _nx = (int)sideX;
+        _nz = (int)sideZ;
         _clearance = new float[_nx * _nz];
         _region = new int[_nx * _nz];
         BuildClearance(description.Obstacles);

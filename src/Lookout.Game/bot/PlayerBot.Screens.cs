@@ -13,7 +13,8 @@ public sealed partial class PlayerBot
     /// <summary>Real seconds a screen is left up before the bot taps it, as a person takes it in.</summary>
     private const float ReadSeconds = 1.2f;
 
-    // Buttons the bot taps, by the screens' own names, first match first: popups that cover everything, then the
+    // Buttons the bot taps, by the screens' own names, first match first: popups that cover everything (a full
+    // reward bar is claimed and the key chest's gifts picked, declining only what cannot be watched), then the
     // result screens (continue after a win, back to the menu after a loss; never the paid revive).
     // A declined reward comes last: it is what is left when the claim's ad never becomes ready.
     private static readonly string[] PopupButtons = ["ClaimButton", "GiftButton", "MorePicksButton", "AcceptButton", "LaterButton", "NoButton", "ActionButton", "CloseButton", "DeclineButton"];

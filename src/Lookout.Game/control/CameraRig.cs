@@ -17,7 +17,7 @@ public static class CameraRig
     public static readonly Vector3 GameplayOffset = new(0f, 28f, -11f);
 
     /// <summary>The end view's first stand in front of the end spot (the player is turned to face -Z there); <see cref="EndFraming"/> moves it back and up where walls stand close.</summary>
-    private static readonly Vector3 EndOffset = new(0f, 3.2f, -7f);
+    private static readonly Vector3 EndOffset = new(0f, 4.5f, -9f);
 
     private static readonly Vector3 CloseUpOffset = new(0f, 4f, -4.5f);
 

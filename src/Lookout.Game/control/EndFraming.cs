@@ -7,8 +7,8 @@ namespace Lookout.Game.Control;
 
 /// <summary>
 /// Places the end-of-match view so it frames the player's character at its end spot and the arena around it: of a
-/// few stands in front of the spot, from close and low to high above, the first whose view of the character no wall
-/// or obstacle cuts and whose picture no wall fills. Chosen on the first frame, once the arena's colliders are in.
+/// few stands in front of the spot, from close and low to high above, the first whose view of the character (chest
+/// and feet) no wall or obstacle cuts and whose picture no near wall fills. Chosen on the first frame, once the arena's colliders are in.
 /// </summary>
 public sealed class EndFraming : Component
 {
@@ -21,11 +21,11 @@ public sealed class EndFraming : Component
     /// <summary>Stands from the spot, best first; the character faces -Z there, so the camera stands to its -Z side.</summary>
     public static readonly Vector3[] Stands =
     {
-        new(0f, 3.2f, -7f), new(0f, 5.5f, -7.5f), new(0f, 8f, -6.5f), new(0f, 11f, -5f), new(0f, 15f, -3f),
+        new(0f, 4.5f, -9f), new(0f, 7f, -9f), new(0f, 10f, -8f), new(0f, 13f, -6f), new(0f, 17f, -3f),
     };
 
     private static readonly Vector3 ChestHeight = new(0f, 0.9f, 0f);
-    private const float NearestWall = 3f;      // world units: a wall closer than this along a view ray fills the screen
+    private const float NearestWall = 4f;      // world units: a wall closer than this along a view ray fills the screen
     private const float MostBlocked = 0.25f;   // share of the sampled view rays that may end on a near wall
 
     /// <summary>The stand chosen, from <see cref="Stands"/>.</summary>
@@ -49,6 +49,10 @@ public sealed class EndFraming : Component
         float distance = toAim.Length();
         var forward = toAim / distance;
         if (physics.Raycast(aim, -forward, distance, occluders, out _)) return false;
+        // The feet too: a wall in front that cuts the character off at the waist does not frame it.
+        var feet = aim - ChestHeight + new Vector3(0f, 0.15f, 0f);
+        var toEye = eye - feet;
+        if (physics.Raycast(feet, Vector3.Normalize(toEye), toEye.Length(), occluders, out _)) return false;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, right);
         int blocked = 0, rays = 0;

@@ -15,6 +15,12 @@ namespace Lookout.Game.Control;
 /// </summary>
 public sealed class PlayerMarker : Component
 {
+    /// <summary>How the marker works: as it should, not at all, or drawing the player through occluders every frame.</summary>
+    public enum MarkerMode { On, Off, Always }
+
+    /// <summary>The mode every level's marker takes; frame-time comparisons set it once at start (see --player-marker).</summary>
+    public static MarkerMode Mode { get; set; } = MarkerMode.On;
+
     /// <summary>The player's colour: the ring and the character's hidden parts.</summary>
     public static readonly Color PlayerColor = new(0.25f, 0.95f, 1f);
 
@@ -59,6 +65,7 @@ public sealed class PlayerMarker : Component
     {
         var player = GameManager.instance?.currentPlayer;
         if (player != null && (player.IsDestroyed || !player.ActiveInHierarchy)) player = null;
+        if (Mode == MarkerMode.Off) player = null;
         // A new skin (the match dresses the character) brings new renderers.
         if (player != _player || (player != null && FirstChild(player) != _skin)) Follow(player);
         if (_player == null) return;
@@ -68,7 +75,7 @@ public sealed class PlayerMarker : Component
         _ringMaterial.Color = PlayerColor with { A = BodyOpacity() };
 
         var camera = World.Rendering().MainCamera;
-        bool hidden = camera != null && IsHiddenFrom(camera.ViewPosition, feet);
+        bool hidden = (camera != null && IsHiddenFrom(camera.ViewPosition, feet)) || Mode == MarkerMode.Always;
         if (hidden == IsOccluded) return;
         IsOccluded = hidden;
         foreach (var r in _body) r.DrawThroughOccluders = hidden;

@@ -52,8 +52,9 @@ public sealed class LevelLibrary
     }
 
     /// <summary>
-    /// Reads every level file of the folder strictly, as a designer's check: one line per file that is missing,
-    /// cannot be read or is rejected ("path:line:column: reason"); empty when every level would play from its file.
+    /// Reads every level file of the folder strictly, as a designer's check: one line per file that is missing or
+    /// cannot be read, and one per fault of a file that is rejected ("path:line:column: reason"; every bad header
+    /// line and map character, else the first fault of the map); empty when every level would play from its file.
     /// </summary>
     public IReadOnlyList<string> Check()
     {
@@ -66,8 +67,10 @@ public sealed class LevelLibrary
                 errors.Add($"{path}: no level file here");
                 continue;
             }
-            try { LevelParser.Parse(File.ReadAllText(path), DisplayName(scene)); }
-            catch (LevelFormatException e) { errors.Add(Located(path, e)); }
+            try
+            {
+                foreach (var fault in LevelParser.Check(File.ReadAllText(path), DisplayName(scene))) errors.Add(Located(path, fault));
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { errors.Add($"{path}: {e.Message}"); }
         }
         return errors;

@@ -14,4 +14,11 @@ public static class LevelParser
     /// <see cref="LevelFormatException"/> reading "fileName:line:column: reason".
     /// </summary>
     public static LevelDefinition Parse(string text, string fileName) => new LevelReader(text, fileName).Read();
+
+    /// <summary>
+    /// Every fault of one level file as far as they can be told apart (each bad header line and map character, else
+    /// the first fault of the map's shape and rules), in file order; empty when the file plays. For tools.
+    /// </summary>
+    public static IReadOnlyList<LevelFormatException> Check(string text, string fileName) =>
+        new LevelReader(text, fileName).ReadAllFaults();
 }

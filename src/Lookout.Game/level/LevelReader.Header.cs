@@ -8,6 +8,8 @@ internal sealed partial class LevelReader
     private readonly Dictionary<char, LegendEntry> _legend = new(LevelLegend.BuiltIn);
     private readonly Dictionary<char, int> _legendLines = new();
     private readonly Dictionary<string, (int Line, int ValueColumn)> _keyLines = new(StringComparer.OrdinalIgnoreCase);
+    // Keys that appear, read or not: one with a bad value is not missing as well.
+    private readonly HashSet<string> _keysTried = new(StringComparer.OrdinalIgnoreCase);
     private int _mapLine;
 
     /// <summary>Reads tuning and legend lines up to the "map" line; returns the index of the line after it.</summary>
@@ -27,10 +29,18 @@ internal sealed partial class LevelReader
                 CheckRequiredKeys();
                 return i + 1;
             }
-            if (trimmed.StartsWith("legend", StringComparison.OrdinalIgnoreCase) && trimmed.Length > 6 && char.IsWhiteSpace(trimmed[6]))
-                ReadLegend(content, line, column - 1 + 6);
-            else
-                ReadKey(content, line, column);
+            // A bad line is noted and the next one read: each header line stands on its own.
+            try
+            {
+                if (trimmed.StartsWith("legend", StringComparison.OrdinalIgnoreCase) && trimmed.Length > 6 && char.IsWhiteSpace(trimmed[6]))
+                    ReadLegend(content, line, column - 1 + 6);
+                else
+                    ReadKey(content, line, column);
+            }
+            catch (LevelFormatException e)
+            {
+                Note(e);
+            }
         }
         int last = _lines.Length;
         while (last > 1 && _lines[last - 1].Trim().Length == 0) last--;
@@ -44,6 +54,7 @@ internal sealed partial class LevelReader
         if (key.Length == 0) throw Error(line, column, "expected 'key = value'");
         if (!LevelKeys.All.TryGetValue(key, out var definition)) throw Error(line, column, $"unknown key '{key}'");
         if (_keyLines.TryGetValue(key, out var first)) throw Error(line, column, $"'{key}' is set twice (first on line {first.Line})");
+        _keysTried.Add(key);
 
         string after = content[(equals + 1)..];
         string value = after.Trim();
@@ -83,6 +94,6 @@ internal sealed partial class LevelReader
     private void CheckRequiredKeys()
     {
         foreach (string key in LevelKeys.Required)
-            if (!_keyLines.ContainsKey(key)) throw Error(_mapLine, 1, $"missing key '{key}'");
+            if (!_keysTried.Contains(key)) Note(Error(_mapLine, 1, $"missing key '{key}'"));
     }
 }

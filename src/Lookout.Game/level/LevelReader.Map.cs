@@ -56,13 +56,17 @@ internal sealed partial class LevelReader
             for (int column = 0; column < text.Length; column++)
             {
                 if (!_legend.TryGetValue(text[column], out var entry))
-                    throw Error(line, column + 1, $"unknown map character '{text[column]}'");
+                {
+                    // Noted, and the row read on: a check lists every unknown character at once.
+                    Note(Error(line, column + 1, $"unknown map character '{text[column]}'"));
+                    continue;
+                }
                 if (column < columns) cells[row * columns + column] = entry.Cell;
                 if (entry.Kind is not null) entries.Add((entry, column, row));
             }
             if (text.Length != columns)
-                throw Error(line, Math.Min(text.Length, columns) + 1,
-                    $"ragged map: this row has {text.Length} characters, the first row has {columns}");
+                Note(Error(line, Math.Min(text.Length, columns) + 1,
+                    $"ragged map: this row has {text.Length} characters, the first row has {columns}"));
         }
 
         var grid = new LevelGrid(columns, _rows.Count, _tuning.CellSize, cells);

@@ -7,8 +7,8 @@ namespace Lookout.Game.Powers;
 /// <summary>
 /// The power of one of the player's two characters. When the match brings the character in, it gives it the
 /// power the player chose (<c>GameManager._powerIndex</c>, written by the power panel; where no panel wrote it, the
-/// side's equipped power from the save), hands its gem goal to the gauge and fires it. A character fires its power
-/// once per level scene: a revive brings it back without a second power.
+/// side's equipped power from the save), hands its gem goal to the gauge (never more gems than the arena holds) and
+/// fires it. A character fires its power once per level scene: a revive brings it back without a second power.
 /// </summary>
 public sealed partial class PowerPlayer : Component
 {
@@ -25,7 +25,8 @@ public sealed partial class PowerPlayer : Component
         var entry = PowerManager.instance!.AddPower(ChosenIndex(match), _isHunter);
         entry.SetUpPower(GameObject);
         _basePower = GetComponent<PowerBase>()!;
-        match._nbGemmePower = _basePower._nbItem;
+        // Never a goal the arena cannot fill: an arena with no gems (the first level, the bonus stage) sets none.
+        match._nbGemmePower = Math.Min(_basePower._nbItem, PowerUper.InArena(World));
         match._powerPlayer = this;
         _basePower.EnablePower();
     }

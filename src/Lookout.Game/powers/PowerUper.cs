@@ -17,6 +17,9 @@ public sealed partial class PowerUper : Component
     public const int PickupSound = 3;
     public const int GemSound = 20;
 
+    /// <summary>The gems still lying in the arena of <paramref name="world"/>.</summary>
+    public static int InArena(World world) => world.FindObjectsOfType<PowerUper>().Count;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var match = GameManager.instance;

@@ -31,6 +31,19 @@ public sealed partial class Shield : Component
     /// <summary>The dome's renderer, looked up on wake.</summary>
     public MeshRenderer rend = null!;
 
+    /// <summary>
+    /// A bright ring round the dome's widest circle, under the dome's object: from the high camera a see-through
+    /// dome is faint on a pale floor, its rim is what reads. It fades with the dome; may be empty.
+    /// </summary>
+    public MeshRenderer? _rim;
+
+    /// <summary>The rim's colour over a visible carrier, at the top of its pulse.</summary>
+    public Color _rimColour;
+
+    /// <summary>The rim's gentle pulse: its period, and the share of its opacity that it dims by at the bottom.</summary>
+    public const float PulseSeconds = 1.6f;
+    public const float PulseDepth = 0.35f;
+
     private Collider? _volume;
 
     protected override void Awake()
@@ -54,10 +67,29 @@ public sealed partial class Shield : Component
         }
 
         var match = GameManager.instance;
-        if (match == null || !match._isHunting) return;
         var material = rend.Material!;
-        if (_fade is { isVisible: true }) material.Color = _cols[0];
-        else material.Color = Color.Lerp(material.Color, _cols[1], FadeRate * Time.DeltaTime);
+        if (match is { _isHunting: true })
+        {
+            if (_fade is { isVisible: true }) material.Color = _cols[0];
+            else material.Color = Color.Lerp(material.Color, _cols[1], FadeRate * Time.DeltaTime);
+        }
+        ShowRim(material.Color.A);
+    }
+
+    /// <summary>
+    /// The rim follows the dome's opacity, so a hider the hunting player cannot see keeps its shield as faint as its
+    /// body, and pulses gently unless the player asked for reduced motion.
+    /// </summary>
+    private void ShowRim(float domeAlpha)
+    {
+        if (_rim == null || _cols.Length == 0 || _cols[0].A <= 0f) return;
+        float share = Math.Clamp(domeAlpha / _cols[0].A, 0f, 1f);
+        if (!World.Preferences.ReducedMotion)
+        {
+            float wave = 0.5f + 0.5f * MathF.Cos((float)(Time.UnscaledTimeAsDouble % PulseSeconds / PulseSeconds) * 2f * MathF.PI);
+            share *= 1f - PulseDepth * (1f - wave);
+        }
+        _rim.Material!.Color = _rimColour.WithAlpha(_rimColour.A * share);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -46,6 +46,9 @@ public sealed partial class LineOfSight : Component
     /// <summary>The cone's look while at least one hider is seen.</summary>
     public Material mat2 = null!;
 
+    /// <summary>The look while a hider is seen under colour-safe cues (a shape as well as the colour); null uses <see cref="mat2"/>.</summary>
+    public Material? mat2ColourSafe;
+
     /// <summary>The hider bodies (first child of each hit hider) the cone touched in the latest frame, each once.</summary>
     public List<GameObject> visibleObject = new(VisibleCapacity);
 
@@ -82,6 +85,12 @@ public sealed partial class LineOfSight : Component
         _renderer.CastShadows = false;
         _mesh = new Mesh("LineOfSight");
         _lineOfSightGo = go;
+        // The fan's buffers and the mesh's own are sized now, not by the first fan cast once the match runs.
+        int rays = iterations >= 1 ? iterations + 1 : 0;
+        EnsureBuffers(rays);
+        _mesh.SetVertices(_vertices);
+        _mesh.SetTriangles(_triangles);
+        _mesh.SetUV(uvs);
         _warmUp = StartRoutine(EnableLigneOfSight());
     }
 
@@ -187,7 +196,7 @@ public sealed partial class LineOfSight : Component
             var body = hider.GetChild(0).GameObject;
             if (!visibleObject.Contains(body)) visibleObject.Add(body);
         }
-        _renderer!.SharedMaterial = mat2;
+        _renderer!.SharedMaterial = World.Preferences.ColourSafe && mat2ColourSafe != null ? mat2ColourSafe : mat2;
     }
 
     /// <summary>Grows the buffers only when the number of rays changes (a new step count from the scene or a power).</summary>

@@ -16,13 +16,14 @@ namespace Lookout.Desktop.Bench;
 /// </summary>
 public static class BareLoop
 {
-    private const int Width = 540, Height = 960;
+    private const int Width = 540, Height = 960;   // pixels, unless --window gives a size
 
     public static int Run(CommandLine options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(Width, Height, "Lookout (bare)");
+        var size = options.Window ?? new WindowSize(Width, Height);
+        InitWindow(size.Width, size.Height, "Lookout (bare)");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("could not open a window (is there a display?)");

@@ -5,7 +5,7 @@ namespace Lookout.Desktop.Rendering;
 
 /// <summary>
 /// Resolves a material's texture key: a picture in Assets/Textures/KEY.png beside the program, or one of the
-/// patterns made here ("checker", "grid", "stripes"). Anything else draws in flat colour after one log line.
+/// patterns made here ("checker", "grid", "stripes", and "bold-stripes" for cues that must not rest on colour). Anything else draws in flat colour after one log line.
 /// </summary>
 public sealed class TextureLibrary : IDisposable
 {
@@ -39,6 +39,7 @@ public sealed class TextureLibrary : IDisposable
             "checker" => GenImageChecked(64, 64, 16, 16, new Color(255, 255, 255, 255), new Color(205, 205, 212, 255)),
             "grid" => Grid(),
             "stripes" => GenImageChecked(64, 64, 16, 64, new Color(255, 255, 255, 255), new Color(215, 215, 222, 255)),
+            "bold-stripes" => GenImageChecked(64, 64, 32, 64, new Color(255, 255, 255, 255), new Color(70, 70, 80, 255)),
             _ => null,
         };
         if (pattern is { } made) return Upload(made);

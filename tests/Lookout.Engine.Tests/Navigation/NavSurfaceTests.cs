@@ -38,6 +38,19 @@ public class NavSurfaceTests
         Assert.True(length < straight * 1.45f, $"{name}: {length}");
     }
 
+    [Theory]
+    // floor side and cell size: past the points a surface is built with, or past what an int side can count
+    [InlineData(2000f, 0.25f)]
+    [InlineData(250_000f, 0.25f)]
+    [InlineData(1e30f, 0.25f)]
+    public void A_floor_too_big_for_its_grid_is_refused_at_once_instead_of_overflowing(float side, float cell)
+    {
+        var d = new NavSurfaceDescription { AgentRadius = 0.5f, CellSize = cell };
+        d.Floors.Add(new NavFloor(-side / 2, -side / 2, side / 2, side / 2, 0f));
+        var error = Assert.Throws<ArgumentException>(() => new NavSurface(d));
+        Assert.Contains("grid points", error.Message);
+    }
+
     [Fact]
     public void With_nothing_in_the_way_the_path_is_one_straight_line()
     {

@@ -27,6 +27,10 @@ public class EndViewTests
         var toChest = chest - eye;
         Assert.False(physics.Raycast(chest, -Vector3.Normalize(toChest), toChest.Length(), walls, out var hit), $"a wall hides the player: stand {view.GetComponent<EndFraming>()!.Chosen}, eye {eye}, chest {chest}, hit {hit.Point} {hit.Collider?.GameObject.Name}");
 
+        var feet = chest - new Vector3(0f, 0.75f, 0f);
+        var toFeet = feet - eye;
+        Assert.False(physics.Raycast(feet, -Vector3.Normalize(toFeet), toFeet.Length(), walls, out _), "a wall cuts the player off");
+
         // Rays across a portrait picture of the view: few may end on a wall within 3 units.
         float tanY = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f), tanX = tanY * 9f / 16f;
         var t = view.Transform;

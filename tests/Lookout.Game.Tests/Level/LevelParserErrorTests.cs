@@ -73,6 +73,44 @@ public class LevelParserErrorTests
         Assert.Equal((line, column), (error.Line, error.Column));
     }
 
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void The_check_starts_with_the_fault_the_game_is_stopped_by(string fault, string text, int line, int column, string reason)
+    {
+        var first = LevelParser.Check(text, F.FileName)[0];
+        Assert.True((first.Line, first.Column, first.Reason) == (line, column, reason), $"{fault}: got \"{first.Message}\"");
+    }
+
+    public static TheoryData<string, string[]> ManyFaults => new()
+    {
+        // every bad header line, and a bad cellSize is not also missing; the map is not read past a bad header
+        { F.Edit(e => e.Replace(3, "cellSize = 1e30"), e => e.Insert(3, "size = 2", "name = Again"), e => e.Replace(10, "#W.#D#.WQ#")),
+            ["3:12: cellSize 1e30 is out of bounds: cells are 0.5 to 8 units", "4:1: unknown key 'size'",
+             "5:1: 'name' is set twice (first on line 2)"] },
+        // every unknown map character and ragged row
+        { F.Edit(e => e.Replace(9, "#1.2.3.4?#"), e => e.Replace(10, "#W.#D#.WQ#"), e => e.Replace(11, "#5.#.#.6#")),
+            ["9:9: unknown map character '?'", "10:9: unknown map character 'Q'",
+             "11:10: ragged map: this row has 9 characters, the first row has 10"] },
+        // past the characters, only the first fault of the map's rules
+        { F.Edit(e => e.Replace(9, "#1.2.3...#"), e => e.Replace(12, "#..=.=.E.#")),
+            ["6:1: the map has no computer hunter start 'C'"] },
+        { F.Text, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ManyFaults))]
+    public void The_check_lists_every_fault_it_can_tell_apart_in_file_order(string text, string[] faults)
+    {
+        Assert.Equal(faults, LevelParser.Check(text, F.FileName).Select(e => $"{e.Line}:{e.Column}: {e.Reason}"));
+    }
+
+    [Fact]
+    public void A_file_of_garbage_gives_a_screenful_of_faults_not_one_per_character()
+    {
+        string garbage = F.Replace(10, new string('Q', 100));
+        Assert.InRange(LevelParser.Check(garbage, F.FileName).Count, 1, 50);
+    }
+
     [Fact]
     public void The_fixture_itself_is_valid_and_a_level_without_keys_is_fine_when_keys_never_drop()
     {

@@ -183,6 +183,49 @@ public sealed class PowerCatalogueTests
     }
 
     [Fact]
+    public void A_shields_rim_fades_with_its_dome_so_a_hider_the_hunting_player_cannot_see_stays_faint()
+    {
+        using var arena = ArenaFixture.Start(scene: 3, stage: 2);
+        var game = arena.Game;
+        game._powerIndex = 0;
+        game.StartGameHunter();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 400));
+        arena.World.Preferences.ReducedMotion = true;
+        var carrier = game._hiders.First(h => !h.Transform.GetChild(0).GameObject.GetComponent<FadeCharacter>()!.isVisible);
+        carrier.GetComponent<IaEntity>()!.Enabled = false;
+        Give<ShieldPower>(carrier, HiderShield, false);
+        arena.Host.Advance(2f);
+
+        var shield = arena.World.FindObjectOfType<Shield>()!;
+        float dome = shield.rend.Material!.Color.A;
+        float rim = shield._rim!.Material!.Color.A;
+        Assert.InRange(dome, 0f, 0.5f * shield._cols[0].A);
+        Assert.Equal(dome / shield._cols[0].A, rim / shield._rimColour.A, 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shields_rim_pulses_gently_unless_the_player_asked_for_reduced_motion(bool reduced)
+    {
+        using var arena = HiderMatch();
+        arena.World.Preferences.ReducedMotion = reduced;
+        Give<ShieldPower>(arena.Game._playerHider, HiderShield, false);
+        var shield = arena.World.FindObjectOfType<Shield>()!;
+        float low = float.MaxValue, high = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            arena.Host.Advance(Shield.PulseSeconds / 20f);
+            float a = shield._rim!.Material!.Color.A;
+            low = Math.Min(low, a);
+            high = Math.Max(high, a);
+        }
+        Assert.Equal(shield._rimColour.A, high, 1);
+        if (reduced) Assert.Equal(high, low, 3);
+        else Assert.InRange(low, (1f - Shield.PulseDepth) * high - 0.05f, 0.8f * high);
+    }
+
+    [Fact]
     public void A_new_hunter_comes_in_on_walkable_ground_level_with_its_caller()
     {
         using var arena = HiderMatch(scene: 8);

@@ -54,6 +54,32 @@ public sealed class PowerGaugeTests
         Assert.Equal(0, game._currentNbGemme);
     }
 
+    // Scene 1 (the first level) and 2 (the bonus stage) hold no gem; scene 3 holds two.
+    public static TheoryData<int, int, int> ArenaGoals => new()
+    {
+        { 1, 0, 0 },
+        { 2, 0, 0 },
+        { 3, 0, 2 },
+        { 3, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArenaGoals))]
+    public void The_goal_never_asks_for_more_gems_than_the_arena_holds(int scene, int gemsGone, int goal)
+    {
+        using var arena = ArenaFixture.Start(scene: scene);
+        var game = arena.Game;
+        foreach (var gem in arena.World.FindObjectsOfType<PowerUper>().Take(gemsGone)) gem.GameObject.SetActive(false);
+        game._powerIndex = 3; // the giant asks for two gems
+        game.StartGameHunter();
+        arena.Host.RunUntil(() => game.isReady, 400);
+        arena.Host.Step();
+        Assert.Equal(goal, game._nbGemmePower);
+        var gauge = UIManager.instance!.m_PowerBarre!;
+        Assert.Equal(goal > 0, gauge._gauge.ActiveSelf);
+        if (goal > 0) Assert.Equal($"0/{goal}", gauge._nbGemme.Value);
+    }
+
     [Fact]
     public void A_gem_counts_for_the_players_character_until_the_goal_and_never_for_a_computer_one()
     {

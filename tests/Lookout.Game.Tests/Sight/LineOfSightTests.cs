@@ -124,3 +124,23 @@ public class LineOfSightTests
         Assert.All(v, p => Assert.Equal(v[0].Y, p.Y, 1e-4f));
     }
 }
+
+public class ColourSafeConeTests
+{
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Under_colour_safe_cues_a_cone_that_sees_a_hider_is_striped_as_well_as_red(bool colourSafe, bool striped)
+    {
+        using var scene = new SightFixture();
+        var cone = scene.Cone(Vector3.Zero);
+        var safe = new Material(scene.Mat2) { Texture = "bold-stripes" };
+        cone.mat2ColourSafe = safe;
+        scene.Host.World.Preferences.ColourSafe = colourSafe;
+        scene.Hider(new Vector3(0f, 0f, 8f));
+        scene.Host.Advance(3.5f);
+
+        var renderer = cone._lineOfSightGo!.GetComponent<MeshRenderer>()!;
+        Assert.Same(striped ? safe : scene.Mat2, renderer.SharedMaterial);
+    }
+}

@@ -18,7 +18,7 @@ public static class CharacterNames
     public const float LabelHeight = 2.9f;
 
     /// <summary>Letter height, world units.</summary>
-    public const float LetterHeight = 0.55f;
+    public const float LetterHeight = 0.65f;
 
     public static readonly Color InSight = Color.FromHex("#FFE24A");
     public static readonly Color OutOfSight = Color.Clear;

@@ -81,6 +81,7 @@ internal static class CharacterParts
         cone._layerMask = LevelSceneLayers.SightMask;
         cone.mat1 = materials.ConeClear;
         cone.mat2 = materials.ConeSpotted;
+        cone.mat2ColourSafe = materials.ConeSpottedStriped;
         return cone;
     }
 

@@ -25,6 +25,8 @@ public sealed partial class GameMaterials : WorldSystem
         // Flat see-through fans laid over the floor: a warm torch light, red once it holds a hider.
         ConeClear = new Material("sight cone", new Color(1f, 0.95f, 0.62f, 0.38f)) { Unlit = true };
         ConeSpotted = new Material("sight cone spotted", new Color(1f, 0.27f, 0.24f, 0.45f)) { Unlit = true };
+        // Colour-safe cues: the spotted cone is also striped, so "seen" does not rest on red alone.
+        ConeSpottedStriped = new Material(ConeSpotted) { Name = "sight cone spotted striped", Texture = "bold-stripes" };
 
         Exclamation = new Material("exclamation", Color.FromHex("#FF3B3B")) { Unlit = true };
 
@@ -55,6 +57,9 @@ public sealed partial class GameMaterials : WorldSystem
 
     /// <summary>A sight cone while it holds at least one hider.</summary>
     public Material ConeSpotted { get; }
+
+    /// <summary>The spotted look under colour-safe cues: the same colour with bold stripes.</summary>
+    public Material ConeSpottedStriped { get; }
 
     /// <summary>The mark over an alarmed character's head.</summary>
     public Material Exclamation { get; }

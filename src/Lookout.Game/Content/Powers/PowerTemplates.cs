@@ -12,6 +12,7 @@ namespace Lookout.Game.Content.Powers;
 public static class PowerTemplates
 {
     private const float CharacterMiddle = 0.9f;  // half a character's height, world units
+    private const float RimOutset = 0.05f;       // how far the shield's rim stands out of the dome, world units
 
     /// <summary>
     /// A translucent dome round a character: the root stands <see cref="Shield.Height"/> above the carrier's feet (where
@@ -27,11 +28,26 @@ public static class PowerTemplates
         dome.Transform.LocalScale = new Vector3(2f * PowerTuning.ShieldRadius, 1.8f * PowerTuning.ShieldRadius, 2f * PowerTuning.ShieldRadius);
         dome.GetComponent<MeshRenderer>()!.CastShadows = false;
 
+        // The rim round the dome's widest circle, a little outside it; under the dome, so it shows and hides with it.
+        // The dome's scale is undone so the ring keeps a round tube.
+        var rim = new GameObject(world, "Rim");
+        rim.Transform.SetParent(dome.Transform, false);
+        var domeScale = dome.Transform.LocalScale;
+        float across = 2f * (PowerTuning.ShieldRadius + RimOutset);
+        rim.Transform.LocalScale = new Vector3(across / domeScale.X, across / domeScale.Y, across / domeScale.Z);
+        rim.AddComponent<MeshFilter>().Mesh = TorusMesh.Thin;
+        var rimLook = rim.AddComponent<MeshRenderer>();
+        rimLook.Material = new Material("shield rim", PowerTuning.ShieldRim) { Unlit = true };
+        rimLook.CastShadows = false;
+
         var volume = root.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = PowerTuning.ShieldRadius;
         volume.Center = middle;
-        root.AddComponent<Shield>()._cols = [PowerTuning.ShieldVisible, PowerTuning.ShieldHidden];
+        var shield = root.AddComponent<Shield>();
+        shield._cols = [PowerTuning.ShieldVisible, PowerTuning.ShieldHidden];
+        shield._rim = rimLook;
+        shield._rimColour = PowerTuning.ShieldRim;
         return root;
     });
 

@@ -31,6 +31,9 @@ public static class PowerTuning
     public static readonly Color ShieldVisible = Color.FromHex("#4FC3F7").WithAlpha(0.38f);
     public static readonly Color ShieldHidden = Color.FromHex("#4FC3F7").WithAlpha(0.04f);
 
+    /// <summary>The bright rim round the dome, which is what reads from the high camera; it fades with the dome.</summary>
+    public static readonly Color ShieldRim = Color.FromHex("#2E9BFF").WithAlpha(0.95f);
+
     /// <summary>The coin magnet's reach, and its ring's colour.</summary>
     public const float MagnetReach = 4f;         // world units
     public static readonly Color MagnetRing = Color.FromHex("#FFD54F").WithAlpha(0.8f);

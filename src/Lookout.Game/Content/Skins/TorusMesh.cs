@@ -12,6 +12,9 @@ internal static class TorusMesh
     /// <summary>Outer radius 0.5, tube radius 0.1: a unit-wide ring, scaled by its object.</summary>
     public static readonly Mesh Ring = Build(0.5f - 0.1f, 0.1f);
 
+    /// <summary>Outer radius 0.5, tube radius 0.04: a thin rim.</summary>
+    public static readonly Mesh Thin = Build(0.5f - 0.04f, 0.04f);
+
     private static Mesh Build(float major, float minor)
     {
         var vertices = new Vector3[Around * Tube];

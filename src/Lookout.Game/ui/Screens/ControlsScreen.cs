@@ -14,11 +14,11 @@ internal static class ControlsScreen
         var panel = UIKit.Node(canvas, "ControlsPanel").Fill();
         var controls = panel.AddComponent<ControlsPanel>();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 980f, 1800f);
+        var card = UIKit.Card(panel, "Card", 980f, 1700f);
         UIKit.Ribbon(card, "CONTROLS", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
 
         var keys = new Text[KeyActions.All.Count];
-        float y = -170f;
+        float y = -160f;
         for (int i = 0; i < keys.Length; i++, y -= RowStep)
         {
             int index = i;

@@ -35,7 +35,7 @@ internal static class RewardScreen
 
         var stage = UIKit.Node(card, "Prize").Center(0.5f, 1f, 0f, -420f, 360f, 360f);
         stage.Paint(UIPalette.PaperShade, ImageShape.Circle, outline: 8f, outlineColor: UIPalette.GoldEdge);
-        if (skin) SkinOnOffer(stage);
+        if (skin) SkinOnOffer(stage, holder);
         else GoldOnOffer(stage);
 
         Bar(card);
@@ -63,16 +63,18 @@ internal static class RewardScreen
         return holder;
     }
 
-    private static void SkinOnOffer(GameObject stage)
+    // The skin on offer turns on the card as the character itself.
+    private static void SkinOnOffer(GameObject stage, GameObject card)
     {
         var icon = UIKit.Node(stage, "Icon").Fill(30f);
         var image = icon.Paint(new Engine.Mathematics.Color(0f, 0f, 0f, 0f), ImageShape.Circle);
         var updater = stage.AddComponent<RewardSkinsUpdater>();
         updater._iconImg = image;
+        var models = SkinModels.View(stage, card, "RewardModels");
         for (int s = CatalogueSizes.FirstRewardSkin; s <= CatalogueSizes.LastRewardSkin; s++)
         {
             updater._iconSprite.Add(null);
-            updater._iconPortraits.Add(SkinPortrait.Build(icon, $"Skin{s}", s, 280f));
+            updater._iconPortraits.Add(SkinModels.Add(models, s));
         }
     }
 

@@ -6,15 +6,15 @@ namespace Lookout.Game.UI.Screens;
 /// <summary>The settings screen (sound, music and vibration switches, the name, the privacy screen) and the name entry over it.</summary>
 internal static class SettingsScreen
 {
-    private const float RowStep = 118f;   // reference units between two rows
-    private const float FirstRow = -175f;
+    private const float RowStep = 112f;   // reference units between two rows
+    private const float FirstRow = -160f;
 
     public static void Build(UIManager ui, GameObject canvas, Text menuName)
     {
         var panel = UIKit.Node(canvas, "SettingsPanel").Fill();
         var settings = panel.AddComponent<SettingPanel>();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 980f, 1840f);
+        var card = UIKit.Card(panel, "Card", 980f, 1700f);
         UIKit.Ribbon(card, "SETTINGS", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
 
         float y = FirstRow;

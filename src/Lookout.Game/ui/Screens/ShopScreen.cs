@@ -2,9 +2,7 @@ using System.Globalization;
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
-using Lookout.Game.Content.Effects;
 using Lookout.Game.Content.Skins;
-using Lookout.Game.Sight;
 using Lookout.Game.Match;
 using Lookout.Game.Progression;
 using Lookout.Game.Ads;
@@ -43,22 +41,11 @@ internal static class ShopScreen
 
         var stage = UIKit.Node(card, "Stage").Center(0.5f, 1f, 0f, -450f, 520f, 440f);
         stage.Paint(UIPalette.PaperShade, ImageShape.Circle, outline: 8f, outlineColor: UIPalette.CalmEdge);
-        var view = UIKit.Node(stage, "Model").Fill().AddComponent<ModelView>();
-        view.Distance = 4.2f;
-        view.Height = 1.3f;
-        view.LookHeight = 0.85f;
-        // The models stand under the panel, so they only turn while the shop is open; only model views draw them.
-        var models = new GameObject(panel.World, "ShopModels");
-        models.Transform.SetParent(panel.Transform, false);
-        view.Model = models.Transform;
+        var models = SkinModels.View(stage, panel, "ShopModels");
         // Skins 0 and 1 share the first model.
         for (int m = 0; m <= UIShop.ModelIndex(CatalogueSizes.Skins - 1); m++)
         {
-            var model = panel.World.Instantiate(SkinTemplates.All[m == 0 ? 0 : m + 1], models.Transform);
-            model.GetComponent<FadeCharacter>()!.Enabled = false;
-            model.AddComponent<Spin>().speed = 60f;
-            ModelView.MoveToModelLayer(model);
-            model.SetActive(false);
+            var model = SkinModels.Add(models, m == 0 ? 0 : m + 1);
             shop._shopCharacter.Add(model);
         }
 
