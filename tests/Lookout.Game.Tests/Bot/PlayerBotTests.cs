@@ -61,10 +61,13 @@ public sealed class PlayerBotTests
         var hider = game._hiders[0];
         hider.GetComponent<IaEntity>()!.Enabled = false;
         var spot = ClearSpotAhead(run, me);
-        hider.GetComponent<NavAgent>()!.Warp(spot);
+        // Held where it is put: with its roaming off, its agent would still walk on to the last spot it was sent to.
+        var hiderAgent = hider.GetComponent<NavAgent>()!;
+        hiderAgent.Warp(spot);
+        hiderAgent.IsStopped = true;
         int caught = game.nbDeKill;
 
-        Assert.True(run.Host.RunUntil(() => game.nbDeKill > caught, 180), "the bot never caught the hider in front of it");
+        Assert.True(run.Host.RunUntil(() => game.nbDeKill > caught, 180), $"the bot never caught the hider in front of it (hider at {hider.Transform.Position}, bot at {me.Position})");
         Assert.DoesNotContain(hider, game._hiders);
     }
 

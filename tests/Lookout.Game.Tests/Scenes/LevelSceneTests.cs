@@ -121,9 +121,11 @@ public sealed class LevelSceneTests
     }
 
     [Theory]
-    [InlineData(12, 7, "Q", "12:7: unknown map character 'Q'")]
-    [InlineData(4, 1, "cellSize = two", "4:12: bad value 'two' for cellSize: expected a number above 0")]
-    [InlineData(4, 1, "cellSize = 1e30", "4:12: cellSize 1e30 is out of bounds: cells are 0.5 to 8 units")]
+    // A one-character text goes into the map, on the given row below the "map" line; a longer one replaces a
+    // header line.
+    [InlineData(3, 7, "Q", "7: unknown map character 'Q'")]
+    [InlineData(4, 1, "cellSize = two", "12: bad value 'two' for cellSize: expected a number above 0")]
+    [InlineData(4, 1, "cellSize = 1e30", "12: cellSize 1e30 is out of bounds: cells are 0.5 to 8 units")]
     public void A_level_file_that_cannot_be_played_is_logged_at_its_line_and_column_and_the_built_in_copy_plays(int line,
         int column, string text, string where)
     {
@@ -131,7 +133,7 @@ public sealed class LevelSceneTests
         var folder = Path.Combine(arena.Run.DataDirectory, "levels");
         Directory.CreateDirectory(folder);
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "3.txt"));
-        // Either a whole header line, or one map character at its column.
+        if (text.Length == 1) line += Array.IndexOf(lines, "map") + 1;
         lines[line - 1] = text.Length == 1 ? lines[line - 1][..(column - 1)] + text + lines[line - 1][column..] : text;
         string path = Path.Combine(folder, "3.txt");
         File.WriteAllLines(path, lines);
@@ -139,7 +141,7 @@ public sealed class LevelSceneTests
 
         arena.World.Scenes.Load(3);
         arena.Run.Step();
-        Assert.Single(arena.World.Log.Lines, l => l == $"{path}:{where}; playing the level built into the game");
+        Assert.Single(arena.World.Log.Lines, l => l == $"{path}:{line}:{where}; playing the level built into the game");
         Assert.Equal(LevelLibrary.Default.Load(3).Tuning.Name, arena.World.LevelSource().Current!.Tuning.Name);
         Assert.Equal(3, arena.World.Scenes.ActiveIndex);
         Assert.NotNull(GameManager.instance);
