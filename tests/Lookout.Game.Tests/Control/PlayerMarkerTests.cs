@@ -89,4 +89,17 @@ public class PlayerMarkerTests
         Assert.False(Marker(game).IsOccluded);
         Assert.All(Body(player), r => Assert.False(r.DrawThroughOccluders));
     }
+
+    [Fact]
+    public void The_ring_fades_with_the_players_body_so_it_shows_the_character_no_more_than_the_body_does()
+    {
+        var (game, _, player) = Play(hunts: false);
+        using var _ = game;
+        var ring = Marker(game).Ring.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Equal(1f, ring.Opacity, 3);
+
+        foreach (var r in Body(player)) r.Material!.SetFloat(Material.TransparencyProperty, 0.2f);
+        game.Host.Step();
+        Assert.Equal(0.2f, ring.Opacity, 3);
+    }
 }
