@@ -92,6 +92,14 @@ public abstract class Component
     /// <summary>Starts a timed routine owned by this component. It runs at once up to its first wait.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Runs <paramref name="body"/> on a routine this component started, in place of whatever it ran or waited for,
+    /// at once up to its first wait, as <see cref="StartRoutine"/> would; a finished or stopped routine runs again.
+    /// The handle is reused, so a routine restarted again and again (with a body that is itself kept) allocates
+    /// nothing. A routine cannot restart itself from inside its own body.
+    /// </summary>
+    public void RestartRoutine(Routine routine, System.Collections.IEnumerator body) => World.Routines.Restart(this, routine, body);
+
     /// <summary>Stops one routine started by this component; stopping a finished routine does nothing.</summary>
     public void StopRoutine(Routine? routine) { if (routine != null) World.Routines.Stop(routine); }
 

@@ -2,11 +2,14 @@ namespace Lookout.Engine.Core;
 
 public sealed partial class World
 {
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
-    private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _toStart = new();
-    private readonly List<Component> _newlyRegistered = new();
+    // Sized for a busy level's components, so that a component added in the middle of a match (a power given to a
+    // character, an effect woken) does not grow a list there; a scene being built may still grow them.
+    private const int CallbackListCapacity = 1024;
+    private readonly List<Component> _updaters = new(CallbackListCapacity);
+    private readonly List<Component> _lateUpdaters = new(CallbackListCapacity);
+    private readonly List<Component> _fixedUpdaters = new(CallbackListCapacity);
+    private readonly List<Component> _toStart = new(CallbackListCapacity);
+    private readonly List<Component> _newlyRegistered = new(CallbackListCapacity);
     private int _deadEntries;
 
     /// <summary>Maximum physics steps in one frame, so a slow frame cannot snowball.</summary>

@@ -18,6 +18,10 @@ public sealed class Routine
     internal Func<bool>? condition;
     internal Routine? awaited;
     internal int steppedFrame = -1;
+    // On the runner's list (a stopped routine stays there until the list is compacted).
+    internal bool listed;
+    // Its body is being stepped now.
+    internal bool advancing;
 
     internal Routine(Component owner, IEnumerator body)
     {

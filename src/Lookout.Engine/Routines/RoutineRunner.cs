@@ -34,8 +34,34 @@ public sealed class RoutineRunner
             return routine;
         }
         _routines.Add(routine);
+        routine.listed = true;
         Advance(routine);
         return routine;
+    }
+
+    internal void Restart(Component owner, Routine routine, IEnumerator body)
+    {
+        if (routine.Owner != owner) throw new InvalidOperationException($"{owner} cannot restart a routine of {routine.Owner}.");
+        // Its body is running: it cannot be given another from inside.
+        if (routine.advancing) throw new InvalidOperationException($"A routine of {owner} cannot restart itself.");
+        routine.top = body;
+        routine.outer?.Clear();
+        routine.condition = null;
+        routine.awaited = null;
+        routine.wait = WaitKind.Frame;
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            _world.Log.Info($"Routine not started: {owner} is inactive");
+            Stop(routine);
+            return;
+        }
+        routine.IsDone = false;
+        if (!routine.listed)
+        {
+            _routines.Add(routine);
+            routine.listed = true;
+        }
+        Advance(routine);
     }
 
     internal void Stop(Routine routine)
@@ -99,6 +125,13 @@ public sealed class RoutineRunner
     private void Advance(Routine r)
     {
         r.steppedFrame = _world.Time.FrameCount;
+        r.advancing = true;
+        try { Step(r); }
+        finally { r.advancing = false; }
+    }
+
+    private void Step(Routine r)
+    {
         while (!r.IsDone)
         {
             var top = r.top;
@@ -146,7 +179,14 @@ public sealed class RoutineRunner
     private void Compact()
     {
         if (!_hasDone) return;
-        _routines.RemoveAll(static r => r.IsDone);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone) r.listed = false;
+            else _routines[kept++] = r;
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
         _hasDone = false;
     }
 }

@@ -20,7 +20,8 @@ public sealed partial class IaEntity
     // The routines, by their number in the chain.
     private const int InitRoutine = 0, PatrolRoutine = 1, FleeRoutine = 2, EndFleeRoutine = 3;
 
-    private readonly List<Vector3> _wayCorners = new(16);
+    // Room for a long way through a maze of walls, so that reading one in a chase never grows the list.
+    private readonly List<Vector3> _wayCorners = new(64);
     private RoutineChain _routines = null!;
     private StuckWatch _stuck;
 
@@ -38,12 +39,13 @@ public sealed partial class IaEntity
     };
 
     // Each routine below loops for good: one pass is one run of the routine, ended by handing over to the next.
+    // Every wait also checks that the chain is staying, so a restart can leave the routine in the middle of it.
 
     private IEnumerator Init()
     {
         while (true)
         {
-            while (!MayMove) yield return null;
+            while (!MayMove && _routines.Staying) yield return null;
             yield return _routines.Next(PatrolRoutine);
         }
     }
@@ -55,7 +57,7 @@ public sealed partial class IaEntity
             SetUpWayPts(Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax));
             _nvAgt.IsStopped = false;
             _stuck.Reset(Transform.Position);
-            while (!_flee)
+            while (!_flee && _routines.Staying)
             {
                 // Re-target well before arriving, so a roaming hider never stops between destinations; and when held up.
                 bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
@@ -85,7 +87,7 @@ public sealed partial class IaEntity
             bool aimedFar = Vector3.Distance(_target, Transform.Position) >= FleeRetargetDistance;
             _nvAgt.Speed = _runSpeed;
             _stuck.Reset(Transform.Position);
-            while (_flee)
+            while (_flee && _routines.Staying)
             {
                 // A destination picked while already within 30 units (a hider driven against the edge of the arena,
                 // where every waypoint near the spot beyond it is close) is kept until the hider gets there:
@@ -117,7 +119,7 @@ public sealed partial class IaEntity
             // Waits frame by frame, as a wait for seconds of game time would, without a new wait object each time.
             double calmAt = Time.TimeAsDouble + Random.Range(CalmMinSeconds, CalmMaxSeconds);
             do yield return null;
-            while (Time.TimeAsDouble + SameInstant < calmAt);
+            while (_routines.Staying && Time.TimeAsDouble + SameInstant < calmAt);
             yield return _routines.Next(PatrolRoutine);
         }
     }

@@ -77,7 +77,7 @@ public sealed partial class IaEntity : Movement
         if (body != null) body.Enabled = true;
         GameObject.Layer = HiderLayer;
         _nvAgt.Speed = _patrolSpeed;
-        StartRoutine(_routines.Start(InitRoutine));
+        _routines.Start(this, InitRoutine);
     }
 
     protected override void OnDisable()
@@ -87,11 +87,7 @@ public sealed partial class IaEntity : Movement
     }
 
     /// <summary>Restarts roaming from wherever the hider now stands; the teleporter calls it after warping the agent.</summary>
-    public void Teleport()
-    {
-        StopAllRoutines();
-        StartRoutine(_routines.Start(PatrolRoutine));
-    }
+    public void Teleport() => _routines.Start(this, PatrolRoutine);
 
     // The fear check.
     protected override void FixedUpdate()

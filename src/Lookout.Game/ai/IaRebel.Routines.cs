@@ -32,6 +32,8 @@ public sealed partial class IaRebel
     };
 
     // Each routine below loops for good: one pass is one run of the routine, ended by handing over to the next.
+    // Every wait also checks that the chain is staying, so a restart can leave the routine in the middle of it;
+    // the appearance wait goes straight on to its handover anyway.
 
     private IEnumerator Init()
     {
@@ -46,16 +48,19 @@ public sealed partial class IaRebel
     {
         while (true)
         {
-            while (!MatchRunning) yield return null;
-            var waypoint = WayPointManager.instance?.GetClosestWayPts(
-                Transform.Position + Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax), _currtIAWayPt);
-            if (waypoint != null)
+            while (!MatchRunning && _routines.Staying) yield return null;
+            if (_routines.Staying)
             {
-                _currtIAWayPt = waypoint;
-                GoTo(WalkableTarget.Near(World, waypoint.GetRandomPositionInRange()));
+                var waypoint = WayPointManager.instance?.GetClosestWayPts(
+                    Transform.Position + Transform.Forward * Random.Range(PatrolAimMin, PatrolAimMax), _currtIAWayPt);
+                if (waypoint != null)
+                {
+                    _currtIAWayPt = waypoint;
+                    GoTo(WalkableTarget.Near(World, waypoint.GetRandomPositionInRange()));
+                }
+                _stuck.Reset(Transform.Position);
             }
-            _stuck.Reset(Transform.Position);
-            while (!_hunt)
+            while (!_hunt && _routines.Staying)
             {
                 // A pick is made only near the previous destination (or when held up): a hider that moves on after
                 // being picked is followed to where it stood.
@@ -76,7 +81,7 @@ public sealed partial class IaRebel
     {
         while (true)
         {
-            while (_hunt)
+            while (_hunt && _routines.Staying)
             {
                 _nvAgt.SetDestination(_hunterField._lineOfSight.visibleObject[0].Transform.Position);
                 yield return WaitForPhysicsStep.Instance;

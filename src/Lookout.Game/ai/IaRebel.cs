@@ -57,7 +57,7 @@ public sealed partial class IaRebel : Movement
         var puff = PoolingManager.instance!.GetObjectToPool(AppearancePuffPool);
         puff.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         puff.SetActive(true);
-        StartRoutine(_routines.Start(InitRoutine));
+        _routines.Start(this, InitRoutine);
     }
 
     protected override void OnDisable()
@@ -70,11 +70,7 @@ public sealed partial class IaRebel : Movement
     protected override void FixedUpdate() => _hunt = _hunterField._lineOfSight.visibleObject.Count > 0;
 
     /// <summary>Restarts patrolling from wherever the hunter now stands; the teleporter calls it after moving it.</summary>
-    public void Teleport()
-    {
-        StopAllRoutines();
-        StartRoutine(_routines.Start(PatrolRoutine));
-    }
+    public void Teleport() => _routines.Start(this, PatrolRoutine);
 
     /// <summary>
     /// Whom to visit next: the nearest hider when the player hunts or while 36 s or more are left; with 21 to 35 s

@@ -33,6 +33,27 @@ public sealed partial class GoldUpdater : Component
     {
         // A counter on a panel that has never been shown has not woken yet, but may still be asked to refresh.
         m_GoldText ??= GetComponent<Text>()!;
-        m_GoldText.Value = AppManager.instance!.MainPlayerData.gold.ToString(CultureInfo.InvariantCulture);
+        var text = TextOf(AppManager.instance!.MainPlayerData.gold);
+        // Unchanged text is not set again: a new string makes the text widget parse its tags.
+        if (!ReferenceEquals(m_GoldText.Value, text)) m_GoldText.Value = text;
+    }
+
+    // The texts of the next values up are made together, when the counter first shows a value beyond them: the
+    // in-game counter is shown as the match begins, and each coin after that, one gold more, makes no new string.
+    private const int TextsAhead = 128;
+    private string[] _texts = [];
+    private long _textsFrom;
+
+    private string TextOf(int gold)
+    {
+        long offset = gold - _textsFrom;
+        if (_texts.Length == 0 || offset < 0 || offset >= _texts.Length)
+        {
+            if (_texts.Length == 0) _texts = new string[TextsAhead];
+            _textsFrom = gold;
+            offset = 0;
+            for (int i = 0; i < _texts.Length; i++) _texts[i] = (_textsFrom + i).ToString(CultureInfo.InvariantCulture);
+        }
+        return _texts[offset];
     }
 }

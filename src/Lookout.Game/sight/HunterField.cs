@@ -74,6 +74,11 @@ public sealed partial class HunterField : Component
 
     private FadeCharacter? _body;
 
+    // The speed pad's trail that shows, or -1, and when it goes (scaled seconds).
+    private int _speedTrail = -1;
+    private double _speedTrailEnd;
+    private const double SameInstant = 1e-7;   // seconds: clock readings this close count as equal
+
     protected override void Awake()
     {
         _move = GetComponent<Movement>()!;
@@ -100,6 +105,7 @@ public sealed partial class HunterField : Component
 
     protected override void Update()
     {
+        EndSpeedTrail();
         if (Time.TimeScale == 0f) return;
 
         _nvHuntSpeed = _move._runSpeed;
@@ -176,11 +182,6 @@ public sealed partial class HunterField : Component
     {
         StopAllRoutines();
         foreach (var trail in m_TrailSpeed) trail.SetActive(false);
-        StartRoutine(IEChangeSpeed(_index));
-    }
-
-    private IEnumerator IEChangeSpeed(int _index)
-    {
         if (_index == 0)
         {
             _nvHuntSpeed = 11f;
@@ -192,9 +193,17 @@ public sealed partial class HunterField : Component
             _nvRdmSpeed = 6f;
         }
         m_TrailSpeed[_index].SetActive(true);
-        yield return new WaitForSeconds(SpeedPadSeconds);
+        _speedTrail = _index;
+        _speedTrailEnd = Time.TimeAsDouble + SpeedPadSeconds;
+    }
+
+    // The speed pad's trail runs out from the per-frame call, not from a routine, so a pad allocates nothing.
+    private void EndSpeedTrail()
+    {
+        if (_speedTrail < 0 || Time.TimeAsDouble + SameInstant < _speedTrailEnd) return;
         _nvHuntSpeed = initSpeedHunt;
         _nvRdmSpeed = initBaseSpeed;
-        m_TrailSpeed[_index].SetActive(false);
+        m_TrailSpeed[_speedTrail].SetActive(false);
+        _speedTrail = -1;
     }
 }

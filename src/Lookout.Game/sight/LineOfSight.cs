@@ -85,6 +85,12 @@ public sealed partial class LineOfSight : Component
         _renderer.CastShadows = false;
         _mesh = new Mesh("LineOfSight");
         _lineOfSightGo = go;
+        // The fan's buffers and the mesh's own are sized now, not by the first fan cast once the match runs.
+        int rays = iterations >= 1 ? iterations + 1 : 0;
+        EnsureBuffers(rays);
+        _mesh.SetVertices(_vertices);
+        _mesh.SetTriangles(_triangles);
+        _mesh.SetUV(uvs);
         _warmUp = StartRoutine(EnableLigneOfSight());
     }
 

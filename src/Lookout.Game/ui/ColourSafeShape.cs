@@ -9,9 +9,16 @@ namespace Lookout.Game.UI;
 /// </summary>
 public sealed partial class ColourSafeShape : Component
 {
-    private Image[] _images = [];
+    /// <summary>
+    /// The images to switch, set by the scene (as the counter's marks are, so the first mark switched on in the middle of
+    /// a match collects nothing); left empty, they are every image under the shape, collected when it wakes.
+    /// </summary>
+    public Image[] _images = [];
 
-    protected override void Awake() => _images = GameObject.GetComponentsInChildren<Image>(includeInactive: true).ToArray();
+    protected override void Awake()
+    {
+        if (_images.Length == 0) _images = GameObject.GetComponentsInChildren<Image>(includeInactive: true).ToArray();
+    }
 
     protected override void OnEnable() => Show();
 

@@ -120,4 +120,74 @@ public class RoutineTests
         host.Advance(0.5f);
         Assert.Equal(at, steps);
     }
+    [Theory]
+    // how the routine stands when it is restarted
+    [InlineData("waiting")]        // in the middle of a long wait
+    [InlineData("stopped")]        // stopped, still on the runner's list
+    [InlineData("compacted")]      // stopped, and the list compacted since
+    [InlineData("finished")]       // ran to its end
+    public void A_restarted_routine_runs_the_new_body_at_once_on_the_same_handle_and_drops_its_old_wait(string state)
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var log = new List<string>();
+        IEnumerator Old() { log.Add("old"); yield return new WaitForSeconds(100f); log.Add("old resumed"); }
+        IEnumerator Short() { log.Add("short"); yield break; }
+        IEnumerator New() { while (true) { log.Add("new"); yield return null; } }
+        var routine = owner.StartRoutine(state == "finished" ? Short() : Old());
+        if (state is "stopped" or "compacted") owner.StopRoutine(routine);
+        host.Run(state == "compacted" || state == "finished" ? 2 : 0);
+        Assert.Equal(state != "waiting", routine.IsDone);
+        log.Clear();
+
+        owner.RestartRoutine(routine, New());
+        Assert.Equal(["new"], log);
+        Assert.False(routine.IsDone);
+        host.Run(3);
+        Assert.Equal(["new", "new", "new", "new"], log);
+        Assert.Equal(1, host.World.Routines.Count);
+
+        owner.StopRoutine(routine);
+        host.Run(2);
+        Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
+    public void A_routine_cannot_restart_itself_and_an_inactive_owner_restarts_nothing()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        Routine? self = null;
+        bool thrown = false;
+        IEnumerator Body()
+        {
+            yield return null;
+            try { owner.RestartRoutine(self!, Body()); }
+            catch (InvalidOperationException) { thrown = true; }
+            yield return null;
+        }
+        self = owner.StartRoutine(Body());
+        host.Run(1);
+        Assert.True(thrown);
+
+        int ran = 0;
+        IEnumerator Count() { ran++; yield return null; }
+        var other = owner.StartRoutine(Count());
+        owner.GameObject.SetActive(false);
+        owner.RestartRoutine(other, Count());
+        Assert.True(other.IsDone);
+        Assert.Equal(1, ran);
+        Assert.Contains(host.World.Log.Lines, l => l.StartsWith("Routine not started"));
+    }
+
+    [Fact]
+    public void Another_component_cannot_restart_a_routine_it_does_not_own()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var stranger = new GameObject(host.World, "stranger").AddComponent<Owner>();
+        IEnumerator Body() { yield return null; }
+        var routine = owner.StartRoutine(Body());
+        Assert.Throws<InvalidOperationException>(() => stranger.RestartRoutine(routine, Body()));
+    }
 }

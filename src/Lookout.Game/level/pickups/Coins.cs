@@ -1,5 +1,7 @@
+using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Physics;
+using Lookout.Engine.Tweening;
 using Lookout.Game.App;
 using Lookout.Game.Audio;
 using Lookout.Game.Content.Effects;
@@ -41,6 +43,22 @@ public sealed partial class Coins : Component
         }
     }
 
-    /// <summary>Pulls the coin onto <paramref name="other"/> (a coin magnet).</summary>
-    public void Attractor(GameObject other) => World.Tweens.Move(Transform, other.Transform.Position, AttractSeconds);
+    // The pull onto a magnet, made stopped when the coin wakes and played again at every pull, so a magnet
+    // sweeping coins in the middle of a match makes no new tween.
+    private Tween _pull = null!;
+    private Vector3 _pullFrom, _pullTo;
+
+    protected override void Awake()
+    {
+        _pull = World.Tweens.Value(GameObject, () => { _pullFrom = Transform.Position; return 0f; },
+            p => Transform.Position = Vector3.Lerp(_pullFrom, _pullTo, p), 1f, AttractSeconds);
+        _pull.Kill();
+    }
+
+    /// <summary>Pulls the coin onto <paramref name="other"/> (a coin magnet): onto where it is now, over 0.2 s.</summary>
+    public void Attractor(GameObject other)
+    {
+        _pullTo = other.Transform.Position;
+        _pull.Restart();
+    }
 }

@@ -93,13 +93,14 @@ internal static partial class IngameScreen
     private static GameObject CaughtMark(GameObject icon)
     {
         var mark = UIKit.Node(icon, "CaughtMark").Fill();
+        var bars = new List<Image>(2);
         foreach (float turn in new[] { MathF.PI / 4f, -MathF.PI / 4f })
         {
             var bar = UIKit.Node(mark, "Bar").Center(0.5f, 0.5f, 0f, 0f, 104f, 20f);
             bar.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, turn);
-            bar.Paint(UIPalette.Ink, radius: 10f, outline: 4f, outlineColor: UIPalette.Paper);
+            bars.Add(bar.Paint(UIPalette.Ink, radius: 10f, outline: 4f, outlineColor: UIPalette.Paper));
         }
-        mark.AddComponent<ColourSafeShape>();
+        mark.AddComponent<ColourSafeShape>()._images = bars.ToArray();
         mark.SetActive(false);
         return mark;
     }
