@@ -17,7 +17,9 @@ namespace Lookout.Game.Content.Agents;
 public static class AgentTemplates
 {
     /// <summary>Height of a body's pivot above the floor: the aligner's ray starts 0.25 below it, above the floor.</summary>
-    public const float BodyPivotHeight = 0.4f;
+    public const float BodyPivotHeight = 0.5f;
+
+    private const float BodyScale = 1.5f;
 
     private static readonly Color CritterFur = Color.FromHex("#C8A27A");
     private static readonly Color CritterBelly = Color.FromHex("#F3E5D8");
@@ -91,6 +93,8 @@ public static class AgentTemplates
     private static Transform Body(World world, Transform root)
     {
         var body = Empty(world, "Body", root, new Vector3(0f, BodyPivotHeight, 0f));
+        // Drawn half as big again as built, so the high gameplay view still makes them out.
+        body.Transform.LocalScale = new Vector3(BodyScale);
         body.AddComponent<NormalAlign>();
         return body.Transform;
     }
