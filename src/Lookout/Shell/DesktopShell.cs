@@ -268,7 +268,8 @@ public sealed class DesktopShell : IDisposable
 
     public void Dispose()
     {
-        if (IsWindowReady()) _windowMemory.Save();
+        // A size or mode asked for on the command line is for this run; the remembered window stays as the player left it.
+        if (IsWindowReady() && _options.Window == null && !_options.Fullscreen) _windowMemory.Save();
         _world.PreferencesStore().Flush();
         if (_lowRes.Id != 0) UnloadRenderTexture(_lowRes);
         _eventSource?.Dispose();

@@ -29,6 +29,7 @@ public static partial class EffectTemplates
 
     private static readonly Color Wind = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
     private static readonly Color WindBlue = Color.FromHex("#80DEEA").WithAlpha(0.85f);
+    private static readonly Color SpeedBlue = Color.FromHex("#1E88E5").WithAlpha(0.9f);
     private static readonly Color Goo = Color.FromHex("#9C6ADE").WithAlpha(0.85f);
     private static readonly Color GooLight = Color.FromHex("#CE93D8").WithAlpha(0.85f);
 
@@ -42,13 +43,14 @@ public static partial class EffectTemplates
         streaks.loop = true;
         streaks.fadeIn = 0.2f;
         streaks.fadeFrom = 0.5f;
-        const int count = 10;
+        const int count = 12;
         for (int i = 0; i < count; i++)
         {
             var ring = Ring(i, count);
             var start = new Vector3(ring.X * 3.6f, ring.Z * 3.6f, 1f + 3f * Jitter(i));
-            var streak = Piece(world, streaks.Transform, PrimitiveShape.Capsule, i % 2 == 0 ? Wind : WindBlue, start,
-                new Vector3(0.55f, 1.6f, 0.55f), AlongZ);
+            // Deep blue and white in turn: pale streaks alone vanish on a pale floor seen from the high camera.
+            var streak = Piece(world, streaks.Transform, PrimitiveShape.Capsule, i % 2 == 0 ? Wind : SpeedBlue, start,
+                new Vector3(0.9f, 3f, 0.9f), AlongZ);
             streaks.Add(streak, new Vector3(0f, 0f, 20f), life: 0.5f, delay: 0.5f * Jitter(i + 1));
         }
         return root;
