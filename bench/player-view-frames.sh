@@ -23,7 +23,11 @@ game() {
   rm -rf "$d"
   grep '^frames' <<<"$out" || { echo "no figures: $(tail -n 3 <<<"$out" | tr '\n' ' ')"; }
 }
-bare() { dotnet run -c Release --project src/Lookout --no-build -- --bench-bare --frames "$FRAMES" "$@" 2>/dev/null | grep '^frames'; }
+bare() {
+  local out
+  out=$(dotnet run -c Release --project src/Lookout --no-build -- --bench-bare --frames "$FRAMES" "$@" 2>&1) || true
+  grep '^frames' <<<"$out" || { echo "no figures: $(tail -n 3 <<<"$out" | tr '\n' ' ')"; }
+}
 for i in $(seq "$RUNS"); do
   echo "run $i, 540 x 960"
   b=$(bare); off=$(game --player-marker off); on=$(game --player-marker on); always=$(game --player-marker always)

@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
                 // A mover tested earlier in this step has already met this one.
                 if (other == mover || other.processedStep == _step) continue;
                 if (!mover.IsTrigger && !other.IsTrigger) continue;
+                if ((_ignoredLayers[mover.Layer & 31] & (1 << (other.Layer & 31))) != 0) continue;
                 if (!mover.indexedBounds.Intersects(other.indexedBounds)) continue;
                 if (SameHierarchy(mover, other)) continue;
                 long key = PairKey(mover, other);

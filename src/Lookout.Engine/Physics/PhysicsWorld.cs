@@ -46,6 +46,32 @@ public sealed partial class PhysicsWorld : WorldSystem
         }
     }
 
+    // Bit b of entry a: colliders on layers a and b never meet as triggers.
+    private readonly int[] _ignoredLayers = new int[32];
+
+    /// <summary>
+    /// Makes colliders on layers <paramref name="a"/> and <paramref name="b"/> never meet as triggers (or meet again,
+    /// with <paramref name="ignore"/> false); ray casts still see them. Meant to be set as a scene is built, before
+    /// the colliders meet. Every pair of layers meets by default.
+    /// </summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "Layers are 0 to 31.");
+        if (ignore)
+        {
+            _ignoredLayers[a] |= 1 << b;
+            _ignoredLayers[b] |= 1 << a;
+        }
+        else
+        {
+            _ignoredLayers[a] &= ~(1 << b);
+            _ignoredLayers[b] &= ~(1 << a);
+        }
+    }
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> never meet as triggers.</summary>
+    public bool GetIgnoreLayerCollision(int a, int b) => (uint)a <= 31 && (uint)b <= 31 && (_ignoredLayers[a] & (1 << b)) != 0;
+
     /// <summary>
     /// Longest move in one physics step, in world units (default 5), that is swept for triggers; a longer jump is a
     /// teleport, and only its arrival is tested, so a warp across the arena does not touch everything in between.

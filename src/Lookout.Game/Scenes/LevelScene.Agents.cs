@@ -3,6 +3,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
 using Lookout.Game.AI.Agents;
+using Lookout.Game.Content.Agents;
 using Lookout.Game.Level;
 
 namespace Lookout.Game.Scenes;
@@ -15,15 +16,25 @@ public static partial class LevelScene
     /// <summary>
     /// The designers' small agents where they serve: on the bonus stage, whose clock is short, a marker over the
     /// hider nearest to the player's hunter; on every level, teleporters that shut once one hider is left in a
-    /// hunt, so the last one cannot slip away through them.
+    /// hunt, so the last one cannot slip away through them, and a pet that trails the player's character; on every
+    /// level but the tutorial, a critter at the waypoint nearest the arena's centre that runs from whoever comes near.
     /// </summary>
-    private static void BuildAgents(World world, Transform root, LevelDefinition level)
+    private static void BuildAgents(World world, Transform root, LevelDefinition level, LevelSceneCast cast)
     {
         foreach (var teleporter in root.GameObject.GetComponentsInChildren<Teleporteur>(includeInactive: true))
             teleporter.GameObject.AddComponent<DisableColliderOnIfLast>();
-        if (!level.Tuning.BonusStage) return;
 
         var agents = Child(world, root, "Agents");
+        var pet = AgentTemplates.Pet(world, agents.Transform);
+        AgentTemplates.Leash(world, cast.PlayerHunter.Transform, pet);
+        AgentTemplates.Leash(world, cast.PlayerHider.Transform, pet);
+        if (!level.Tuning.OnBoarding && level.Waypoints.Count > 0)
+        {
+            var home = level.Waypoints.MinBy(w => new Vector2(w.Position.X, w.Position.Z).LengthSquared())!;
+            AgentTemplates.Critter(world, agents.Transform, home.Position);
+        }
+        if (!level.Tuning.BonusStage) return;
+
         var marker = Child(world, agents.Transform, "NearestHiderMarker");
         var material = new Material("nearest hider marker", NearestMarkerColour) { Unlit = true };
         var arrow = Shapes.Create(world, PrimitiveShape.Cone, material, "Arrow", parent: marker.Transform);

@@ -18,7 +18,8 @@ public static partial class LevelScene
 
     /// <summary>
     /// The scenery under an "Arena" object: ground slabs, full walls and low obstacles as boxes with solid box
-    /// colliders (walls on <see cref="LevelSceneLayers.Wall"/>, low ones on <see cref="LevelSceneLayers.Low"/>),
+    /// colliders (floors on <see cref="LevelSceneLayers.Ground"/>, which meets nothing as a trigger, walls on
+    /// <see cref="LevelSceneLayers.Wall"/>, low ones on <see cref="LevelSceneLayers.Low"/>),
     /// and a hinged leaf in each doorway.
     /// </summary>
     private static GameObject BuildArena(World world, Transform root, LevelDefinition level, LevelSceneLook look)
@@ -31,8 +32,10 @@ public static partial class LevelScene
         {
             var centre = new Vector3(floor.CentreX, -GroundThickness * 0.5f, floor.CentreZ);
             Scenery(world, ground.Transform, "Floor", look, ArenaMaterialSet.FloorSlot, centre, new Vector3(floor.Width, GroundThickness, floor.Depth),
-                LevelSceneLayers.Default, solid: false);
+                LevelSceneLayers.Ground, solid: true);
         }
+        var physics = world.Physics();
+        for (int layer = 0; layer < 32; layer++) physics.IgnoreLayerCollision(LevelSceneLayers.Ground, layer);
 
         var walls = Child(world, arena.Transform, "Walls");
         foreach (var wall in level.Walls)

@@ -48,7 +48,7 @@ public static partial class LevelScene
             var (_, follow) = BuildCameras(world, root.Transform, level, cast.PlayerHunter.Transform, cast.PlayerHider.Transform);
             PoolSet.Build(world, root.Transform);
             BuildPickups(world, root.Transform, level, look);
-            BuildAgents(world, root.Transform, level);
+            BuildAgents(world, root.Transform, level, cast);
             BuildPowers(world, root.Transform, level);
 
             var managerObject = Child(world, root.Transform, "GameManager");

@@ -6,8 +6,14 @@ namespace Lookout.Game.Scenes;
 /// </summary>
 public static class LevelSceneLayers
 {
-    /// <summary>Floors and the dancing display copies.</summary>
+    /// <summary>The dancing display copies.</summary>
     public const int Default = 0;
+
+    /// <summary>
+    /// Floors: their colliders answer ray casts that look for the ground (an aligner's), and meet nothing as a
+    /// trigger, so a character or a bomb sliding along the ground never touches them.
+    /// </summary>
+    public const int Ground = 11;
 
     /// <summary>Full walls and door leaves: they stop walking and sight.</summary>
     public const int Wall = 8;

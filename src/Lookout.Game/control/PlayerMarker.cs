@@ -35,7 +35,10 @@ public sealed class PlayerMarker : Component
     /// <summary>What can hide the character from the camera: full walls and doors, and low obstacles.</summary>
     public LayerMask occluders = new(1 << 8 | 1 << 10);
 
-    private readonly List<MeshRenderer> _body = new();
+    private const float ThroughShare = 0.5f;   // parts at least this share of the largest part's size are drawn through
+
+    private readonly List<MeshRenderer> _body = new();    // the parts drawn through occluders
+    private readonly List<MeshRenderer> _parts = new();   // every part, for the body's opacity
     private GameObject? _player;
     private Transform? _skin;
     private GameObject _ring = null!;
@@ -100,17 +103,29 @@ public sealed class PlayerMarker : Component
     {
         foreach (var r in _body) r.DrawThroughOccluders = false;
         _body.Clear();
+        _parts.Clear();
         IsOccluded = false;
         _player = player;
         _skin = player == null ? null : FirstChild(player);
         _ring.SetActive(player != null);
         if (player == null) return;
-        foreach (var r in player.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        var parts = player.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        float largest = 0f;
+        // Only what is shown now: a carried item or a power's shape waiting switched off is not the body.
+        foreach (var r in parts) if (r.GameObject.ActiveInHierarchy) largest = MathF.Max(largest, Size(r));
+        _parts.Clear();
+        foreach (var r in parts)
         {
+            _parts.Add(r);
+            // The big parts give the shape; eyes, cheeks and trims inside it add draws and nothing to read.
+            if (!r.GameObject.ActiveInHierarchy || Size(r) < largest * ThroughShare) continue;
             r.ThroughColor = PlayerColor with { A = 0.75f };
             _body.Add(r);
         }
     }
+
+    private static float Size(MeshRenderer r) =>
+        r.Mesh == null ? 0f : Vector3.TransformNormal(r.Mesh.BoundsSize, r.Transform.LocalToWorld).Length();
 
     private static Transform? FirstChild(GameObject obj) => obj.Transform.ChildCount > 0 ? obj.Transform.GetChild(0) : null;
 
@@ -118,7 +133,7 @@ public sealed class PlayerMarker : Component
     private float BodyOpacity()
     {
         float a = 0f;
-        foreach (var r in _body)
+        foreach (var r in _parts)
             if (r.Enabled && r.GameObject.ActiveInHierarchy && r.Material != null) a = MathF.Max(a, r.Material.Opacity);
         return a;
     }

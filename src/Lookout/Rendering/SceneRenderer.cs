@@ -32,6 +32,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly List<Character> _characters = new();
     private readonly List<SeeThrough> _seeThrough = new();
     private readonly List<SeeThrough> _through = new();
+    private readonly List<SeeThrough> _characterParts = new();
     private readonly FarthestFirst _farthestFirst = new();
     private Vector3 _eye, _forward, _right, _up;
     private float _tanHalfY, _tanHalfX, _near, _far;
@@ -78,6 +79,7 @@ public sealed partial class SceneRenderer : IDisposable
         _characters.Clear();
         _seeThrough.Clear();
         _through.Clear();
+        _characterParts.Clear();
         _blobs.Clear();
         bool shadows = (rendering.Sun?.CastShadows ?? true) && rendering.Quality.Current.BlobShadows;
         var renderers = rendering.Renderers;
@@ -104,9 +106,13 @@ public sealed partial class SceneRenderer : IDisposable
                 _seeThrough.Add(new SeeThrough { Renderer = r, World = world4, DistanceSquared = Vector3.DistanceSquared(centre, camera.ViewPosition) });
                 continue;
             }
-            DrawMesh(mesh, material, world4, opacity);
             if (r.DrawThroughOccluders) _through.Add(new SeeThrough { Renderer = r, World = world4 });
+            // Characters go after the scenery, so a pass drawn through occluders sees only the scenery's depth.
+            if (character >= 0) _characterParts.Add(new SeeThrough { Renderer = r, World = world4 });
+            else DrawMesh(mesh, material, world4, opacity);
         }
+        if (_through.Count > 0) DrawThroughOccluders();
+        foreach (var part in _characterParts) DrawMesh(part.Renderer.Mesh!, part.Renderer.Material!, part.World, part.Renderer.Material!.Opacity);
 
         if (shadows)
             foreach (var c in _characters)
@@ -115,7 +121,6 @@ public sealed partial class SceneRenderer : IDisposable
                 _blobs.Add(WorldToRaylib.Point(c.Ground), MathF.Max(0.3f, c.Reach) * 1.3f * shrink, c.Opacity * shrink);
             }
         _blobs.Draw();
-        if (_through.Count > 0) DrawThroughOccluders();
 
         _seeThrough.Sort(_farthestFirst);
         if (_seeThrough.Count > 0)
@@ -129,23 +134,30 @@ public sealed partial class SceneRenderer : IDisposable
         return true;
     }
 
-    /// <summary>The hidden parts in their flat colour over everything, then the whole surfaces again where the depth test lets them.</summary>
+    /// <summary>
+    /// The hidden parts in their flat colour: with the depth test turned round (only where something already drawn
+    /// is nearer), before the characters themselves are drawn, so only the scenery can hide them. Where raylib's
+    /// depth function cannot be reached: flat over everything, then the surfaces again with the usual test.
+    /// </summary>
     private void DrawThroughOccluders()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
+        bool turned = DepthFunction.SetGreater();
+        if (!turned) Rlgl.DisableDepthTest();
         _shader.SetUnlit(true);
+        Rlgl.DisableBackfaceCulling();
         foreach (var t in _through)
         {
             var gpu = _meshes.Get(t.Renderer.Mesh!);
             if (gpu == null || gpu.TriangleCount == 0) continue;
             _shader.SetColour(UiDrawing.ScreenSpace.ToRaylib(t.Renderer.ThroughColor), _textures.Get(null));
-            Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(gpu.Mesh, _shader.Material, WorldToRaylib.Model(t.World));
         }
+        if (turned) DepthFunction.SetLessOrEqual();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
+        if (turned) return;
         // Same meshes, same matrices: the parts in view have the depth they wrote before and pass again.
         foreach (var t in _through) DrawMesh(t.Renderer.Mesh!, t.Renderer.Material!, t.World, 1f);
     }

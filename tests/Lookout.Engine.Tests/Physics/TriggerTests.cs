@@ -60,6 +60,32 @@ public class TriggerTests
         Assert.Empty(moverJournal.Lines);
     }
 
+    [Theory]
+    // the trigger's layer, the mover's layer, the pair of layers made to ignore each other, whether they meet
+    [InlineData(11, 0, 11, 0, false)]
+    [InlineData(0, 11, 0, 11, false)]    // either order
+    [InlineData(11, 11, 11, 11, false)]  // a layer with itself
+    [InlineData(11, 0, 11, 9, true)]     // another pair ignored: these still meet
+    public void Layers_made_to_ignore_each_other_give_no_trigger_events_yet_ray_casts_still_hit(
+        int triggerLayer, int moverLayer, int ignoredA, int ignoredB, bool meet)
+    {
+        using var host = new HeadlessHost();
+        host.World.Physics().IgnoreLayerCollision(ignoredA, ignoredB);
+        var trigger = Parse(host.World, "trigger", "box at 0,0,0 size 2,2,2", trigger: true);
+        trigger.GameObject.Layer = triggerLayer;
+        var journal = trigger.GameObject.AddComponent<TriggerJournal>();
+        var (mover, _) = StartMover(host.World, "sphere at -5,0,0 r 0.5");
+        mover.GameObject.Layer = moverLayer;
+
+        host.Advance(1f);
+        Assert.Equal(meet ? new[] { "enter:mover" } : [], journal.Lines);
+        Assert.True(host.World.Physics().Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, LayerMask.Everything, out var hit));
+        Assert.Same(trigger, hit.Collider);
+
+        host.World.Physics().IgnoreLayerCollision(ignoredA, ignoredB, ignore: false);
+        Assert.False(host.World.Physics().GetIgnoreLayerCollision(ignoredA, ignoredB));
+    }
+
     [Fact]
     public void Turning_a_resting_solid_into_a_trigger_and_back_starts_and_ends_its_overlap()
     {

@@ -79,7 +79,10 @@ public class PlayerMarkerTests
         var wall = WallSouthOf(game, player.Transform.Position);
         game.Host.Run(2);
         Assert.True(Marker(game).IsOccluded);
-        Assert.All(Body(player), r => Assert.True(r.DrawThroughOccluders));
+        // The body's big parts give its shape through the wall; the largest of all is among them.
+        Assert.Contains(Body(player), r => r.DrawThroughOccluders);
+        var largest = Body(player).MaxBy(r => Vector3.TransformNormal(r.Mesh!.BoundsSize, r.Transform.LocalToWorld).Length())!;
+        Assert.True(largest.DrawThroughOccluders);
         // Nobody else is drawn through.
         var others = Others(match, player).SelectMany(Body);
         Assert.All(others, r => Assert.False(r.DrawThroughOccluders));
@@ -88,5 +91,18 @@ public class PlayerMarkerTests
         game.Host.Run(2);
         Assert.False(Marker(game).IsOccluded);
         Assert.All(Body(player), r => Assert.False(r.DrawThroughOccluders));
+    }
+
+    [Fact]
+    public void The_ring_fades_with_the_players_body_so_it_shows_the_character_no_more_than_the_body_does()
+    {
+        var (game, _, player) = Play(hunts: false);
+        using var _ = game;
+        var ring = Marker(game).Ring.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Equal(1f, ring.Opacity, 3);
+
+        foreach (var r in Body(player)) r.Material!.SetFloat(Material.TransparencyProperty, 0.2f);
+        game.Host.Step();
+        Assert.Equal(0.2f, ring.Opacity, 3);
     }
 }
