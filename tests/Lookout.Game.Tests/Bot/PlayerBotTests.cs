@@ -26,6 +26,9 @@ public sealed class PlayerBotTests
         var game = GameManager.instance!;
         var me = game._playerHider.Transform;
         var hunter = game._playerHunterIA;
+        // Only the hunter this test moves: a level with two hunters brings in another.
+        foreach (var other in game._hunters)
+            if (other != hunter && other != game.currentPlayer) other.SetActive(false);
         hunter.GetComponent<IaRebel>()!.Enabled = false;
         var agent = hunter.GetComponent<NavAgent>()!;
         // Settled in its shelter first, long after the hunter was last in the picture.

@@ -18,7 +18,11 @@ public class HunterArrowTests
             game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, hunts ? "HuntButton" : "HideButton"));
             game.Host.Click(PlayerInput.ButtonNamed(game.UI.PowerPanel(hunts), "StartButton"));
             game.Host.Advance(MatchScreens.Countdown + 0.2f);
-            return (game, GameManager.instance!, game.UI.m_IngamePanel.GetComponent<HunterArrow>()!);
+            var match = GameManager.instance!;
+            // Only the computer hunter these tests move: a level with two hunters brings in another.
+            foreach (var hunter in match._hunters)
+                if (hunter != match._playerHunterIA && hunter != match.currentPlayer) hunter.SetActive(false);
+            return (game, match, game.UI.m_IngamePanel.GetComponent<HunterArrow>()!);
         }
         catch
         {
