@@ -20,8 +20,8 @@ public sealed partial class ToastPanel : Component
 
     /// <summary>Where the banner's top sits outside a match, canvas units below the top of the screen.</summary>
     public const float MenuTop = -36f;
-    /// <summary>Where it sits in a match: under the clock and the counter of caught hiders.</summary>
-    public const float MatchTop = -470f;
+    /// <summary>Where it sits in a match: under the clock, the counter of caught hiders and the message line.</summary>
+    public const float MatchTop = -680f;
 
     /// <summary>The banner; shown only while there is something to say.</summary>
     public GameObject m_Banner = null!;

@@ -5,7 +5,7 @@ namespace Lookout.Game.UI.Screens;
 
 /// <summary>
 /// The reminder banner, above everything else: at the top of the screen, and in a match under the clock and the
-/// counter, making way down for the player's character.
+/// counter and the message line, making way down for the player's character.
 /// </summary>
 internal static class ToastScreen
 {
