@@ -43,7 +43,7 @@ public static partial class PickupTemplates
     /// so a teleporter is never taken for the player's own character.
     /// </summary>
     public static readonly Color[] TeleporterColours =
-        [Color.FromHex("#E040FB"), Color.FromHex("#FF4081"), Color.FromHex("#76FF03"), Color.FromHex("#FFEA00")];
+        [Color.FromHex("#FF6D00"), Color.FromHex("#FF4081"), Color.FromHex("#76FF03"), Color.FromHex("#FFEA00")];
 
     /// <summary>A gold coin standing on its edge, turning, with its trigger.</summary>
     public static readonly ObjectTemplate Coin = new("Coin", world =>
