@@ -68,13 +68,13 @@ public sealed class AudioSource : Component
 
     /// <summary>
     /// The level to play at, 0 to 1: <see cref="Volume"/> times the player's master level and this channel's level,
-    /// and 0 while muted. Hosts play this, not <see cref="Volume"/>.
+    /// and 0 while muted or while the world's audio is paused. Hosts play this, not <see cref="Volume"/>.
     /// </summary>
     public float OutputVolume
     {
         get
         {
-            if (_mute) return 0f;
+            if (_mute || World.Audio().Paused) return 0f;
             var p = World.Preferences;
             return _volume * p.MasterVolume * (_channel == AudioChannel.Music ? p.MusicVolume : p.EffectsVolume);
         }

@@ -19,6 +19,25 @@ public sealed class AudioSystem : WorldSystem
     /// <summary>The device that plays sound; null for a silent world.</summary>
     public IAudioBackend? Backend { get; set; }
 
+    private bool _paused;
+
+    /// <summary>
+    /// Holds every source silent (its <see cref="AudioSource.OutputVolume"/> at 0) without stopping it, as a phone
+    /// does while something else owns the screen; sources keep their place and sound again when it is lifted.
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (value == _paused) return;
+            _paused = value;
+            if (Backend == null) return;
+            for (int i = 0; i < _active.Count; i++)
+                if (_active[i].reportedStart) Backend.Changed(_active[i]);
+        }
+    }
+
     /// <summary>Enabled sources.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 

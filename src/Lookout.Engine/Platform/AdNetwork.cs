@@ -1,4 +1,5 @@
 using Lookout.Engine.Core;
+using Lookout.Engine.Audio;
 
 namespace Lookout.Engine.Platform;
 
@@ -27,6 +28,7 @@ public sealed class AdNetwork : WorldSystem
     private bool _initialized;
     private float _heldScale = 1f;
     private SponsorCard? _card;
+    private bool _heldAudioPause;
     private AdTestSuite? _suite;
     private int _nextSponsor;
 
@@ -167,6 +169,9 @@ public sealed class AdNetwork : WorldSystem
         Showing = ad;
         _heldScale = World.Time.TimeScale;
         World.Time.TimeScale = 0f;
+        // A shown ad owns the sound as it owns the screen.
+        _heldAudioPause = World.Audio().Paused;
+        World.Audio().Paused = true;
         var sponsor = Sponsor.All[_nextSponsor++ % Sponsor.All.Length];
         _card = SponsorCard.Build(this, ad, sponsor);
     }
@@ -180,6 +185,7 @@ public sealed class AdNetwork : WorldSystem
         _card = null;
         // A time scale someone else set while the card was up is theirs to keep.
         if (World.Time.TimeScale == 0f) World.Time.TimeScale = _heldScale;
+        World.Audio().Paused = _heldAudioPause;
         if (ad.State == AdState.Showing) ad.State = AdState.Used;
         ad.RaiseClosed();
     }

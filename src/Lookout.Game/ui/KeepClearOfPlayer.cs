@@ -27,6 +27,9 @@ public sealed class KeepClearOfPlayer : Component
     /// <summary>Drawn behind the box, moved with it; may be null.</summary>
     public UIRect? m_Plate;
 
+    /// <summary>Makes way only downwards, for a box whose way up is the clock and the counter.</summary>
+    public bool m_DownOnly;
+
     private Vector2 _boxHome, _plateHome;
     private Vector3 _lastFeet;
     private Vector3 _velocity;
@@ -38,6 +41,17 @@ public sealed class KeepClearOfPlayer : Component
     public float Offset => _offset;
 
     protected override void Awake() => m_Box ??= GetComponent<UIRect>()!;
+
+    /// <summary>Gives the box a new home and puts it there at once; it makes way from there on.</summary>
+    public void MoveHome(Vector2 boxHome)
+    {
+        if (_homeTaken && boxHome == _boxHome) return;
+        _boxHome = boxHome;
+        _homeTaken = true;
+        _offset = 0f;
+        _snap = true;
+        Place(0f);
+    }
 
     // A box that has just come up goes straight to a clear place rather than sliding off the character. The place is
     // worked out at the end of each frame, once the cameras have their pose for it.
@@ -116,6 +130,7 @@ public sealed class KeepClearOfPlayer : Component
         float down = box.Max.Y - area.Y;               // pixels down until the box's top clears the area's bottom
         bool upFits = box.Max.Y + up <= screenTop;
         bool downFits = box.Y - down >= 0f;
+        if (m_DownOnly) return downFits ? -down / scale : 0f;
         float pixels = upFits && (!downFits || up <= down) ? up : downFits ? -down : up;
         return pixels / scale;
     }

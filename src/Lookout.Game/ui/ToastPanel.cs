@@ -18,11 +18,18 @@ public sealed partial class ToastPanel : Component
     /// <summary>How long one banner stays fully shown, seconds.</summary>
     public const float HoldSeconds = 3.5f;
 
+    /// <summary>Where the banner's top sits outside a match, canvas units below the top of the screen.</summary>
+    public const float MenuTop = -36f;
+    /// <summary>Where it sits in a match: under the clock, the counter of caught hiders and the message line.</summary>
+    public const float MatchTop = -680f;
+
     /// <summary>The banner; shown only while there is something to say.</summary>
     public GameObject m_Banner = null!;
     public CanvasGroup m_Group = null!;
     public Text m_Title = null!;
     public Text m_Message = null!;
+    /// <summary>Slides the banner off the player's character while a match is on screen.</summary>
+    public KeepClearOfPlayer m_Keep = null!;
 
     private readonly Queue<(string title, string message)> _queue = new();
     private Routine? _showing;
@@ -55,13 +62,19 @@ public sealed partial class ToastPanel : Component
             m_Banner.SetActive(true);
             for (float t = 0f; t < FadeSeconds; t += Time.UnscaledDeltaTime)
             {
+                FollowScreen();
                 m_Group.Alpha = t / FadeSeconds;
                 yield return null;
             }
             m_Group.Alpha = 1f;
-            yield return new WaitForSecondsRealtime(HoldSeconds);
+            for (float t = 0f; t < HoldSeconds; t += Time.UnscaledDeltaTime)
+            {
+                FollowScreen();
+                yield return null;
+            }
             for (float t = 0f; t < FadeSeconds; t += Time.UnscaledDeltaTime)
             {
+                FollowScreen();
                 m_Group.Alpha = 1f - t / FadeSeconds;
                 yield return null;
             }
@@ -69,5 +82,14 @@ public sealed partial class ToastPanel : Component
             _queue.Dequeue();
         }
         _showing = null;
+    }
+
+    // The top of the screen is the clock's in a match, so there the banner comes down and keeps off the character.
+    private void FollowScreen()
+    {
+        bool inMatch = UIManager.instance is { } ui && ui.m_IngamePanel != null && ui.m_IngamePanel.ActiveInHierarchy;
+        if (m_Keep == null) return;
+        if (m_Keep.Enabled != inMatch) m_Keep.Enabled = inMatch;
+        m_Keep.MoveHome(new System.Numerics.Vector2(0f, inMatch ? MatchTop : MenuTop));
     }
 }

@@ -1,3 +1,4 @@
+using Lookout.Engine.Audio;
 using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Lookout.Engine.Testing;
@@ -91,6 +92,48 @@ public class AdNetworkTests
         Assert.Equal(0.75f, host.World.Time.TimeScale);
         Assert.Equal(AdState.Used, ad.State);
         Assert.False(ad.IsLoaded());
+    }
+
+    private sealed class VolumeLog : IAudioBackend
+    {
+        public readonly List<float> Heard = new();
+        public void Start(AudioSource source) => Heard.Add(source.OutputVolume);
+        public void Stop(AudioSource source) { }
+        public void Changed(AudioSource source) => Heard.Add(source.OutputVolume);
+    }
+
+    [Fact]
+    public void A_card_silences_every_sound_while_it_is_up_and_gives_it_back_when_it_closes()
+    {
+        using var host = Host(AdNetworkMode.Instant);
+        var device = new VolumeLog();
+        host.World.Audio().Backend = device;
+        var music = new GameObject(host.World, "music").AddComponent<AudioSource>();
+        music.Clip = AudioClip.Silent("tune", 2f);
+        music.Channel = AudioChannel.Music;
+        music.Loop = true;
+        music.Volume = 0.5f;
+        music.Play();
+        var effect = new GameObject(host.World, "effect").AddComponent<AudioSource>();
+        effect.Clip = AudioClip.Silent("beep", 1f);
+        var ad = new RewardedAd(host.World, "unit");
+        ad.LoadAd(new AdRequest());
+        host.Step();
+        Assert.Equal([0.5f], device.Heard);
+
+        ad.Show();
+        Assert.Equal([0.5f, 0f], device.Heard);
+        effect.Play();
+        host.Advance(0.2f);
+        Assert.Equal(0f, effect.OutputVolume);
+        Assert.Equal([0.5f, 0f, 0f], device.Heard);
+        Assert.True(music.IsPlaying);
+
+        TapClose(host);
+        Assert.False(host.World.Audio().Paused);
+        Assert.Equal(0.5f, music.OutputVolume);
+        Assert.Equal(1f, effect.OutputVolume);
+        Assert.Equal([0.5f, 0f, 0f, 0.5f, 1f], device.Heard);
     }
 
     [Fact]

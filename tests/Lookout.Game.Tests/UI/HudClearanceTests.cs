@@ -1,13 +1,15 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Engine.Platform;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.UI;
 using Lookout.Game.Match;
+using Lookout.Game.UI;
 using Lookout.Game.Tests.Fixtures;
 
 namespace Lookout.Game.Tests.UI;
 
-/// <summary>The countdown and the message line never sit on the player's own character.</summary>
+/// <summary>The countdown, the message line and the banners never sit on the player's own character.</summary>
 public class HudClearanceTests
 {
     /// <summary>The player's body on screen: feet to head, a little wider than the body.</summary>
@@ -58,5 +60,53 @@ public class HudClearanceTests
         }
         Assert.True(countdownFrames > 100);
         Assert.True(messageFrames > 30);
+    }
+
+    private static UIRect RectOf(GameObject go) => go.GetComponent<UIRect>()!;
+
+    [Theory]
+    [InlineData(false, 540, 960, 0f)]
+    [InlineData(true, 540, 960, 5f)]
+    [InlineData(false, 960, 540, 5f)]
+    [InlineData(true, 1920, 1080, 0f)]
+    public void A_banner_in_a_match_covers_neither_the_clock_and_counter_nor_the_players_character(bool hunts, int width, int height, float after)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        game.World.Screen.Width = width;
+        game.World.Screen.Height = height;
+        var toast = game.UI.m_Toast;
+        game.World.HostMenu().ShowToast!("Screenshot saved", "Lookout-1.png");
+        game.Host.Advance(0.5f);
+        // Out of a match the banner keeps the top of the screen.
+        Assert.True(RectOf(toast.m_Banner).DrawRect.Max.Y > height * 0.9f);
+        game.Host.Advance(2 * ToastPanel.FadeSeconds + ToastPanel.HoldSeconds);
+        Assert.False(toast.m_Banner.ActiveSelf);
+
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, hunts ? "HuntButton" : "HideButton"));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.PowerPanel(hunts), "StartButton"));
+        var match = GameManager.instance!;
+        var player = hunts ? match._playerHunter : match._playerHider;
+        game.Host.Advance(after);
+        game.World.HostMenu().ShowToast!("Screenshot saved", "Lookout-2.png");
+        var clock = RectOf(game.UI.m_GlobalGameTimer.Transform.Parent!.GameObject);
+        var counter = RectOf(game.UI.m_PlayerCounterImg[0].GameObject.Transform.Parent!.GameObject);
+
+        int shown = 0, inMatch = 0;
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            game.Host.Step();
+            if (!toast.m_Banner.ActiveInHierarchy) continue;
+            shown++;
+            var banner = RectOf(toast.m_Banner).DrawRect;
+            // Only while the match is on screen: a caught hider's result screen takes the clock away.
+            if (!game.UI.m_IngamePanel.ActiveInHierarchy) continue;
+            inMatch++;
+            Assert.False(Overlap(banner, clock.DrawRect), $"banner over the clock at frame {frame}");
+            Assert.False(Overlap(banner, counter.DrawRect), $"banner over the counter at frame {frame}");
+            // A frame to settle after it comes up, as the other boxes have.
+            if (shown > 1) Assert.False(Overlap(banner, Body(game, player)), $"banner over the player at frame {frame}");
+        }
+        Assert.True(shown > 200);
+        Assert.True(inMatch > 60);
     }
 }

@@ -22,6 +22,11 @@ public static partial class EffectTemplates
     public static readonly ObjectTemplate Exclamation = new("Exclamation", BuildExclamation);
 
     private static readonly Color StarYellow = Color.FromHex("#FFEB3B");
+    private static readonly Color StarEdge = Color.FromHex("#3E2723");
+
+    /// <summary>A star's width and its distance from the ring's centre, world units: big enough for the high camera.</summary>
+    private const float StarSize = 0.5f;
+    private const float StarsRadius = 0.7f;
 
     /// <summary>Height of the stars above the mark's origin, world units.</summary>
     private const float StarsLift = 0.9f;
@@ -38,14 +43,21 @@ public static partial class EffectTemplates
         sway.swell = 0f;
         const int stars = 3;
         var shared = new Material("stun star", StarYellow) { Unlit = true };
+        var edge = new Material("stun star edge", StarEdge) { Unlit = true };
         for (int i = 0; i < stars; i++)
         {
             var dir = Ring(i, stars);
             // Each star faces out and up, so it reads from above as well as from the side.
-            var star = Empty(world, "Star", ring.Transform, dir * 0.42f);
+            var star = Empty(world, "Star", ring.Transform, dir * StarsRadius);
             star.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(dir + new Vector3(0f, 1.2f, 0f)));
-            Piece(world, star.Transform, PrimitiveShape.Box, shared, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.05f));
-            Piece(world, star.Transform, PrimitiveShape.Box, shared, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.05f), MathUtil.Euler(0f, 0f, 45f));
+            // A thinner, wider dark star inside the yellow one shows only round its edges: an outline from either
+            // side that keeps the stars readable on pale floors and in bright light.
+            for (int turn = 0; turn < 2; turn++)
+            {
+                var spin = turn == 0 ? (Quaternion?)null : MathUtil.Euler(0f, 0f, 45f);
+                Piece(world, star.Transform, PrimitiveShape.Box, edge, Vector3.Zero, new Vector3(StarSize + 0.12f, StarSize + 0.12f, 0.03f), spin, "Edge");
+                Piece(world, star.Transform, PrimitiveShape.Box, shared, Vector3.Zero, new Vector3(StarSize, StarSize, 0.08f), spin, "Face");
+            }
         }
         return root;
     }

@@ -38,9 +38,12 @@ public static partial class PickupTemplates
     private static readonly Color Mud = Color.FromHex("#7B5B3A").WithAlpha(0.55f);
     private static readonly Color MudSpot = Color.FromHex("#5D4037").WithAlpha(0.6f);
 
-    /// <summary>Ring colours of teleporter pairs, pair 0 first; more pairs take them again.</summary>
+    /// <summary>
+    /// Ring colours of teleporter pairs, pair 0 first; more pairs take them again. None is near the player's cyan ring,
+    /// so a teleporter is never taken for the player's own character.
+    /// </summary>
     public static readonly Color[] TeleporterColours =
-        [Color.FromHex("#00E5FF"), Color.FromHex("#FF4081"), Color.FromHex("#76FF03"), Color.FromHex("#FFEA00")];
+        [Color.FromHex("#FF6D00"), Color.FromHex("#FF4081"), Color.FromHex("#76FF03"), Color.FromHex("#FFEA00")];
 
     /// <summary>A gold coin standing on its edge, turning, with its trigger.</summary>
     public static readonly ObjectTemplate Coin = new("Coin", world =>

@@ -3,13 +3,16 @@ using Lookout.Engine.UI;
 
 namespace Lookout.Game.UI.Screens;
 
-/// <summary>The reminder banner at the top of the screen, above everything else.</summary>
+/// <summary>
+/// The reminder banner, above everything else: at the top of the screen, and in a match under the clock and the
+/// counter and the message line, making way down for the player's character.
+/// </summary>
 internal static class ToastScreen
 {
     public static void Build(UIManager ui, GameObject canvas)
     {
         var toast = canvas.AddComponent<ToastPanel>();
-        var banner = UIKit.Node(canvas, "Toast").Place(0.5f, 1f, 0f, -36f, 960f, 190f);
+        var banner = UIKit.Node(canvas, "Toast").Place(0.5f, 1f, 0f, ToastPanel.MenuTop, 960f, 190f);
         toast.m_Group = banner.AddComponent<CanvasGroup>();
         // The banner only informs: the pointer goes through to what is under it.
         toast.m_Group.BlocksRaycasts = false;
@@ -21,6 +24,10 @@ internal static class ToastScreen
             .Write("", 46f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
         toast.m_Message = UIKit.Node(banner, "Message").Place(0f, 0f, 190f, 26f, 740f, 70f)
             .Write("", 42f, UIPalette.Ink, TextAlignment.MiddleLeft);
+        toast.m_Keep = banner.AddComponent<KeepClearOfPlayer>();
+        toast.m_Keep.m_Box = banner.Rect();
+        toast.m_Keep.m_DownOnly = true;
+        toast.m_Keep.Enabled = false;
         banner.SetActive(false);
         toast.m_Banner = banner;
         ui.m_Toast = toast;
