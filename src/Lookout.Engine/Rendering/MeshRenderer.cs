@@ -9,10 +9,11 @@ namespace Lookout.Engine.Rendering;
 /// <see cref="InstantiateMaterials"/> gives this renderer copies of its own. Listed by the world's
 /// <see cref="RenderSystem"/> while enabled and active.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, ISwapListed
 {
     private MeshFilter? _filter;
-    internal int listIndex = -1;
+    private int _listIndex = -1;
+    int ISwapListed.ListIndex { get => _listIndex; set => _listIndex = value; }
 
     /// <summary>The materials in drawing order; edit the list in place or assign a new one.</summary>
     public List<Material> Materials { get; set; } = new();

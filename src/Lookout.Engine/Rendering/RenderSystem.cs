@@ -64,43 +64,13 @@ public sealed class RenderSystem : WorldSystem
         return best;
     }
 
-    internal void Register(MeshRenderer r)
-    {
-        if (r.listIndex >= 0) return;
-        r.listIndex = _renderers.Count;
-        _renderers.Add(r);
-    }
+    internal void Register(MeshRenderer r) => SwapAdd(_renderers, r);
 
-    // Pools switch renderers on and off all match long, so removal is a swap with the last entry.
-    internal void Unregister(MeshRenderer r)
-    {
-        int i = r.listIndex;
-        if (i < 0) return;
-        int last = _renderers.Count - 1;
-        var moved = _renderers[last];
-        _renderers[i] = moved;
-        moved.listIndex = i;
-        _renderers.RemoveAt(last);
-        r.listIndex = -1;
-    }
-    internal void Register(WorldText t)
-    {
-        if (t.listIndex >= 0) return;
-        t.listIndex = _texts.Count;
-        _texts.Add(t);
-    }
+    internal void Unregister(MeshRenderer r) => SwapRemove(_renderers, r);
 
-    internal void Unregister(WorldText t)
-    {
-        int i = t.listIndex;
-        if (i < 0) return;
-        int last = _texts.Count - 1;
-        var moved = _texts[last];
-        _texts[i] = moved;
-        moved.listIndex = i;
-        _texts.RemoveAt(last);
-        t.listIndex = -1;
-    }
+    internal void Register(WorldText t) => SwapAdd(_texts, t);
+
+    internal void Unregister(WorldText t) => SwapRemove(_texts, t);
 
     internal void Register(Camera c) => Add(_cameras, c);
     internal void Unregister(Camera c) => _cameras.Remove(c);
@@ -121,6 +91,26 @@ public sealed class RenderSystem : WorldSystem
     {
         for (int i = 0; i < _brains.Count; i++) _brains[i].UpdateBrain(this);
         for (int i = 0; i < _cameras.Count; i++) _cameras[i].UpdateShake();
+    }
+
+    private static void SwapAdd<T>(List<T> list, T item) where T : class, ISwapListed
+    {
+        if (item.ListIndex >= 0) return;
+        item.ListIndex = list.Count;
+        list.Add(item);
+    }
+
+    // Pools switch renderers and labels on and off all match long, so removal is a swap with the last entry.
+    private static void SwapRemove<T>(List<T> list, T item) where T : class, ISwapListed
+    {
+        int i = item.ListIndex;
+        if (i < 0) return;
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[i] = moved;
+        moved.ListIndex = i;
+        list.RemoveAt(last);
+        item.ListIndex = -1;
     }
 
     private static void Add<T>(List<T> list, T item) where T : class

@@ -8,7 +8,7 @@ namespace Lookout.Engine.Rendering;
 /// the viewer, its letters <see cref="Height"/> world units tall, so it shrinks with distance like the objects
 /// around it. Listed by the render system while enabled on an active object.
 /// </summary>
-public sealed class WorldText : Component
+public sealed class WorldText : Component, ISwapListed
 {
     private float _height = 0.6f;
 
@@ -22,7 +22,8 @@ public sealed class WorldText : Component
     /// <summary>Drawn with a dark outline, so it reads over any ground.</summary>
     public bool Outline { get; set; } = true;
 
-    internal int listIndex = -1;
+    private int _listIndex = -1;
+    int ISwapListed.ListIndex { get => _listIndex; set => _listIndex = value; }
 
     protected internal override void OnEnable() => World.Rendering().Register(this);
     protected internal override void OnDisable() => World.Rendering().Unregister(this);

@@ -66,16 +66,7 @@ public sealed partial class AdManager : Component
     /// <summary>True while an ad's sponsor card is up or a pay-out waits its 0.1 s; the result buttons wait for it.</summary>
     public bool IsBusy => _pendingPayOuts > 0 || World.Ads().Showing != null;
 
-    protected override void Awake()
-    {
-        if (instance != null && !instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => RunWideSlot.Claim(this, ref instance);
 
     protected override void Start()
     {

@@ -20,13 +20,7 @@ public sealed class AnalyticsManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && !instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
+        if (!RunWideSlot.Claim(this, ref instance)) return;
         var files = World.AnalyticsService().DataFiles;
         if (!files.Contains(SaveFile.FileName)) files.Add(SaveFile.FileName);
     }

@@ -49,13 +49,7 @@ public sealed partial class AppManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && !instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
+        if (!RunWideSlot.Claim(this, ref instance)) return;
         InitManager();
     }
 

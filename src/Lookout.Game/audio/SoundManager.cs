@@ -29,16 +29,7 @@ public sealed class SoundManager : Component
     /// <summary>Element 0 the menu track, element 1 the match track; set in the scene.</summary>
     public List<AudioSource> _musicSound = new();
 
-    protected override void Awake()
-    {
-        if (instance != null && !instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => RunWideSlot.Claim(this, ref instance);
 
     protected override void OnDestroy()
     {

@@ -1,3 +1,4 @@
+using Lookout.Game.App;
 using Lookout.Engine.Core;
 using Lookout.Engine.Rendering;
 
@@ -33,16 +34,7 @@ public sealed class QualityAutomater : Component
     private const int HighTarget = 60, LowTarget = 30;
     private const int RestartAt = -3;
 
-    protected override void Awake()
-    {
-        if (instance != null && !instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => RunWideSlot.Claim(this, ref instance);
 
     protected override void OnDestroy()
     {

@@ -36,16 +36,7 @@ public sealed partial class RewardManager : Component
     /// <summary>The key chest, given its extra picks by the key pay-out.</summary>
     public KeyRewardPanel m_KeyRewardPanel = null!;
 
-    protected override void Awake()
-    {
-        if (instance != null && !instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => RunWideSlot.Claim(this, ref instance);
 
     protected override void OnDestroy()
     {

@@ -102,13 +102,7 @@ public sealed partial class UIManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && !instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
+        if (!RunWideSlot.Claim(this, ref instance)) return;
         ConnectHostMenu();
     }
 

@@ -60,25 +60,9 @@ public sealed partial class SceneRenderer
 
     private void BeginModelCamera(ModelView view, float aspect)
     {
-        _eye = view.EyePosition;
-        _forward = Vector3.Normalize(view.TargetPosition - _eye);
-        _right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, _forward));
-        _up = Vector3.Cross(_forward, _right);
-        _near = 0.05f;
-        _far = 100f;
-        _tanHalfY = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
-        _tanHalfX = _tanHalfY * aspect;
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.Frustum(-_near * _tanHalfX, _near * _tanHalfX, -_near * _tanHalfY, _near * _tanHalfY, _near, _far);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        var eye = WorldToRaylib.Point(_eye);
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up)));
-        Rlgl.EnableDepthTest();
+        var forward = Vector3.Normalize(view.TargetPosition - view.EyePosition);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        BeginView(view.EyePosition, forward, right, Vector3.Cross(forward, right), 0.05f, 100f, view.FieldOfView, aspect);
     }
 
     private void DisposeModelTargets()

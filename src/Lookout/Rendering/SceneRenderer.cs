@@ -262,13 +262,20 @@ public sealed partial class SceneRenderer : IDisposable
     private void Begin(Camera camera, float aspect)
     {
         var t = camera.Transform;
-        _eye = camera.ViewPosition;
-        _forward = t.Forward;
-        _right = t.Right;
-        _up = t.Up;
-        _near = MathF.Max(0.01f, camera.NearClip);
-        _far = MathF.Max(_near + 0.01f, camera.FarClip);
-        _tanHalfY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        float near = MathF.Max(0.01f, camera.NearClip);
+        BeginView(camera.ViewPosition, t.Forward, t.Right, t.Up, near, MathF.Max(near + 0.01f, camera.FarClip), camera.FieldOfView, aspect);
+    }
+
+    // Loads a perspective projection and view for an eye and its basis; the camera of the frame or a model view's.
+    private void BeginView(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float near, float far, float fieldOfView, float aspect)
+    {
+        _eye = eye;
+        _forward = forward;
+        _right = right;
+        _up = up;
+        _near = near;
+        _far = far;
+        _tanHalfY = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
         _tanHalfX = _tanHalfY * aspect;
 
         Rlgl.DrawRenderBatchActive();
@@ -278,8 +285,8 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.Frustum(-_near * _tanHalfX, _near * _tanHalfX, -_near * _tanHalfY, _near * _tanHalfY, _near, _far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        var eye = WorldToRaylib.Point(_eye);
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up)));
+        var eyePoint = WorldToRaylib.Point(_eye);
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eyePoint, eyePoint + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up)));
         Rlgl.EnableDepthTest();
     }
 
