@@ -110,6 +110,17 @@ public sealed partial class InputState
         return false;
     }
 
+    /// <summary>Wheel steps this frame: positive turned away from the user (towards the top of a list).</summary>
+    public float ScrollDelta { get; private set; }
+
+    private float _queuedScroll;
+
+    /// <summary>Queues wheel steps (the host's mouse wheel, or a test); they add up until the next frame.</summary>
+    public void AddScroll(float steps)
+    {
+        if (float.IsFinite(steps)) _queuedScroll += steps;
+    }
+
     /// <summary>Text typed this frame (printable characters, in order), for text entry fields.</summary>
     public string TypedText { get; private set; } = "";
 
@@ -179,6 +190,7 @@ public sealed partial class InputState
         _queued.Clear();
         _keysDownThisFrame.Clear();
         _typedThisFrame.Clear();
+        (ScrollDelta, _queuedScroll) = (_queuedScroll, 0f);
         for (int i = 0; i < _events.Count; i++)
         {
             var e = _events[i];

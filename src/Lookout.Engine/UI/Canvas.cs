@@ -15,12 +15,6 @@ public sealed class Canvas : Component
     private int _width = -1, _height = -1;
     private float _scale = 1f;
     private float _uiScale = 1f;
-
-    /// <summary>
-    /// The smallest share of the reference frame, in each direction, that a larger UI size may leave the layout: a
-    /// fitted canvas grows by at most 1 / 0.92 (about 109%); a blended one as far as its tighter side allows.
-    /// </summary>
-    public const float MinRoom = 0.92f;
     private bool _dirty = true;
     internal int stamp;
     internal long enableSequence;
@@ -63,11 +57,9 @@ public sealed class Canvas : Component
         _scale = ScaleRule == CanvasScaleRule.Fit
             ? Math.Min(wr, hr)
             : MathF.Pow(2f, float.Lerp(MathF.Log2(wr), MathF.Log2(hr), _match));
-        // The player's UI size goes on top of the fitting, so anchored elements keep their edges. Growing it shrinks
-        // the room the layout has in reference units; it stops where that room would drop below MinRoom of the
-        // reference frame, since layouts made for the reference frame overlap past that.
-        float grow = MathF.Min(wr, hr) > 0f ? MathF.Min(wr / (_scale * MinRoom), hr / (_scale * MinRoom)) : 1f;
-        _scale *= MathF.Min(uiScale, MathF.Max(1f, grow));
+        // The player's UI size goes on top of the fitting, so anchored elements keep their edges; the room left in
+        // reference units shrinks by as much, and layouts that must keep working there reflow (FlowLayout).
+        _scale *= uiScale;
         _dirty = false;
         stamp++;
     }

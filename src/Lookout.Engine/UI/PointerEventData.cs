@@ -27,6 +27,9 @@ public sealed class PointerEventData
     /// <summary>The object whose graphic was under the press point, handler or not.</summary>
     public GameObject? RawPointerPress { get; internal set; }
 
+    /// <summary>Wheel steps of a scroll event, positive turned away from the user.</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>True between the begin-drag and end-drag events of this press.</summary>
     public bool Dragging { get; internal set; }
 }

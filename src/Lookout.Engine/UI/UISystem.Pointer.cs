@@ -6,7 +6,10 @@ namespace Lookout.Engine.UI;
 
 public sealed partial class UISystem
 {
-    private enum PointerEvent { Down, Up, Click, BeginDrag, Drag, EndDrag, Enter, Exit }
+    private enum PointerEvent { Down, Up, Click, BeginDrag, Drag, EndDrag, Enter, Exit, Scroll }
+
+    /// <summary>How far, in pixels, a press may wander before a drag handled further up (a scrolling list) takes it from a click.</summary>
+    public const float ClickSlop = 16f;
 
     private readonly PointerEventData _press = new();
     private readonly PointerEventData _hover = new();
@@ -38,6 +41,18 @@ public sealed partial class UISystem
         _hoverTarget = now;
         if (before != null) Send(before, PointerEvent.Exit, _hover);
         if (now != null) Send(now, PointerEvent.Enter, _hover);
+    }
+
+    private void RouteScroll()
+    {
+        var input = World.Input;
+        if (input.ScrollDelta == 0f || !input.HasPointer) return;
+        var target = FindHandler(Raycast(input.PointerPosition)?.GameObject, PointerEvent.Scroll);
+        if (target == null) return;
+        _hover.Position = input.PointerPosition;
+        _hover.ScrollDelta = input.ScrollDelta;
+        Send(target, PointerEvent.Scroll, _hover);
+        _hover.ScrollDelta = 0f;
     }
 
     private void RouteTouch()
@@ -113,6 +128,9 @@ public sealed partial class UISystem
         _pointerDown = false;
         var up = FindHandler(_pressHit, PointerEvent.Up);
         if (up != null) Send(up, PointerEvent.Up, _press);
+        // A press that moved a list under it is a scroll, not a click on what it began on.
+        if (_press.Dragging && _dragTarget != _clickTarget &&
+            Vector2.Distance(position, _press.PressPosition) > ClickSlop) click = false;
         if (click && _clickTarget != null && IsLive(_clickTarget) &&
             FindHandler(Raycast(position)?.GameObject, PointerEvent.Click) == _clickTarget)
             Send(_clickTarget, PointerEvent.Click, _press);
@@ -155,6 +173,7 @@ public sealed partial class UISystem
         PointerEvent.Drag => c is IDragHandler,
         PointerEvent.EndDrag => c is IEndDragHandler,
         PointerEvent.Enter => c is IPointerEnterHandler,
+        PointerEvent.Scroll => c is IScrollHandler,
         _ => c is IPointerExitHandler,
     };
 
@@ -177,6 +196,7 @@ public sealed partial class UISystem
                 case PointerEvent.Drag: ((IDragHandler)c).OnDrag(data); break;
                 case PointerEvent.EndDrag: ((IEndDragHandler)c).OnEndDrag(data); break;
                 case PointerEvent.Enter: ((IPointerEnterHandler)c).OnPointerEnter(data); break;
+                case PointerEvent.Scroll: ((IScrollHandler)c).OnScroll(data); break;
                 default: ((IPointerExitHandler)c).OnPointerExit(data); break;
             }
         }

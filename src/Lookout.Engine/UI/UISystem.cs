@@ -13,6 +13,7 @@ public sealed partial class UISystem : WorldSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<DrawItem> _items = new();
+    private readonly List<FlowLayout> _flows = new();
     private long _enableSequence;
     private InputField? _focused;
 
@@ -26,7 +27,9 @@ public sealed partial class UISystem : WorldSystem
 
     public override void BeforeUpdate()
     {
+        RefreshFlows();
         RouteHover();
+        RouteScroll();
         RouteTouch();
         _focused?.ProcessKeyboard(World.Input);
     }
@@ -45,7 +48,9 @@ public sealed partial class UISystem : WorldSystem
         for (int i = _items.Count - 1; i >= 0; i--)
         {
             var item = _items[i];
-            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.Graphic.Contains(screenPoint)) return item.Graphic;
+            // What a mask hides does not take the pointer either.
+            if (item.BlocksRaycasts && item.Graphic.RaycastTarget && item.Graphic.Contains(screenPoint) &&
+                (item.Clip is not { } clip || clip.Contains(screenPoint))) return item.Graphic;
         }
         return null;
     }
@@ -74,8 +79,22 @@ public sealed partial class UISystem : WorldSystem
         if (_focused == field) _focused = null;
     }
 
+    internal void Register(FlowLayout flow)
+    {
+        if (!_flows.Contains(flow)) _flows.Add(flow);
+    }
+
+    internal void Unregister(FlowLayout flow) => _flows.Remove(flow);
+
+    // Flows place their blocks before anything reads or draws them: at the start of the frame and before a walk.
+    private void RefreshFlows()
+    {
+        for (int i = 0; i < _flows.Count; i++) _flows[i].Refresh();
+    }
+
     private void Rebuild()
     {
+        RefreshFlows();
         _items.Clear();
         SortCanvases();
         for (int i = 0; i < _canvases.Count; i++)

@@ -84,6 +84,7 @@ public sealed class DesktopInput
 
         input.PointerPosition = PointerPosition;
         input.HasPointer = IsCursorOnScreen();
+        input.AddScroll(GetMouseWheelMove());
 
         Vector2 stick = Vector2.Zero;
         if (IsGamepadAvailable(0))

@@ -52,8 +52,8 @@ public class PreferencesTests
     [InlineData(1.05f, 1.05f)]
     [InlineData(0.95f, 0.95f)]
     [InlineData(0.5f, Preferences.MinUiScale)]
-    [InlineData(1.5f, 1f / Canvas.MinRoom)]    // grows only while the layout keeps room for its reference frame
-    [InlineData(3f, 1f / Canvas.MinRoom)]
+    [InlineData(1.5f, 1.5f)]
+    [InlineData(3f, Preferences.MaxUiScale)]
     [InlineData(float.NaN, 1f)]
     public void The_ui_scale_multiplies_the_canvas_fitting_within_its_range(float set, float applied)
     {

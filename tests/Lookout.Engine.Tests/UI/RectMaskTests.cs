@@ -32,6 +32,21 @@ public class RectMaskTests
     }
 
     [Fact]
+    public void What_a_mask_hides_does_not_take_the_pointer()
+    {
+        using var host = UiScene.Host();
+        var canvas = UiScene.Canvas(host.World);
+        var window = UiScene.Box(canvas, Vector2.Zero, new Vector2(200f, 200f), "window");
+        window.RaycastTarget = false;
+        window.GameObject.AddComponent<RectMask>();
+        var wide = UiScene.Box(window, Vector2.Zero, new Vector2(800f, 100f), "wide");
+        host.Step();
+
+        Assert.Equal(wide, host.World.UI().Raycast(UiScene.At(90f, 0f)));
+        Assert.Null(host.World.UI().Raycast(UiScene.At(300f, 0f)));
+    }
+
+    [Fact]
     public void Rectangles_that_do_not_meet_intersect_in_nothing()
     {
         var a = new ScreenRect(0f, 0f, 10f, 10f);

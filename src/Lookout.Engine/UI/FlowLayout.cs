@@ -1,0 +1,299 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
+
+namespace Lookout.Engine.UI;
+
+/// <summary>
+/// Lays its direct children (blocks) out in rows inside its own rectangle, less the padding: left to right in
+/// sibling order, a new row when the next block would pass the room's width (or carries a <see cref="FlowBreak"/>),
+/// rows centred across and stacked down as <see cref="Justify"/> says. Blocks keep their own size (their
+/// <see cref="UIRect.SizeDelta"/>, reference units); when one is wider than the room, every block shrinks by the same
+/// factor. Rows taller than the room scroll behind a clip (wheel or drag, with a bar at the right edge), or, with
+/// <see cref="Scrolls"/> off, shrink until they fit. So a screen made for one frame still works in a room that is
+/// narrower, wider or shorter, as a larger UI size makes it.
+/// The flow sets each block's anchors, pivot, anchored position and local scale: motion belongs on a block's children.
+/// </summary>
+public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
+{
+    /// <summary>How far one wheel step scrolls, in reference units.</summary>
+    public const float WheelStep = 140f;
+
+    private const float BarWidth = 14f, BarInset = 10f, MinBarLength = 60f;
+    private const int MaxFitPasses = 6;
+
+    private readonly List<UIRect> _blocks = new();
+    private readonly List<int> _rowOf = new();
+    private readonly List<Vector2> _rows = new();      // (width, height) of each row, scaled
+    private float _spacing = 40f, _maxGap = float.PositiveInfinity;
+    private float _padLeft, _padRight, _padTop, _padBottom;
+    private FlowJustify _justify = FlowJustify.Center;
+    private bool _scrolls = true;
+    private float _offset;
+    private bool _dirty = true;
+    private float _signature = float.NaN;
+    private UIRect? _rect;
+    private Image? _catcher;
+    private GameObject? _bar;
+    private UIRect? _barRect;
+
+    /// <summary>The gap between blocks in a row and between rows, reference units (shrinking with the blocks).</summary>
+    public float Spacing { get => _spacing; set { _spacing = MathF.Max(0f, value); _dirty = true; } }
+
+    /// <summary>With <see cref="FlowJustify.SpaceBetween"/>, the largest gap the spare height may open between rows.</summary>
+    public float MaxGap { get => _maxGap; set { _maxGap = MathF.Max(0f, value); _dirty = true; } }
+
+    /// <summary>Room kept free inside the flow's rectangle, reference units.</summary>
+    public void SetPadding(float left, float right, float top, float bottom)
+    {
+        (_padLeft, _padRight, _padTop, _padBottom) = (left, right, top, bottom);
+        _dirty = true;
+    }
+
+    /// <summary>Where the rows stand when they are shorter than the room.</summary>
+    public FlowJustify Justify { get => _justify; set { _justify = value; _dirty = true; } }
+
+    /// <summary>Whether rows taller than the room scroll (true) or shrink to fit it (false).</summary>
+    public bool Scrolls { get => _scrolls; set { _scrolls = value; _dirty = true; } }
+
+    /// <summary>The factor every block is drawn at (1 unless the room is too narrow, or too short without scrolling).</summary>
+    public float BlockScale { get; private set; } = 1f;
+
+    /// <summary>The height of all rows, reference units, as placed.</summary>
+    public float ContentHeight { get; private set; }
+
+    /// <summary>How far the content can scroll, reference units (0 when it fits).</summary>
+    public float MaxScroll { get; private set; }
+
+    /// <summary>How far the content is scrolled down, reference units, kept within 0 and <see cref="MaxScroll"/>.</summary>
+    public float ScrollOffset
+    {
+        get => _offset;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxScroll) : 0f;
+            if (v == _offset) return;
+            _offset = v;
+            Place();
+        }
+    }
+
+    /// <summary>Scrolls as little as it takes to bring a block wholly into the room (its top first when it is taller).</summary>
+    public void Reveal(UIRect block)
+    {
+        Refresh();
+        int i = _blocks.IndexOf(block);
+        if (i < 0 || MaxScroll <= 0f) return;
+        float top = -block.AnchoredPosition.Y + _offset - _padTop - block.SizeDelta.Y * BlockScale * 0.5f;
+        float bottom = top + block.SizeDelta.Y * BlockScale;
+        float room = RoomHeight;
+        if (bottom > _offset + room) ScrollOffset = bottom - room;
+        if (top < _offset) ScrollOffset = top;
+    }
+
+    /// <summary>Places the blocks again on the next refresh (a block's size changed in a way the flow cannot see).</summary>
+    public void SetDirty() => _dirty = true;
+
+    protected internal override void Awake()
+    {
+        _rect = GameObject.GetComponent<UIRect>() ?? GameObject.AddComponent<UIRect>();
+        // An unseen surface takes the wheel and drags over the gaps between blocks, while there is something to scroll.
+        if (GameObject.GetComponent<Graphic>() == null)
+        {
+            _catcher = GameObject.AddComponent<Image>();
+            _catcher.Color = new Color(0f, 0f, 0f, 0f);
+            _catcher.RaycastTarget = false;
+        }
+        if (GameObject.GetComponent<RectMask>() == null) GameObject.AddComponent<RectMask>();
+
+        _bar = new GameObject(World, "ScrollBar");
+        _bar.Transform.SetParent(Transform, false);
+        _barRect = _bar.AddComponent<UIRect>();
+        _barRect.SetAnchors(new Vector2(1f, 1f), new Vector2(1f, 1f));
+        _barRect.Pivot = new Vector2(1f, 1f);
+        var thumb = _bar.AddComponent<Image>();
+        thumb.Color = new Color(1f, 1f, 1f, 0.6f);
+        thumb.Shape = ImageShape.RoundedRectangle;
+        thumb.CornerRadius = BarWidth * 0.5f;
+        thumb.RaycastTarget = false;
+        _bar.SetActive(false);
+    }
+
+    protected internal override void OnEnable()
+    {
+        World.UI().Register(this);
+        _offset = 0f;
+        _dirty = true;
+        Refresh();
+    }
+
+    protected internal override void OnDisable() => World.UI().Unregister(this);
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (MaxScroll > 0f) ScrollOffset -= eventData.ScrollDelta * WheelStep;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (MaxScroll <= 0f || _rect == null) return;
+        float perUnit = _rect.CanvasScale * MathF.Abs(_rect.DrawScale.Y);
+        if (perUnit > 0f) ScrollOffset += eventData.Delta.Y / perUnit;
+    }
+
+    private float RoomWidth => MathF.Max(0f, _rect!.Size.X - _padLeft - _padRight);
+    private float RoomHeight => MathF.Max(0f, _rect!.Size.Y - _padTop - _padBottom);
+
+    /// <summary>Lays the blocks out again when the room, the padding or the blocks changed since the last time.</summary>
+    internal void Refresh()
+    {
+        if (_rect == null || !GameObject.ActiveInHierarchy) return;
+        float signature = Signature();
+        if (!_dirty && signature.Equals(_signature)) return;
+        _signature = signature;
+        _dirty = false;
+        Layout();
+    }
+
+    // Everything the layout depends on, folded into one number: the room and each block's presence and size.
+    private float Signature()
+    {
+        var size = _rect!.Size;
+        float h = size.X * 1.618f + size.Y * 2.718f;
+        var children = Transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child == _bar) continue;
+            h = h * 1.0001f + (child.ActiveSelf ? 1f : 0f) + i * 0.37f;
+            if (child.ActiveSelf && child.GetComponent<UIRect>() is { } r) h += r.SizeDelta.X * 0.013f + r.SizeDelta.Y * 0.029f;
+        }
+        return h;
+    }
+
+    private void Layout()
+    {
+        _blocks.Clear();
+        var children = Transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child == _bar || !child.ActiveSelf || child.GetComponent<UIRect>() is not { } r) continue;
+            _blocks.Add(r);
+        }
+        float roomW = RoomWidth, roomH = RoomHeight;
+        float widest = 0f;
+        foreach (var b in _blocks) widest = MathF.Max(widest, b.SizeDelta.X);
+        float scale = widest > roomW && widest > 0f ? roomW / widest : 1f;
+        float height = Wrap(scale, roomW);
+        // Without scrolling, shrink until the rows fit; fewer rows may come of it, so a few passes.
+        for (int pass = 0; !_scrolls && height > roomH && height > 0f && pass < MaxFitPasses; pass++)
+        {
+            scale *= roomH / height;
+            height = Wrap(scale, roomW);
+        }
+        BlockScale = scale;
+        ContentHeight = height;
+        MaxScroll = _scrolls ? MathF.Max(0f, height - roomH) : 0f;
+        _offset = Math.Clamp(_offset, 0f, MaxScroll);
+        Place();
+    }
+
+    // Splits the blocks into rows at the given scale; returns the rows' height with the gaps between them.
+    private float Wrap(float scale, float roomW)
+    {
+        _rowOf.Clear();
+        _rows.Clear();
+        float gap = _spacing * scale;
+        float rowW = 0f, rowH = 0f;
+        for (int i = 0; i < _blocks.Count; i++)
+        {
+            var size = _blocks[i].SizeDelta * scale;
+            bool breaks = _blocks[i].GameObject.GetComponent<FlowBreak>() != null;
+            if (_rows.Count == 0 || breaks || rowW + gap + size.X > roomW + 0.01f && rowW > 0f)
+            {
+                if (_rows.Count > 0) _rows[^1] = new Vector2(rowW, rowH);
+                _rows.Add(Vector2.Zero);
+                (rowW, rowH) = (size.X, size.Y);
+            }
+            else
+            {
+                rowW += gap + size.X;
+                rowH = MathF.Max(rowH, size.Y);
+            }
+            _rowOf.Add(_rows.Count - 1);
+        }
+        if (_rows.Count == 0) return 0f;
+        _rows[^1] = new Vector2(rowW, rowH);
+        float height = gap * (_rows.Count - 1);
+        foreach (var row in _rows) height += row.Y;
+        return height;
+    }
+
+    private void Place()
+    {
+        if (_rect == null) return;
+        float scale = BlockScale, gap = _spacing * scale;
+        float roomW = RoomWidth, roomH = RoomHeight;
+        float spare = MathF.Max(0f, roomH - ContentHeight);
+        float top = 0f, rowGap = gap;
+        if (spare > 0f)
+        {
+            if (_justify == FlowJustify.SpaceBetween && _rows.Count > 1)
+            {
+                float extra = MathF.Min(spare / (_rows.Count - 1), _maxGap);
+                rowGap += extra;
+                top = (spare - extra * (_rows.Count - 1)) * 0.5f;
+            }
+            else if (_justify != FlowJustify.Start) top = spare * 0.5f;
+        }
+        // Positions from the flow's top edge, x from its centre: the room's centre sits between the paddings.
+        float centreX = (_padLeft - _padRight) * 0.5f;
+        float y = _padTop + top - _offset;
+        int b = 0;
+        for (int row = 0; row < _rows.Count; row++)
+        {
+            var size = _rows[row];
+            float x = centreX - size.X * 0.5f;
+            for (; b < _blocks.Count && _rowOf[b] == row; b++)
+            {
+                var block = _blocks[b];
+                var s = block.SizeDelta * scale;
+                block.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+                block.Pivot = new Vector2(0.5f);
+                block.AnchoredPosition = new Vector2(x + s.X * 0.5f, -(y + size.Y * 0.5f));
+                block.Transform.LocalScale = new Vector3(scale, scale, 1f);
+                x += s.X + gap;
+            }
+            y += size.Y + rowGap;
+        }
+        PlaceBar(roomW, roomH);
+    }
+
+    private void PlaceBar(float roomW, float roomH)
+    {
+        bool show = MaxScroll > 0f;
+        if (_catcher != null) _catcher.RaycastTarget = show;
+        if (_bar == null || _barRect == null) return;
+        if (_bar.ActiveSelf != show) _bar.SetActive(show);
+        if (!show) return;
+        _bar.Transform.SetAsLastSibling();
+        float length = MathF.Max(MinBarLength, roomH * roomH / ContentHeight);
+        float travel = roomH - length;
+        _barRect.SizeDelta = new Vector2(BarWidth, length);
+        _barRect.AnchoredPosition = new Vector2(-_padRight - BarInset, -_padTop - travel * (_offset / MaxScroll));
+    }
+}
+
+/// <summary>Where a <see cref="FlowLayout"/>'s rows stand when they leave height to spare.</summary>
+public enum FlowJustify
+{
+    /// <summary>At the top of the room.</summary>
+    Start,
+
+    /// <summary>In the middle of the room.</summary>
+    Center,
+
+    /// <summary>The first at the top, the last at the bottom, the spare height shared between them (up to the flow's largest gap), the rest around them.</summary>
+    SpaceBetween,
+}

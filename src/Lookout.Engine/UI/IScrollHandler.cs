@@ -1,0 +1,7 @@
+namespace Lookout.Engine.UI;
+
+/// <summary>Told when the wheel turns while the pointer is over this object (or an object below it with no handler of its own).</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
