@@ -91,6 +91,14 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         if (top < _offset) ScrollOffset = top;
     }
 
+    /// <summary>Scrolls every flow the element is under so that the element's block is in view.</summary>
+    public static void RevealAll(Component element)
+    {
+        for (var t = element.Transform; t.Parent is { } parent; t = parent)
+            if (parent.GameObject.GetComponent<FlowLayout>() is { } flow && t.GameObject.GetComponent<UIRect>() is { } block)
+                flow.Reveal(block);
+    }
+
     /// <summary>Places the blocks again on the next refresh (a block's size changed in a way the flow cannot see).</summary>
     public void SetDirty() => _dirty = true;
 

@@ -25,7 +25,7 @@ public sealed partial class PlayerBot
         var button = holder.GetComponentInChildren<Button>();
         if (button == null) return false;
         _bombShownAt = -1f;
-        Tap(button.GetComponent<UIRect>()!.Rect.Center);
+        Tap(button.GetComponent<UIRect>()!.DrawRect.Center);
         return true;
     }
 }

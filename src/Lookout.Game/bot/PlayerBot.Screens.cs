@@ -90,7 +90,7 @@ public sealed partial class PlayerBot
         }
         if (real - _waitingSince < ReadSeconds) return;
         _waitingFor = null;
-        Tap(button.GetComponent<UIRect>()!.Rect.Center);
+        Tap(Spot(button));
     }
 
     // True while a popup's offer is shown but its ad is not ready yet, for up to GuardWaitSeconds.
@@ -151,7 +151,7 @@ public sealed partial class PlayerBot
         }
         if (real - _waitingSince < ReadSeconds) return true;
         _waitingFor = null;
-        Tap(card.CloseButton.GetComponent<UIRect>()!.Rect.Center);
+        Tap(Spot(card.CloseButton));
         return true;
     }
 
@@ -172,6 +172,13 @@ public sealed partial class PlayerBot
             if (use != null) return use;
         }
         return FindActive(panel.Transform, StartButton);
+    }
+
+    /// <summary>The middle of a control as drawn, scrolled into view first when it sits in a scrolling list.</summary>
+    private static Vector2 Spot(Component control)
+    {
+        FlowLayout.RevealAll(control);
+        return control.GetComponent<UIRect>()!.DrawRect.Center;
     }
 
     private void Tap(Vector2 at)
@@ -207,7 +214,7 @@ public sealed partial class PlayerBot
 
     private bool Reachable(Button b)
     {
-        var hit = World.UI().Raycast(b.GetComponent<UIRect>()!.Rect.Center);
+        var hit = World.UI().Raycast(Spot(b));
         return hit != null && hit.Transform.IsChildOf(b.Transform);
     }
 
