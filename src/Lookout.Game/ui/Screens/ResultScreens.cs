@@ -17,11 +17,11 @@ internal static class ResultScreens
     public const float RibbonRise = 85f;
 
     // Wide enough for the title and the gold row; narrow enough to keep its size in a narrow room.
-    private const float WinCardWidth = 860f, WinCardHeight = 740f;
-    private const float LoseCardWidth = 860f, LoseCardHeight = 430f;
+    private const float WinCardWidth = 800f, WinCardHeight = 740f;
+    private const float LoseCardWidth = 800f, LoseCardHeight = 430f;
     // The buttons' column: the widest button with room for its pulse.
     private const float WinButtonsWidth = 700f, WinButtonsHeight = 400f;
-    private const float LoseButtonsWidth = 820f, LoseButtonsHeight = 630f;
+    private const float LoseButtonsWidth = 780f, LoseButtonsHeight = 630f;
 
     public static void Build(UIManager ui, GameObject canvas)
     {
@@ -38,7 +38,7 @@ internal static class ResultScreens
         var flow = node.AddComponent<FlowLayout>();
         flow.Scrolls = false;
         flow.Spacing = 40f;
-        flow.SetPadding(30f, 30f, 30f, 30f);
+        flow.SetPadding(20f, 20f, 20f, 20f);
         return node;
     }
 
@@ -62,7 +62,7 @@ internal static class ResultScreens
         var flow = Flow(panel);
         CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
         UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hunt);
-        win.m_endRewardText = UIKit.Label(card, "Title", "", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 800f, 140f);
+        win.m_endRewardText = UIKit.Label(card, "Title", "", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 740f, 140f);
         win.m_endRewardTextNumber = RewardRow(card, -390f);
         win.m_winGoldUpdater = TotalGold(card, -600f);
         WinButtons(ui, flow);
@@ -78,7 +78,7 @@ internal static class ResultScreens
         var flow = Flow(panel);
         CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
         UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hide);
-        UIKit.Label(card, "Title", "<bounce>NEVER FOUND</bounce>", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 800f, 140f);
+        UIKit.Label(card, "Title", "<bounce>NEVER FOUND</bounce>", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 740f, 140f);
         RewardRow(card, -390f).Value = "+ " + WinPanelHider.WinGold;
         win.m_GoldUpdater = TotalGold(card, -600f);
         WinButtons(ui, flow);
@@ -105,14 +105,14 @@ internal static class ResultScreens
         var flow = Flow(panel);
         CardBlock(flow, "Outcome", LoseCardWidth, LoseCardHeight, out var card);
         UIKit.Ribbon(card, "GAME OVER", new ButtonStyle(UIPalette.Danger, UIPalette.HunterEdge, UIPalette.Paper));
-        lose.m_LooseText = UIKit.Label(card, "Title", "", 68f, UIPalette.Danger, 0.5f, 1f, 0f, -215f, 800f, 120f);
-        lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 800f, 90f);
+        lose.m_LooseText = UIKit.Label(card, "Title", "", 68f, UIPalette.Danger, 0.5f, 1f, 0f, -215f, 740f, 120f);
+        lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 740f, 90f);
 
         var buttons = Block(flow, "Buttons", LoseButtonsWidth, LoseButtonsHeight);
         CheckIfAdsIsReady.Guard(UIKit.Button(buttons, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -95f, 700f, 170f, ui.RetryBtn), AdManager.RevivePlacement);
-        UIKit.Label(buttons, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.Paper, 0.5f, 1f, 0f, -250f, 800f, 60f);
-        UIKit.Button(buttons, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -215f, -370f, 390f, 150f, ui.RetryGameSeeker);
-        UIKit.Button(buttons, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 215f, -370f, 390f, 150f, ui.RetryStartGameHider);
+        UIKit.Label(buttons, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.Paper, 0.5f, 1f, 0f, -250f, 760f, 60f);
+        UIKit.Button(buttons, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -205f, -370f, 370f, 150f, ui.RetryGameSeeker);
+        UIKit.Button(buttons, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 205f, -370f, 370f, 150f, ui.RetryStartGameHider);
         UIKit.Button(buttons, "MenuButton", "MENU", ButtonStyle.Calm, 56f, 0.5f, 1f, 0f, -540f, 420f, 120f, ui.EndGame);
         panel.SetActive(false);
         return panel;
@@ -123,9 +123,9 @@ internal static class ResultScreens
         var panel = UIKit.Node(canvas, "RetryPanel").Fill();
         UIKit.Dimmer(panel);
         var flow = Flow(panel);
-        CardBlock(flow, "Outcome", 860f, 330f, out var card);
+        CardBlock(flow, "Outcome", 800f, 330f, out var card);
         UIKit.Ribbon(card, "SO CLOSE!", ButtonStyle.Hide);
-        UIKit.Label(card, "Line", "Jump back in where you fell", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 800f, 80f);
+        UIKit.Label(card, "Line", "Jump back in where you fell", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 740f, 80f);
 
         var buttons = Block(flow, "Buttons", 700f, 350f);
         CheckIfAdsIsReady.Guard(UIKit.Button(buttons, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -95f, 640f, 170f, () =>

@@ -13,7 +13,7 @@ namespace Lookout.Game.UI.Screens;
 internal static class RewardScreen
 {
     // As wide as the bar with a margin, as tall as the line, the prize and the bar under the ribbon.
-    private const float CardWidth = 820f, CardHeight = 800f;
+    private const float CardWidth = 800f, CardHeight = 800f;
 
     public static void Build(UIManager ui, GameObject canvas)
     {
@@ -35,7 +35,7 @@ internal static class RewardScreen
         ResultScreens.CardBlock(holder, "Offer", CardWidth, CardHeight, out var card);
         UIKit.Ribbon(card, title, ButtonStyle.Gold);
         UIKit.Label(card, "Line", full ? "The bar is full!" : "Every win fills the bar.", UIPalette.Body, UIPalette.Ink,
-            0.5f, 1f, 0f, -180f, 760f, 70f);
+            0.5f, 1f, 0f, -180f, 740f, 70f);
 
         var stage = UIKit.Node(card, "Prize").Center(0.5f, 1f, 0f, -420f, 360f, 360f);
         stage.Paint(UIPalette.PaperShade, ImageShape.Circle, outline: 8f, outlineColor: UIPalette.GoldEdge);
@@ -93,12 +93,12 @@ internal static class RewardScreen
 
     private static void Bar(GameObject card)
     {
-        var track = UIKit.Node(card, "Bar").Center(0.5f, 1f, 0f, -690f, 740f, 90f);
+        var track = UIKit.Node(card, "Bar").Center(0.5f, 1f, 0f, -690f, 720f, 90f);
         track.Paint(UIPalette.PaperShade, radius: 45f, outline: 6f, outlineColor: UIPalette.CalmEdge);
         var fill = UIKit.Node(track, "Fill").Fill(8f).Paint(UIPalette.Gold, radius: 37f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var text = UIKit.Label(track, "Percent", "", UIPalette.Heading, UIPalette.Ink, 0.5f, 0.5f, 0f, 0f, 700f, 90f);
+        var text = UIKit.Label(track, "Percent", "", UIPalette.Heading, UIPalette.Ink, 0.5f, 0.5f, 0f, 0f, 680f, 90f);
         var progress = track.AddComponent<RewardProgress>();
         progress._fillImg = fill;
         progress._xpTxt = text;
