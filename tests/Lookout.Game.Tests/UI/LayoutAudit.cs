@@ -46,6 +46,7 @@ internal static class LayoutAudit
     /// <summary>The smallest size any flow under the panel draws its blocks at, times the UI size: what the player gets.</summary>
     public static float DrawnSize(GameObject panel)
     {
+        panel.World.UI().GetDrawList();
         float size = panel.World.Preferences.UiScale;
         float least = 1f;
         foreach (var flow in panel.GetComponentsInChildren<FlowLayout>())
@@ -55,6 +56,8 @@ internal static class LayoutAudit
 
     public static List<string> Problems(GameObject panel)
     {
+        // Flows whose blocks changed during the frame place them before the first draw: let that happen before the walk.
+        panel.World.UI().GetDrawList();
         var pieces = new List<(string Name, ScreenRect Box)>();
         Collect(panel, pieces);
         var screen = new ScreenRect(0f, 0f, panel.World.Screen.Width, panel.World.Screen.Height);
