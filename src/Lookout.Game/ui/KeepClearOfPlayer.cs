@@ -30,12 +30,19 @@ public sealed class KeepClearOfPlayer : Component
     /// <summary>Makes way only downwards, for a box whose way up is the clock and the counter.</summary>
     public bool m_DownOnly;
 
+    /// <summary>Boxes the box never slides up over while they are shown (the top band, the message line over the countdown).</summary>
+    public UIRect[] m_Above = [];
+
+    /// <summary>Boxes the box never slides down over while they are shown (the BOMB button under a banner).</summary>
+    public UIRect[] m_Below = [];
+
     private Vector2 _boxHome, _plateHome;
     private Vector3 _lastFeet;
     private Vector3 _velocity;
     private bool _homeTaken;
     private bool _snap = true;
     private float _offset;      // canvas units the box sits above (+) or below (-) its home
+    private float _scale;       // the canvas scale the offset was worked out at
 
     /// <summary>How far the box sits from its home now, canvas units (up is positive).</summary>
     public float Offset => _offset;
@@ -43,10 +50,14 @@ public sealed class KeepClearOfPlayer : Component
     protected override void Awake() => m_Box ??= GetComponent<UIRect>()!;
 
     /// <summary>Gives the box a new home and puts it there at once; it makes way from there on.</summary>
-    public void MoveHome(Vector2 boxHome)
+    public void MoveHome(Vector2 boxHome) => MoveHome(boxHome, _homeTaken ? _plateHome : m_Plate?.AnchoredPosition ?? default);
+
+    /// <summary>Gives the box and its plate new homes and puts them there at once.</summary>
+    public void MoveHome(Vector2 boxHome, Vector2 plateHome)
     {
-        if (_homeTaken && boxHome == _boxHome) return;
+        if (_homeTaken && boxHome == _boxHome && plateHome == _plateHome) return;
         _boxHome = boxHome;
+        _plateHome = plateHome;
         _homeTaken = true;
         _offset = 0f;
         _snap = true;
@@ -78,6 +89,8 @@ public sealed class KeepClearOfPlayer : Component
             if (m_Plate != null) _plateHome = m_Plate.AnchoredPosition;
             _homeTaken = true;
         }
+        // A new window size or UI size changes every distance: the box goes straight to its new place.
+        if (m_Box.CanvasScale != _scale) (_scale, _snap) = (m_Box.CanvasScale, true);
         float target = 0f;
         if (m_Box.GameObject.ActiveInHierarchy && PlayerArea() is { } area) target = Clearing(area);
         float step = 1f - MathF.Exp(-SlideRate * World.Time.UnscaledDeltaTime);
@@ -128,11 +141,24 @@ public sealed class KeepClearOfPlayer : Component
         float screenTop = World.Screen.Height;
         float up = area.Max.Y - box.Y;                 // pixels up until the box's bottom clears the area's top
         float down = box.Max.Y - area.Y;               // pixels down until the box's top clears the area's bottom
-        bool upFits = box.Max.Y + up <= screenTop;
-        bool downFits = box.Y - down >= 0f;
-        if (m_DownOnly) return downFits ? -down / scale : 0f;
-        float pixels = upFits && (!downFits || up <= down) ? up : downFits ? -down : up;
+        float ceiling = screenTop, floor = 0f;
+        foreach (var above in m_Above)
+            if (Beside(above, box)) ceiling = MathF.Min(ceiling, above.DrawRect.Y);
+        foreach (var below in m_Below)
+            if (Beside(below, box)) floor = MathF.Max(floor, below.DrawRect.Max.Y);
+        bool upFits = !m_DownOnly && box.Max.Y + up <= ceiling;
+        bool downFits = box.Y - down >= floor;
+        // With no clear place either way the box stays home rather than cover the band or leave the screen.
+        float pixels = upFits && (!downFits || up <= down) ? up : downFits ? -down : 0f;
         return pixels / scale;
+    }
+
+    // A shown box in the same columns as the box, which the box would pass over on its way up or down.
+    private static bool Beside(UIRect other, ScreenRect box)
+    {
+        if (!other.GameObject.ActiveInHierarchy) return false;
+        var r = other.DrawRect;
+        return r.X < box.Max.X && box.X < r.Max.X;
     }
 
     private static bool Overlaps(ScreenRect a, ScreenRect b) =>

@@ -20,8 +20,16 @@ public sealed partial class ToastPanel : Component
 
     /// <summary>Where the banner's top sits outside a match, canvas units below the top of the screen.</summary>
     public const float MenuTop = -36f;
-    /// <summary>Where it sits in a match: under the clock, the counter of caught hiders and the message line.</summary>
+    /// <summary>Where it sits in a match at the design size: under the clock, the counter of caught hiders and the message line.</summary>
     public const float MatchTop = -680f;
+
+    /// <summary>The banner's width at the design size; a narrower room narrows it, its lines keep their size while they fit.</summary>
+    public const float Width = 960f;
+    private const float TextInset = 220f;   // the badge on the left and the margin on the right
+    private const float SideRoom = 20f;
+
+    /// <summary>The in-game panel's layout, which says where the banner goes in a match; null keeps <see cref="MatchTop"/>.</summary>
+    public HudLayout? m_Hud;
 
     /// <summary>The banner; shown only while there is something to say.</summary>
     public GameObject m_Banner = null!;
@@ -89,7 +97,24 @@ public sealed partial class ToastPanel : Component
     {
         bool inMatch = UIManager.instance is { } ui && ui.m_IngamePanel != null && ui.m_IngamePanel.ActiveInHierarchy;
         if (m_Keep == null) return;
+        FitWidth();
         if (m_Keep.Enabled != inMatch) m_Keep.Enabled = inMatch;
-        m_Keep.MoveHome(new System.Numerics.Vector2(0f, inMatch ? MatchTop : MenuTop));
+        float top = !inMatch ? MenuTop
+            : m_Hud != null ? -m_Hud.ToastTop()
+            : MatchTop;
+        m_Keep.MoveHome(new System.Numerics.Vector2(0f, top));
+    }
+
+    private void FitWidth()
+    {
+        var rect = m_Keep.m_Box;
+        if (rect.Canvas is not { } canvas) return;
+        float room = canvas.PixelRect.Width / canvas.ScaleFactor;
+        float width = MathF.Min(Width, room - 2f * SideRoom);
+        if (rect.SizeDelta.X == width) return;
+        rect.SizeDelta = new System.Numerics.Vector2(width, rect.SizeDelta.Y);
+        var line = new System.Numerics.Vector2(width - TextInset, m_Title.UIRect.SizeDelta.Y);
+        m_Title.UIRect.SizeDelta = line;
+        m_Message.UIRect.SizeDelta = line;
     }
 }

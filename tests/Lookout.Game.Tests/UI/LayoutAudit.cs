@@ -53,11 +53,21 @@ internal static class LayoutAudit
         return size * least;
     }
 
-    public static List<string> Problems(GameObject panel)
+    /// <summary>As <see cref="AssertClean(UIFixture, GameObject, int, int, float)"/>, for screens on several canvases seen at once (the HUD and a banner over it).</summary>
+    public static void AssertClean(UIFixture game, GameObject[] panels, int width, int height, float uiSize)
+    {
+        Resize(game, width, height, uiSize);
+        var problems = Problems(panels);
+        Assert.True(problems.Count == 0, $"{string.Join(" + ", panels.Select(p => p.Name))} at {width}x{height}, UI {uiSize:P0}:\n" + string.Join("\n", problems));
+    }
+
+    public static List<string> Problems(params GameObject[] panels)
     {
         var pieces = new List<(string Name, ScreenRect Box)>();
-        Collect(panel, pieces);
-        var screen = new ScreenRect(0f, 0f, panel.World.Screen.Width, panel.World.Screen.Height);
+        foreach (var panel in panels) Collect(panel, pieces);
+        MergePlates(pieces);
+        var world = panels[0].World;
+        var screen = new ScreenRect(0f, 0f, world.Screen.Width, world.Screen.Height);
         var problems = new List<string>();
         foreach (var (name, box) in pieces)
             if (box.X < screen.X - 1f || box.Y < screen.Y - 1f || box.X + box.Width > screen.Width + 1f ||
@@ -70,6 +80,20 @@ internal static class LayoutAudit
                 if (o.Width > 1f && o.Height > 1f) problems.Add($"{pieces[i].Name} and {pieces[j].Name} overlap by {o.Width:0} x {o.Height:0}");
             }
         return problems;
+    }
+
+    // A text's own children draw over it, so a backdrop behind a text is a sibling drawn first, named after it
+    // ("MessagePlate" behind "Message"): the two are one piece.
+    private static void MergePlates(List<(string Name, ScreenRect Box)> pieces)
+    {
+        for (int i = pieces.Count - 1; i >= 0; i--)
+        {
+            if (!pieces[i].Name.EndsWith("Plate", StringComparison.Ordinal)) continue;
+            int owner = pieces.FindIndex(p => p.Name == pieces[i].Name[..^"Plate".Length]);
+            if (owner < 0) continue;
+            pieces[owner] = (pieces[owner].Name, Union(pieces[owner].Box, pieces[i].Box));
+            pieces.RemoveAt(i);
+        }
     }
 
     private static void Collect(GameObject node, List<(string, ScreenRect)> pieces)

@@ -43,13 +43,16 @@ internal static partial class IngameScreen
         BuildHunterArrow(panel);
         BuildKeyRow(ui, panel);
         BuildBombButton(ui, panel);
+        Lay(panel);
         panel.SetActive(false);
     }
 
     private static void BuildClock(UIManager ui, GameObject panel)
     {
-        // The holder is the clock's own parent, so the last seconds' grow-up scales the clock and nothing else.
-        var holder = UIKit.Node(panel, "ClockHolder").Center(0.5f, 1f, 0f, -174f, 260f, 260f);
+        // The holder is the clock's own parent, so the last seconds' grow-up scales the clock and nothing else; the
+        // spot around it takes the layout's scale.
+        var spot = UIKit.Node(panel, "ClockSpot").Center(0.5f, 1f, 0f, -174f, 260f, 260f);
+        var holder = UIKit.Node(spot, "ClockHolder").Fill();
         var timerObject = UIKit.Node(holder, "GlobalGameTimer").Fill();
         var timer = timerObject.AddComponent<Timer>();
         var clock = UIKit.Node(timerObject, "Clock").Fill();
@@ -107,9 +110,11 @@ internal static partial class IngameScreen
 
     private static void BuildMessage(UIManager ui, GameObject panel)
     {
-        var plate = UIKit.Node(panel, "MessagePlate").Center(0.5f, 0.7f, 0f, 0f, 980f, 170f);
+        var plate = UIKit.Node(panel, "MessagePlate").Center(0.5f, 1f, 0f, -576f, 980f, 170f);
         plate.Paint(UIPalette.Plate, radius: 85f);
-        var message = UIKit.Node(panel, "Message").Center(0.5f, 0.7f, 0f, 0f, 940f, 170f).Write("", 76f, UIPalette.Sunshine);
+        var message = UIKit.Node(panel, "Message").Center(0.5f, 1f, 0f, -576f, 940f, 170f).Write("", 76f, UIPalette.Sunshine);
+        // A narrow room narrows the plate; the line keeps its size while it fits.
+        message.ShrinkToFit = true;
         message.GameObject.SetActive(false);
         ui.m_MessageText = message;
         Follow(panel, message.GameObject, plate);
@@ -119,9 +124,9 @@ internal static partial class IngameScreen
     private static void BuildCountdown(UIManager ui, GameObject panel)
     {
         // Small enough to sit between the character and the message line when it has to make way.
-        var plate = UIKit.Node(panel, "CountdownPlate").Center(0.5f, 0.5f, 0f, 60f, 460f, 300f);
+        var plate = UIKit.Node(panel, "CountdownPlate").Center(0.5f, 1f, 0f, -900f, 460f, 300f);
         plate.Paint(UIPalette.Plate, radius: 100f);
-        var count = UIKit.Node(panel, "Countdown").Center(0.5f, 0.5f, 0f, 60f, 460f, 300f).Write("3", 220f, UIPalette.Paper);
+        var count = UIKit.Node(panel, "Countdown").Center(0.5f, 1f, 0f, -900f, 460f, 300f).Write("3", 220f, UIPalette.Paper);
         count.GameObject.SetActive(false);
         ui.m_TextTime = count;
         Follow(panel, count.GameObject, plate);
@@ -133,6 +138,29 @@ internal static partial class IngameScreen
         var arrow = UIKit.Node(panel, "HunterArrow").Center(0.5f, 0.5f, 0f, 0f, 84f, 96f);
         arrow.Paint(UIPalette.Danger, ImageShape.Triangle, outline: 8f, outlineColor: UIPalette.Paper);
         panel.AddComponent<HunterArrow>().m_Arrow = arrow.Rect();
+    }
+
+    // The layout that fits the band, the message line and the countdown to the room; built last, once they all are.
+    private static void Lay(GameObject panel)
+    {
+        UIRect Part(string name) => panel.Transform.Find(name)!.GameObject.Rect();
+        var layout = panel.AddComponent<HudLayout>();
+        layout.m_Panel = panel.Rect();
+        layout.m_Stage = Part("LevelCounter");
+        layout.m_Gauge = Part("PowerGauge");
+        layout.m_Gold = Part("Gold");
+        layout.m_Keys = Part("Keys");
+        layout.m_Clock = Part("ClockSpot");
+        layout.m_Counter = Part("Counter");
+        layout.m_MessagePlate = Part("MessagePlate");
+        layout.m_Message = Part("Message");
+        layout.m_CountdownPlate = Part("CountdownPlate");
+        layout.m_Countdown = Part("Countdown");
+        layout.m_MessageKeep = Part("Message").GameObject.GetComponent<KeepClearOfPlayer>()!;
+        layout.m_CountdownKeep = Part("Countdown").GameObject.GetComponent<KeepClearOfPlayer>()!;
+        // Neither box slides up over the band, and the countdown not over the message line either.
+        layout.m_MessageKeep.m_Above = [layout.m_Counter];
+        layout.m_CountdownKeep.m_Above = [layout.m_Counter, layout.m_MessagePlate];
     }
 
     /// <summary>The box slides off the player's character and its way ahead while both would be on the same spot.</summary>

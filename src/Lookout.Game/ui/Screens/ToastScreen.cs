@@ -12,7 +12,7 @@ internal static class ToastScreen
     public static void Build(UIManager ui, GameObject canvas)
     {
         var toast = canvas.AddComponent<ToastPanel>();
-        var banner = UIKit.Node(canvas, "Toast").Place(0.5f, 1f, 0f, ToastPanel.MenuTop, 960f, 190f);
+        var banner = UIKit.Node(canvas, "Toast").Place(0.5f, 1f, 0f, ToastPanel.MenuTop, ToastPanel.Width, 190f);
         toast.m_Group = banner.AddComponent<CanvasGroup>();
         // The banner only informs: the pointer goes through to what is under it.
         toast.m_Group.BlocksRaycasts = false;
@@ -24,9 +24,17 @@ internal static class ToastScreen
             .Write("", 46f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
         toast.m_Message = UIKit.Node(banner, "Message").Place(0f, 0f, 190f, 26f, 740f, 70f)
             .Write("", 42f, UIPalette.Ink, TextAlignment.MiddleLeft);
+        toast.m_Title.ShrinkToFit = true;
+        toast.m_Message.ShrinkToFit = true;
+        toast.m_Hud = ui.m_IngamePanel.GetComponent<HudLayout>();
         toast.m_Keep = banner.AddComponent<KeepClearOfPlayer>();
         toast.m_Keep.m_Box = banner.Rect();
-        toast.m_Keep.m_DownOnly = true;
+        // In a match it keeps off the band and the message line above it and the BOMB button below it.
+        if (toast.m_Hud is { } hud)
+        {
+            toast.m_Keep.m_Above = [hud.m_Counter, hud.m_MessagePlate];
+            toast.m_Keep.m_Below = [ui.m_BombButton.Rect()];
+        }
         toast.m_Keep.Enabled = false;
         banner.SetActive(false);
         toast.m_Banner = banner;
