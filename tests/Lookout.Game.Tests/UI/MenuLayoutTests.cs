@@ -4,14 +4,6 @@ using Lookout.Game.Tests.Fixtures;
 
 namespace Lookout.Game.Tests.UI;
 
-/// <summary>One game past the tutorial, with the menu up, shared by a class's window shapes (each puts back what it opens).</summary>
-public sealed class MenuGame : IDisposable
-{
-    internal UIFixture Game { get; } = UIFixture.Start(("noPrivacy", "true"));
-
-    public void Dispose() => Game.Dispose();
-}
-
 /// <summary>The main menu at every window shape and UI size: clean, at the full size asked for, wide windows side by side.</summary>
 public class MenuLayoutTests(MenuGame shared) : IClassFixture<MenuGame>
 {
