@@ -65,7 +65,7 @@ internal static class LayoutAudit
     public static List<string> Problems(params GameObject[] panels)
     {
         // Flows whose blocks changed during the frame place them before the first draw: let that happen before the walk.
-        panel.World.UI().GetDrawList();
+        panels[0].World.UI().GetDrawList();
         var pieces = new List<(string Name, ScreenRect Box)>();
         foreach (var panel in panels) Collect(panel, pieces);
         MergePlates(pieces);
