@@ -15,16 +15,21 @@ public sealed partial class SceneRenderer
 
     /// <summary>
     /// Draws a model view's model (the enabled renderers under its root) into <paramref name="area"/> of the window,
-    /// over what is already there, characters posed as in the world.
+    /// over what is already there, characters posed as in the world. Under a mask (<paramref name="clip"/>, the
+    /// scissor the caller set) only the part inside it shows.
     /// </summary>
-    public void DrawModel(World world, ModelView view, Rectangle area)
+    public void DrawModel(World world, ModelView view, Rectangle area, Rectangle? clip = null)
     {
         var rendering = world.FindSystem<RenderSystem>();
         var root = view.Model;
         int w = (int)MathF.Ceiling(area.Width), h = (int)MathF.Ceiling(area.Height);
         if (rendering == null || root == null || w <= 0 || h <= 0) return;
+        if (clip is { } c && (c.X >= area.X + area.Width || c.Y >= area.Y + area.Height || c.X + c.Width <= area.X || c.Y + c.Height <= area.Y))
+            return;
 
         Rlgl.DrawRenderBatchActive();
+        // The window's scissor would cut the target by window coordinates: the model draws whole, the clip applies on the way back.
+        if (clip != null) EndScissorMode();
         var target = ModelTarget(w, h);
         BeginTextureMode(target);
         ClearBackground(new Color(0, 0, 0, 0));
@@ -44,6 +49,8 @@ public sealed partial class SceneRenderer
         }
         End();
         EndTextureMode();
+        if (clip is { } k)
+            BeginScissorMode((int)MathF.Floor(k.X), (int)MathF.Floor(k.Y), (int)MathF.Ceiling(k.Width), (int)MathF.Ceiling(k.Height));
         // Render targets are stored upside down.
         DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(area.X, area.Y, w, h), Vector2.Zero, 0f, Color.White);
     }

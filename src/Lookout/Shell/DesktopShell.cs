@@ -108,7 +108,7 @@ public sealed class DesktopShell : IDisposable
         _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
         _labels = new WorldLabels(_font);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
-        _ui.ModelDrawer = (view, area) => _scene!.DrawModel(_world, view, area);
+        _ui.ModelDrawer = (view, area, clip) => _scene!.DrawModel(_world, view, area, clip);
         _world.Clipboard().Writer = static text => SetClipboardText(text);
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _eventSource = (IDesktopEventSource?)GlfwEventHook.TryInstall(_world.Log.Info) ?? new PolledEventSource();

@@ -27,8 +27,11 @@ public sealed class UiRenderer : IDisposable
         _sprites = sprites;
     }
 
-    /// <summary>Draws a model view's model into its window rectangle; without one, model views draw nothing.</summary>
-    public Action<ModelView, Rectangle>? ModelDrawer { get; set; }
+    /// <summary>
+    /// Draws a model view's model into its window rectangle (the first), clipped to the second when a mask holds it;
+    /// without one, model views draw nothing.
+    /// </summary>
+    public Action<ModelView, Rectangle, Rectangle?>? ModelDrawer { get; set; }
 
     /// <summary>Draws every graphic of the world's UI; returns how many there were.</summary>
     public int Draw(World world)
@@ -64,7 +67,8 @@ public sealed class UiRenderer : IDisposable
                     DrawImage(image, item, look, canClip: !transformed);
                     break;
                 case ModelView view:
-                    ModelDrawer?.Invoke(view, ScreenSpace.ToWindow(rect.DrawRect, _height));
+                    ModelDrawer?.Invoke(view, ScreenSpace.ToWindow(rect.DrawRect, _height),
+                        item.Clip is { } mask ? ScreenSpace.ToWindow(mask, _height) : null);
                     break;
                 case EngineText text:
                     bool caret = focused != null && focused.TextComponent == text && CaretVisible(seconds);

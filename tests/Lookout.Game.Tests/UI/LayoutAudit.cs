@@ -46,6 +46,7 @@ internal static class LayoutAudit
     /// <summary>The smallest size any flow under the panel draws its blocks at, times the UI size: what the player gets.</summary>
     public static float DrawnSize(GameObject panel)
     {
+        panel.World.UI().GetDrawList();
         float size = panel.World.Preferences.UiScale;
         float least = 1f;
         foreach (var flow in panel.GetComponentsInChildren<FlowLayout>())
@@ -63,6 +64,8 @@ internal static class LayoutAudit
 
     public static List<string> Problems(params GameObject[] panels)
     {
+        // Flows whose blocks changed during the frame place them before the first draw: let that happen before the walk.
+        panels[0].World.UI().GetDrawList();
         var pieces = new List<(string Name, ScreenRect Box)>();
         foreach (var panel in panels) Collect(panel, pieces);
         MergePlates(pieces);

@@ -21,10 +21,10 @@ internal static class KeyScreens
 
     private static readonly Color KeyOff = new(0.55f, 0.58f, 0.68f, 0.75f);
 
-    /// <summary>The row of key icons, placed on the menu.</summary>
-    public static KeyPanel BuildIcons(GameObject menu)
+    /// <summary>The row of key icons, a block of the menu's flow.</summary>
+    public static KeyPanel BuildIcons(GameObject flow)
     {
-        var row = UIKit.Node(menu, "Keys").Center(0.5f, 1f, -215f, -860f, 420f, 130f);
+        var row = UIKit.Node(flow, "Keys").Center(0.5f, 0.5f, 0f, 0f, 420f, 130f);
         row.Paint(UIPalette.Plate, radius: 60f);
         var panel = row.AddComponent<KeyPanel>();
         panel.m_KeyClrs = [KeyOff, UIPalette.Gold];

@@ -4,10 +4,30 @@ using Lookout.Engine.UI;
 
 namespace Lookout.Game.UI.Screens;
 
-/// <summary>The main menu: settings and gold along the top, the title card with the stage and the player's name, and the side choice.</summary>
+/// <summary>
+/// The main menu: settings and gold along the top, the title card with the stage and the player's name, the keys and
+/// the shop, and the side choice. It reflows with the window and the UI size rather than shrinking.
+/// </summary>
 internal static class MainMenuScreen
 {
-    /// <summary>Builds the menu; returns the player's name label, where a confirmed name shows at once.</summary>
+    // Below the top bar: the flow's top edge (clear of the buttons' shadows) and its padding.
+    private const float FlowTop = 176f, PadTop = 24f, PadBottom = 130f, PadSide = 10f;
+
+    /// <summary>The gap between the two groups, side by side in a wide window or one above the other.</summary>
+    private const float GroupGap = 100f;
+
+    /// <summary>The groups' widths, and their narrowest while they share a row (the title card's and the sides' narrowest).</summary>
+    private const float TopWidth = 900f, ChoiceWidth = 980f, NarrowestGroup = 700f;
+
+    /// <summary>The gap between the pieces of a group.</summary>
+    private const float Gap = 40f;
+
+    /// <summary>
+    /// Builds the menu; returns the player's name label, where a confirmed name shows at once. Below the top bar, a
+    /// flow holds two groups: the title card with the keys and the shop, and the side choice. A tall window stacks
+    /// them (the title at the top, the choice at the bottom), a wide one sets them side by side; a narrow room puts
+    /// each group's pieces on more rows and scrolls.
+    /// </summary>
     public static Text Build(UIManager ui, GameObject canvas)
     {
         var menu = UIKit.Node(canvas, "MainMenu").Fill();
@@ -17,18 +37,60 @@ internal static class MainMenuScreen
             "SETTINGS", ButtonStyle.Calm, 44f, ui.OpenSettings);
         ui.m_MainGold = UIKit.GoldPill(menu, "Gold", 1f, 1f, -40f, -44f);
 
-        var name = BuildHeader(ui, menu);
-        ui.m_KeyIcons = KeyScreens.BuildIcons(menu);
-        UIKit.Button(menu, "ShopButton", "SHOP", ButtonStyle.Gold, 60f, 0.5f, 1f, 235f, -860f, 400f, 130f, ui.EnableShop);
-        BuildChoice(ui, menu);
+        var flowNode = UIKit.Node(menu, "Groups").Fill();
+        flowNode.Rect().SizeDelta = new System.Numerics.Vector2(0f, -FlowTop);
+        flowNode.Rect().AnchoredPosition = new System.Numerics.Vector2(0f, -FlowTop * 0.5f);
+        var flow = flowNode.AddComponent<FlowLayout>();
+        flow.SetPadding(PadSide, PadSide, PadTop, PadBottom);
+        flow.Spacing = GroupGap;
+        flow.Justify = FlowJustify.SpaceBetween;
+
+        var top = Group(flowNode, "Top", TopWidth, out var topGroup);
+        topGroup.m_Flow = UnclippedFlow(top);
+        var name = BuildHeader(ui, top, topGroup);
+        // The keys and the shop share a row down to a 700-wide card.
+        ui.m_KeyIcons = KeyScreens.BuildIcons(top);
+        topGroup.Stretch(ui.m_KeyIcons.GameObject, 360f, 0.3f);
+        var shop = UIKit.Node(top, "ShopButton").Center(0.5f, 0.5f, 0f, 0f, 400f, 130f);
+        UIKit.MakeButton(shop, "SHOP", ButtonStyle.Gold, 60f, ui.EnableShop);
+        topGroup.Stretch(shop, 260f, 0.7f);
+        BuildChoice(ui, flowNode);
         return name;
     }
 
-    private static Text BuildHeader(UIManager ui, GameObject menu)
+    // A block of the menu's flow holding a flow of its own.
+    private static GameObject Group(GameObject flow, string name, float width, out FlowGroup group)
     {
-        var header = UIKit.Card(menu, "Header", 900f, 560f, 0.5f, 1f, 0f, -480f);
-        UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 860f, 180f);
-        UIKit.Label(header, "Tagline", "HIDE AND SEEK", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 860f, 60f);
+        var node = UIKit.Node(flow, name).Center(0.5f, 1f, 0f, 0f, width, 100f);
+        group = node.AddComponent<FlowGroup>();
+        group.m_Width = width;
+        group.m_MinWidth = NarrowestGroup;
+        group.m_RowWidth = TopWidth + GroupGap + ChoiceWidth;
+        group.m_RowMin = 2f * NarrowestGroup + GroupGap;
+        group.m_OuterInset = 2f * PadSide;
+        group.m_Spacing = Gap;
+        return node;
+    }
+
+    // A group's own flow: its rows from the top, never scrolled (the group is as tall as they are), and unclipped
+    // (a switched-off mask, which the flow then keeps) so that the pieces' swells and shadows show whole.
+    private static FlowLayout UnclippedFlow(GameObject node)
+    {
+        node.AddComponent<RectMask>().Enabled = false;
+        var flow = node.AddComponent<FlowLayout>();
+        flow.Justify = FlowJustify.Start;
+        flow.Spacing = Gap;
+        flow.Scrolls = false;
+        return flow;
+    }
+
+    private static Text BuildHeader(UIManager ui, GameObject top, FlowGroup group)
+    {
+        // The card narrows with a narrow room, down to what its name plate needs; its lines follow its width.
+        var header = UIKit.Card(top, "Header", 900f, 560f);
+        group.Stretch(header, 700f);
+        Across(UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 0f, 180f));
+        Across(UIKit.Label(header, "Tagline", "HIDE AND SEEK", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
 
         var stage = UIKit.Node(header, "Stage").Center(0.5f, 1f, 0f, -335f, 440f, 112f);
         stage.Paint(UIPalette.Sky, radius: 56f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
@@ -48,23 +110,48 @@ internal static class MainMenuScreen
         return nameText;
     }
 
-    private static void BuildChoice(UIManager ui, GameObject menu)
+    // A line stretched across its parent at its height, less a margin on each side.
+    private static void Across(Text text, float margin = 20f)
     {
-        var choice = UIKit.Node(menu, "ChoicePanel").Fill();
+        var r = text.UIRect;
+        r.SetAnchors(new System.Numerics.Vector2(0f, r.AnchorMin.Y), new System.Numerics.Vector2(1f, r.AnchorMax.Y));
+        r.SizeDelta = new System.Numerics.Vector2(-2f * margin, r.SizeDelta.Y);
+    }
+
+    // The side choice, in a group that keeps its place while the choice is hidden (the shop is up, or the tutorial
+    // starts). The heading and the side buttons pulse, so each sits in a plain slot of the flow.
+    private static void BuildChoice(UIManager ui, GameObject flow)
+    {
+        var slot = Group(flow, "Choice", ChoiceWidth, out var group);
+        var choice = UIKit.Node(slot, "ChoicePanel").Fill();
+        group.m_Flow = UnclippedFlow(choice);
         ui.m_ChoicePanel = choice;
 
-        var heading = UIKit.Node(choice, "Heading").Center(0.5f, 0f, 0f, 790f, 760f, 110f);
+        var headingSlot = Slot(choice, "HeadingSlot", 760f, 110f);
+        group.Stretch(headingSlot, 640f);
+        var heading = UIKit.Node(headingSlot, "Heading").Fill();
         heading.Paint(UIPalette.Plate, radius: 55f);
         UIKit.Node(heading, "Text").Fill().Write("CHOOSE YOUR SIDE", 56f, UIPalette.Paper);
 
-        var hunt = UIKit.MakeButton(UIKit.Node(choice, "HuntButton").Center(0.5f, 0f, -255f, 410f, 470f, 560f),
-            "", ButtonStyle.Hunt, 100f, () => ui.EnablePowerPanel(true));
+        // The two sides stay side by side down to a 700-wide room, narrower but as tall.
+        var hunt = UIKit.MakeButton(SideSlot(choice, group, "Hunt"), "", ButtonStyle.Hunt, 100f, () => ui.EnablePowerPanel(true));
         SideCard(hunt.GameObject, "HUNT", "Catch every hider", hunter: true);
-
-        var hide = UIKit.MakeButton(UIKit.Node(choice, "HideButton").Center(0.5f, 0f, 255f, 410f, 470f, 560f),
-            "", ButtonStyle.Hide, 100f, () => ui.EnablePowerPanel(false));
+        var hide = UIKit.MakeButton(SideSlot(choice, group, "Hide"), "", ButtonStyle.Hide, 100f, () => ui.EnablePowerPanel(false));
         SideCard(hide.GameObject, "HIDE", "Stay out of sight", hunter: false);
     }
+
+    // A side's slot and its button, which keeps a size of its own (its shine is measured on it) and narrows with the slot.
+    private static GameObject SideSlot(GameObject choice, FlowGroup group, string side)
+    {
+        var slot = Slot(choice, side + "Slot", 470f, 560f);
+        var button = UIKit.Node(slot, side + "Button").Center(0.5f, 0.5f, 0f, 0f, 470f, 560f);
+        group.Stretch(slot, 330f, 0.5f);
+        group.Stretch(button, 330f, 0.5f);
+        return button;
+    }
+
+    private static GameObject Slot(GameObject flow, string name, float w, float h) =>
+        UIKit.Node(flow, name).Center(0.5f, 1f, 0f, 0f, w, h);
 
     // A big side button: an emblem, the side's name and what it is about.
     private static void SideCard(GameObject face, string title, string line, bool hunter)
@@ -87,7 +174,9 @@ internal static class MainMenuScreen
             UIKit.Node(emblem, "Bush").Center(0.5f, 0f, 0f, 40f, 170f, 80f)
                 .Paint(new Color(0.3f, 0.66f, 0.25f), radius: 40f);
         }
-        UIKit.Node(face, "Title").Center(0.5f, 0.5f, 0f, -45f, 440f, 130f).Write(title, 104f, UIPalette.Paper);
-        UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 440f, 60f).Write(line, 38f, UIPalette.Paper);
+        Across(UIKit.Node(face, "Title").Center(0.5f, 0.5f, 0f, -45f, 0f, 130f).Write(title, 104f, UIPalette.Paper), 30f);
+        var words = UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 0f, 60f).Write(line, 38f, UIPalette.Paper);
+        Across(words, 30f);
+        words.ShrinkToFit = true;
     }
 }

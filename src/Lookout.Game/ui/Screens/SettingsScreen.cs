@@ -1,41 +1,66 @@
+using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 
 namespace Lookout.Game.UI.Screens;
 
-/// <summary>The settings screen (sound, music and vibration switches, the name, the privacy screen) and the name entry over it.</summary>
+/// <summary>
+/// The settings screen (sound, music and vibration switches, the volumes, comfort choices, the UI size, the name, the
+/// controls and privacy screens) and the name entry over it. The rows sit on two cards that stand side by side in a
+/// wide window and one above the other, scrolling if need be, in a narrow one; the close button comes after them.
+/// </summary>
 internal static class SettingsScreen
 {
     private const float RowStep = 112f;   // reference units between two rows
-    private const float FirstRow = -160f;
+    private const float FirstRow = -160f; // the first row under the title ribbon
+    private const float Row = 50f;        // font size of a row's name
+    private const float SectionWidth = 980f, NarrowestSection = 680f;
+    private const float RibbonRoom = 75f; // the half of a title ribbon above its card
+    private const float SoundCardHeight = 810f, ComfortCardHeight = 630f;
 
     public static void Build(UIManager ui, GameObject canvas, Text menuName)
     {
         var panel = UIKit.Node(canvas, "SettingsPanel").Fill();
         var settings = panel.AddComponent<SettingPanel>();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 980f, 1700f);
-        UIKit.Ribbon(card, "SETTINGS", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
+        var (sections, columns) = Sections(panel, SectionWidth, 30f);
 
+        var sound = Section(sections, "SoundSection", SoundCardHeight, ribbon: true);
+        UIKit.Ribbon(sound, "SETTINGS", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
         float y = FirstRow;
-        settings._toogleSound = SwitchRow(card, "Sound", "SOUND", y, settings.ChangeFeedBackState);
-        settings._toogleMusic = SwitchRow(card, "Music", "MUSIC", y -= RowStep, settings.ChangeMusicState);
-        settings._toogleVibrate = SwitchRow(card, "Vibration", "VIBRATION", y -= RowStep, settings.ChangeVibrationState);
-
+        settings._toogleSound = SwitchRow(sound, "Sound", "SOUND", y, settings.ChangeFeedBackState);
+        settings._toogleMusic = SwitchRow(sound, "Music", "MUSIC", y -= RowStep, settings.ChangeMusicState);
+        settings._toogleVibrate = SwitchRow(sound, "Vibration", "VIBRATION", y -= RowStep, settings.ChangeVibrationState);
         var prefs = panel.AddComponent<PreferencesPanel>();
-        (prefs.m_MasterSlider, prefs.m_MasterValue) = SliderRow(card, "MasterVolume", "VOLUME", y -= RowStep);
-        (prefs.m_EffectsSlider, prefs.m_EffectsValue) = SliderRow(card, "EffectsVolume", "EFFECTS", y -= RowStep);
-        (prefs.m_MusicSlider, prefs.m_MusicValue) = SliderRow(card, "MusicVolume", "MUSIC LEVEL", y -= RowStep);
-        prefs._toogleReducedMotion = SwitchRow(card, "ReducedMotion", "LESS MOTION", y -= RowStep, prefs.ChangeReducedMotion);
-        prefs._toogleColourSafe = SwitchRow(card, "ColourSafe", "COLOUR-SAFE", y -= RowStep, prefs.ChangeColourSafe);
-        prefs.m_UiScaleValue = ScaleRow(card, y -= RowStep, prefs);
+        var master = SliderRow(sound, "MasterVolume", "VOLUME", y -= RowStep);
+        var effects = SliderRow(sound, "EffectsVolume", "EFFECTS", y -= RowStep);
+        var music = SliderRow(sound, "MusicVolume", "MUSIC LEVEL", y -= RowStep);
+        (prefs.m_MasterSlider, prefs.m_MasterValue) = master;
+        (prefs.m_EffectsSlider, prefs.m_EffectsValue) = effects;
+        (prefs.m_MusicSlider, prefs.m_MusicValue) = music;
+        columns.Add(sound.Transform.Parent!.GameObject, w =>
+        {
+            FitSlider(master.Slider, w);
+            FitSlider(effects.Slider, w);
+            FitSlider(music.Slider, w);
+        });
 
-        UIKit.Label(card, "NameLabel", "NAME", Row, UIPalette.Ink, 0.5f, 1f, -230f, y -= RowStep, 440f, 100f, TextAlignment.MiddleLeft);
-        UIKit.Button(card, "NameButton", "CHANGE", ButtonStyle.Calm, 44f, 1f, 1f, -180f, y, 240f, 100f, ui.OpenNameEntry);
+        var comfort = Section(sections, "ComfortSection", ComfortCardHeight, ribbon: false);
+        y = -80f;
+        prefs._toogleReducedMotion = SwitchRow(comfort, "ReducedMotion", "LESS MOTION", y, prefs.ChangeReducedMotion);
+        prefs._toogleColourSafe = SwitchRow(comfort, "ColourSafe", "COLOUR-SAFE", y -= RowStep, prefs.ChangeColourSafe);
+        prefs.m_UiScaleValue = ScaleRow(comfort, y -= RowStep, prefs, columns);
+        UIKit.Label(comfort, "NameLabel", "NAME", Row, UIPalette.Ink, 0f, 1f, 260f, y -= RowStep, 440f, 100f, TextAlignment.MiddleLeft);
+        UIKit.Button(comfort, "NameButton", "CHANGE", ButtonStyle.Calm, 44f, 1f, 1f, -180f, y, 240f, 100f, ui.OpenNameEntry);
         y -= RowStep + 10f;
-        UIKit.Button(card, "ControlsButton", "CONTROLS", ButtonStyle.Calm, 44f, 0.5f, 1f, -225f, y, 410f, 104f, ui.OpenControls);
-        UIKit.Button(card, "PrivacyButton", "PRIVACY", ButtonStyle.Calm, 44f, 0.5f, 1f, 225f, y, 410f, 104f, ui.OpenPrivacy);
-        UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 64f, 0.5f, 0f, 0f, 105f, 520f, 140f, ui.CloseSettings);
+        var controls = UIKit.Button(comfort, "ControlsButton", "CONTROLS", ButtonStyle.Calm, 44f, 0.5f, 1f, -225f, y, 410f, 104f, ui.OpenControls);
+        var privacy = UIKit.Button(comfort, "PrivacyButton", "PRIVACY", ButtonStyle.Calm, 44f, 0.5f, 1f, 225f, y, 410f, 104f, ui.OpenPrivacy);
+        columns.Add(comfort.Transform.Parent!.GameObject, w => FitPair(controls, privacy, w, 410f));
+
+        var close = Block(sections, "Close", 520f, 140f + UIPalette.ShadowDrop);
+        close.AddComponent<FlowBreak>();
+        UIKit.MakeButton(UIKit.Node(close, "CloseButton").Place(0.5f, 1f, 0f, 0f, 520f, 140f), "CLOSE", ButtonStyle.Go, 64f,
+            ui.CloseSettings);
         panel.SetActive(false);
         ui.m_SettingPanel = panel;
         ui.AddBackLayer(panel, ui.CloseSettings);
@@ -45,13 +70,70 @@ internal static class SettingsScreen
         ui.AddBackLayer(ui.m_PlayerNamePanel, ui.CloseNameEntry);
     }
 
-    private const float Row = 50f;   // font size of a row's name
-
-    // One volume row: the name, a bar with a knob to press or drag (5% steps) and the level in percent.
-    private static (Slider, Text) SliderRow(GameObject card, string name, string label, float y)
+    /// <summary>
+    /// A flow over the whole panel whose section blocks take the room's width, in columns where they fit. The sides
+    /// keep little padding, so a narrow window's sections are as wide as they can be before anything shrinks.
+    /// </summary>
+    internal static (GameObject Flow, FlowColumns Columns) Sections(GameObject panel, float width, float spacing)
     {
-        UIKit.Label(card, name + "Label", label, Row, UIPalette.Ink, 0.5f, 1f, -230f, y, 440f, 100f, TextAlignment.MiddleLeft);
-        var bar = UIKit.Node(card, name + "Slider").Center(0.5f, 1f, 140f, y, 300f, 84f);
+        var node = UIKit.Node(panel, "Sections").Fill();
+        var flow = node.AddComponent<FlowLayout>();
+        flow.SetPadding(20f, 20f, 40f, 40f);
+        flow.Spacing = spacing;
+        var columns = node.AddComponent<FlowColumns>();
+        columns.Width = width;
+        columns.LeastWidth = NarrowestSection;
+        columns.SidePadding = 40f;
+        return (node, columns);
+    }
+
+    /// <summary>An empty block of the flow, as big as all it will draw.</summary>
+    internal static GameObject Block(GameObject flow, string name, float w, float h)
+    {
+        var block = UIKit.Node(flow, name);
+        block.Rect().SizeDelta = new Vector2(w, h);
+        return block;
+    }
+
+    /// <summary>
+    /// A section: a block holding a card across its width, with room above for a title ribbon if it has one and
+    /// below for the card's shadow. Returns the card, where the rows go.
+    /// </summary>
+    internal static GameObject Section(GameObject flow, string name, float cardHeight, bool ribbon)
+    {
+        float top = ribbon ? RibbonRoom : 0f;
+        var block = Block(flow, name, SectionWidth, top + cardHeight + UIPalette.ShadowDrop);
+        var card = UIKit.Card(block, "Card", SectionWidth, cardHeight);
+        var r = card.Rect();
+        r.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        r.Pivot = new Vector2(0.5f, 1f);
+        r.SizeDelta = new Vector2(0f, cardHeight);
+        r.AnchoredPosition = new Vector2(0f, -top);
+        return card;
+    }
+
+    /// <summary>Two buttons side by side in the middle of a card, as wide as made or as the card leaves them.</summary>
+    internal static void FitPair(Button left, Button right, float cardWidth, float made)
+    {
+        float w = MathF.Min(made, (cardWidth - 80f - 40f) / 2f);
+        Put(left, -1f);
+        Put(right, 1f);
+
+        void Put(Button button, float side)
+        {
+            var r = button.Transform.Parent!.GameObject.Rect();
+            r.SizeDelta = new Vector2(w, r.SizeDelta.Y);
+            r.AnchoredPosition = new Vector2(side * (w / 2f + 20f), r.AnchoredPosition.Y);
+        }
+    }
+
+    // One volume row: the name, a bar with a knob to press or drag (5% steps) and the level in percent. The bar's
+    // right end keeps its place from the card's right edge; a narrow card shortens it (see FitSlider).
+    private static (Slider Slider, Text Value) SliderRow(GameObject card, string name, string label, float y)
+    {
+        UIKit.Label(card, name + "Label", label, Row, UIPalette.Ink, 0f, 1f, 260f, y, 440f, 100f, TextAlignment.MiddleLeft);
+        var bar = UIKit.Node(card, name + "Slider").Center(1f, 1f, -200f, y, 300f, 84f);
+        bar.Rect().Pivot = new Vector2(1f, 0.5f);
         var track = bar.Paint(UIPalette.PaperShade, radius: 30f, outline: 4f, outlineColor: UIPalette.CalmEdge, blocks: true);
         var fill = UIKit.Node(bar, "Fill").Fill(10f).Paint(UIPalette.Sky, radius: 22f);
         fill.FillMethod = FillMethod.Horizontal;
@@ -61,18 +143,39 @@ internal static class SettingsScreen
         slider.TargetGraphic = track;
         slider.Fill = fill;
         slider.Handle = handle.Rect();
-        var value = UIKit.Label(card, name + "Value", "100%", 44f, UIPalette.InkSoft, 0.5f, 1f, 385f, y, 150f, 100f,
+        var value = UIKit.Label(card, name + "Value", "100%", 44f, UIPalette.InkSoft, 1f, 1f, -105f, y, 150f, 100f,
             TextAlignment.MiddleRight);
         return (slider, value);
     }
 
-    // The UI size: smaller and bigger buttons around the size in percent.
-    private static Text ScaleRow(GameObject card, float y, PreferencesPanel prefs)
+    // Full size from a 980-wide card up; narrower, the bar ends a little nearer the level and starts after the name.
+    private static void FitSlider(Slider slider, float cardWidth)
     {
-        UIKit.Label(card, "UiScaleLabel", "UI SIZE", Row, UIPalette.Ink, 0.5f, 1f, -230f, y, 440f, 100f, TextAlignment.MiddleLeft);
-        UIKit.Button(card, "UiSmallerButton", "-", ButtonStyle.Calm, 60f, 0.5f, 1f, 40f, y, 100f, 100f, () => prefs.StepUiScale(-1));
-        var value = UIKit.Label(card, "UiScaleValue", "100%", 48f, UIPalette.Ink, 0.5f, 1f, 190f, y, 180f, 100f);
-        UIKit.Button(card, "UiBiggerButton", "+", ButtonStyle.Calm, 60f, 0.5f, 1f, 340f, y, 100f, 100f, () => prefs.StepUiScale(1));
+        float narrowing = Math.Clamp((SectionWidth - cardWidth) / (SectionWidth - NarrowestSection), 0f, 1f);
+        float right = cardWidth - 200f + 40f * narrowing;
+        float left = MathF.Max(cardWidth - 500f, 340f);
+        var r = slider.GetComponent<UIRect>()!;
+        r.SizeDelta = new Vector2(right - left, r.SizeDelta.Y);
+        r.AnchoredPosition = new Vector2(right - cardWidth, r.AnchoredPosition.Y);
+    }
+
+    // The UI size: smaller and bigger buttons around the size in percent. The screen grows or shrinks at once, so
+    // after a press the row is brought back into view for the next one.
+    private static Text ScaleRow(GameObject card, float y, PreferencesPanel prefs, FlowColumns columns)
+    {
+        UIKit.Label(card, "UiScaleLabel", "UI SIZE", Row, UIPalette.Ink, 0f, 1f, 260f, y, 440f, 100f, TextAlignment.MiddleLeft);
+        Button? smaller = null, bigger = null;
+        smaller = UIKit.Button(card, "UiSmallerButton", "-", ButtonStyle.Calm, 60f, 1f, 1f, -450f, y, 100f, 100f, () =>
+        {
+            prefs.StepUiScale(-1);
+            columns.RevealAfterLayout(smaller!);
+        });
+        var value = UIKit.Label(card, "UiScaleValue", "100%", 48f, UIPalette.Ink, 1f, 1f, -300f, y, 180f, 100f);
+        bigger = UIKit.Button(card, "UiBiggerButton", "+", ButtonStyle.Calm, 60f, 1f, 1f, -150f, y, 100f, 100f, () =>
+        {
+            prefs.StepUiScale(1);
+            columns.RevealAfterLayout(bigger!);
+        });
         return value;
     }
 
@@ -80,7 +183,7 @@ internal static class SettingsScreen
     // switches the feature off (true), the "off" look switches it on (false).
     private static GameObject[] SwitchRow(GameObject card, string name, string label, float y, Action<bool> change)
     {
-        UIKit.Label(card, name + "Label", label, Row, UIPalette.Ink, 0.5f, 1f, -230f, y, 440f, 100f, TextAlignment.MiddleLeft);
+        UIKit.Label(card, name + "Label", label, Row, UIPalette.Ink, 0f, 1f, 260f, y, 440f, 100f, TextAlignment.MiddleLeft);
         var holder = UIKit.Node(card, name + "Switch").Center(1f, 1f, -180f, y, 240f, 100f);
         var on = UIKit.MakeButton(UIKit.Node(holder, "On").Fill(), "ON", ButtonStyle.Go, 46f, () => change(true));
         Knob(on, right: true);
@@ -99,15 +202,19 @@ internal static class SettingsScreen
         UIKit.LabelOf(face).UIRect.AnchoredPosition = new System.Numerics.Vector2(right ? -40f : 40f, 0f);
     }
 
+    private const float NameCardWidth = 900f, NameCardHeight = 740f;
+
     private static GameObject BuildNameEntry(UIManager ui, GameObject canvas, Text menuName)
     {
         var panel = UIKit.Node(canvas, "PlayerNamePanel").Fill();
         var entry = panel.AddComponent<PlayerNamePanel>();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 900f, 740f);
+        var (sections, columns) = Sections(panel, NameCardWidth, 30f);
+        var card = Section(sections, "NameSection", NameCardHeight, ribbon: true);
         UIKit.Ribbon(card, "YOUR NAME", ButtonStyle.Hunt);
 
         var box = UIKit.Node(card, "Field").Center(0.5f, 1f, 0f, -250f, 780f, 140f);
+        Across(box, 60f);
         var boxImage = box.Paint(UIPalette.PaperShade, radius: 36f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.Ink, blocks: true);
         var field = box.AddComponent<InputField>();
         field.TargetGraphic = boxImage;
@@ -117,10 +224,12 @@ internal static class SettingsScreen
         field.Placeholder = UIKit.Node(box, "Placeholder").Fill(32f).Write("Type your name", 56f, UIPalette.CalmEdge, TextAlignment.MiddleLeft);
         var hint = UIKit.Label(card, "Hint", PlayerNamePanel.Hint, UIPalette.Small, PlayerNamePanel.HintColour,
             0.5f, 1f, 0f, -375f, 840f, 60f);
+        Across(hint.GameObject, 30f);
         hint.ShrinkToFit = true;
 
-        UIKit.Button(card, "CancelButton", "CANCEL", ButtonStyle.Calm, 56f, 0.5f, 0f, -200f, 130f, 340f, 140f, ui.CloseNameEntry);
+        var cancel = UIKit.Button(card, "CancelButton", "CANCEL", ButtonStyle.Calm, 56f, 0.5f, 0f, -200f, 130f, 340f, 140f, ui.CloseNameEntry);
         var ok = UIKit.Button(card, "OkButton", "OK", ButtonStyle.Go, 68f, 0.5f, 0f, 200f, 130f, 340f, 140f, entry.SetUpPlayerName);
+        columns.Add(card.Transform.Parent!.GameObject, w => FitPair(cancel, ok, w, 340f));
 
         entry.m_InputField = field;
         entry.m_InputFieldBtn = ok;
@@ -128,5 +237,15 @@ internal static class SettingsScreen
         entry.m_HintText = hint;
         panel.SetActive(false);
         return panel;
+    }
+
+    // Stretches a placed element across its parent, less the inset on each side, keeping its height and place.
+    private static void Across(GameObject go, float inset)
+    {
+        var r = go.Rect();
+        var y = r.AnchorMin.Y;
+        r.SetAnchors(new Vector2(0f, y), new Vector2(1f, y));
+        r.SizeDelta = new Vector2(-2f * inset, r.SizeDelta.Y);
+        r.AnchoredPosition = new Vector2(0f, r.AnchoredPosition.Y);
     }
 }

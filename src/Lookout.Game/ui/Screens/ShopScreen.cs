@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
@@ -21,13 +22,20 @@ internal static class ShopScreen
         (0, 0), (0, 0), (1000, 3), (1000, 3), (1000, 3), (600, 2), (800, 3), (1500, 4),
     ];
 
-    private const int Columns = 4;
+    // A skin's card; four across fit the 1080-wide frame, three the narrowest card a large UI size leaves.
+    private const float ItemWidth = 212f, ItemHeight = 410f, Gap = 14f;
+
+    // The card's header (title ribbon, close, gold) takes this much of its top; the flow of the stage and the skins the rest.
+    private const float HeaderHeight = 225f;
 
     public static void Build(UIManager ui, GameObject canvas)
     {
         var panel = UIKit.Node(canvas, "ShopPanel").Fill();
         UIKit.Dimmer(panel);
         var card = UIKit.Card(panel, "Card", 1020f, 1720f, y: -20f);
+        // Eight skins across at most; a narrow room keeps room for close and the gold side by side.
+        RoomFit.To(card, new Vector2(8 * ItemWidth + 7 * Gap + 2 * Gap + 40f, float.PositiveInfinity),
+            margin: new Vector2(60f, 200f), narrowest: new Vector2(700f, 1150f), tightMargin: new Vector2(20f, 130f));
         UIKit.Ribbon(card, "SKINS", ButtonStyle.Gold);
         var shop = panel.AddComponent<UIShop>();
         shop.m_goldUpdater = UIKit.GoldPill(card, "Gold", 1f, 1f, -40f, -100f);
@@ -39,7 +47,20 @@ internal static class ShopScreen
             ui.UpdateGoldMainPanel();
         });
 
-        var stage = UIKit.Node(card, "Stage").Center(0.5f, 1f, 0f, -450f, 520f, 440f);
+        // The stage and the skins wrap into as many columns as the card holds and scroll when they pass its bottom.
+        var list = UIKit.Node(card, "Skins");
+        var listRect = list.Rect();
+        listRect.SetAnchors(Vector2.Zero, Vector2.One);
+        listRect.SizeDelta = new Vector2(0f, -HeaderHeight);
+        listRect.AnchoredPosition = new Vector2(0f, -HeaderHeight * 0.5f);
+        var flow = list.AddComponent<FlowLayout>();
+        flow.Justify = FlowJustify.Start;
+        flow.Spacing = Gap;
+        flow.SetPadding(Gap, Gap, 0f, 20f);
+
+        // The block is a little taller than the stage: a wider gap between the worn model and the skins.
+        var stageBlock = UIKit.Node(list, "StageBlock").Center(0.5f, 1f, 0f, 0f, 520f, 480f);
+        var stage = UIKit.Node(stageBlock, "Stage").Center(0.5f, 1f, 0f, -220f, 520f, 440f);
         stage.Paint(UIPalette.PaperShade, ImageShape.Circle, outline: 8f, outlineColor: UIPalette.CalmEdge);
         var models = SkinModels.View(stage, panel, "ShopModels");
         // Skins 0 and 1 share the first model.
@@ -49,16 +70,16 @@ internal static class ShopScreen
             shop._shopCharacter.Add(model);
         }
 
-        for (int s = 0; s < CatalogueSizes.Skins; s++) shop._allShopItem.Add(Item(card, shop, s));
+        for (int s = 0; s < CatalogueSizes.Skins; s++) shop._allShopItem.Add(Item(list, shop, s));
+        shop._allShopItem[0].GameObject.AddComponent<FlowBreak>();
         ui.m_ShopPanel = panel;
         ui.AddBackLayer(panel, close.OnClick.Invoke);
         panel.SetActive(false);
     }
 
-    private static ShopItem Item(GameObject card, UIShop shop, int skin)
+    private static ShopItem Item(GameObject list, UIShop shop, int skin)
     {
-        int col = skin % Columns, row = skin / Columns;
-        var box = UIKit.Node(card, $"Skin{skin}").Center(0.5f, 1f, (col - 1.5f) * 240f, -930f - row * 430f, 225f, 410f);
+        var box = UIKit.Node(list, $"Skin{skin}").Center(0.5f, 1f, 0f, 0f, ItemWidth, ItemHeight);
         box.Paint(UIPalette.Paper, radius: 36f, outline: 6f, outlineColor: UIPalette.CalmEdge);
         var item = box.AddComponent<ShopItem>();
         item._btnIndex = skin;
@@ -68,25 +89,25 @@ internal static class ShopScreen
 
         var face = UIKit.Node(box, "Portrait").Center(0.5f, 1f, 0f, -100f, 170f, 170f);
         SkinPortrait.Build(face, "Look", skin, 170f);
-        UIKit.Label(box, "Name", SkinTemplates.Styles[skin].Name.ToUpperInvariant(), 36f, UIPalette.Ink, 0.5f, 1f, 0f, -205f, 210f, 50f);
+        UIKit.Label(box, "Name", SkinTemplates.Styles[skin].Name.ToUpperInvariant(), 36f, UIPalette.Ink, 0.5f, 1f, 0f, -205f, ItemWidth - 15f, 50f);
 
-        var buy = UIKit.Button(box, "BuyButton", "", ButtonStyle.Gold, 40f, 0.5f, 0f, 0f, 150f, 200f, 76f, item.ClickOnBtn);
+        var buy = UIKit.Button(box, "BuyButton", "", ButtonStyle.Gold, 40f, 0.5f, 0f, 0f, 150f, ItemWidth - 25f, 76f, item.ClickOnBtn);
         UIKit.Coin(buy.GameObject, "Coin", 0f, 0.5f, 34f, 0f, 44f);
         UIKit.Node(buy.GameObject, "Price").Place(1f, 0.5f, -18f, 0f, 130f, 70f)
             .Write(item._price.ToString(CultureInfo.InvariantCulture), 40f, UIPalette.Ink, TextAlignment.MiddleRight);
         item.m_buyBtn = buy.GameObject.Transform.Parent!.GameObject;
 
-        var watch = UIKit.Button(box, "WatchButton", "", ButtonStyle.Calm, 36f, 0.5f, 0f, 0f, 60f, 200f, 70f, item.IncreaseAdsNumber);
+        var watch = UIKit.Button(box, "WatchButton", "", ButtonStyle.Calm, 36f, 0.5f, 0f, 0f, 60f, ItemWidth - 25f, 70f, item.IncreaseAdsNumber);
         CheckIfAdsIsReady.Guard(watch, AdManager.ShopPlacement);
         UIKit.Node(watch.GameObject, "Ad").Place(0f, 0.5f, 18f, 0f, 70f, 60f).Write("AD", 32f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
         item.m_AdsText = UIKit.Node(watch.GameObject, "Count").Place(1f, 0.5f, -18f, 0f, 110f, 60f)
             .Write("", 36f, UIPalette.Ink, TextAlignment.MiddleRight);
         item.m_btnWatchAd = watch.GameObject.Transform.Parent!.GameObject;
 
-        var use = UIKit.Button(box, "UseButton", "USE", ButtonStyle.Go, 48f, 0.5f, 0f, 0f, 105f, 200f, 110f, item.ClickOnBtn);
+        var use = UIKit.Button(box, "UseButton", "USE", ButtonStyle.Go, 48f, 0.5f, 0f, 0f, 105f, ItemWidth - 25f, 110f, item.ClickOnBtn);
         item.m_use = use.GameObject.Transform.Parent!.GameObject;
 
-        var selected = UIKit.Node(box, "Selected").Center(0.5f, 0f, 0f, 105f, 200f, 110f);
+        var selected = UIKit.Node(box, "Selected").Center(0.5f, 0f, 0f, 105f, ItemWidth - 25f, 110f);
         selected.Paint(UIPalette.Sky, radius: 55f, outline: 6f, outlineColor: UIPalette.SkyDeep);
         UIKit.Node(selected, "Text").Fill().Write("WORN", 44f, UIPalette.Paper);
         item.m_selectedBtn = selected;

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.UI;
+
+namespace Lookout.Game.UI.Screens;
+
+/// <summary>
+/// A block of a flow that holds a flow of its own (a column of a wide screen, rows of a narrow one): as wide as it
+/// likes or as the outer room allows, and as tall as its rows. Its stretchy blocks narrow to it before anything
+/// shrinks, so a narrow window gets the group's pieces on more rows, at full size, rather than everything smaller.
+/// It keeps its size in step every frame, before the flows lay out for drawing.
+/// </summary>
+internal sealed class FlowGroup : Component
+{
+    /// <summary>The inner flow (this object or one below it, which may be hidden: the group keeps its place).</summary>
+    public FlowLayout m_Flow = null!;
+
+    /// <summary>The width the group takes when the room allows, reference units.</summary>
+    public float m_Width;
+
+    /// <summary>
+    /// With groups that share a row of the outer flow: the row's width with every group at its own width, and with
+    /// every group at its narrowest (gaps included). Between the two the groups narrow together so they stay side by
+    /// side; below, each takes a row of its own. 0: the group does not share.
+    /// </summary>
+    public float m_RowWidth, m_RowMin;
+
+    /// <summary>The narrowest the group goes to keep sharing its row.</summary>
+    public float m_MinWidth;
+
+    /// <summary>The outer flow's side padding, both sides together: what its room leaves of its width.</summary>
+    public float m_OuterInset;
+
+    /// <summary>The inner flow's gap, as set on it.</summary>
+    public float m_Spacing = 40f;
+
+    private readonly List<(UIRect Rect, float Min, float Full, float Portion)> _stretchy = new();
+    private UIRect? _rect;
+    private UIRect? _outer;
+
+    /// <summary>
+    /// An object that narrows with the group, from its width as built down to <paramref name="min"/>: it gives up
+    /// <paramref name="portion"/> of what the group lacks of its full width (the blocks of one row sharing it out).
+    /// </summary>
+    public void Stretch(GameObject item, float min, float portion = 1f)
+    {
+        var rect = item.Rect();
+        _stretchy.Add((rect, min, rect.SizeDelta.X, portion));
+    }
+
+    protected override void Awake()
+    {
+        _rect = GameObject.Rect();
+        _outer = Transform.Parent?.GameObject.GetComponent<UIRect>();
+    }
+
+    protected override void OnEnable() => Fit();
+
+    protected override void Update() => Fit();
+
+    /// <summary>Sizes the group and its stretchy blocks for the outer room as it is now.</summary>
+    public void Fit()
+    {
+        if (_rect == null || _outer == null || m_Flow == null) return;
+        float width = Width(MathF.Max(0f, _outer.Size.X - m_OuterInset));
+        float lack = MathF.Max(0f, m_Width - width);
+        foreach (var (rect, min, full, portion) in _stretchy)
+        {
+            float w = MathF.Max(min, full - lack * portion);
+            if (rect.SizeDelta.X != w) rect.SizeDelta = new Vector2(w, rect.SizeDelta.Y);
+        }
+        var size = new Vector2(width, RowsHeight(width));
+        if (_rect.SizeDelta != size) _rect.SizeDelta = size;
+    }
+
+    private float Width(float room)
+    {
+        // Half a unit to spare, so the shared row never passes the room by a rounding.
+        float shared = room - 0.5f;
+        if (m_RowWidth > m_RowMin && shared < m_RowWidth && shared >= m_RowMin)
+            return m_Width - (m_RowWidth - shared) * (m_Width - m_MinWidth) / (m_RowWidth - m_RowMin);
+        return MathF.Min(m_Width, room);
+    }
+
+    // The inner flow's rows at this width, wrapped as the flow wraps them.
+    private float RowsHeight(float room)
+    {
+        var t = m_Flow.Transform;
+        float widest = 0f;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (Block(t.GetChild(i)) is { } r) widest = MathF.Max(widest, r.SizeDelta.X);
+        float scale = widest > room && widest > 0f ? room / widest : 1f;
+        float gap = m_Spacing * scale;
+        float height = 0f, rowW = 0f, rowH = 0f;
+        bool any = false;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (Block(t.GetChild(i)) is not { } r) continue;
+            var s = r.SizeDelta * scale;
+            bool breaks = r.GameObject.GetComponent<FlowBreak>() != null;
+            if (!any || breaks || rowW + gap + s.X > room + 0.01f && rowW > 0f)
+            {
+                if (any) height += rowH + gap;
+                (rowW, rowH) = (s.X, s.Y);
+                any = true;
+            }
+            else
+            {
+                rowW += gap + s.X;
+                rowH = MathF.Max(rowH, s.Y);
+            }
+        }
+        return any ? height + rowH : 0f;
+    }
+
+    private static UIRect? Block(Transform child)
+    {
+        var go = child.GameObject;
+        if (!go.ActiveSelf || go.Name == "ScrollBar") return null;
+        return go.GetComponent<UIRect>();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.UI;
+
+namespace Lookout.Game.UI.Screens;
+
+/// <summary>
+/// Sizes a popup card to the room its parent has: as wide as the parent less <see cref="Margin"/>, up to
+/// <see cref="Largest"/>; in a narrow room the margins give way down to <see cref="TightMargin"/> before the card goes
+/// below <see cref="Narrowest"/>, so a header of a button and the gold still fits. The card keeps its anchor and offset.
+/// A larger UI size leaves fewer reference units, and the card follows them instead of leaving the screen.
+/// </summary>
+internal sealed class RoomFit : Component
+{
+    public Vector2 Largest = new(float.PositiveInfinity);
+    public Vector2 Margin;
+    public Vector2 Narrowest;
+    public Vector2 TightMargin;
+
+    private Vector2 _room = new(-1f);
+
+    protected override void OnEnable() => Fit();
+
+    protected override void LateUpdate() => Fit();
+
+    private void Fit()
+    {
+        if (Transform.Parent?.GameObject.GetComponent<UIRect>() is not { } parent) return;
+        var room = parent.Size;
+        if (room == _room) return;
+        _room = room;
+        GameObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(Side(room.X, 0), Side(room.Y, 1));
+    }
+
+    private float Side(float room, int axis)
+    {
+        float size = MathF.Min(Largest[axis], room - Margin[axis]);
+        if (size < Narrowest[axis]) size = MathF.Min(Narrowest[axis], room - TightMargin[axis]);
+        return MathF.Max(0f, size);
+    }
+
+    /// <summary>Adds a fit to <paramref name="card"/> with the given limits (reference units, both sides together).</summary>
+    public static RoomFit To(GameObject card, Vector2 largest, Vector2 margin, Vector2 narrowest, Vector2 tightMargin)
+    {
+        var fit = card.AddComponent<RoomFit>();
+        (fit.Largest, fit.Margin, fit.Narrowest, fit.TightMargin) = (largest, margin, narrowest, tightMargin);
+        return fit;
+    }
+}

@@ -1,0 +1,93 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.UI;
+using Lookout.Game.Progression;
+using Lookout.Game.Tests.Fixtures;
+
+namespace Lookout.Game.Tests.UI;
+
+/// <summary>The skin shop at every window shape and UI size: nothing off the screen or drawn over something else.</summary>
+public class ShopLayoutTests
+{
+    private static UIFixture Open(bool allOwned)
+    {
+        var game = allOwned
+            ? UIFixture.Start(("noPrivacy", "true"), ("buyedSkins", "[0,1,2,3,4,5,6,7]"), ("currentSceneSkin", "5"))
+            : UIFixture.Start(("noPrivacy", "true"));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_MainMenu, "ShopButton"));
+        Assert.True(game.UI.m_ShopPanel.ActiveInHierarchy);
+        return game;
+    }
+
+    public static TheoryData<int, int, float, bool> ShapesAndStates()
+    {
+        var data = new TheoryData<int, int, float, bool>();
+        foreach (var (w, h) in LayoutAudit.Windows)
+            foreach (var s in LayoutAudit.UiSizes)
+                foreach (bool owned in new[] { false, true }) data.Add(w, h, s, owned);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapesAndStates))]
+    public void The_shop_fits_with_skins_locked_or_owned(int width, int height, float uiSize, bool allOwned)
+    {
+        using var game = Open(allOwned);
+        var panel = game.UI.m_ShopPanel;
+        LayoutAudit.AssertClean(game, panel, width, height, uiSize);
+        var card = panel.Transform.Find("Card")!.GameObject;
+        LayoutChecks.AssertApart(card, "Ribbon", "Gold", "CloseButton", "Skins");
+        // Every skin keeps a tappable main button once scrolled to, at the size the UI asks for where the room allows.
+        foreach (var item in panel.GetComponent<UIShop>()!._allShopItem)
+        {
+            var shown = item.m_unLock ? (item.m_selectedBtn.ActiveSelf ? item.m_selectedBtn : item.m_use) : item.m_buyBtn;
+            Assert.True(shown.ActiveSelf);
+            if (shown == item.m_selectedBtn) continue;
+            var button = shown.GetComponentInChildren<Button>()!;
+            var hit = game.World.UI().Raycast(PlayerInput.CenterOf(button));
+            Assert.True(hit != null && hit.Transform.IsChildOf(button.Transform), $"{item.Name} cannot be tapped");
+        }
+        Assert.Equal(uiSize, LayoutAudit.DrawnSize(panel), 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    public void The_worn_model_scrolls_with_its_stage_and_is_clipped_by_the_list(int width, int height, float uiSize)
+    {
+        using var game = Open(false);
+        LayoutAudit.Resize(game, width, height, uiSize);
+        game.Host.Step();
+        var flow = game.UI.m_ShopPanel.GetComponentInChildren<FlowLayout>()!;
+        Assert.True(flow.MaxScroll > 0f);
+        var view = game.UI.m_ShopPanel.GetComponentInChildren<ModelView>()!;
+        var stage = view.Transform.Parent!.GameObject.GetComponent<UIRect>()!;
+        float top = view.UIRect.DrawRect.Y;
+        Assert.Equal(stage.DrawRect, view.UIRect.DrawRect);
+
+        flow.ScrollOffset = flow.MaxScroll;
+        game.Host.Step();
+        var room = flow.GameObject.GetComponent<UIRect>()!.DrawRect;
+        DrawItem? drawn = null;
+        foreach (var item in game.World.UI().GetDrawList())
+            if (item.Graphic == view) drawn = item;
+        Assert.Equal(stage.DrawRect, view.UIRect.DrawRect);
+        Assert.NotEqual(top, view.UIRect.DrawRect.Y);
+        Assert.Equal(room, drawn!.Value.Clip);
+    }
+}
+
+/// <summary>Checks of a screen's parts against each other that the audit, which sees a card as one piece, cannot make.</summary>
+internal static class LayoutChecks
+{
+    /// <summary>Fails when two of the named children of <paramref name="parent"/> are drawn over each other.</summary>
+    public static void AssertApart(GameObject parent, params string[] names)
+    {
+        var rects = names.Select(n => (n, parent.Transform.Find(n)!.GameObject.GetComponent<UIRect>()!.DrawRect)).ToList();
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var o = rects[i].Item2.Intersect(rects[j].Item2);
+                Assert.False(o.Width > 1f && o.Height > 1f, $"{rects[i].n} and {rects[j].n} overlap by {o.Width:0} x {o.Height:0}");
+            }
+    }
+}
