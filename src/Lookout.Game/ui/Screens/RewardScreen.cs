@@ -62,8 +62,8 @@ internal static class RewardScreen
         }
         else
         {
-            ResultScreens.CardBlock(holder, "Buttons", 680f, 230f, out var buttons, ribbon: false);
-            UIKit.Button(buttons, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 1f, 0f, -115f, 560f, 160f,
+            ResultScreens.CardBlock(holder, "Buttons", 680f, 250f, out var buttons, ribbon: false);
+            UIKit.Button(buttons, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 1f, 0f, -125f, 560f, 160f,
                 () => ui.m_RewardPanel.SetActive(false));
         }
         holder.SetActive(false);
