@@ -16,15 +16,40 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     /// <summary>Pixel size the atlas is rasterised at; text is scaled from it (smaller sizes use mipmaps).</summary>
     public const int AtlasSize = 48;
 
+    /// <summary>
+    /// Pixel size of the second atlas, for Latin letters drawn large (headings, and any text under a big UI size),
+    /// which would blur when scaled up from <see cref="AtlasSize"/>. Pen advances still come from the first atlas,
+    /// so a text measures the same whichever atlas draws it.
+    /// </summary>
+    public const int LargeAtlasSize = 128;
+
+    /// <summary>Drawn sizes above this many pixels use the large atlas where it has the letter.</summary>
+    public const float LargeFrom = AtlasSize * 1.15f;
+
+    private const int LargeLast = 0x24F;                       // Basic Latin to Latin Extended-B
+
     private const int DirectLookup = 0x500;
     private readonly int[] _direct = new int[DirectLookup];      // glyph index + 1, 0 when absent
     private readonly Dictionary<int, int> _others = new();
     private readonly bool _owned;
 
-    private UiFont(Font font, bool owned)
+    private readonly int[] _large = new int[LargeLast + 1];   // glyph index + 1 in the large atlas, 0 when absent
+    private readonly Font? _largeFont;
+
+    private UiFont(Font font, bool owned, Font? large = null)
     {
         Font = font;
         _owned = owned;
+        _largeFont = large;
+        unsafe
+        {
+            if (large is { } l)
+                for (int i = 0; i < l.GlyphCount; i++)
+                {
+                    int cp = l.Glyphs[i].Value;
+                    if (cp >= 0 && cp <= LargeLast && _large[cp] == 0) _large[cp] = i + 1;
+                }
+        }
         unsafe
         {
             for (int i = 0; i < font.GlyphCount; i++)
@@ -54,11 +79,24 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             {
                 GenTextureMipmaps(ref font.Texture);
                 SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new UiFont(font, owned: true);
+                return new UiFont(font, owned: true, LoadLarge(path, codepoints));
             }
         }
         log($"UI font {path} could not be loaded; using raylib's built-in font");
         return new UiFont(GetFontDefault(), owned: false);
+    }
+
+    // The Latin part of the same file at the large size, or null when it cannot be made (text then scales up as before).
+    private static Font? LoadLarge(string path, int[] codepoints)
+    {
+        var latin = Array.FindAll(codepoints, c => c <= LargeLast);
+        SetTraceLogLevel(TraceLogLevel.Error);
+        var large = LoadFontEx(path, LargeAtlasSize, latin, latin.Length);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (large.GlyphCount == 0 || large.Texture.Id == GetFontDefault().Texture.Id) return null;
+        GenTextureMipmaps(ref large.Texture);
+        SetTextureFilter(large.Texture, TextureFilter.Trilinear);
+        return large;
     }
 
     private int Index(int codepoint)
@@ -109,24 +147,30 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             if (!Invisible(codepoint)) DrawBox(pen, size, tint);
             return;
         }
-        float scale = size / Font.BaseSize;
-        float pad = Font.GlyphPadding;
-        var rec = Font.Recs[i];
-        var glyph = Font.Glyphs[i];
+        var font = Font;
+        if (size > LargeFrom && _largeFont is { } large && codepoint <= LargeLast && _large[codepoint] > 0)
+        {
+            font = large;
+            i = _large[codepoint] - 1;
+        }
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        var rec = font.Recs[i];
+        var glyph = font.Glyphs[i];
         var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
         var dest = new Rectangle(
             pen.X + (glyph.OffsetX - pad) * scale, pen.Y + (glyph.OffsetY - pad) * scale,
             source.Width * scale, source.Height * scale);
         if (rotationDegrees == 0f)
         {
-            DrawTexturePro(Font.Texture, source, dest, Vector2.Zero, 0f, tint);
+            DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
             return;
         }
         // Turn about the letter's middle, not its corner.
         var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
         dest.X += origin.X;
         dest.Y += origin.Y;
-        DrawTexturePro(Font.Texture, source, dest, origin, rotationDegrees, tint);
+        DrawTexturePro(font.Texture, source, dest, origin, rotationDegrees, tint);
     }
 
     // The replacement box: a hollow rectangle about the height of a capital, in a letter's width.
@@ -162,5 +206,6 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     public void Dispose()
     {
         if (_owned) UnloadFont(Font);
+        if (_largeFont is { } large) UnloadFont(large);
     }
 }

@@ -102,3 +102,42 @@ public class SettingsLayoutTests(MenuGame menu) : IClassFixture<MenuGame>
     internal static GameObject Find(GameObject root, string name) =>
         root.GetComponentsInChildren<UIRect>(true).First(r => r.GameObject.Name == name).GameObject;
 }
+
+/// <summary>The controls screen over the settings, at every window shape and UI size.</summary>
+public class ControlsLayoutTests(MenuGame menu) : IClassFixture<MenuGame>
+{
+    private readonly UIFixture _game = menu.Game;
+
+    private GameObject OpenControls()
+    {
+        _game.UI.CloseSettings();
+        LayoutAudit.Resize(_game, 540, 960, 1f);
+        _game.UI.OpenSettings();
+        _game.UI.OpenControls();
+        _game.Host.Step();
+        return _game.UI.m_ControlsPanel;
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutAudit.Shapes), MemberType = typeof(LayoutAudit))]
+    public void The_controls_screen_keeps_on_screen_and_clear_of_itself(int width, int height, float uiSize)
+    {
+        var panel = OpenControls();
+        LayoutAudit.AssertClean(_game, panel, width, height, uiSize);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void At_the_largest_ui_size_the_controls_are_drawn_at_it_in_full_and_back_still_answers(int width, int height)
+    {
+        var panel = OpenControls();
+        LayoutAudit.Resize(_game, width, height, 1.5f);
+        Assert.Equal(1.5f, LayoutAudit.DrawnSize(panel), 1e-3f);
+        _game.Host.Click(PlayerInput.ButtonNamed(panel, "BackButton"));
+        Assert.False(panel.ActiveSelf);
+        Assert.True(_game.UI.m_SettingPanel.ActiveSelf);
+        _game.World.Preferences.UiScale = 1f;
+    }
+}

@@ -90,4 +90,16 @@ internal static class LayoutChecks
                 Assert.False(o.Width > 1f && o.Height > 1f, $"{rects[i].n} and {rects[j].n} overlap by {o.Width:0} x {o.Height:0}");
             }
     }
+
+    /// <summary>Fails when a named child of <paramref name="parent"/> is drawn past the parent's own rectangle.</summary>
+    public static void AssertInside(GameObject parent, params string[] names)
+    {
+        var outer = parent.GetComponent<UIRect>()!.DrawRect;
+        foreach (var n in names)
+        {
+            var r = parent.Transform.Find(n)!.GameObject.GetComponent<UIRect>()!.DrawRect;
+            Assert.True(r.X >= outer.X - 1f && r.Y >= outer.Y - 1f && r.X + r.Width <= outer.X + outer.Width + 1f &&
+                r.Y + r.Height <= outer.Y + outer.Height + 1f, $"{parent.Name}/{n} leaves its card: {r} in {outer}");
+        }
+    }
 }

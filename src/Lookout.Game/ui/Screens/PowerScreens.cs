@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.UI;
@@ -41,6 +42,13 @@ internal static class PowerScreens
         ui.m_HiderPowerPanel = Panel(ui, canvas, "HiderPowerPanel", "HIDER POWERS", isHunter: false, HiderOffers, ButtonStyle.Hide);
     }
 
+    // A power's card is one wide row (badge, name, buttons on the right) where the room holds it, else a narrower,
+    // taller card with its buttons under the name, so a large UI size keeps its size instead of shrinking the row.
+    private const float WideWidth = 920f, WideHeight = 195f, NarrowWidth = 620f, NarrowHeight = 290f, Gap = 20f, Pad = 40f;
+
+    // The header (ribbon, back, gold) above the cards and the start button under them, reference units of the card.
+    private const float HeaderHeight = 225f, FooterHeight = 230f, RibbonWidth = 700f;
+
     private static GameObject Panel(UIManager ui, GameObject canvas, string name, string title, bool isHunter, Offer[] offers, ButtonStyle style)
     {
         var panel = UIKit.Node(canvas, name).Fill();
@@ -48,13 +56,41 @@ internal static class PowerScreens
         var manager = panel.AddComponent<UIPowerManager>();
         manager._isHunter = isHunter;
         var card = UIKit.Card(panel, "Card", 1000f, 1640f, y: -30f);
-        manager._nameText = UIKit.Ribbon(card, title, style, 700f);
+        // Two wide cards across at most; a narrow room keeps room for back and the gold side by side.
+        var fit = RoomFit.To(card, new Vector2(2 * WideWidth + Gap + 2 * Pad, float.PositiveInfinity),
+            margin: new Vector2(80f, 280f), narrowest: new Vector2(700f, 1150f), tightMargin: new Vector2(20f, 130f));
+        manager._nameText = UIKit.Ribbon(card, title, style, RibbonWidth);
         manager._goldUpdater = UIKit.GoldPill(card, "Gold", 1f, 1f, -40f, -100f);
         UIKit.Button(card, "BackButton", "BACK", ButtonStyle.Calm, 44f, 0f, 1f, 40f + 130f, -156f, 260f, 100f,
             () => ui.DisablePowerPanel(isHunter));
 
+        var list = UIKit.Node(card, "Powers");
+        var listRect = list.Rect();
+        listRect.SetAnchors(Vector2.Zero, Vector2.One);
+        listRect.SizeDelta = new Vector2(0f, -HeaderHeight - FooterHeight);
+        listRect.AnchoredPosition = new Vector2(0f, (FooterHeight - HeaderHeight) * 0.5f);
+        var flow = list.AddComponent<FlowLayout>();
+        flow.Justify = FlowJustify.Start;
+        flow.Spacing = Gap;
+        flow.SetPadding(Pad, Pad, 0f, 0f);
+
+        var rows = new List<RowParts>();
         for (int i = 0; i < offers.Length; i++)
-            manager._allPowerPricer.Add(Row(card, manager, i, offers[i]));
+        {
+            var (pricer, parts) = Row(list, manager, i, offers[i]);
+            manager._allPowerPricer.Add(pricer);
+            rows.Add(parts);
+        }
+        var ribbon = manager._nameText.Transform.Parent!.GameObject.GetComponent<UIRect>()!;
+        fit.Fitted = size =>
+        {
+            bool narrow = size.X - 2f * Pad < WideWidth;
+            foreach (var row in rows) row.Arrange(narrow);
+            // The title ribbon keeps clear of the card's rounded corners.
+            float ribbonWidth = MathF.Min(RibbonWidth, size.X - 40f);
+            ribbon.SizeDelta = new Vector2(ribbonWidth, ribbon.SizeDelta.Y);
+            manager._nameText.FontSize = UIPalette.Title * ribbonWidth / RibbonWidth;
+        };
 
         UIKit.Button(card, "StartButton", "START", ButtonStyle.Go, 80f, 0.5f, 0f, 0f, 120f, 600f, 160f, manager.StartGame);
         ui.AddBackLayer(panel, () => ui.DisablePowerPanel(isHunter));
@@ -62,9 +98,42 @@ internal static class PowerScreens
         return panel;
     }
 
-    private static PowerPricer Row(GameObject card, UIPowerManager manager, int index, Offer offer)
+    /// <summary>The parts of a power's card that move between its wide and its narrow arrangement.</summary>
+    private sealed class RowParts
     {
-        var row = UIKit.Node(card, $"Power{index}").Center(0.5f, 1f, 0f, -300f - index * 215f, 920f, 195f);
+        public GameObject Row = null!, Badge = null!, Name = null!, Line = null!, Buy = null!, Watch = null!, Use = null!, Selected = null!;
+        private bool? _narrow;
+
+        public void Arrange(bool narrow)
+        {
+            if (_narrow == narrow) return;
+            _narrow = narrow;
+            if (!narrow)
+            {
+                Row.Rect().SizeDelta = new Vector2(WideWidth, WideHeight);
+                Badge.Center(0f, 0.5f, 95f, 0f, 130f, 130f);
+                Name.Center(0f, 0.5f, 420f, 36f, 420f, 70f);
+                Line.Center(0f, 0.5f, 420f, -30f, 420f, 50f);
+                Buy.Center(1f, 0.5f, -150f, 40f, 250f, 84f);
+                Watch.Center(1f, 0.5f, -150f, -48f, 250f, 76f);
+                Use.Center(1f, 0.5f, -150f, 0f, 250f, 110f);
+                Selected.Center(1f, 0.5f, -150f, 0f, 250f, 110f);
+                return;
+            }
+            Row.Rect().SizeDelta = new Vector2(NarrowWidth, NarrowHeight);
+            Badge.Center(0f, 1f, 95f, -95f, 130f, 130f);
+            Name.Center(0f, 1f, 390f, -66f, 420f, 70f);
+            Line.Center(0f, 1f, 390f, -124f, 420f, 50f);
+            Buy.Center(0.5f, 0f, -140f, 66f, 250f, 84f);
+            Watch.Center(0.5f, 0f, 140f, 66f, 250f, 76f);
+            Use.Center(0.5f, 0f, 0f, 70f, 300f, 110f);
+            Selected.Center(0.5f, 0f, 0f, 70f, 300f, 110f);
+        }
+    }
+
+    private static (PowerPricer, RowParts) Row(GameObject list, UIPowerManager manager, int index, Offer offer)
+    {
+        var row = UIKit.Node(list, $"Power{index}").Center(0.5f, 1f, 0f, 0f, WideWidth, WideHeight);
         // The board is the first child: its outline says equipped or not.
         var board = UIKit.Node(row, "Board").Fill();
         board.Paint(UIPalette.Paper, radius: 40f, outline: 8f, outlineColor: UIPalette.CalmEdge, blocks: true);
@@ -82,7 +151,7 @@ internal static class PowerScreens
         UIKit.Node(badge, "Number").Fill().Write(index.ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, UIPalette.Paper);
 
         pricer._powerName = UIKit.Label(row, "Name", "", 50f, UIPalette.Ink, 0f, 0.5f, 440f, 36f, 460f, 70f, TextAlignment.MiddleLeft);
-        UIKit.Label(row, "Line", offer.Line, 34f, UIPalette.InkSoft, 0f, 0.5f, 440f, -30f, 460f, 50f, TextAlignment.MiddleLeft);
+        var line = UIKit.Label(row, "Line", offer.Line, 34f, UIPalette.InkSoft, 0f, 0.5f, 440f, -30f, 460f, 50f, TextAlignment.MiddleLeft);
 
         var buy = UIKit.Button(row, "BuyButton", "", ButtonStyle.Gold, 44f, 1f, 0.5f, -150f, 40f, 250f, 84f, pricer.CanBuy);
         UIKit.Coin(buy.GameObject, "Coin", 0f, 0.5f, 42f, 0f, 50f);
@@ -106,6 +175,12 @@ internal static class PowerScreens
         UIKit.Node(selected, "Text").Fill().Write("EQUIPPED", 42f, UIPalette.Paper);
         pricer._selectedGameObject = selected;
         selected.SetActive(false);
-        return pricer;
+        var parts = new RowParts
+        {
+            Row = row, Badge = badge, Name = pricer._powerName.GameObject, Line = line.GameObject, Buy = pricer._buyBtn,
+            Watch = pricer._adsPower, Use = pricer._useGameObject, Selected = selected,
+        };
+        parts.Arrange(narrow: false);
+        return (pricer, parts);
     }
 }

@@ -12,6 +12,9 @@ namespace Lookout.Game.UI.Screens;
 /// </summary>
 internal static class RewardScreen
 {
+    // As wide as the bar with a margin, as tall as the line, the prize and the bar under the ribbon.
+    private const float CardWidth = 800f, CardHeight = 800f;
+
     public static void Build(UIManager ui, GameObject canvas)
     {
         var panel = UIKit.Node(canvas, "RewardPanel").Fill();
@@ -27,11 +30,12 @@ internal static class RewardScreen
 
     private static GameObject Card(UIManager ui, GameObject panel, string name, string title, bool skin, bool full)
     {
-        var holder = UIKit.Node(panel, name).Fill();
-        var card = UIKit.Card(holder, "Card", 900f, 1140f);
+        // The holder is the flow: the offer on its card, then the buttons (below it, or beside it in a wide room).
+        var holder = ResultScreens.Flow(panel, name);
+        ResultScreens.CardBlock(holder, "Offer", CardWidth, CardHeight, out var card);
         UIKit.Ribbon(card, title, ButtonStyle.Gold);
         UIKit.Label(card, "Line", full ? "The bar is full!" : "Every win fills the bar.", UIPalette.Body, UIPalette.Ink,
-            0.5f, 1f, 0f, -180f, 840f, 70f);
+            0.5f, 1f, 0f, -180f, 740f, 70f);
 
         var stage = UIKit.Node(card, "Prize").Center(0.5f, 1f, 0f, -420f, 360f, 360f);
         stage.Paint(UIPalette.PaperShade, ImageShape.Circle, outline: 8f, outlineColor: UIPalette.GoldEdge);
@@ -42,8 +46,9 @@ internal static class RewardScreen
 
         if (full)
         {
+            var buttons = ResultScreens.Block(holder, "Buttons", 680f, 350f);
             string claim = skin ? "CLAIM SKIN" : $"CLAIM {RewardManager.RewardGold}";
-            var claimButton = UIKit.Button(card, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 620f, 150f, () =>
+            var claimButton = UIKit.Button(buttons, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 1f, 0f, -95f, 620f, 150f, () =>
             {
                 var rewards = RewardManager.instance!;
                 if (skin) rewards.GetSkinReward();
@@ -51,12 +56,13 @@ internal static class RewardScreen
             });
             CheckIfAdsIsReady.Guard(claimButton, skin ? AdManager.RewardSkinPlacement : AdManager.RewardGoldPlacement);
             // Declining hides the whole reward panel, so nothing waits on it afterwards.
-            UIKit.Button(card, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 0f, 0f, 95f, 420f, 110f,
+            UIKit.Button(buttons, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -270f, 420f, 110f,
                 () => RewardManager.instance!.LooseReward(ui.m_RewardPanel));
         }
         else
         {
-            UIKit.Button(card, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 0f, 0f, 130f, 560f, 160f,
+            var buttons = ResultScreens.Block(holder, "Buttons", 620f, 210f);
+            UIKit.Button(buttons, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 1f, 0f, -95f, 560f, 160f,
                 () => ui.m_RewardPanel.SetActive(false));
         }
         holder.SetActive(false);
@@ -87,12 +93,12 @@ internal static class RewardScreen
 
     private static void Bar(GameObject card)
     {
-        var track = UIKit.Node(card, "Bar").Center(0.5f, 1f, 0f, -690f, 740f, 90f);
+        var track = UIKit.Node(card, "Bar").Center(0.5f, 1f, 0f, -690f, 720f, 90f);
         track.Paint(UIPalette.PaperShade, radius: 45f, outline: 6f, outlineColor: UIPalette.CalmEdge);
         var fill = UIKit.Node(track, "Fill").Fill(8f).Paint(UIPalette.Gold, radius: 37f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var text = UIKit.Label(track, "Percent", "", UIPalette.Heading, UIPalette.Ink, 0.5f, 0.5f, 0f, 0f, 700f, 90f);
+        var text = UIKit.Label(track, "Percent", "", UIPalette.Heading, UIPalette.Ink, 0.5f, 0.5f, 0f, 0f, 680f, 90f);
         var progress = track.AddComponent<RewardProgress>();
         progress._fillImg = fill;
         progress._xpTxt = text;

@@ -17,6 +17,15 @@ internal sealed class RoomFit : Component
     public Vector2 Narrowest;
     public Vector2 TightMargin;
 
+    /// <summary>Told the card's new size each time the room changes, for content that rearranges with it.</summary>
+    public Action<Vector2>? Fitted
+    {
+        get => _fitted;
+        set { _fitted = value; _room = new Vector2(-1f); }
+    }
+
+    private Action<Vector2>? _fitted;
+
     private Vector2 _room = new(-1f);
 
     protected override void OnEnable() => Fit();
@@ -29,7 +38,9 @@ internal sealed class RoomFit : Component
         var room = parent.Size;
         if (room == _room) return;
         _room = room;
-        GameObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(Side(room.X, 0), Side(room.Y, 1));
+        var size = new Vector2(Side(room.X, 0), Side(room.Y, 1));
+        GameObject.GetComponent<UIRect>()!.SizeDelta = size;
+        _fitted?.Invoke(size);
     }
 
     private float Side(float room, int axis)

@@ -240,7 +240,7 @@ internal static class SettingsScreen
     }
 
     // Stretches a placed element across its parent, less the inset on each side, keeping its height and place.
-    private static void Across(GameObject go, float inset)
+    internal static void Across(GameObject go, float inset)
     {
         var r = go.Rect();
         var y = r.AnchorMin.Y;

@@ -1,0 +1,89 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.Platform;
+using Lookout.Engine.UI;
+using Lookout.Game.Ads;
+using Lookout.Game.App;
+using Lookout.Game.Match;
+using Lookout.Game.Progression;
+using Lookout.Game.Tests.Fixtures;
+
+namespace Lookout.Game.Tests.UI;
+
+/// <summary>
+/// The result panels and the reward bar at every window shape and UI size: nothing off the screen or drawn over
+/// another piece, with their ad offers ready and not, and the reward bar in each of its four cards.
+/// </summary>
+public class ResultLayoutTests
+{
+    private static AdManager Ads => AdManager.instance!;
+
+    public static TheoryData<int, int, float> Shapes() => LayoutAudit.Shapes();
+
+    // The panel with its guarded offer usable, then with the ad gone and nothing to load, so the offer waits.
+    private static void AuditWithOfferReadyAndNot(UIFixture game, GameObject panel, string offer, int placement, int w, int h, float size)
+    {
+        game.Host.AwaitAdsLoaded();
+        panel.SetActive(true);
+        LayoutAudit.Resize(game, w, h, size);
+        Assert.True(PlayerInput.ButtonNamed(panel, offer).Interactable);
+        LayoutAudit.AssertClean(game, panel, w, h, size);
+
+        game.World.Ads().Mode = AdNetworkMode.Never;
+        Ads.CreateAndLoadRewardedAd(Ads.AdUnitOf(placement), placement);
+        panel.SetActive(false);
+        panel.SetActive(true);
+        LayoutAudit.Resize(game, w, h, size);
+        Assert.False(PlayerInput.ButtonNamed(panel, offer).Interactable);
+        LayoutAudit.AssertClean(game, panel, w, h, size);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_hunter_s_win_fits(int w, int h, float size)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        GameManager.instance!.nbDeKill = 6;
+        AuditWithOfferReadyAndNot(game, game.UI.m_WinHunterPanel, "GoldAdButton", AdManager.GoldPlacement, w, h, size);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_hider_s_win_fits(int w, int h, float size)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        AuditWithOfferReadyAndNot(game, game.UI.m_WinHiderPanel, "GoldAdButton", AdManager.GoldPlacement, w, h, size);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_lose_panel_and_the_revive_offer_fit(int w, int h, float size)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        AuditWithOfferReadyAndNot(game, game.UI.m_LosePanel, "ReviveButton", AdManager.RevivePlacement, w, h, size);
+        game.UI.m_LosePanel.SetActive(false);
+        game.World.Ads().Mode = AdNetworkMode.Instant;
+        AuditWithOfferReadyAndNot(game, game.UI.m_RetryPanel, "ReviveButton", AdManager.RevivePlacement, w, h, size);
+    }
+
+    // The four cards: a skin or gold on offer, the bar filling or full.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_reward_bar_fits_in_each_of_its_cards(int w, int h, float size)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        var data = AppManager.instance!.MainPlayerData;
+        var panel = game.UI.m_RewardPanel;
+        foreach (bool skinsLeft in new[] { true, false })
+            foreach (bool full in new[] { false, true })
+            {
+                if (!skinsLeft)
+                    for (int s = CatalogueSizes.FirstRewardSkin; s <= CatalogueSizes.LastRewardSkin; s++)
+                        if (!data.buyedSkins.Contains(s)) data.buyedSkins.Add(s);
+                data.rewardWinGames = full ? 20 : 1;
+                panel.SetActive(false);
+                panel.SetActive(true);
+                Assert.Equal(full, RewardManager.instance!.RewardIsFinish());
+                LayoutAudit.AssertClean(game, panel, w, h, size);
+            }
+    }
+}
