@@ -43,8 +43,11 @@ internal static class KeyScreens
         return image;
     }
 
-    /// <summary>A gift's side, the gap between gifts, and what the card keeps around them: the sides, above (ribbon and line) and below.</summary>
-    private const float GiftSize = 250f, GiftGap = 30f, GridSide = 75f, GridTop = 290f, GridBottom = 185f;
+    /// <summary>
+    /// A gift's side, the gap between gifts, and what the card keeps around them: above (ribbon and line), below, and
+    /// at least at the sides (rows are centred, so a wide card has more).
+    /// </summary>
+    private const float GiftSize = 250f, GiftGap = 30f, GridSide = 16f, GridTop = 290f, GridBottom = 185f;
 
     /// <summary>
     /// The chest: a card in three rows of three gifts; in a narrow room the card narrows and the gifts wrap (the card
@@ -55,9 +58,9 @@ internal static class KeyScreens
         var panel = UIKit.Node(canvas, "KeyPanel").Fill();
         UIKit.Dimmer(panel);
         float grid = 3f * GiftSize + 2f * GiftGap;
-        var card = UIKit.Card(PopupRoom.Room(panel), "Card", grid + 2f * GridSide, GridTop + grid + GridBottom);
+        var card = UIKit.Card(PopupRoom.Room(panel), "Card", 960f, GridTop + grid + GridBottom);
         var fit = PopupRoom.Narrows(card, 700f);
-        fit.m_WideWidth = 5f * GiftSize + 4f * GiftGap + 2f * GridSide;
+        fit.m_WideWidth = 5f * GiftSize + 4f * GiftGap + 150f;
         fit.m_InnerInset = 2f * GridSide;
         fit.m_Extra = GridTop + GridBottom;
         fit.m_Spacing = GiftGap;
