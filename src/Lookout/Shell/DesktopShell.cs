@@ -168,7 +168,8 @@ public sealed class DesktopShell : IDisposable
             if (ShortcutKeys.Pressed(_events, _input.Keys.Pause)) _layers.Escape();
             else
             {
-                _overlay!.SettingsEnabled = _layers.SettingsAvailable;
+                _overlay!.UiScale = _world.Preferences.UiScale;
+                _overlay.SettingsEnabled = _layers.SettingsAvailable;
                 _overlay.BackToMenuEnabled = _layers.BackToMenuAvailable;
                 _overlay.AskingToQuit = _layers.AskingToQuit;
                 var choice = _overlay.Update(GetMousePosition(), Had(DesktopEventKind.ButtonDown), Had(DesktopEventKind.ButtonUp),
@@ -210,6 +211,7 @@ public sealed class DesktopShell : IDisposable
         if (_layers.MenuShown)
         {
             _overlay!.AskingToQuit = _layers.AskingToQuit;
+            _overlay.UiScale = _world.Preferences.UiScale;
             _overlay.Draw(w, h);
         }
         _capture.BeforeSwap(frame);

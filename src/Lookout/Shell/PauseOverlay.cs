@@ -9,16 +9,11 @@ namespace Lookout.Desktop.Shell;
 /// The desktop's pause menu over the frozen game: a dimmed screen, a rounded panel and its buttons (resume, settings,
 /// back to menu, quit game) with hover, pressed and disabled looks; quitting first asks, with the same panel holding
 /// the question and its two answers. A button acts when the mouse is released over the button it was pressed on.
-/// Coordinates are window pixels (origin top-left).
+/// Coordinates are window pixels (origin top-left); the menu grows with the player's UI size as far as the window
+/// holds it (<see cref="PauseMenuLayout"/>).
 /// </summary>
 public sealed class PauseOverlay
 {
-    private const float ButtonHeight = 64f;   // px
-    private const float ButtonGap = 16f;      // px
-    private const float PanelPadding = 28f;   // px
-    private const float TitleSize = 44f;      // px
-    private const float LabelSize = 28f;      // px
-
     private static readonly (PauseMenuChoice Choice, string Label)[] MenuButtons =
     {
         (PauseMenuChoice.Resume, "Resume"), (PauseMenuChoice.Settings, "Settings"),
@@ -45,6 +40,9 @@ public sealed class PauseOverlay
     private int _hoverButton = -1;
 
     public PauseOverlay(UiFont font) => _font = font;
+
+    /// <summary>The player's UI size (1 is the menu's own size).</summary>
+    public float UiScale { get; set; } = 1f;
 
     /// <summary>Whether the settings button can be used (the game offers a settings screen).</summary>
     public bool SettingsEnabled { get; set; }
@@ -80,27 +78,28 @@ public sealed class PauseOverlay
     public void Draw(int width, int height)
     {
         DrawRectangle(0, 0, width, height, Dim);
-        var panel = PanelRect(width, height);
+        var layout = Layout(width, height);
+        var panel = layout.Panel;
         DrawRectangleRounded(panel, 0.12f, 12, Panel);
-        DrawRectangleRoundedLinesEx(panel, 0.12f, 12, 3f, PanelEdge);
+        DrawRectangleRoundedLinesEx(panel, 0.12f, 12, 3f * layout.Scale, PanelEdge);
 
         string title = AskingToQuit ? "Quit the game?" : "Paused";
-        float titleWidth = _font.Measure(title, TitleSize);
-        _font.Draw(title, new Vector2(panel.X + (panel.Width - titleWidth) / 2f, panel.Y + PanelPadding), TitleSize, Color.White);
+        float titleWidth = _font.Measure(title, layout.Title);
+        _font.Draw(title, new Vector2(panel.X + (panel.Width - titleWidth) / 2f, panel.Y + layout.Padding), layout.Title, Color.White);
 
         for (int i = 0; i < Buttons.Length; i++)
         {
-            var r = ButtonRect(i, width, height);
+            var r = layout.Button(i);
             bool enabled = IsEnabled(i);
             bool pressed = enabled && _pressedButton == i && _hoverButton == i;
             Color face = !enabled ? FaceDisabled : pressed ? FacePressed : _hoverButton == i ? FaceHover : Face;
-            if (enabled && !pressed) DrawRectangleRounded(Offset(r, 0, 4), 0.45f, 10, new Color(0, 0, 0, 90));
-            if (pressed) r = Offset(r, 0, 3);
+            if (enabled && !pressed) DrawRectangleRounded(Offset(r, 0, 4 * layout.Scale), 0.45f, 10, new Color(0, 0, 0, 90));
+            if (pressed) r = Offset(r, 0, 3 * layout.Scale);
             DrawRectangleRounded(r, 0.45f, 10, face);
             string label = Buttons[i].Label;
-            float w = _font.Measure(label, LabelSize);
-            _font.Draw(label, new Vector2(r.X + (r.Width - w) / 2f, r.Y + (r.Height - LabelSize * 1.15f) / 2f),
-                LabelSize, enabled ? Label : LabelDisabled);
+            float w = _font.Measure(label, layout.Label);
+            _font.Draw(label, new Vector2(r.X + (r.Width - w) / 2f, r.Y + (r.Height - layout.Label * 1.15f) / 2f),
+                layout.Label, enabled ? Label : LabelDisabled);
         }
     }
 
@@ -113,24 +112,13 @@ public sealed class PauseOverlay
 
     private int HitButton(Vector2 mouse, int width, int height)
     {
+        var layout = Layout(width, height);
         for (int i = 0; i < Buttons.Length; i++)
-            if (IsEnabled(i) && CheckCollisionPointRec(mouse, ButtonRect(i, width, height))) return i;
+            if (IsEnabled(i) && CheckCollisionPointRec(mouse, layout.Button(i))) return i;
         return -1;
     }
 
-    private Rectangle PanelRect(int width, int height)
-    {
-        float w = MathF.Min(width * 0.82f, 380f);
-        float h = PanelPadding * 2 + TitleSize * 1.6f + Buttons.Length * ButtonHeight + (Buttons.Length - 1) * ButtonGap;
-        return new Rectangle((width - w) / 2f, (height - h) / 2f, w, h);
-    }
-
-    private Rectangle ButtonRect(int index, int width, int height)
-    {
-        var panel = PanelRect(width, height);
-        float top = panel.Y + PanelPadding + TitleSize * 1.6f + index * (ButtonHeight + ButtonGap);
-        return new Rectangle(panel.X + PanelPadding, top, panel.Width - 2 * PanelPadding, ButtonHeight);
-    }
+    private PauseMenuLayout Layout(int width, int height) => new(Buttons.Length, width, height, UiScale);
 
     private static Rectangle Offset(Rectangle r, float dx, float dy) => new(r.X + dx, r.Y + dy, r.Width, r.Height);
 }
