@@ -15,6 +15,9 @@ public sealed class SponsorCard : Component
     /// <summary>The close button's object name, for scripted players.</summary>
     public const string CloseButtonName = "SponsorCloseButton";
 
+    private const float TopBar = 170f;   // reference units kept for the badge and the close button
+    private const float Margin = 20f;
+
     private AdNetwork _network = null!;
     private AdUnit _ad = null!;
     private Text _countdown = null!;
@@ -51,10 +54,16 @@ public sealed class SponsorCard : Component
             card.Remaining = card._total;
 
             AdCanvas.Node(root, "Backdrop").Fill().Paint(new Color(0.03f, 0.04f, 0.09f), ImageShape.Rectangle, blocks: true);
-            AdCanvas.Node(root, "Badge").Center(0f, 1f, 260f, -100f, 420f, 80f)
-                .Write($"AD  ·  {AdNetwork.AdapterName}", 40f, new Color(0.8f, 0.84f, 0.92f));
+            // The badge keeps clear of the close button however narrow the screen is (it must stay on screen).
+            AdCanvas.Node(root, "Badge").Center(0f, 1f, 230f, -100f, 360f, 80f)
+                .Write($"AD  ·  {AdNetwork.AdapterName}", 40f, new Color(0.8f, 0.84f, 0.92f)).ShrinkToFit = true;
 
-            var panel = AdCanvas.Node(root, "Panel").Center(0.5f, 0.5f, 0f, -20f, 900f, 1320f);
+            // The card sits under the top bar and shrinks to what the screen leaves it (a large UI size leaves less).
+            var room = AdCanvas.Node(root, "Room").Fill();
+            var flow = room.AddComponent<FlowLayout>();
+            flow.Scrolls = false;
+            flow.SetPadding(Margin, Margin, TopBar, Margin);
+            var panel = AdCanvas.Node(room, "Panel").Center(0.5f, 0.5f, 0f, 0f, 900f, 1320f);
             panel.Paint(sponsor.Face, radius: 70f, blocks: true);
             var logo = AdCanvas.Node(panel, "Logo").Center(0.5f, 1f, 0f, -300f, 380f, 380f);
             logo.Paint(sponsor.Accent, ImageShape.Circle);

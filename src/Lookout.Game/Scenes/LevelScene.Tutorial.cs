@@ -13,6 +13,8 @@ public static partial class LevelScene
     /// <summary>Sort order of the tutorial's hints: over the in-game panel, under the menu and the result panels.</summary>
     public const int HintCanvasOrder = 15;
 
+    private const float HintBottom = 65f;   // reference units from the screen's bottom to a hint's
+
     /// <summary>The scripted hider and the second hider.</summary>
     private const int TutorialHiders = 2;
 
@@ -81,6 +83,26 @@ public static partial class LevelScene
             text.Write(TutorialHints[i], UIPalette.Body, UIPalette.Paper);
             hint.SetActive(false);
             hints[i] = hint;
+        }
+        // A narrow room (a large UI size) narrows the hints; the text keeps its size on more lines. The hint grows
+        // up from its bottom edge, away from the screen's.
+        foreach (var hint in hints)
+        {
+            var r = hint.Rect();
+            r.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+            r.AnchoredPosition = new System.Numerics.Vector2(0f, HintBottom);
+        }
+        var fit = board.AddComponent<FitToRoomWidth>();
+        fit.m_Room = board.Rect();
+        fit.m_Boxes = Array.ConvertAll(hints, h => h.Rect());
+        fit.m_DesignSize = new System.Numerics.Vector2(960f, 250f);
+        fit.m_TextInsetX = 72f;
+        fit.m_TextInsetY = 108f;
+        // The countdown keeps above the hints, and makes way for the character without sliding over them.
+        if (UIManager.instance is { } ui && ui.m_IngamePanel.GetComponent<HudLayout>() is { } hud)
+        {
+            hud.m_BottomBoxes = fit.m_Boxes;
+            ui.m_TextTime.GetComponent<KeepClearOfPlayer>()!.m_Below = fit.m_Boxes;
         }
         return hints;
     }

@@ -37,7 +37,11 @@ public sealed class HudLayout : Component
     public UIRect m_MessagePlate = null!, m_Message = null!, m_CountdownPlate = null!, m_Countdown = null!;
     public KeepClearOfPlayer m_MessageKeep = null!, m_CountdownKeep = null!;
 
+    /// <summary>Boxes along the bottom of the screen on other canvases (the tutorial's hints) that the countdown keeps above.</summary>
+    public UIRect[] m_BottomBoxes = [];
+
     private Vector2 _room = new(-1f);
+    private float _reserve = -1f;
 
     /// <summary>The factor the top band is drawn at (1 while the room is wide enough for its design).</summary>
     public float BandScale { get; private set; } = 1f;
@@ -66,14 +70,17 @@ public sealed class HudLayout : Component
 
     protected override void OnEnable() => Refresh();
 
-    protected override void Update() => Refresh();
+    // After every update, so boxes that fit themselves to the room this frame (the hints) are measured at their new size.
+    protected override void LateUpdate() => Refresh();
 
     /// <summary>Lays the panel out again if the room changed since the last time.</summary>
     public void Refresh()
     {
         var room = m_Panel.Size;
-        if (room == _room || room.X <= 0f || room.Y <= 0f) return;
+        float reserve = BottomReserve();
+        if ((room == _room && reserve == _reserve) || room.X <= 0f || room.Y <= 0f) return;
         _room = room;
+        _reserve = reserve;
         float k = MathF.Min(1f, room.X / BandWidth);
         BandScale = k;
         Corner(m_Stage, Edge * k, -Top * k, k);
@@ -86,13 +93,27 @@ public sealed class HudLayout : Component
         // The design puts the message line at seven tenths of the height and the countdown a little over the middle.
         MessageTop = MathF.Max(room.Y * 0.3f - MessageHeight / 2f, BandBottom + MessageGap);
         CountdownTop = MathF.Max(room.Y * 0.5f - 60f - CountdownHeight / 2f, MessageTop + MessageHeight + CountdownGap);
+        // Above the boxes along the bottom, as far up as under the band; smaller only when even that is too little.
+        float lowest = room.Y - reserve - SideRoom, highest = BandBottom + SideRoom;
+        float countdown = Math.Clamp((lowest - highest) / CountdownHeight, 0.5f, 1f);
+        CountdownTop = MathF.Max(highest, MathF.Min(CountdownTop, lowest - CountdownHeight * countdown));
+        m_Countdown.Transform.LocalScale = m_CountdownPlate.Transform.LocalScale = new Vector3(countdown, countdown, 1f);
         float plate = MathF.Min(MessageWidth, room.X - 2f * SideRoom);
         m_MessagePlate.SizeDelta = new Vector2(plate, MessageHeight);
         m_Message.SizeDelta = new Vector2(plate - 40f, MessageHeight);
         var messageHome = new Vector2(0f, -(MessageTop + MessageHeight / 2f));
         m_MessageKeep.MoveHome(messageHome, messageHome);
-        var countdownHome = new Vector2(0f, -(CountdownTop + CountdownHeight / 2f));
+        var countdownHome = new Vector2(0f, -(CountdownTop + CountdownHeight * countdown / 2f));
         m_CountdownKeep.MoveHome(countdownHome, countdownHome);
+    }
+
+    // Reference units from the screen's bottom up to the top of the highest shown bottom box.
+    private float BottomReserve()
+    {
+        float top = 0f, scale = m_Panel.CanvasScale;
+        foreach (var box in m_BottomBoxes)
+            if (box != null && !box.IsDestroyed && box.GameObject.ActiveInHierarchy) top = MathF.Max(top, box.DrawRect.Max.Y / scale);
+        return top;
     }
 
     private static void Corner(UIRect piece, float x, float y, float scale)

@@ -156,7 +156,7 @@ public sealed class KeepClearOfPlayer : Component
     // A shown box in the same columns as the box, which the box would pass over on its way up or down.
     private static bool Beside(UIRect other, ScreenRect box)
     {
-        if (!other.GameObject.ActiveInHierarchy) return false;
+        if (other.IsDestroyed || !other.GameObject.ActiveInHierarchy) return false;
         var r = other.DrawRect;
         return r.X < box.Max.X && box.X < r.Max.X;
     }

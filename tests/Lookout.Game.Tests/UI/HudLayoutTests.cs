@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
 using Lookout.Engine.UI;
 using Lookout.Game.UI;
+using Lookout.Game.Tests.App;
 using Lookout.Game.Tests.Fixtures;
 
 namespace Lookout.Game.Tests.UI;
@@ -79,5 +80,32 @@ public class HudLayoutTests
         float edge = HudLayout.Edge * layout.BandScale * game.UI.m_IngamePanel.GetComponent<UIRect>()!.CanvasScale;
         Assert.Equal(edge, stage.X, 1f);
         Assert.Equal(width - edge, gold.Max.X, 1f);
+    }
+
+    public static TheoryData<int, int, float, float> TutorialShapes()
+    {
+        var data = new TheoryData<int, int, float, float>();
+        float[] times = [0.5f, 1.5f, 3f];
+        int n = 0;
+        foreach (var (w, h, s) in LayoutAudit.Shapes().Select(r => ((int)r[0], (int)r[1], (float)r[2])))
+            data.Add(w, h, s, times[n++ % times.Length]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TutorialShapes))]
+    public void The_tutorial_s_hints_keep_clear_of_the_hud(int width, int height, float uiSize, float at)
+    {
+        using var run = GameRun.WithSave(SaveJson.With(("noPrivacy", "true")));
+        Assert.True(run.Host.RunUntil(() => Lookout.Game.Match.GameManager.instance is { _gameBegin: true }, 50), "the tutorial did not start");
+        run.Host.Advance(at);
+        run.World.Screen.Width = width;
+        run.World.Screen.Height = height;
+        run.World.Preferences.UiScale = uiSize;
+        run.Host.Step();
+        var hints = run.World.Find("HintCanvas")!;
+        Assert.Contains(hints.GetComponentsInChildren<Text>(), t => t.GameObject.ActiveInHierarchy);
+        var problems = LayoutAudit.Problems(UIManager.instance!.m_IngamePanel, hints);
+        Assert.True(problems.Count == 0, $"at {width}x{height}, UI {uiSize:P0}, {at} s:\n" + string.Join("\n", problems));
     }
 }
