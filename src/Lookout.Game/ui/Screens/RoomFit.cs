@@ -18,13 +18,7 @@ internal sealed class RoomFit : Component
     public Vector2 TightMargin;
 
     /// <summary>Told the card's new size each time the room changes, for content that rearranges with it.</summary>
-    public Action<Vector2>? Fitted
-    {
-        get => _fitted;
-        set { _fitted = value; _room = new Vector2(-1f); }
-    }
-
-    private Action<Vector2>? _fitted;
+    public Action<Vector2>? Fitted;
 
     /// <summary>
     /// The card's list; in a room wider than tall, the card grows no taller than <see cref="Chrome"/> and the list's
@@ -55,7 +49,7 @@ internal sealed class RoomFit : Component
         // A unit to spare, so rows that just fit never show a scroll bar.
         if (content > 0f && room.X > room.Y) size.Y = MathF.Min(size.Y, Chrome + content + 1f);
         GameObject.GetComponent<UIRect>()!.SizeDelta = size;
-        _fitted?.Invoke(size);
+        Fitted?.Invoke(size);
     }
 
     private float Side(float room, int axis)
