@@ -38,7 +38,7 @@ internal static class SettingsScreen
         (prefs.m_MasterSlider, prefs.m_MasterValue) = master;
         (prefs.m_EffectsSlider, prefs.m_EffectsValue) = effects;
         (prefs.m_MusicSlider, prefs.m_MusicValue) = music;
-        columns.Add(sound.Transform.Parent!.GameObject, w =>
+        columns.Add(sound.Transform.Parent!.GameObject, (w, _) =>
         {
             FitSlider(master.Slider, w);
             FitSlider(effects.Slider, w);
@@ -55,8 +55,9 @@ internal static class SettingsScreen
         y -= RowStep + 10f;
         var controls = UIKit.Button(comfort, "ControlsButton", "CONTROLS", ButtonStyle.Calm, 44f, 0.5f, 1f, -225f, y, 410f, 104f, ui.OpenControls);
         var privacy = UIKit.Button(comfort, "PrivacyButton", "PRIVACY", ButtonStyle.Calm, 44f, 0.5f, 1f, 225f, y, 410f, 104f, ui.OpenPrivacy);
-        columns.Add(comfort.Transform.Parent!.GameObject, w =>
+        columns.Add(comfort.Transform.Parent!.GameObject, (w, beside) =>
         {
+            LevelWith(comfort, beside, sound);
             FitScaleRow(scaleRow, w);
             FitPair(controls, privacy, w, 410f);
         });
@@ -114,6 +115,18 @@ internal static class SettingsScreen
         r.SizeDelta = new Vector2(0f, cardHeight);
         r.AnchoredPosition = new Vector2(0f, -top);
         return card;
+    }
+
+    /// <summary>
+    /// Beside a section whose card has a title ribbon, a card without one starts level with that card, in a block as
+    /// tall, so their tops line up; above or below it, the card's block is just the card again.
+    /// </summary>
+    internal static void LevelWith(GameObject card, bool beside, GameObject titled)
+    {
+        var block = card.Transform.Parent!.GameObject.Rect();
+        float height = beside ? titled.Transform.Parent!.GameObject.Rect().SizeDelta.Y : card.Rect().SizeDelta.Y + UIPalette.ShadowDrop;
+        block.SizeDelta = new Vector2(block.SizeDelta.X, height);
+        card.Rect().AnchoredPosition = new Vector2(0f, beside ? -RibbonRoom : 0f);
     }
 
     /// <summary>Two buttons side by side in the middle of a card, as wide as made or as the card leaves them.</summary>
@@ -245,7 +258,7 @@ internal static class SettingsScreen
 
         var cancel = UIKit.Button(card, "CancelButton", "CANCEL", ButtonStyle.Calm, 56f, 0.5f, 0f, -200f, 130f, 340f, 140f, ui.CloseNameEntry);
         var ok = UIKit.Button(card, "OkButton", "OK", ButtonStyle.Go, 68f, 0.5f, 0f, 200f, 130f, 340f, 140f, entry.SetUpPlayerName);
-        columns.Add(card.Transform.Parent!.GameObject, w => FitPair(cancel, ok, w, 340f));
+        columns.Add(card.Transform.Parent!.GameObject, (w, _) => FitPair(cancel, ok, w, 340f));
 
         entry.m_InputField = field;
         entry.m_InputFieldBtn = ok;
