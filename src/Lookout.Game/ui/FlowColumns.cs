@@ -7,12 +7,12 @@ namespace Lookout.Game.UI;
 /// <summary>
 /// Sizes the section blocks of the flow on its object to the flow's room: as many sections side by side as fit at
 /// their least width, each as wide as it was made, or as the room leaves it when that is less; each section then
-/// arranges its rows to its new width. So a screen of tall sections sits in columns in a wide window and keeps its
+/// arranges its rows to its new width (told too whether the sections stand side by side). So a screen of tall sections sits in columns in a wide window and keeps its
 /// full size, stacked, in a narrow one, where the flow scrolls it. It acts only when the room's width changes.
 /// </summary>
 public sealed class FlowColumns : Component
 {
-    private readonly List<(UIRect Block, Action<float>? Arrange)> _sections = new();
+    private readonly List<(UIRect Block, Action<float, bool>? Arrange)> _sections = new();
     private FlowLayout? _flow;
     private UIRect? _rect;
     private float _room = float.NaN;
@@ -28,8 +28,8 @@ public sealed class FlowColumns : Component
     /// <summary>The width the sections were last given.</summary>
     public float SectionWidth { get; private set; }
 
-    /// <summary>Adds a section block; <paramref name="arrange"/> places its rows for a width.</summary>
-    public void Add(GameObject block, Action<float>? arrange = null)
+    /// <summary>Adds a section block; <paramref name="arrange"/> places its rows for a width, and side by side or not.</summary>
+    public void Add(GameObject block, Action<float, bool>? arrange = null)
     {
         _sections.Add((block.GetComponent<UIRect>()!, arrange));
         _room = float.NaN;
@@ -66,7 +66,7 @@ public sealed class FlowColumns : Component
         foreach (var (block, arrange) in _sections)
         {
             block.SizeDelta = new Vector2(width, block.SizeDelta.Y);
-            arrange?.Invoke(width);
+            arrange?.Invoke(width, columns > 1);
         }
     }
 }

@@ -55,10 +55,15 @@ public sealed partial class SceneRenderer
         DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(area.X, area.Y, w, h), Vector2.Zero, 0f, Color.White);
     }
 
+    // A window dragged to new sizes, or a UI size changed, asks for a new size each time: past a few, the old targets
+    // go (the batch was drawn at the start of this model, so none is still waiting to be read).
+    private const int MaxModelTargets = 6;
+
     private RenderTexture2D ModelTarget(int w, int h)
     {
         if (!_modelTargets.TryGetValue((w, h), out var target))
         {
+            if (_modelTargets.Count >= MaxModelTargets) DisposeModelTargets();
             target = LoadRenderTexture(w, h);
             _modelTargets[(w, h)] = target;
         }

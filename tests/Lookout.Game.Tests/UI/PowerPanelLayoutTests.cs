@@ -1,6 +1,9 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
+using Lookout.Engine.Platform;
+using Lookout.Game.App;
 using Lookout.Game.Progression;
+using Lookout.Game.Tests.App;
 using Lookout.Game.Tests.Fixtures;
 
 namespace Lookout.Game.Tests.UI;
@@ -51,5 +54,24 @@ public class PowerPanelLayoutTests
             Assert.True(hit != null && hit.Transform.IsChildOf(button.Transform), $"{pricer.Name} cannot be tapped");
         }
         Assert.Equal(uiSize, LayoutAudit.DrawnSize(panel), 3);
+    }
+
+    [Fact]
+    public void A_game_started_at_a_large_ui_size_opens_the_power_panel_with_narrow_cards()
+    {
+        string dir = GameRun.NewDataDirectory();
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, SaveFile.FileName), SaveJson.With(("noPrivacy", "true"), ("currentLevel", "2")));
+            File.WriteAllText(Path.Combine(dir, PreferencesStore.FileName), "{\"uiScale\": 1.5}");
+            using var game = UIFixture.StartIn(dir);
+            Assert.Equal(1.5f, game.World.Preferences.UiScale);
+            game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, "HuntButton"));
+            var panel = game.UI.m_HunterPowerPanel;
+            var card = panel.GetComponent<UIPowerManager>()!._allPowerPricer[0].GetComponent<UIRect>()!;
+            Assert.True(card.SizeDelta.X < 700f, $"a {card.SizeDelta.X}-wide power card in a 720-wide room");
+            Assert.Equal(1.5f, LayoutAudit.DrawnSize(panel), 3);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

@@ -86,4 +86,29 @@ public class ResultLayoutTests
                 LayoutAudit.AssertClean(game, panel, w, h, size);
             }
     }
+
+    // A wide window puts the buttons beside the card and keeps the full UI size; the phone-like window stacks
+    // them at the size they always had.
+    [Theory]
+    [InlineData(1920, 1080, 1.5f, true)]
+    [InlineData(1280, 720, 1.25f, true)]
+    [InlineData(960, 540, 1.5f, true)]
+    [InlineData(540, 960, 1f, false)]
+    public void A_wide_window_puts_the_buttons_beside_the_card_at_full_size(int w, int h, float size, bool beside)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        AppManager.instance!.MainPlayerData.rewardWinGames = 20;
+        var ui = game.UI;
+        foreach (var panel in new[] { ui.m_WinHunterPanel, ui.m_WinHiderPanel, ui.m_LosePanel, ui.m_RetryPanel, ui.m_RewardPanel })
+        {
+            panel.SetActive(true);
+            LayoutAudit.Resize(game, w, h, size);
+            Assert.Equal(size, LayoutAudit.DrawnSize(panel), 3);
+            var flow = panel.GetComponentInChildren<FlowLayout>()!;
+            var card = flow.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.DrawRect;
+            var buttons = flow.Transform.Find("Buttons")!.GameObject.GetComponent<UIRect>()!.DrawRect;
+            Assert.True(beside ? buttons.X >= card.Max.X : buttons.Max.Y <= card.Y, $"{panel.Name}: card {card}, buttons {buttons}");
+            panel.SetActive(false);
+        }
+    }
 }

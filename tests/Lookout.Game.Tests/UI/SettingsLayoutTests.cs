@@ -70,6 +70,14 @@ public class SettingsLayoutTests(MenuGame menu) : IClassFixture<MenuGame>
         sound = Find(panel, "SoundSection").GetComponent<UIRect>()!.DrawRect;
         comfort = Find(panel, "ComfortSection").GetComponent<UIRect>()!.DrawRect;
         Assert.True(comfort.X >= sound.X + sound.Width, $"{sound} beside {comfort}");
+        // Side by side, the cards' tops are level (the first card's title ribbon stands above it).
+        Assert.Equal(CardTop(panel, "SoundSection"), CardTop(panel, "ComfortSection"), 0.5f);
+    }
+
+    private static float CardTop(GameObject panel, string section)
+    {
+        var card = Find(panel, section).Transform.Find("Card")!.GameObject.GetComponent<UIRect>()!.DrawRect;
+        return card.Y + card.Height;
     }
 
     [Fact]

@@ -74,6 +74,20 @@ public class ShopLayoutTests
         Assert.NotEqual(top, view.UIRect.DrawRect.Y);
         Assert.Equal(room, drawn!.Value.Clip);
     }
+
+    [Theory]
+    [InlineData(2560, 1440, 0.9f)]
+    [InlineData(1280, 720, 1f)]
+    public void In_a_wide_window_the_card_ends_under_its_last_row_of_skins(int width, int height, float uiSize)
+    {
+        using var game = Open(false);
+        LayoutAudit.Resize(game, width, height, uiSize);
+        game.Host.Run(2);
+        var flow = game.UI.m_ShopPanel.GetComponentInChildren<FlowLayout>()!;
+        var room = flow.GameObject.GetComponent<UIRect>()!.Size;
+        Assert.Equal(0f, flow.MaxScroll);
+        Assert.InRange(room.Y - 20f - flow.ContentHeight, 0f, 2f);
+    }
 }
 
 /// <summary>Checks of a screen's parts against each other that the audit, which sees a card as one piece, cannot make.</summary>

@@ -73,6 +73,7 @@ internal static class PowerScreens
         flow.Justify = FlowJustify.Start;
         flow.Spacing = Gap;
         flow.SetPadding(Pad, Pad, 0f, 0f);
+        (fit.Content, fit.Chrome) = (flow, HeaderHeight + FooterHeight);
 
         var rows = new List<RowParts>();
         for (int i = 0; i < offers.Length; i++)
@@ -84,7 +85,9 @@ internal static class PowerScreens
         var ribbon = manager._nameText.Transform.Parent!.GameObject.GetComponent<UIRect>()!;
         fit.Fitted = size =>
         {
-            bool narrow = size.X - 2f * Pad < WideWidth;
+            // Narrow cards where a wide one would not fit, or where two narrow ones fit across and two wide ones not.
+            float room = size.X - 2f * Pad;
+            bool narrow = room < WideWidth || room < 2f * WideWidth + Gap && room >= 2f * NarrowWidth + Gap;
             foreach (var row in rows) row.Arrange(narrow);
             // The title ribbon keeps clear of the card's rounded corners.
             float ribbonWidth = MathF.Min(RibbonWidth, size.X - 40f);

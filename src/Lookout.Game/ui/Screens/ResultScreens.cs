@@ -46,10 +46,10 @@ internal static class ResultScreens
     public static GameObject Block(GameObject flow, string name, float w, float h) =>
         UIKit.Node(flow, name).Center(0.5f, 0.5f, 0f, 0f, w, h);
 
-    /// <summary>A card standing at the bottom of a block, its ribbon inside the block's top.</summary>
-    public static GameObject CardBlock(GameObject flow, string name, float w, float h, out GameObject card)
+    /// <summary>A card standing at the bottom of a block, with room in the block's top for a ribbon unless told not.</summary>
+    public static GameObject CardBlock(GameObject flow, string name, float w, float h, out GameObject card, bool ribbon = true)
     {
-        var block = Block(flow, name, w, RibbonRise + h + UIPalette.ShadowDrop);
+        var block = Block(flow, name, w, (ribbon ? RibbonRise : 0f) + h + UIPalette.ShadowDrop);
         card = UIKit.Card(block, "Card", w, h, 0.5f, 0f, 0f, UIPalette.ShadowDrop + h * 0.5f);
         return block;
     }

@@ -30,7 +30,8 @@ internal static class RewardScreen
 
     private static GameObject Card(UIManager ui, GameObject panel, string name, string title, bool skin, bool full)
     {
-        // The holder is the flow: the offer on its card, then the buttons (below it, or beside it in a wide room).
+        // The holder is the flow: the offer on its card, then the buttons on theirs (below it, or beside it in a wide
+        // room), so the menu under the panel never shows between them.
         var holder = ResultScreens.Flow(panel, name);
         ResultScreens.CardBlock(holder, "Offer", CardWidth, CardHeight, out var card);
         UIKit.Ribbon(card, title, ButtonStyle.Gold);
@@ -46,9 +47,9 @@ internal static class RewardScreen
 
         if (full)
         {
-            var buttons = ResultScreens.Block(holder, "Buttons", 680f, 350f);
+            ResultScreens.CardBlock(holder, "Buttons", 700f, 380f, out var buttons, ribbon: false);
             string claim = skin ? "CLAIM SKIN" : $"CLAIM {RewardManager.RewardGold}";
-            var claimButton = UIKit.Button(buttons, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 1f, 0f, -95f, 620f, 150f, () =>
+            var claimButton = UIKit.Button(buttons, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 1f, 0f, -100f, 620f, 150f, () =>
             {
                 var rewards = RewardManager.instance!;
                 if (skin) rewards.GetSkinReward();
@@ -56,13 +57,13 @@ internal static class RewardScreen
             });
             CheckIfAdsIsReady.Guard(claimButton, skin ? AdManager.RewardSkinPlacement : AdManager.RewardGoldPlacement);
             // Declining hides the whole reward panel, so nothing waits on it afterwards.
-            UIKit.Button(buttons, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -270f, 420f, 110f,
+            UIKit.Button(buttons, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -275f, 420f, 110f,
                 () => RewardManager.instance!.LooseReward(ui.m_RewardPanel));
         }
         else
         {
-            var buttons = ResultScreens.Block(holder, "Buttons", 620f, 210f);
-            UIKit.Button(buttons, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 1f, 0f, -95f, 560f, 160f,
+            ResultScreens.CardBlock(holder, "Buttons", 660f, 230f, out var buttons, ribbon: false);
+            UIKit.Button(buttons, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 1f, 0f, -115f, 560f, 160f,
                 () => ui.m_RewardPanel.SetActive(false));
         }
         holder.SetActive(false);

@@ -18,13 +18,18 @@ internal sealed class RoomFit : Component
     public Vector2 TightMargin;
 
     /// <summary>Told the card's new size each time the room changes, for content that rearranges with it.</summary>
-    public Action<Vector2>? Fitted
-    {
-        get => _fitted;
-        set { _fitted = value; _room = new Vector2(-1f); }
-    }
+    public Action<Vector2>? Fitted;
 
-    private Action<Vector2>? _fitted;
+    /// <summary>
+    /// The card's list; in a room wider than tall, the card grows no taller than <see cref="Chrome"/> and the list's
+    /// rows, so a wide window shows no empty half card under a list that fits.
+    /// </summary>
+    public FlowLayout? Content;
+
+    /// <summary>The card's height besides its list (header, footer, paddings), reference units.</summary>
+    public float Chrome;
+
+    private float _content = -1f;
 
     private Vector2 _room = new(-1f);
 
@@ -36,11 +41,15 @@ internal sealed class RoomFit : Component
     {
         if (Transform.Parent?.GameObject.GetComponent<UIRect>() is not { } parent) return;
         var room = parent.Size;
-        if (room == _room) return;
+        float content = Content?.ContentHeight ?? 0f;
+        if (room == _room && content == _content) return;
         _room = room;
+        _content = content;
         var size = new Vector2(Side(room.X, 0), Side(room.Y, 1));
+        // A unit to spare, so rows that just fit never show a scroll bar.
+        if (content > 0f && room.X > room.Y) size.Y = MathF.Min(size.Y, Chrome + content + 1f);
         GameObject.GetComponent<UIRect>()!.SizeDelta = size;
-        _fitted?.Invoke(size);
+        Fitted?.Invoke(size);
     }
 
     private float Side(float room, int axis)

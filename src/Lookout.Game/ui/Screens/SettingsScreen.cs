@@ -38,7 +38,7 @@ internal static class SettingsScreen
         (prefs.m_MasterSlider, prefs.m_MasterValue) = master;
         (prefs.m_EffectsSlider, prefs.m_EffectsValue) = effects;
         (prefs.m_MusicSlider, prefs.m_MusicValue) = music;
-        columns.Add(sound.Transform.Parent!.GameObject, w =>
+        columns.Add(sound.Transform.Parent!.GameObject, (w, _) =>
         {
             FitSlider(master.Slider, w);
             FitSlider(effects.Slider, w);
@@ -49,13 +49,18 @@ internal static class SettingsScreen
         y = -80f;
         prefs._toogleReducedMotion = SwitchRow(comfort, "ReducedMotion", "LESS MOTION", y, prefs.ChangeReducedMotion);
         prefs._toogleColourSafe = SwitchRow(comfort, "ColourSafe", "COLOUR-SAFE", y -= RowStep, prefs.ChangeColourSafe);
-        prefs.m_UiScaleValue = ScaleRow(comfort, y -= RowStep, prefs, columns);
+        (prefs.m_UiScaleValue, var scaleRow) = ScaleRow(comfort, y -= RowStep, prefs, columns);
         UIKit.Label(comfort, "NameLabel", "NAME", Row, UIPalette.Ink, 0f, 1f, 260f, y -= RowStep, 440f, 100f, TextAlignment.MiddleLeft);
         UIKit.Button(comfort, "NameButton", "CHANGE", ButtonStyle.Calm, 44f, 1f, 1f, -180f, y, 240f, 100f, ui.OpenNameEntry);
         y -= RowStep + 10f;
         var controls = UIKit.Button(comfort, "ControlsButton", "CONTROLS", ButtonStyle.Calm, 44f, 0.5f, 1f, -225f, y, 410f, 104f, ui.OpenControls);
         var privacy = UIKit.Button(comfort, "PrivacyButton", "PRIVACY", ButtonStyle.Calm, 44f, 0.5f, 1f, 225f, y, 410f, 104f, ui.OpenPrivacy);
-        columns.Add(comfort.Transform.Parent!.GameObject, w => FitPair(controls, privacy, w, 410f));
+        columns.Add(comfort.Transform.Parent!.GameObject, (w, beside) =>
+        {
+            LevelWith(comfort, beside, sound);
+            FitScaleRow(scaleRow, w);
+            FitPair(controls, privacy, w, 410f);
+        });
 
         var close = Block(sections, "Close", 520f, 140f + UIPalette.ShadowDrop);
         close.AddComponent<FlowBreak>();
@@ -112,6 +117,18 @@ internal static class SettingsScreen
         return card;
     }
 
+    /// <summary>
+    /// Beside a section whose card has a title ribbon, a card without one starts level with that card, in a block as
+    /// tall, so their tops line up; above or below it, the card's block is just the card again.
+    /// </summary>
+    internal static void LevelWith(GameObject card, bool beside, GameObject titled)
+    {
+        var block = card.Transform.Parent!.GameObject.Rect();
+        float height = beside ? titled.Transform.Parent!.GameObject.Rect().SizeDelta.Y : card.Rect().SizeDelta.Y + UIPalette.ShadowDrop;
+        block.SizeDelta = new Vector2(block.SizeDelta.X, height);
+        card.Rect().AnchoredPosition = new Vector2(0f, beside ? -RibbonRoom : 0f);
+    }
+
     /// <summary>Two buttons side by side in the middle of a card, as wide as made or as the card leaves them.</summary>
     internal static void FitPair(Button left, Button right, float cardWidth, float made)
     {
@@ -148,11 +165,14 @@ internal static class SettingsScreen
         return (slider, value);
     }
 
+    // 0 for a card of the full width, 1 for the narrowest.
+    private static float Narrowing(float cardWidth) =>
+        Math.Clamp((SectionWidth - cardWidth) / (SectionWidth - NarrowestSection), 0f, 1f);
+
     // Full size from a 980-wide card up; narrower, the bar ends a little nearer the level and starts after the name.
     private static void FitSlider(Slider slider, float cardWidth)
     {
-        float narrowing = Math.Clamp((SectionWidth - cardWidth) / (SectionWidth - NarrowestSection), 0f, 1f);
-        float right = cardWidth - 200f + 40f * narrowing;
+        float right = cardWidth - 200f + 40f * Narrowing(cardWidth);
         float left = MathF.Max(cardWidth - 500f, 340f);
         var r = slider.GetComponent<UIRect>()!;
         r.SizeDelta = new Vector2(right - left, r.SizeDelta.Y);
@@ -161,7 +181,7 @@ internal static class SettingsScreen
 
     // The UI size: smaller and bigger buttons around the size in percent. The screen grows or shrinks at once, so
     // after a press the row is brought back into view for the next one.
-    private static Text ScaleRow(GameObject card, float y, PreferencesPanel prefs, FlowColumns columns)
+    private static (Text Value, UIRect[] Parts) ScaleRow(GameObject card, float y, PreferencesPanel prefs, FlowColumns columns)
     {
         UIKit.Label(card, "UiScaleLabel", "UI SIZE", Row, UIPalette.Ink, 0f, 1f, 260f, y, 440f, 100f, TextAlignment.MiddleLeft);
         Button? smaller = null, bigger = null;
@@ -176,7 +196,16 @@ internal static class SettingsScreen
             prefs.StepUiScale(1);
             columns.RevealAfterLayout(bigger!);
         });
-        return value;
+        return (value, [smaller.Transform.Parent!.GameObject.Rect(), value.UIRect, bigger.Transform.Parent!.GameObject.Rect()]);
+    }
+
+    // The three parts keep their places from the card's right edge; in a narrow card they move up to 60 nearer it,
+    // so the row's name keeps its room.
+    private static void FitScaleRow(UIRect[] parts, float cardWidth)
+    {
+        float shift = 60f * Narrowing(cardWidth);
+        for (int i = 0; i < parts.Length; i++)
+            parts[i].AnchoredPosition = new Vector2(-450f + 150f * i + shift, parts[i].AnchoredPosition.Y);
     }
 
     // One row: the feature's name and a switch with two looks, element 0 "on" and element 1 "off". The "on" look
@@ -229,7 +258,7 @@ internal static class SettingsScreen
 
         var cancel = UIKit.Button(card, "CancelButton", "CANCEL", ButtonStyle.Calm, 56f, 0.5f, 0f, -200f, 130f, 340f, 140f, ui.CloseNameEntry);
         var ok = UIKit.Button(card, "OkButton", "OK", ButtonStyle.Go, 68f, 0.5f, 0f, 200f, 130f, 340f, 140f, entry.SetUpPlayerName);
-        columns.Add(card.Transform.Parent!.GameObject, w => FitPair(cancel, ok, w, 340f));
+        columns.Add(card.Transform.Parent!.GameObject, (w, _) => FitPair(cancel, ok, w, 340f));
 
         entry.m_InputField = field;
         entry.m_InputFieldBtn = ok;

@@ -34,7 +34,7 @@ internal static class ShopScreen
         UIKit.Dimmer(panel);
         var card = UIKit.Card(panel, "Card", 1020f, 1720f, y: -20f);
         // Eight skins across at most; a narrow room keeps room for close and the gold side by side.
-        RoomFit.To(card, new Vector2(8 * ItemWidth + 7 * Gap + 2 * Gap + 40f, float.PositiveInfinity),
+        var fit = RoomFit.To(card, new Vector2(8 * ItemWidth + 7 * Gap + 2 * Gap + 40f, float.PositiveInfinity),
             margin: new Vector2(60f, 200f), narrowest: new Vector2(700f, 1150f), tightMargin: new Vector2(20f, 130f));
         UIKit.Ribbon(card, "SKINS", ButtonStyle.Gold);
         var shop = panel.AddComponent<UIShop>();
@@ -57,6 +57,7 @@ internal static class ShopScreen
         flow.Justify = FlowJustify.Start;
         flow.Spacing = Gap;
         flow.SetPadding(Gap, Gap, 0f, 20f);
+        (fit.Content, fit.Chrome) = (flow, HeaderHeight + 20f);
 
         // The block is a little taller than the stage: a wider gap between the worn model and the skins.
         var stageBlock = UIKit.Node(list, "StageBlock").Center(0.5f, 1f, 0f, 0f, 520f, 480f);
