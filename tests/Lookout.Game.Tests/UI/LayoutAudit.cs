@@ -116,10 +116,27 @@ internal static class LayoutAudit
         foreach (var child in node.Transform.Children)
         {
             var part = child.GameObject;
-            if (!part.ActiveInHierarchy) continue;
+            if (!part.ActiveInHierarchy || Backdrop(part)) continue;
             if (CoversScreen(part)) Collect(part, pieces);
             else if (Extent(part) is { } box) pieces.Add((Path(part), box));
         }
+    }
+
+    /// <summary>The most opaque a faint glow behind a screen's content is drawn.</summary>
+    private const float FaintAlpha = 0.2f;
+
+    // Background art: a part that draws only faint shapes and takes no pointer (a glow behind a title, cut by the
+    // screen's edge on purpose) lies under the content by design, so it is no piece.
+    private static bool Backdrop(GameObject part)
+    {
+        bool drawn = false;
+        foreach (var g in part.GetComponentsInChildren<Graphic>())
+        {
+            if (g.Color.A <= 0.01f) continue;
+            if (g.Color.A > FaintAlpha || g.RaycastTarget || g is Text) return false;
+            drawn = true;
+        }
+        return drawn;
     }
 
     private static bool CoversScreen(GameObject part)

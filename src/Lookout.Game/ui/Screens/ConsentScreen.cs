@@ -17,11 +17,13 @@ internal static class ConsentScreen
     {
         var panel = UIKit.Node(canvas, "DataPanel").Fill();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 920f, 1080f);
+        // The card narrows to a narrow room, its lines with it; the buttons fit as they are.
+        var card = UIKit.Card(PopupRoom.Room(panel), "Card", 920f, 1080f);
+        PopupRoom.Narrows(card, 700f);
         UIKit.Ribbon(card, "PRIVACY", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
-        UIKit.Label(card, "Title", "HELLO THERE!", 72f, UIPalette.Ink, 0.5f, 1f, 0f, -210f, 860f, 110f);
+        PopupRoom.AcrossShrinking(UIKit.Label(card, "Title", "HELLO THERE!", 72f, UIPalette.Ink, 0.5f, 1f, 0f, -210f, 0f, 110f), 30f);
         for (int i = 0; i < Lines.Length; i++)
-            UIKit.Label(card, $"Line{i}", Lines[i], 46f, UIPalette.InkSoft, 0.5f, 1f, 0f, -320f - i * 66f, 860f, 66f);
+            PopupRoom.AcrossShrinking(UIKit.Label(card, $"Line{i}", Lines[i], 46f, UIPalette.InkSoft, 0.5f, 1f, 0f, -320f - i * 66f, 0f, 66f), 30f);
         UIKit.Button(card, "PrivacyButton", "PRIVACY POLICY", ButtonStyle.Calm, 46f, 0.5f, 1f, 0f, -700f, 620f, 120f, ui.OpenPrivacyPolicy);
         UIKit.Button(card, "AcceptButton", "ACCEPT", ButtonStyle.Go, 76f, 0.5f, 0f, 0f, 130f, 620f, 160f, ui.ConsentUserData);
         ui.m_DataPanel = panel;

@@ -5,18 +5,25 @@ using Lookout.Engine.UI;
 namespace Lookout.Game.UI.Screens;
 
 /// <summary>
-/// A block of a flow that holds a flow of its own (a column of a wide screen, rows of a narrow one): as wide as it
-/// likes or as the outer room allows, and as tall as its rows. Its stretchy blocks narrow to it before anything
-/// shrinks, so a narrow window gets the group's pieces on more rows, at full size, rather than everything smaller.
-/// It keeps its size in step every frame, before the flows lay out for drawing.
+/// A block of a flow that narrows to the flow's room before anything shrinks: a card, or a group holding a flow of
+/// its own (a column of a wide screen, rows of a narrow one), as tall as that flow's rows. Its stretchy parts narrow
+/// with it, so a narrow window gets the pieces on more rows, at full size, rather than everything smaller; a group too
+/// tall for a short room may widen instead, to put more on each row. It keeps its size in step every frame, before
+/// the flows lay out for drawing.
 /// </summary>
 internal sealed class FlowGroup : Component
 {
-    /// <summary>The inner flow (this object or one below it, which may be hidden: the group keeps its place).</summary>
-    public FlowLayout m_Flow = null!;
+    /// <summary>
+    /// The inner flow (this object or one below it, which may be hidden: the group keeps its place), or null for a
+    /// card that keeps its height.
+    /// </summary>
+    public FlowLayout? m_Flow;
 
-    /// <summary>The width the group takes when the room allows, reference units.</summary>
-    public float m_Width;
+    /// <summary>The width the group takes when the room allows, and the narrowest it goes, reference units.</summary>
+    public float m_Width, m_MinWidth;
+
+    /// <summary>The widest the group goes when it is too tall for the room at <see cref="m_Width"/> (0: it never widens).</summary>
+    public float m_WideWidth;
 
     /// <summary>
     /// With groups that share a row of the outer flow: the row's width with every group at its own width, and with
@@ -25,14 +32,14 @@ internal sealed class FlowGroup : Component
     /// </summary>
     public float m_RowWidth, m_RowMin;
 
-    /// <summary>The narrowest the group goes to keep sharing its row.</summary>
-    public float m_MinWidth;
-
-    /// <summary>The outer flow's side padding, both sides together: what its room leaves of its width.</summary>
-    public float m_OuterInset;
+    /// <summary>The outer flow's padding, both sides together, across and down: what its room leaves of its rectangle.</summary>
+    public float m_OuterInset, m_OuterInsetY;
 
     /// <summary>The inner flow's gap, as set on it.</summary>
     public float m_Spacing = 40f;
+
+    /// <summary>What the group keeps around its inner flow: across (both sides) and down (above and below its rows).</summary>
+    public float m_InnerInset, m_Extra;
 
     private readonly List<(UIRect Rect, float Min, float Full, float Portion)> _stretchy = new();
     private UIRect? _rect;
@@ -58,34 +65,43 @@ internal sealed class FlowGroup : Component
 
     protected override void Update() => Fit();
 
-    /// <summary>Sizes the group and its stretchy blocks for the outer room as it is now.</summary>
+    /// <summary>Sizes the group and its stretchy parts for the outer room as it is now.</summary>
     public void Fit()
     {
-        if (_rect == null || _outer == null || m_Flow == null) return;
-        float width = Width(MathF.Max(0f, _outer.Size.X - m_OuterInset));
+        if (_rect == null || _outer == null) return;
+        var room = _outer.Size;
+        float width = Width(MathF.Max(0f, room.X - m_OuterInset), MathF.Max(0f, room.Y - m_OuterInsetY));
         float lack = MathF.Max(0f, m_Width - width);
         foreach (var (rect, min, full, portion) in _stretchy)
         {
             float w = MathF.Max(min, full - lack * portion);
             if (rect.SizeDelta.X != w) rect.SizeDelta = new Vector2(w, rect.SizeDelta.Y);
         }
-        var size = new Vector2(width, RowsHeight(width));
+        var size = new Vector2(width, m_Flow == null ? _rect.SizeDelta.Y : Height(width));
         if (_rect.SizeDelta != size) _rect.SizeDelta = size;
     }
 
-    private float Width(float room)
+    private float Width(float room, float roomHeight)
     {
         // Half a unit to spare, so the shared row never passes the room by a rounding.
         float shared = room - 0.5f;
         if (m_RowWidth > m_RowMin && shared < m_RowWidth && shared >= m_RowMin)
             return m_Width - (m_RowWidth - shared) * (m_Width - m_MinWidth) / (m_RowWidth - m_RowMin);
-        return MathF.Min(m_Width, room);
+        float width = Math.Clamp(room, m_MinWidth, m_Width);
+        if (m_Flow != null && m_WideWidth > width && Height(width) > roomHeight)
+        {
+            float wide = MathF.Min(m_WideWidth, room);
+            if (wide > width && Height(wide) < Height(width)) width = wide;
+        }
+        return width;
     }
+
+    private float Height(float width) => RowsHeight(width - m_InnerInset) + m_Extra;
 
     // The inner flow's rows at this width, wrapped as the flow wraps them.
     private float RowsHeight(float room)
     {
-        var t = m_Flow.Transform;
+        var t = m_Flow!.Transform;
         float widest = 0f;
         for (int i = 0; i < t.ChildCount; i++)
             if (Block(t.GetChild(i)) is { } r) widest = MathF.Max(widest, r.SizeDelta.X);

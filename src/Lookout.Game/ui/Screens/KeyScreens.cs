@@ -43,25 +43,54 @@ internal static class KeyScreens
         return image;
     }
 
+    /// <summary>
+    /// A gift's side, the gap between gifts, and what the card keeps around them: above (ribbon and line), below, and
+    /// at least at the sides (rows are centred, so a wide card has more).
+    /// </summary>
+    private const float GiftSize = 250f, GiftGap = 30f, GridSide = 16f, GridTop = 290f, GridBottom = 185f;
+
+    /// <summary>
+    /// The chest: a card in three rows of three gifts; in a narrow room the card narrows and the gifts wrap (the card
+    /// then scrolls), in a short wide one it widens to rows of five.
+    /// </summary>
     public static KeyRewardPanel BuildChest(UIManager ui, GameObject canvas, KeyPanel icons)
     {
         var panel = UIKit.Node(canvas, "KeyPanel").Fill();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 960f, 1300f);
+        float grid = 3f * GiftSize + 2f * GiftGap;
+        var card = UIKit.Card(PopupRoom.Room(panel), "Card", 960f, GridTop + grid + GridBottom);
+        var fit = PopupRoom.Narrows(card, 700f);
+        fit.m_WideWidth = 5f * GiftSize + 4f * GiftGap + 150f;
+        fit.m_InnerInset = 2f * GridSide;
+        fit.m_Extra = GridTop + GridBottom;
+        fit.m_Spacing = GiftGap;
         UIKit.Ribbon(card, "KEY CHEST", ButtonStyle.Gold);
-        UIKit.Label(card, "Line", "Open 3 gifts!", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -175f, 840f, 70f);
+        PopupRoom.AcrossShrinking(UIKit.Label(card, "Line", "Open 3 gifts!", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -175f, 0f, 70f), 60f);
+
+        // The gifts' own flow, between the line and the card's foot, never scrolled: the card is as tall as its rows.
+        var gifts = UIKit.Node(card, "Gifts").Fill();
+        gifts.Rect().SizeDelta = new System.Numerics.Vector2(-2f * GridSide, -(GridTop + GridBottom));
+        gifts.Rect().AnchoredPosition = new System.Numerics.Vector2(0f, (GridBottom - GridTop) * 0.5f);
+        gifts.AddComponent<RectMask>().Enabled = false;
+        var flow = gifts.AddComponent<FlowLayout>();
+        flow.Justify = FlowJustify.Start;
+        flow.Spacing = GiftGap;
+        flow.Scrolls = false;
+        fit.m_Flow = flow;
 
         var chest = panel.AddComponent<KeyRewardPanel>();
         chest.m_keyPanel = icons;
         chest.m_RewardKey.AddRange(Prizes);
         chest.m_RewardSprite.Add(SmallPrizeSprite);
         chest.m_RewardSprite.Add(BigPrizeSprite);
-        for (int i = 0; i < Prizes.Length; i++) Gift(card, chest, i);
+        for (int i = 0; i < Prizes.Length; i++) Gift(gifts, chest, i);
 
         var offer = UIKit.Node(panel, "MorePicks").Fill();
         UIKit.Dimmer(offer, new Color(1f, 1f, 1f, 0.55f));
-        var box = UIKit.Card(offer, "Offer", 800f, 520f, y: -80f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
-        UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 760f, 90f);
+        // A little below the middle, as the room allows.
+        var box = UIKit.Card(PopupRoom.Room(offer, PopupRoom.Top + 160f, 0f), "Offer", 800f, 520f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
+        PopupRoom.Narrows(box, 640f, PopupRoom.Top + 160f, 0f);
+        PopupRoom.AcrossShrinking(UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 0f, 90f));
         CheckIfAdsIsReady.Guard(UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds),
             AdManager.KeyPlacement);
         UIKit.Button(box, "CloseButton", "NO THANKS", ButtonStyle.Calm, 44f, 0.5f, 0f, 0f, 95f, 400f, 100f, chest.ClosePanel);
@@ -74,14 +103,13 @@ internal static class KeyScreens
     }
 
     // A cell: a plate, the prize under it (the cell's second child), and the gift on top, which a pick removes.
-    private static void Gift(GameObject card, KeyRewardPanel chest, int index)
+    private static void Gift(GameObject gifts, KeyRewardPanel chest, int index)
     {
-        int col = index % 3, row = index / 3;
-        var cell = UIKit.Node(card, $"Gift{index}").Center(0.5f, 1f, (col - 1) * 290f, -420f - row * 290f, 260f, 260f);
+        var cell = UIKit.Node(gifts, $"Gift{index}").Center(0.5f, 1f, 0f, 0f, GiftSize, GiftSize);
         UIKit.Node(cell, "Plate").Fill().Paint(UIPalette.PaperShade, radius: 40f);
         var prize = UIKit.Node(cell, "Prize").Fill();
         var icon = UIKit.Node(prize, "Icon").Center(0.5f, 0.5f, 0f, 30f, 150f, 150f).Paint(UIPalette.Paper, ImageShape.Rectangle);
-        var text = UIKit.Node(prize, "Amount").Center(0.5f, 0f, 0f, 40f, 240f, 70f).Write("", 52f, UIPalette.Ink);
+        var text = UIKit.Node(prize, "Amount").Center(0.5f, 0f, 0f, 40f, GiftSize - 20f, 70f).Write("", 52f, UIPalette.Ink);
         chest.m_RewardImage.Add(icon);
         chest.m_RewardText.Add(text);
 
@@ -89,8 +117,8 @@ internal static class KeyScreens
         var gift = UIKit.Node(cell, "GiftButton").Fill();
         var face = gift.Paint(UIPalette.Hunter, radius: 40f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.HunterEdge, blocks: true);
         gift.AddComponent<Button>().TargetGraphic = face;
-        UIKit.Node(gift, "Ribbon").Center(0.5f, 0.5f, 0f, 0f, 40f, 248f).Paint(UIPalette.Gold);
-        UIKit.Node(gift, "Band").Center(0.5f, 0.5f, 0f, 0f, 248f, 40f).Paint(UIPalette.Gold);
+        UIKit.Node(gift, "Ribbon").Center(0.5f, 0.5f, 0f, 0f, 40f, GiftSize - 12f).Paint(UIPalette.Gold);
+        UIKit.Node(gift, "Band").Center(0.5f, 0.5f, 0f, 0f, GiftSize - 12f, 40f).Paint(UIPalette.Gold);
         UIKit.Node(gift, "BowL").Center(0.5f, 0.5f, -28f, 36f, 56f, 40f).Paint(UIPalette.Sunshine, ImageShape.Circle);
         UIKit.Node(gift, "BowR").Center(0.5f, 0.5f, 28f, 36f, 56f, 40f).Paint(UIPalette.Sunshine, ImageShape.Circle);
         var giftButton = gift.AddComponent<KeyRewardBtn>();

@@ -14,9 +14,10 @@ internal static class LoadingScreen
         var glow = new Color(1f, 1f, 1f, 0.12f);
         UIKit.Node(panel, "BubbleA").Center(0f, 1f, 120f, -260f, 620f, 620f).Paint(glow, ImageShape.Circle);
         UIKit.Node(panel, "BubbleB").Center(1f, 0f, -80f, 320f, 760f, 760f).Paint(glow, ImageShape.Circle);
-        UIKit.Label(panel, "Title", "LOOKOUT", 170f, UIPalette.Paper, 0.5f, 0.5f, 0f, 120f, 1000f, 200f);
-        UIKit.Label(panel, "Loading", "<wave>LOADING...</wave>", UIPalette.Heading, UIPalette.Paper, 0.5f, 0.5f, 0f, -60f, 800f, 100f);
-        UIKit.Label(panel, "Tagline", "Hide. Seek. Repeat.", UIPalette.Small, new Color(1f, 1f, 1f, 0.8f), 0.5f, 0f, 0f, 160f, 900f, 60f);
+        // The lines span the screen less a margin (the title drawn smaller only if the screen is narrower than it).
+        PopupRoom.AcrossShrinking(UIKit.Label(panel, "Title", "LOOKOUT", 170f, UIPalette.Paper, 0.5f, 0.5f, 0f, 120f, 0f, 200f));
+        PopupRoom.Across(UIKit.Label(panel, "Loading", "<wave>LOADING...</wave>", UIPalette.Heading, UIPalette.Paper, 0.5f, 0.5f, 0f, -60f, 0f, 100f));
+        PopupRoom.Across(UIKit.Label(panel, "Tagline", "Hide. Seek. Repeat.", UIPalette.Small, new Color(1f, 1f, 1f, 0.8f), 0.5f, 0f, 0f, 160f, 0f, 60f));
         panel.SetActive(false);
         ui.m_LoadingPanel = panel;
     }

@@ -89,8 +89,8 @@ internal static class MainMenuScreen
         // The card narrows with a narrow room, down to what its name plate needs; its lines follow its width.
         var header = UIKit.Card(top, "Header", 900f, 560f);
         group.Stretch(header, 700f);
-        Across(UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 0f, 180f));
-        Across(UIKit.Label(header, "Tagline", "HIDE AND SEEK", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
+        PopupRoom.Across(UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 0f, 180f));
+        PopupRoom.Across(UIKit.Label(header, "Tagline", "HIDE AND SEEK", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
 
         var stage = UIKit.Node(header, "Stage").Center(0.5f, 1f, 0f, -335f, 440f, 112f);
         stage.Paint(UIPalette.Sky, radius: 56f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
@@ -108,14 +108,6 @@ internal static class MainMenuScreen
             .Write("EDIT", 30f, UIPalette.InkSoft, TextAlignment.MiddleRight);
         nameButton.GameObject.AddComponent<NameUpdater>().m_TextName = nameText;
         return nameText;
-    }
-
-    // A line stretched across its parent at its height, less a margin on each side.
-    private static void Across(Text text, float margin = 20f)
-    {
-        var r = text.UIRect;
-        r.SetAnchors(new System.Numerics.Vector2(0f, r.AnchorMin.Y), new System.Numerics.Vector2(1f, r.AnchorMax.Y));
-        r.SizeDelta = new System.Numerics.Vector2(-2f * margin, r.SizeDelta.Y);
     }
 
     // The side choice, in a group that keeps its place while the choice is hidden (the shop is up, or the tutorial
@@ -174,9 +166,7 @@ internal static class MainMenuScreen
             UIKit.Node(emblem, "Bush").Center(0.5f, 0f, 0f, 40f, 170f, 80f)
                 .Paint(new Color(0.3f, 0.66f, 0.25f), radius: 40f);
         }
-        Across(UIKit.Node(face, "Title").Center(0.5f, 0.5f, 0f, -45f, 0f, 130f).Write(title, 104f, UIPalette.Paper), 30f);
-        var words = UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 0f, 60f).Write(line, 38f, UIPalette.Paper);
-        Across(words, 30f);
-        words.ShrinkToFit = true;
+        PopupRoom.Across(UIKit.Node(face, "Title").Center(0.5f, 0.5f, 0f, -45f, 0f, 130f).Write(title, 104f, UIPalette.Paper), 30f);
+        PopupRoom.AcrossShrinking(UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 0f, 60f).Write(line, 38f, UIPalette.Paper), 30f);
     }
 }

@@ -12,20 +12,22 @@ internal static class PrivacyScreen
         var panel = UIKit.Node(canvas, "PrivacyPanel").Fill();
         var privacy = panel.AddComponent<UIPrivacy>();
         UIKit.Dimmer(panel);
-        var card = UIKit.Card(panel, "Card", 920f, 1220f);
+        // The card narrows to a narrow room: the names keep clear of their switches, the hints follow the width.
+        var card = UIKit.Card(PopupRoom.Room(panel), "Card", 920f, 1160f);
+        PopupRoom.Narrows(card, 700f);
         UIKit.Ribbon(card, "PRIVACY", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
 
         privacy.toogleOnAds = SwitchRow(card, "Ads", "PERSONAL ADS", -250f, privacy.SetUpAds);
-        UIKit.Label(card, "AdsHint", "Off: sponsors are not picked for you", UIPalette.Small, UIPalette.InkSoft,
-            0.5f, 1f, 0f, -345f, 840f, 60f);
+        PopupRoom.AcrossShrinking(UIKit.Label(card, "AdsHint", "Off: sponsors are not picked for you", UIPalette.Small,
+            UIPalette.InkSoft, 0.5f, 1f, 0f, -345f, 0f, 60f), 40f);
         privacy.toogleOnAnalytics = SwitchRow(card, "Analytics", "ANALYTICS", -460f, privacy.SetUpAnalitycs);
-        UIKit.Label(card, "AnalyticsHint", "Off: no game events are kept", UIPalette.Small, UIPalette.InkSoft,
-            0.5f, 1f, 0f, -555f, 840f, 60f);
+        PopupRoom.AcrossShrinking(UIKit.Label(card, "AnalyticsHint", "Off: no game events are kept", UIPalette.Small,
+            UIPalette.InkSoft, 0.5f, 1f, 0f, -555f, 0f, 60f), 40f);
 
         UIKit.Button(card, "MyDataButton", "MY DATA", ButtonStyle.Hunt, 56f, 0.5f, 1f, 0f, -700f, 620f, 130f,
             () => AnalyticsManager.instance?.OpenDataURL());
         UIKit.Button(card, "PolicyButton", "PRIVACY POLICY", ButtonStyle.Calm, 44f, 0.5f, 1f, 0f, -860f, 620f, 110f, ui.OpenPrivacyPolicy);
-        UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 68f, 0.5f, 0f, 0f, 120f, 520f, 150f, ui.ClosePrivacy);
+        UIKit.Button(card, "CloseButton", "CLOSE", ButtonStyle.Go, 68f, 0.5f, 0f, 0f, 110f, 520f, 150f, ui.ClosePrivacy);
         ui.AddBackLayer(panel, ui.ClosePrivacy);
         panel.SetActive(false);
         ui.m_PrivacyPanel = panel;
@@ -35,7 +37,12 @@ internal static class PrivacyScreen
     // (a tap refuses).
     private static GameObject[] SwitchRow(GameObject card, string name, string label, float y, Action<bool> change)
     {
-        UIKit.Label(card, name + "Label", label, 60f, UIPalette.Ink, 0.5f, 1f, -170f, y, 480f, 100f, TextAlignment.MiddleLeft);
+        // From 50 in from the left to clear of the switch, which keeps 80 from the right.
+        var title = UIKit.Label(card, name + "Label", label, 60f, UIPalette.Ink, 0f, 1f, 0f, y, 0f, 100f, TextAlignment.MiddleLeft);
+        title.UIRect.SetAnchors(new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(1f, 1f));
+        title.UIRect.SizeDelta = new System.Numerics.Vector2(-400f, 100f);
+        title.UIRect.AnchoredPosition = new System.Numerics.Vector2(-150f, y);
+        title.ShrinkToFit = true;
         var holder = UIKit.Node(card, name + "Switch").Center(1f, 1f, -200f, y, 240f, 110f);
         var off = UIKit.MakeButton(UIKit.Node(holder, "Off").Fill(), "OFF", ButtonStyle.Off, 46f, () => change(true));
         Knob(off, right: false);

@@ -13,11 +13,13 @@ internal static class RatingScreen
         var popup = UIKit.Node(canvas, "RatingPopup").Fill();
         var review = popup.AddComponent<Review>();
         UIKit.Dimmer(popup);
-        var card = UIKit.Card(popup, "Card", 900f, 900f);
+        // The card narrows to a narrow room, its lines with it; the stars and buttons fit as they are.
+        var card = UIKit.Card(PopupRoom.Room(popup), "Card", 900f, 900f);
+        PopupRoom.Narrows(card, 700f);
         UIKit.Ribbon(card, "RATE US", ButtonStyle.Gold);
-        UIKit.Label(card, "Title", "ENJOYING LOOKOUT?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -210f, 840f, 100f);
+        PopupRoom.AcrossShrinking(UIKit.Label(card, "Title", "ENJOYING LOOKOUT?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -210f, 0f, 100f), 30f);
         for (int i = 0; i < 5; i++) Star(card, -240f + i * 120f, -350f);
-        UIKit.Label(card, "Line", "A quick rating helps a lot!", 44f, UIPalette.InkSoft, 0.5f, 1f, 0f, -470f, 840f, 70f);
+        PopupRoom.AcrossShrinking(UIKit.Label(card, "Line", "A quick rating helps a lot!", 44f, UIPalette.InkSoft, 0.5f, 1f, 0f, -470f, 0f, 70f), 30f);
         UIKit.Button(card, "RateButton", "RATE NOW", ButtonStyle.Go, 68f, 0.5f, 0f, 0f, 270f, 600f, 150f, review.ChooseReview);
         UIKit.Button(card, "LaterButton", "LATER", ButtonStyle.Calm, 48f, 0.5f, 0f, 0f, 100f, 420f, 110f, review.DeclineReview);
         popup.SetActive(false);

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Engine.UI;
+
+namespace Lookout.Game.UI.Screens;
+
+/// <summary>
+/// Where a popup's card sits: a flow over the whole panel, above its dimmer, that centres the card, narrows it to a
+/// narrow room and scrolls it in a short one. Its top padding leaves room for the card's ribbon.
+/// </summary>
+internal static class PopupRoom
+{
+    /// <summary>The room's padding: a little at the sides and below, the ribbon's overhang and a margin above.</summary>
+    public const float Side = 10f, Top = 90f, Bottom = 30f;
+
+    public static GameObject Room(GameObject panel, float top = Top, float bottom = Bottom)
+    {
+        var room = UIKit.Node(panel, "Room").Fill();
+        var flow = room.AddComponent<FlowLayout>();
+        flow.SetPadding(Side, Side, top, bottom);
+        flow.Justify = FlowJustify.Center;
+        return room;
+    }
+
+    /// <summary>Lets a card of the room narrow down to <paramref name="min"/>; its parts that narrow with it go through the returned group.</summary>
+    public static FlowGroup Narrows(GameObject card, float min, float top = Top, float bottom = Bottom)
+    {
+        var group = card.AddComponent<FlowGroup>();
+        group.m_Width = card.Rect().SizeDelta.X;
+        group.m_MinWidth = min;
+        group.m_OuterInset = 2f * Side;
+        group.m_OuterInsetY = top + bottom;
+        return group;
+    }
+
+    /// <summary>A line stretched across its parent at its height, less a margin on each side.</summary>
+    public static Text Across(Text text, float margin = 20f)
+    {
+        var r = text.UIRect;
+        r.SetAnchors(new Vector2(0f, r.AnchorMin.Y), new Vector2(1f, r.AnchorMax.Y));
+        r.SizeDelta = new Vector2(-2f * margin, r.SizeDelta.Y);
+        return text;
+    }
+
+    /// <summary>As <see cref="Across"/>, and drawn smaller when the line would be wider than the room left.</summary>
+    public static Text AcrossShrinking(Text text, float margin = 20f)
+    {
+        Across(text, margin);
+        text.ShrinkToFit = true;
+        return text;
+    }
+}

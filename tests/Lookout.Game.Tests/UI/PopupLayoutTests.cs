@@ -1,0 +1,151 @@
+using Lookout.Engine.Core;
+using Lookout.Engine.UI;
+using Lookout.Game.Progression;
+using Lookout.Game.Tests.Fixtures;
+
+namespace Lookout.Game.Tests.UI;
+
+/// <summary>
+/// The start and menu popups (consent, privacy, rating) and the loading screen at every window shape and UI size:
+/// clean, at the full size asked for, and every line of a narrowed card still inside it.
+/// </summary>
+public class PopupLayoutTests(MenuGame menu) : IClassFixture<MenuGame>
+{
+    private readonly UIFixture _game = menu.Game;
+
+    public static TheoryData<int, int, float> Shapes() => LayoutAudit.Shapes();
+
+    public static TheoryData<string, int, int, float> PanelShapes()
+    {
+        var data = new TheoryData<string, int, int, float>();
+        foreach (var panel in new[] { "consent", "privacy", "rating" })
+            foreach (var (w, h) in LayoutAudit.Windows)
+                foreach (var s in LayoutAudit.UiSizes) data.Add(panel, w, h, s);
+        return data;
+    }
+
+    private GameObject Panel(string name) => name switch
+    {
+        "consent" => _game.UI.m_DataPanel,
+        "privacy" => _game.UI.m_PrivacyPanel,
+        _ => _game.UI.m_RatingPopup,
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelShapes))]
+    public void A_popup_card_is_clean_at_the_full_size_with_its_lines_inside_it(string name, int w, int h, float size)
+    {
+        var panel = Panel(name);
+        panel.SetActive(true);
+        try
+        {
+            LayoutAudit.AssertClean(_game, panel, w, h, size);
+            Assert.Equal(size, LayoutAudit.DrawnSize(panel), 3);
+            Assert.Empty(OutsideCard(MenuLayoutTests.Find(panel, "Card")));
+        }
+        finally { panel.SetActive(false); }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_privacy_switches_keep_clear_of_their_names(int w, int h, float size)
+    {
+        var panel = _game.UI.m_PrivacyPanel;
+        panel.SetActive(true);
+        try
+        {
+            LayoutAudit.Resize(_game, w, h, size);
+            _game.World.UI().GetDrawList();
+            foreach (var row in new[] { "Ads", "Analytics" })
+            {
+                var label = MenuLayoutTests.Find(panel, row + "Label").GetComponent<UIRect>()!.DrawRect;
+                var toggle = MenuLayoutTests.Find(panel, row + "Switch").GetComponent<UIRect>()!.DrawRect;
+                Assert.True(label.X + label.Width <= toggle.X, $"{row}: {label} runs into {toggle}");
+            }
+        }
+        finally { panel.SetActive(false); }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_loading_screen_is_clean(int w, int h, float size)
+    {
+        var panel = _game.UI.m_LoadingPanel;
+        panel.SetActive(true);
+        try { LayoutAudit.AssertClean(_game, panel, w, h, size); }
+        finally { panel.SetActive(false); }
+    }
+
+    // What a card draws wider than the card itself: a line or a button run off its edge.
+    internal static List<string> OutsideCard(GameObject card)
+    {
+        var box = card.GetComponent<UIRect>()!.DrawRect;
+        var outside = new List<string>();
+        foreach (var g in card.GetComponentsInChildren<Graphic>())
+        {
+            var d = g.GetComponent<UIRect>()!.DrawRect;
+            if (g.Color.A > 0.01f && (d.X < box.X - 1f || d.X + d.Width > box.X + box.Width + 1f))
+                outside.Add($"{g.GameObject.Name} {d} outside {box}");
+        }
+        return outside;
+    }
+}
+
+/// <summary>The key chest at every window shape and UI size, closed and with its prizes, and the offer of more picks over it.</summary>
+public class ChestLayoutTests
+{
+    public static TheoryData<int, int, float> Shapes() => LayoutAudit.Shapes();
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_chest_is_clean_closed_and_with_its_prizes_and_so_is_the_offer_over_it(int w, int h, float size)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("nbKeys", "3"));
+        game.Host.Run(2);
+        var panel = game.UI.m_KeyPanel;
+        var chest = panel.GetComponent<KeyRewardPanel>()!;
+        Assert.True(panel.ActiveSelf);
+        LayoutAudit.AssertClean(game, panel, w, h, size);
+        Assert.Empty(LayoutAudit.Problems(MenuLayoutTests.Find(panel, "Gifts")));
+        Assert.Equal(size, LayoutAudit.DrawnSize(panel), 3);
+        Assert.Empty(PopupLayoutTests.OutsideCard(MenuLayoutTests.Find(panel, "Card")));
+
+        // Three picks, each gift tapped where it is drawn (scrolled to first): the prizes show, then the offer.
+        for (int i = 0; i < 3; i++)
+            game.Host.Click(PlayerInput.ButtonNamed(chest.m_GiftBtn[i].Transform.Parent!.GameObject, "GiftButton"));
+        Assert.All(chest.m_GiftBtn.Take(3), g => Assert.False(g.ActiveSelf));
+        var offer = chest.m_watchAdsPanel;
+        Assert.True(offer.ActiveSelf);
+        LayoutAudit.AssertClean(game, offer, w, h, size);
+        Assert.Equal(size, LayoutAudit.DrawnSize(offer), 3);
+        Assert.Empty(PopupLayoutTests.OutsideCard(MenuLayoutTests.Find(offer, "Offer")));
+        // The chest under the offer, on its own.
+        offer.SetActive(false);
+        LayoutAudit.AssertClean(game, panel, w, h, size);
+        Assert.Empty(LayoutAudit.Problems(MenuLayoutTests.Find(panel, "Gifts")));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1f, 3)]
+    [InlineData(540, 960, 1.25f, 3)]
+    [InlineData(540, 960, 1.5f, 2)]
+    [InlineData(1920, 1080, 1.5f, 5)]
+    [InlineData(800, 600, 1.5f, 5)]
+    [InlineData(1280, 720, 1.25f, 3)]
+    public void The_gifts_wrap_to_the_room_three_to_a_row_as_built(int w, int h, float size, int perRow)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("nbKeys", "3"));
+        game.Host.Run(2);
+        LayoutAudit.Resize(game, w, h, size);
+        game.World.UI().GetDrawList();
+        var gifts = game.UI.m_KeyPanel.GetComponent<KeyRewardPanel>()!.m_GiftBtn;
+        float firstRow = Top(gifts[0]);
+        Assert.Equal(perRow, gifts.Count(g => MathF.Abs(Top(g) - firstRow) < 1f));
+    }
+
+    private static float Top(GameObject gift)
+    {
+        var d = gift.Transform.Parent!.GameObject.GetComponent<UIRect>()!.DrawRect;
+        return d.Y + d.Height;
+    }
+}
