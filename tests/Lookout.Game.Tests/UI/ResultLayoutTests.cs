@@ -11,13 +11,21 @@ namespace Lookout.Game.Tests.UI;
 
 /// <summary>
 /// The result panels and the reward bar at every window shape and UI size: nothing off the screen or drawn over
-/// another piece, with their ad offers ready and not, and the reward bar in each of its four cards.
+/// another piece, with their ad offers ready and not, and the reward bar in each of its four cards; and taps reach
+/// their buttons.
 /// </summary>
 public class ResultLayoutTests
 {
     private static AdManager Ads => AdManager.instance!;
 
     public static TheoryData<int, int, float> Shapes() => LayoutAudit.Shapes();
+
+    private static void Size(World world, int w, int h, float uiSize)
+    {
+        world.Screen.Width = w;
+        world.Screen.Height = h;
+        world.Preferences.UiScale = uiSize;
+    }
 
     // The panel with its guarded offer usable, then with the ad gone and nothing to load, so the offer waits.
     private static void AuditWithOfferReadyAndNot(UIFixture game, GameObject panel, string offer, int placement, int w, int h, float size)
@@ -110,5 +118,41 @@ public class ResultLayoutTests
             Assert.True(beside ? buttons.X >= card.Max.X : buttons.Max.Y <= card.Y, $"{panel.Name}: card {card}, buttons {buttons}");
             panel.SetActive(false);
         }
+    }
+
+    // Taps reach the result screens' buttons where the flow draws them, at the biggest UI in a tall, a wide and a
+    // small window: a win is left for the reward bar, the bar is closed, and a loss is revived. (The side is chosen
+    // at the default size: the menu is not what is looked at here.)
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void At_the_biggest_UI_a_player_leaves_a_win_closes_the_bar_and_revives_a_loss(int w, int h)
+    {
+        using var game = MatchFixture.Start(stage: 3);
+        var ui = game.UI();
+        game.Play(hunts: true);
+        Size(game.World, w, h, 1.5f);
+        game.CatchFirst(6);
+        var old = game.Match;
+        game.Host.Step();
+        game.Press(ui.m_WinHunterPanel, "ContinueButton");
+        Assert.False(ui.m_WinHunterPanel.ActiveSelf);
+        game.NextLevel(old);
+        Assert.True(ui.m_RewardPanel.ActiveSelf);
+        game.Host.Step();
+        game.Press(ui.m_RewardPanel, "ActionButton");
+        Assert.False(ui.m_RewardPanel.ActiveSelf);
+
+        Size(game.World, 540, 960, 1f);
+        game.Play(hunts: true);
+        Size(game.World, w, h, 1.5f);
+        game.Lose();
+        game.Host.Step();
+        game.Press(ui.m_LosePanel, "ReviveButton");
+        game.Host.WatchAd();
+        game.Host.Advance(0.15f);
+        Assert.False(ui.m_LosePanel.ActiveSelf);
+        Assert.True(ui.m_IngamePanel.ActiveSelf);
     }
 }

@@ -47,7 +47,7 @@ internal static class RewardScreen
 
         if (full)
         {
-            ResultScreens.CardBlock(holder, "Buttons", 700f, 380f, out var buttons, ribbon: false);
+            ResultScreens.CardBlock(holder, "Buttons", 740f, 380f, out var buttons, ribbon: false);
             string claim = skin ? "CLAIM SKIN" : $"CLAIM {RewardManager.RewardGold}";
             var claimButton = UIKit.Button(buttons, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 1f, 0f, -100f, 620f, 150f, () =>
             {
@@ -62,8 +62,8 @@ internal static class RewardScreen
         }
         else
         {
-            ResultScreens.CardBlock(holder, "Buttons", 660f, 230f, out var buttons, ribbon: false);
-            UIKit.Button(buttons, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 1f, 0f, -115f, 560f, 160f,
+            ResultScreens.CardBlock(holder, "Buttons", 680f, 250f, out var buttons, ribbon: false);
+            UIKit.Button(buttons, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 1f, 0f, -125f, 560f, 160f,
                 () => ui.m_RewardPanel.SetActive(false));
         }
         holder.SetActive(false);
