@@ -19,7 +19,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     /// <summary>How far one wheel step scrolls, in reference units.</summary>
     public const float WheelStep = 140f;
 
-    private const float BarWidth = 14f, BarInset = 10f, MinBarLength = 60f;
+    private const float BarWidth = 16f, BarInset = 10f, MinBarLength = 60f;
     private const int MaxFitPasses = 6;
 
     private readonly List<UIRect> _blocks = new();
@@ -120,9 +120,12 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         _barRect.SetAnchors(new Vector2(1f, 1f), new Vector2(1f, 1f));
         _barRect.Pivot = new Vector2(1f, 1f);
         var thumb = _bar.AddComponent<Image>();
-        thumb.Color = new Color(1f, 1f, 1f, 0.6f);
+        // Dark with a light rim, so it shows over light cards and dark backgrounds alike.
+        thumb.Color = new Color(0.08f, 0.1f, 0.18f, 0.6f);
         thumb.Shape = ImageShape.RoundedRectangle;
         thumb.CornerRadius = BarWidth * 0.5f;
+        thumb.OutlineWidth = 3f;
+        thumb.OutlineColor = new Color(1f, 1f, 1f, 0.85f);
         thumb.RaycastTarget = false;
         _bar.SetActive(false);
     }

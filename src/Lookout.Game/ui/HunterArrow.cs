@@ -17,7 +17,7 @@ public sealed class HunterArrow : Component
 {
     public const float EdgeMargin = 70f;   // screen pixels from the screen's edge to the arrow's centre
     private const float ChestHeight = 0.9f; // world units: the hunter's point that must be on screen
-    private const float TopBand = 440f;     // canvas units along the top kept for the clock, stage, gold and counter
+    private const float TopBand = 440f;     // canvas units along the top kept for the clock, stage, gold and counter (as the band is drawn at its design size)
 
     /// <summary>The arrow element, a triangle pointing up when not turned.</summary>
     public UIRect m_Arrow = null!;
@@ -76,7 +76,8 @@ public sealed class HunterArrow : Component
         if (scale <= 0f) return;
         float margin = MathF.Min(EdgeMargin, MathF.Min(w, h) * 0.25f);
         // The top band belongs to the clock and the counter: the arrow's top edge is below it.
-        float top = MathF.Max(h * 0.5f, h - MathF.Max(margin, TopBand * scale));
+        float band = TopBand * (GameObject.GetComponent<HudLayout>()?.BandScale ?? 1f);
+        float top = MathF.Max(h * 0.5f, h - MathF.Max(margin, band * scale));
         origin = Vector2.Clamp(origin, new Vector2(margin), new Vector2(w - margin, top));
         float tx = d.X > 0f ? (w - margin - origin.X) / d.X : d.X < 0f ? (margin - origin.X) / d.X : float.MaxValue;
         float ty = d.Y > 0f ? (top - origin.Y) / d.Y : d.Y < 0f ? (margin - origin.Y) / d.Y : float.MaxValue;

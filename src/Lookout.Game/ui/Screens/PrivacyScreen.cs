@@ -37,11 +37,11 @@ internal static class PrivacyScreen
     // (a tap refuses).
     private static GameObject[] SwitchRow(GameObject card, string name, string label, float y, Action<bool> change)
     {
-        // From 50 in from the left to clear of the switch, which keeps 80 from the right.
+        // From 50 in from the left to just clear of the switch, which keeps 80 from the right.
         var title = UIKit.Label(card, name + "Label", label, 60f, UIPalette.Ink, 0f, 1f, 0f, y, 0f, 100f, TextAlignment.MiddleLeft);
         title.UIRect.SetAnchors(new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(1f, 1f));
-        title.UIRect.SizeDelta = new System.Numerics.Vector2(-400f, 100f);
-        title.UIRect.AnchoredPosition = new System.Numerics.Vector2(-150f, y);
+        title.UIRect.SizeDelta = new System.Numerics.Vector2(-380f, 100f);
+        title.UIRect.AnchoredPosition = new System.Numerics.Vector2(-140f, y);
         title.ShrinkToFit = true;
         var holder = UIKit.Node(card, name + "Switch").Center(1f, 1f, -200f, y, 240f, 110f);
         var off = UIKit.MakeButton(UIKit.Node(holder, "Off").Fill(), "OFF", ButtonStyle.Off, 46f, () => change(true));
