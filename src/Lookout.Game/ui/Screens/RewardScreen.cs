@@ -67,7 +67,13 @@ internal static class RewardScreen
             // Declining hides the whole reward panel, so nothing waits on it afterwards.
             UIKit.Button(buttons, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -255f, 420f, 110f,
                 () => RewardManager.instance!.LooseReward(ui.m_RewardPanel));
-            columns.Add(block, (w, _) => NarrowTo(block, buttons, MathF.Min(widest, w)));
+            columns.Add(block, (w, _) =>
+            {
+                float cardWidth = MathF.Min(widest, w);
+                NarrowTo(block, buttons, cardWidth);
+                // Room for its pulse on either side.
+                ResultScreens.Widen(claimButton.Transform.Parent!.GameObject.Rect(), MathF.Min(620f, cardWidth - 100f));
+            });
         }
         else
         {
