@@ -175,7 +175,10 @@ internal static class ResultScreens
             float side = MathF.Min(390f, (w - gap) * 0.5f);
             Widen(revive.Transform.Parent!.GameObject.Rect(), MathF.Min(700f, w - gap));
             Widen(again, w - gap);
-            foreach (var (button, sign) in new[] { (hunt, -1f), (hide, 1f) })
+            PlaceSide(hunt, -1f);
+            PlaceSide(hide, 1f);
+
+            void PlaceSide(Button button, float sign)
             {
                 var r = button.Transform.Parent!.GameObject.Rect();
                 r.SizeDelta = new Vector2(side, r.SizeDelta.Y);
