@@ -47,6 +47,40 @@ public class PopupLayoutTests(MenuGame menu) : IClassFixture<MenuGame>
     }
 
     [Theory]
+    [InlineData("consent", 480f)]
+    [InlineData("rating", 480f)]
+    public void At_the_default_size_the_phone_shaped_window_shows_a_card_in_the_middle(string name, float middle)
+    {
+        var panel = Panel(name);
+        panel.SetActive(true);
+        try
+        {
+            LayoutAudit.Resize(_game, 540, 960, 1f);
+            _game.World.UI().GetDrawList();
+            var card = MenuLayoutTests.Find(panel, "Card").GetComponent<UIRect>()!.DrawRect;
+            Assert.Equal(middle, card.Center.Y, 1f);
+            Assert.Equal(270f, card.Center.X, 1f);
+        }
+        finally { panel.SetActive(false); }
+    }
+
+    [Fact]
+    public void At_the_default_size_the_privacy_card_keeps_its_foot_where_it_was()
+    {
+        var panel = _game.UI.m_PrivacyPanel;
+        panel.SetActive(true);
+        try
+        {
+            LayoutAudit.Resize(_game, 540, 960, 1f);
+            _game.World.UI().GetDrawList();
+            var card = MenuLayoutTests.Find(panel, "Card").GetComponent<UIRect>()!.DrawRect;
+            Assert.Equal(175f, card.Y, 1f);
+            Assert.Equal(460f, card.Width, 1f);
+        }
+        finally { panel.SetActive(false); }
+    }
+
+    [Theory]
     [MemberData(nameof(Shapes))]
     public void The_privacy_switches_keep_clear_of_their_names(int w, int h, float size)
     {
@@ -123,6 +157,22 @@ public class ChestLayoutTests
         offer.SetActive(false);
         LayoutAudit.AssertClean(game, panel, w, h, size);
         Assert.Empty(LayoutAudit.Problems(MenuLayoutTests.Find(panel, "Gifts")));
+    }
+
+    [Fact]
+    public void At_the_default_size_the_phone_shaped_window_shows_the_chest_in_the_middle_and_the_offer_just_below()
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("nbKeys", "3"));
+        game.Host.Run(2);
+        LayoutAudit.Resize(game, 540, 960, 1f);
+        game.World.UI().GetDrawList();
+        var panel = game.UI.m_KeyPanel;
+        var chest = panel.GetComponent<KeyRewardPanel>()!;
+        Assert.Equal(480f, MenuLayoutTests.Find(panel, "Card").GetComponent<UIRect>()!.DrawRect.Center.Y, 1f);
+        chest.m_watchAdsPanel.SetActive(true);
+        LayoutAudit.Resize(game, 540, 960, 1f);
+        game.World.UI().GetDrawList();
+        Assert.Equal(440f, MenuLayoutTests.Find(chest.m_watchAdsPanel, "Offer").GetComponent<UIRect>()!.DrawRect.Center.Y, 1f);
     }
 
     [Theory]

@@ -87,9 +87,10 @@ internal static class KeyScreens
 
         var offer = UIKit.Node(panel, "MorePicks").Fill();
         UIKit.Dimmer(offer, new Color(1f, 1f, 1f, 0.55f));
-        // A little below the middle, as the room allows.
-        var box = UIKit.Card(PopupRoom.Room(offer, PopupRoom.Top + 160f, 0f), "Offer", 800f, 520f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
-        PopupRoom.Narrows(box, 640f, PopupRoom.Top + 160f, 0f);
+        // 80 below the middle, as the room allows: 160 more padding above than below.
+        const float below = PopupRoom.TightBottom, above = below + 160f;
+        var box = UIKit.Card(PopupRoom.Room(offer, above, below), "Offer", 800f, 520f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
+        PopupRoom.Narrows(box, 640f, above, below);
         PopupRoom.AcrossShrinking(UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 0f, 90f));
         CheckIfAdsIsReady.Guard(UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds),
             AdManager.KeyPlacement);
