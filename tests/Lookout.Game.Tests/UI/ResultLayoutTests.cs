@@ -11,7 +11,7 @@ namespace Lookout.Game.Tests.UI;
 
 /// <summary>
 /// The result panels and the reward bar at every window shape and UI size: nothing off the screen or drawn over
-/// another piece, with their ad offers ready and not, and the reward bar in each of its four cards; and taps reach
+/// another piece, and everything at the full UI size (the cards narrow to a narrow room rather than shrink), with their ad offers ready and not, and the reward bar in each of its four cards; and taps reach
 /// their buttons.
 /// </summary>
 public class ResultLayoutTests
@@ -27,6 +27,12 @@ public class ResultLayoutTests
         world.Preferences.UiScale = uiSize;
     }
 
+    private static void AssertCleanAtFullSize(UIFixture game, GameObject panel, int w, int h, float size)
+    {
+        LayoutAudit.AssertClean(game, panel, w, h, size);
+        Assert.Equal(size, LayoutAudit.DrawnSize(panel), 3);
+    }
+
     // The panel with its guarded offer usable, then with the ad gone and nothing to load, so the offer waits.
     private static void AuditWithOfferReadyAndNot(UIFixture game, GameObject panel, string offer, int placement, int w, int h, float size)
     {
@@ -34,7 +40,7 @@ public class ResultLayoutTests
         panel.SetActive(true);
         LayoutAudit.Resize(game, w, h, size);
         Assert.True(PlayerInput.ButtonNamed(panel, offer).Interactable);
-        LayoutAudit.AssertClean(game, panel, w, h, size);
+        AssertCleanAtFullSize(game, panel, w, h, size);
 
         game.World.Ads().Mode = AdNetworkMode.Never;
         Ads.CreateAndLoadRewardedAd(Ads.AdUnitOf(placement), placement);
@@ -42,7 +48,7 @@ public class ResultLayoutTests
         panel.SetActive(true);
         LayoutAudit.Resize(game, w, h, size);
         Assert.False(PlayerInput.ButtonNamed(panel, offer).Interactable);
-        LayoutAudit.AssertClean(game, panel, w, h, size);
+        AssertCleanAtFullSize(game, panel, w, h, size);
     }
 
     [Theory]
@@ -91,12 +97,12 @@ public class ResultLayoutTests
                 panel.SetActive(false);
                 panel.SetActive(true);
                 Assert.Equal(full, RewardManager.instance!.RewardIsFinish());
-                LayoutAudit.AssertClean(game, panel, w, h, size);
+                AssertCleanAtFullSize(game, panel, w, h, size);
             }
     }
 
-    // A wide window puts the buttons beside the card and keeps the full UI size; the phone-like window stacks
-    // them at the size they always had.
+    // A wide window puts the buttons beside the card; the phone-like window stacks them, the card as wide as it
+    // always was.
     [Theory]
     [InlineData(1920, 1080, 1.5f, true)]
     [InlineData(1280, 720, 1.25f, true)]
@@ -111,11 +117,11 @@ public class ResultLayoutTests
         {
             panel.SetActive(true);
             LayoutAudit.Resize(game, w, h, size);
-            Assert.Equal(size, LayoutAudit.DrawnSize(panel), 3);
             var flow = panel.GetComponentInChildren<FlowLayout>()!;
             var card = flow.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.DrawRect;
             var buttons = flow.Transform.Find("Buttons")!.GameObject.GetComponent<UIRect>()!.DrawRect;
             Assert.True(beside ? buttons.X >= card.Max.X : buttons.Max.Y <= card.Y, $"{panel.Name}: card {card}, buttons {buttons}");
+            if (!beside) Assert.True(flow.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.SizeDelta.X >= 900f, panel.Name);
             panel.SetActive(false);
         }
     }

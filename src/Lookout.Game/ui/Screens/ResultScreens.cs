@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 using Lookout.Game.Ads;
@@ -9,19 +10,26 @@ namespace Lookout.Game.UI.Screens;
 /// The hunter's and the hider's win panels, the lose panel with the revive and play-again choices, and the revive
 /// offer. Each is a flow of two blocks over the ended match: the outcome on a card, then its buttons. A tall window
 /// stacks them, a wide one puts the buttons beside the card; a short room shrinks them rather than scroll, so the
-/// continue and revive buttons always show.
+/// continue and revive buttons always show. Both blocks take the room's width up to the card's own (down to
+/// <see cref="NarrowWidth"/>), so a big UI in a narrow window narrows the card before it shrinks anything.
 /// </summary>
 internal static class ResultScreens
 {
     /// <summary>Room above a card for its ribbon, which stands half out of the card and overshoots as it pops in.</summary>
     public const float RibbonRise = 85f;
 
-    // Wide enough for the title and the gold row; narrow enough to keep its size in a narrow room.
-    private const float WinCardWidth = 800f, WinCardHeight = 740f;
-    private const float LoseCardWidth = 800f, LoseCardHeight = 430f;
-    // The buttons' column: the widest button with room for its pulse.
-    private const float WinButtonsWidth = 700f, WinButtonsHeight = 400f;
-    private const float LoseButtonsWidth = 780f, LoseButtonsHeight = 630f;
+    /// <summary>The least width of a result block: the ribbon, the widest title and two buttons still fit.</summary>
+    public const float NarrowWidth = 680f;
+
+    /// <summary>Room kept between a block and the screen's edges.</summary>
+    public const float Padding = 20f;
+
+    // Texts keep this much from the card's sides.
+    private const float TextMargin = 60f;
+
+    private const float WinCardWidth = 920f, WinCardHeight = 710f;
+    private const float LoseCardWidth = 960f, LoseCardHeight = 430f;
+    private const float WinButtonsHeight = 380f, LoseButtonsHeight = 630f;
 
     public static void Build(UIManager ui, GameObject canvas)
     {
@@ -31,14 +39,21 @@ internal static class ResultScreens
         ui.m_RetryPanel = BuildRetry(ui, canvas);
     }
 
-    /// <summary>A flow over the whole of <paramref name="parent"/> that shrinks its blocks to fit rather than scroll.</summary>
-    public static GameObject Flow(GameObject parent, string name = "Flow")
+    /// <summary>
+    /// A flow over the whole of <paramref name="parent"/> that shrinks its blocks to fit rather than scroll, with
+    /// columns that give the blocks added to them the room's width, up to <paramref name="width"/>.
+    /// </summary>
+    public static GameObject Flow(GameObject parent, string name, float width, out FlowColumns columns)
     {
         var node = UIKit.Node(parent, name).Fill();
         var flow = node.AddComponent<FlowLayout>();
         flow.Scrolls = false;
         flow.Spacing = 40f;
-        flow.SetPadding(20f, 20f, 20f, 20f);
+        flow.SetPadding(Padding, Padding, Padding, Padding);
+        columns = node.AddComponent<FlowColumns>();
+        columns.Width = width;
+        columns.LeastWidth = NarrowWidth;
+        columns.SidePadding = 2f * Padding;
         return node;
     }
 
@@ -54,18 +69,37 @@ internal static class ResultScreens
         return block;
     }
 
+    /// <summary>Sets the width of an element, keeping its height.</summary>
+    public static void Widen(Component element, float w)
+    {
+        var r = element.GetComponent<UIRect>()!;
+        r.SizeDelta = new Vector2(w, r.SizeDelta.Y);
+    }
+
+    /// <summary>Gives a card's texts the card's width less their margins.</summary>
+    public static void WidenTexts(float cardWidth, params Text[] texts)
+    {
+        foreach (var text in texts) Widen(text, cardWidth - TextMargin);
+    }
+
     private static GameObject BuildWinHunter(UIManager ui, GameObject canvas)
     {
         var panel = UIKit.Node(canvas, "WinHunterPanel").Fill();
         var win = panel.AddComponent<WinPanelHunter>();
         UIKit.Dimmer(panel);
-        var flow = Flow(panel);
-        CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
+        var flow = Flow(panel, "Flow", WinCardWidth, out var columns);
+        var block = CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
         UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hunt);
-        win.m_endRewardText = UIKit.Label(card, "Title", "", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 740f, 140f);
+        var title = UIKit.Label(card, "Title", "", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
+        win.m_endRewardText = title;
         win.m_endRewardTextNumber = RewardRow(card, -390f);
         win.m_winGoldUpdater = TotalGold(card, -600f);
-        WinButtons(ui, flow);
+        columns.Add(block, (w, _) =>
+        {
+            Widen(card.Rect(), w);
+            WidenTexts(w, title);
+        });
+        WinButtons(ui, flow, columns);
         panel.SetActive(false);
         return panel;
     }
@@ -75,26 +109,39 @@ internal static class ResultScreens
         var panel = UIKit.Node(canvas, "WinHiderPanel").Fill();
         var win = panel.AddComponent<WinPanelHider>();
         UIKit.Dimmer(panel);
-        var flow = Flow(panel);
-        CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
+        var flow = Flow(panel, "Flow", WinCardWidth, out var columns);
+        var block = CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
         UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hide);
-        UIKit.Label(card, "Title", "<bounce>NEVER FOUND</bounce>", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 740f, 140f);
+        var title = UIKit.Label(card, "Title", "<bounce>NEVER FOUND</bounce>", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
         RewardRow(card, -390f).Value = "+ " + WinPanelHider.WinGold;
         win.m_GoldUpdater = TotalGold(card, -600f);
-        WinButtons(ui, flow);
+        columns.Add(block, (w, _) =>
+        {
+            Widen(card.Rect(), w);
+            WidenTexts(w, title);
+        });
+        WinButtons(ui, flow, columns);
         panel.SetActive(false);
         return panel;
     }
 
     // The offer of 300 more gold for a rewarded ad, usable once the ad has loaded (its pay-out leaves the screen),
-    // above the continue button.
-    private static void WinButtons(UIManager ui, GameObject flow)
+    // above the continue button; the block is no wider than the buttons and their pulse need.
+    private static void WinButtons(UIManager ui, GameObject flow, FlowColumns columns)
     {
-        var buttons = Block(flow, "Buttons", WinButtonsWidth, WinButtonsHeight);
+        const float widest = 640f, pulseRoom = 60f;
+        var buttons = Block(flow, "Buttons", widest + pulseRoom, WinButtonsHeight);
         var offer = UIKit.Button(buttons, "GoldAdButton", "+ " + AdManager.AdGold + " · AD", ButtonStyle.Gold, 60f,
-            0.5f, 1f, 0f, -90f, 640f, 140f, ui.GetGoldRewardWithAds);
+            0.5f, 1f, 0f, -80f, widest, 140f, ui.GetGoldRewardWithAds);
         CheckIfAdsIsReady.Guard(offer, AdManager.GoldPlacement);
-        UIKit.Button(buttons, "ContinueButton", "CONTINUE", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -290f, 640f, 170f, ui.EndGame);
+        var next = UIKit.Button(buttons, "ContinueButton", "CONTINUE", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -270f, widest, 170f, ui.EndGame);
+        columns.Add(buttons, (w, _) =>
+        {
+            float bw = MathF.Min(widest, w - pulseRoom);
+            Widen(buttons.Rect(), bw + pulseRoom);
+            Widen(offer.Transform.Parent!.GameObject.Rect(), bw);
+            Widen(next.Transform.Parent!.GameObject.Rect(), bw);
+        });
     }
 
     private static GameObject BuildLose(UIManager ui, GameObject canvas)
@@ -102,18 +149,39 @@ internal static class ResultScreens
         var panel = UIKit.Node(canvas, "LosePanel").Fill();
         var lose = panel.AddComponent<LoosePanel>();
         UIKit.Dimmer(panel);
-        var flow = Flow(panel);
-        CardBlock(flow, "Outcome", LoseCardWidth, LoseCardHeight, out var card);
+        var flow = Flow(panel, "Flow", LoseCardWidth, out var columns);
+        var block = CardBlock(flow, "Outcome", LoseCardWidth, LoseCardHeight, out var card);
         UIKit.Ribbon(card, "GAME OVER", new ButtonStyle(UIPalette.Danger, UIPalette.HunterEdge, UIPalette.Paper));
-        lose.m_LooseText = UIKit.Label(card, "Title", "", 68f, UIPalette.Danger, 0.5f, 1f, 0f, -215f, 740f, 120f);
-        lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 740f, 90f);
+        lose.m_LooseText = UIKit.Label(card, "Title", "", 68f, UIPalette.Danger, 0.5f, 1f, 0f, -215f, 900f, 120f);
+        lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 900f, 90f);
+        columns.Add(block, (w, _) =>
+        {
+            Widen(card.Rect(), w);
+            WidenTexts(w, lose.m_LooseText, lose.m_LooseSentence);
+        });
 
-        var buttons = Block(flow, "Buttons", LoseButtonsWidth, LoseButtonsHeight);
-        CheckIfAdsIsReady.Guard(UIKit.Button(buttons, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -95f, 700f, 170f, ui.RetryBtn), AdManager.RevivePlacement);
-        UIKit.Label(buttons, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.Paper, 0.5f, 1f, 0f, -250f, 760f, 60f);
-        UIKit.Button(buttons, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -205f, -370f, 370f, 150f, ui.RetryGameSeeker);
-        UIKit.Button(buttons, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 205f, -370f, 370f, 150f, ui.RetryStartGameHider);
+        // The revive, then the two sides to play again on, then the menu: at the card's full width the buttons stand
+        // as they always did; a narrower room narrows the side buttons and the revive.
+        var buttons = Block(flow, "Buttons", LoseCardWidth, LoseButtonsHeight);
+        var revive = UIKit.Button(buttons, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -95f, 700f, 170f, ui.RetryBtn);
+        CheckIfAdsIsReady.Guard(revive, AdManager.RevivePlacement);
+        var again = UIKit.Label(buttons, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.Paper, 0.5f, 1f, 0f, -250f, 860f, 60f);
+        var hunt = UIKit.Button(buttons, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -215f, -370f, 390f, 150f, ui.RetryGameSeeker);
+        var hide = UIKit.Button(buttons, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 215f, -370f, 390f, 150f, ui.RetryStartGameHider);
         UIKit.Button(buttons, "MenuButton", "MENU", ButtonStyle.Calm, 56f, 0.5f, 1f, 0f, -540f, 420f, 120f, ui.EndGame);
+        columns.Add(buttons, (w, _) =>
+        {
+            const float gap = 40f;
+            float side = MathF.Min(390f, (w - gap) * 0.5f);
+            Widen(revive.Transform.Parent!.GameObject.Rect(), MathF.Min(700f, w - gap));
+            Widen(again, w - gap);
+            foreach (var (button, sign) in new[] { (hunt, -1f), (hide, 1f) })
+            {
+                var r = button.Transform.Parent!.GameObject.Rect();
+                r.SizeDelta = new Vector2(side, r.SizeDelta.Y);
+                r.AnchoredPosition = new Vector2(sign * (side + gap) * 0.5f, r.AnchoredPosition.Y);
+            }
+        });
         panel.SetActive(false);
         return panel;
     }
@@ -122,18 +190,29 @@ internal static class ResultScreens
     {
         var panel = UIKit.Node(canvas, "RetryPanel").Fill();
         UIKit.Dimmer(panel);
-        var flow = Flow(panel);
-        CardBlock(flow, "Outcome", 800f, 330f, out var card);
+        var flow = Flow(panel, "Flow", 900f, out var columns);
+        var block = CardBlock(flow, "Outcome", 900f, 330f, out var card);
         UIKit.Ribbon(card, "SO CLOSE!", ButtonStyle.Hide);
-        UIKit.Label(card, "Line", "Jump back in where you fell", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 740f, 80f);
+        var line = UIKit.Label(card, "Line", "Jump back in where you fell", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 840f, 80f);
+        columns.Add(block, (w, _) =>
+        {
+            Widen(card.Rect(), w);
+            WidenTexts(w, line);
+        });
 
         var buttons = Block(flow, "Buttons", 700f, 350f);
-        CheckIfAdsIsReady.Guard(UIKit.Button(buttons, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -95f, 640f, 170f, () =>
+        var revive = UIKit.Button(buttons, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -95f, 640f, 170f, () =>
         {
             panel.SetActive(false);
             ui.RetryBtn();
-        }), AdManager.RevivePlacement);
+        });
+        CheckIfAdsIsReady.Guard(revive, AdManager.RevivePlacement);
         UIKit.Button(buttons, "NoButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -270f, 420f, 110f, () => panel.SetActive(false));
+        columns.Add(buttons, (w, _) =>
+        {
+            Widen(buttons.Rect(), MathF.Min(700f, w));
+            Widen(revive.Transform.Parent!.GameObject.Rect(), MathF.Min(640f, w - 40f));
+        });
         panel.SetActive(false);
         return panel;
     }

@@ -12,8 +12,9 @@ namespace Lookout.Game.UI.Screens;
 /// </summary>
 internal static class RewardScreen
 {
-    // As wide as the bar with a margin, as tall as the line, the prize and the bar under the ribbon.
-    private const float CardWidth = 800f, CardHeight = 800f;
+    // As wide and tall as the card the panel always had, its buttons now below it; a narrow room narrows it.
+    private const float CardWidth = 900f, CardHeight = 745f;
+    private const float BarWidth = 740f, BarMargin = 60f;
 
     public static void Build(UIManager ui, GameObject canvas)
     {
@@ -32,24 +33,31 @@ internal static class RewardScreen
     {
         // The holder is the flow: the offer on its card, then the buttons on theirs (below it, or beside it in a wide
         // room), so the menu under the panel never shows between them.
-        var holder = ResultScreens.Flow(panel, name);
-        ResultScreens.CardBlock(holder, "Offer", CardWidth, CardHeight, out var card);
+        var holder = ResultScreens.Flow(panel, name, CardWidth, out var columns);
+        var offer = ResultScreens.CardBlock(holder, "Offer", CardWidth, CardHeight, out var card);
         UIKit.Ribbon(card, title, ButtonStyle.Gold);
-        UIKit.Label(card, "Line", full ? "The bar is full!" : "Every win fills the bar.", UIPalette.Body, UIPalette.Ink,
-            0.5f, 1f, 0f, -180f, 740f, 70f);
+        var line = UIKit.Label(card, "Line", full ? "The bar is full!" : "Every win fills the bar.", UIPalette.Body, UIPalette.Ink,
+            0.5f, 1f, 0f, -170f, 840f, 70f);
 
-        var stage = UIKit.Node(card, "Prize").Center(0.5f, 1f, 0f, -420f, 360f, 360f);
+        var stage = UIKit.Node(card, "Prize").Center(0.5f, 1f, 0f, -400f, 360f, 360f);
         stage.Paint(UIPalette.PaperShade, ImageShape.Circle, outline: 8f, outlineColor: UIPalette.GoldEdge);
         if (skin) SkinOnOffer(stage, holder);
         else GoldOnOffer(stage);
 
-        Bar(card);
+        var bar = Bar(card);
+        columns.Add(offer, (w, _) =>
+        {
+            ResultScreens.Widen(card.Rect(), w);
+            ResultScreens.WidenTexts(w, line);
+            ResultScreens.Widen(bar, MathF.Min(BarWidth, w - BarMargin));
+        });
 
         if (full)
         {
-            ResultScreens.CardBlock(holder, "Buttons", 740f, 380f, out var buttons, ribbon: false);
+            const float widest = 740f;
+            var block = ResultScreens.CardBlock(holder, "Buttons", widest, 340f, out var buttons, ribbon: false);
             string claim = skin ? "CLAIM SKIN" : $"CLAIM {RewardManager.RewardGold}";
-            var claimButton = UIKit.Button(buttons, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 1f, 0f, -100f, 620f, 150f, () =>
+            var claimButton = UIKit.Button(buttons, "ClaimButton", claim, ButtonStyle.Go, 60f, 0.5f, 1f, 0f, -95f, 620f, 150f, () =>
             {
                 var rewards = RewardManager.instance!;
                 if (skin) rewards.GetSkinReward();
@@ -57,17 +65,32 @@ internal static class RewardScreen
             });
             CheckIfAdsIsReady.Guard(claimButton, skin ? AdManager.RewardSkinPlacement : AdManager.RewardGoldPlacement);
             // Declining hides the whole reward panel, so nothing waits on it afterwards.
-            UIKit.Button(buttons, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -275f, 420f, 110f,
+            UIKit.Button(buttons, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -255f, 420f, 110f,
                 () => RewardManager.instance!.LooseReward(ui.m_RewardPanel));
+            columns.Add(block, (w, _) =>
+            {
+                float cardWidth = MathF.Min(widest, w);
+                NarrowTo(block, buttons, cardWidth);
+                // Room for its pulse on either side.
+                ResultScreens.Widen(claimButton.Transform.Parent!.GameObject.Rect(), MathF.Min(620f, cardWidth - 100f));
+            });
         }
         else
         {
-            ResultScreens.CardBlock(holder, "Buttons", 680f, 250f, out var buttons, ribbon: false);
+            var block = ResultScreens.CardBlock(holder, "Buttons", ResultScreens.NarrowWidth, 250f, out var buttons, ribbon: false);
             UIKit.Button(buttons, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 1f, 0f, -125f, 560f, 160f,
                 () => ui.m_RewardPanel.SetActive(false));
+            columns.Add(block, (w, _) => NarrowTo(block, buttons, ResultScreens.NarrowWidth));
         }
         holder.SetActive(false);
         return holder;
+    }
+
+    // The buttons' card keeps its own width whatever the columns give the block.
+    private static void NarrowTo(GameObject block, GameObject card, float w)
+    {
+        ResultScreens.Widen(block.Rect(), w);
+        ResultScreens.Widen(card.Rect(), w);
     }
 
     // The skin on offer turns on the card as the character itself.
@@ -92,16 +115,17 @@ internal static class RewardScreen
         UIKit.Label(stage, "Amount", $"+{RewardManager.RewardGold}", UIPalette.Heading, UIPalette.Ink, 0.5f, 0f, 0f, 60f, 320f, 80f);
     }
 
-    private static void Bar(GameObject card)
+    private static UIRect Bar(GameObject card)
     {
-        var track = UIKit.Node(card, "Bar").Center(0.5f, 1f, 0f, -690f, 720f, 90f);
+        var track = UIKit.Node(card, "Bar").Center(0.5f, 1f, 0f, -660f, BarWidth, 90f);
         track.Paint(UIPalette.PaperShade, radius: 45f, outline: 6f, outlineColor: UIPalette.CalmEdge);
         var fill = UIKit.Node(track, "Fill").Fill(8f).Paint(UIPalette.Gold, radius: 37f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var text = UIKit.Label(track, "Percent", "", UIPalette.Heading, UIPalette.Ink, 0.5f, 0.5f, 0f, 0f, 680f, 90f);
+        var text = UIKit.Node(track, "Percent").Fill().Write("", UIPalette.Heading, UIPalette.Ink);
         var progress = track.AddComponent<RewardProgress>();
         progress._fillImg = fill;
         progress._xpTxt = text;
+        return track.Rect();
     }
 }
