@@ -47,6 +47,40 @@ public class PopupLayoutTests(MenuGame menu) : IClassFixture<MenuGame>
     }
 
     [Theory]
+    [InlineData("consent", 480f)]
+    [InlineData("rating", 480f)]
+    public void At_the_default_size_the_phone_shaped_window_shows_a_card_in_the_middle(string name, float middle)
+    {
+        var panel = Panel(name);
+        panel.SetActive(true);
+        try
+        {
+            LayoutAudit.Resize(_game, 540, 960, 1f);
+            _game.World.UI().GetDrawList();
+            var card = MenuLayoutTests.Find(panel, "Card").GetComponent<UIRect>()!.DrawRect;
+            Assert.Equal(middle, card.Center.Y, 1f);
+            Assert.Equal(270f, card.Center.X, 1f);
+        }
+        finally { panel.SetActive(false); }
+    }
+
+    [Fact]
+    public void At_the_default_size_the_privacy_card_keeps_its_foot_where_it_was()
+    {
+        var panel = _game.UI.m_PrivacyPanel;
+        panel.SetActive(true);
+        try
+        {
+            LayoutAudit.Resize(_game, 540, 960, 1f);
+            _game.World.UI().GetDrawList();
+            var card = MenuLayoutTests.Find(panel, "Card").GetComponent<UIRect>()!.DrawRect;
+            Assert.Equal(175f, card.Y, 1f);
+            Assert.Equal(460f, card.Width, 1f);
+        }
+        finally { panel.SetActive(false); }
+    }
+
+    [Theory]
     [MemberData(nameof(Shapes))]
     public void The_privacy_switches_keep_clear_of_their_names(int w, int h, float size)
     {
@@ -110,10 +144,12 @@ public class ChestLayoutTests
         Assert.Equal(size, LayoutAudit.DrawnSize(panel), 3);
         Assert.Empty(PopupLayoutTests.OutsideCard(MenuLayoutTests.Find(panel, "Card")));
 
-        // Three picks, each gift tapped where it is drawn (scrolled to first): the prizes show, then the offer.
-        for (int i = 0; i < 3; i++)
+        // Three picks down the chest, each gift tapped where it is drawn (scrolled to first, inside the card when the
+        // gifts scroll there): the prizes show, then the offer.
+        int[] picks = [0, 4, 8];
+        foreach (int i in picks)
             game.Host.Click(PlayerInput.ButtonNamed(chest.m_GiftBtn[i].Transform.Parent!.GameObject, "GiftButton"));
-        Assert.All(chest.m_GiftBtn.Take(3), g => Assert.False(g.ActiveSelf));
+        Assert.All(picks, i => Assert.False(chest.m_GiftBtn[i].ActiveSelf));
         var offer = chest.m_watchAdsPanel;
         Assert.True(offer.ActiveSelf);
         LayoutAudit.AssertClean(game, offer, w, h, size);
@@ -123,6 +159,37 @@ public class ChestLayoutTests
         offer.SetActive(false);
         LayoutAudit.AssertClean(game, panel, w, h, size);
         Assert.Empty(LayoutAudit.Problems(MenuLayoutTests.Find(panel, "Gifts")));
+    }
+
+    [Fact]
+    public void At_the_default_size_the_phone_shaped_window_shows_the_chest_in_the_middle_and_the_offer_just_below()
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("nbKeys", "3"));
+        game.Host.Run(2);
+        LayoutAudit.Resize(game, 540, 960, 1f);
+        game.World.UI().GetDrawList();
+        var panel = game.UI.m_KeyPanel;
+        var chest = panel.GetComponent<KeyRewardPanel>()!;
+        Assert.Equal(480f, MenuLayoutTests.Find(panel, "Card").GetComponent<UIRect>()!.DrawRect.Center.Y, 1f);
+        chest.m_watchAdsPanel.SetActive(true);
+        LayoutAudit.Resize(game, 540, 960, 1f);
+        game.World.UI().GetDrawList();
+        Assert.Equal(440f, MenuLayoutTests.Find(chest.m_watchAdsPanel, "Offer").GetComponent<UIRect>()!.DrawRect.Center.Y, 1f);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1.5f, true)]
+    [InlineData(540, 960, 1f, false)]
+    [InlineData(1920, 1080, 1.5f, false)]
+    public void A_chest_taller_than_the_room_stops_at_it_and_scrolls_its_gifts_under_the_ribbon(int w, int h, float size, bool scrolls)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("nbKeys", "3"));
+        game.Host.Run(2);
+        LayoutAudit.Resize(game, w, h, size);
+        game.World.UI().GetDrawList();
+        var panel = game.UI.m_KeyPanel;
+        Assert.Equal(0f, MenuLayoutTests.Find(panel, "Room").GetComponent<FlowLayout>()!.MaxScroll);
+        Assert.Equal(scrolls, MenuLayoutTests.Find(panel, "Gifts").GetComponent<FlowLayout>()!.MaxScroll > 0f);
     }
 
     [Theory]

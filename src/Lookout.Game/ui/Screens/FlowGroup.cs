@@ -38,6 +38,12 @@ internal sealed class FlowGroup : Component
     /// <summary>The inner flow's gap, as set on it.</summary>
     public float m_Spacing = 40f;
 
+    /// <summary>
+    /// Whether the group stops at the outer room's height, its inner flow scrolling what does not fit (a card whose
+    /// heading stays in view over a long list); otherwise it is as tall as the inner rows and the outer flow scrolls.
+    /// </summary>
+    public bool m_ScrollsInside;
+
     /// <summary>What the group keeps around its inner flow: across (both sides) and down (above and below its rows).</summary>
     public float m_InnerInset, m_Extra;
 
@@ -70,14 +76,17 @@ internal sealed class FlowGroup : Component
     {
         if (_rect == null || _outer == null) return;
         var room = _outer.Size;
-        float width = Width(MathF.Max(0f, room.X - m_OuterInset), MathF.Max(0f, room.Y - m_OuterInsetY));
+        float roomHeight = MathF.Max(0f, room.Y - m_OuterInsetY);
+        float width = Width(MathF.Max(0f, room.X - m_OuterInset), roomHeight);
         float lack = MathF.Max(0f, m_Width - width);
         foreach (var (rect, min, full, portion) in _stretchy)
         {
             float w = MathF.Max(min, full - lack * portion);
             if (rect.SizeDelta.X != w) rect.SizeDelta = new Vector2(w, rect.SizeDelta.Y);
         }
-        var size = new Vector2(width, m_Flow == null ? _rect.SizeDelta.Y : Height(width));
+        float height = m_Flow == null ? _rect.SizeDelta.Y : Height(width);
+        if (m_ScrollsInside) height = MathF.Min(height, roomHeight);
+        var size = new Vector2(width, height);
         if (_rect.SizeDelta != size) _rect.SizeDelta = size;
     }
 

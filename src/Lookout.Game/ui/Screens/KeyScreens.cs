@@ -45,13 +45,15 @@ internal static class KeyScreens
 
     /// <summary>
     /// A gift's side, the gap between gifts, and what the card keeps around them: above (ribbon and line), below, and
-    /// at least at the sides (rows are centred, so a wide card has more).
+    /// at least at the sides (rows are centred, so a wide card has more). Inside that, the gifts' own flow keeps room
+    /// above and below the rows for a prize's pop.
     /// </summary>
-    private const float GiftSize = 250f, GiftGap = 30f, GridSide = 16f, GridTop = 290f, GridBottom = 185f;
+    private const float GiftSize = 250f, GiftGap = 30f, GridSide = 16f, GridTop = 290f, GridBottom = 185f, PopRoom = 30f;
 
     /// <summary>
-    /// The chest: a card in three rows of three gifts; in a narrow room the card narrows and the gifts wrap (the card
-    /// then scrolls), in a short wide one it widens to rows of five.
+    /// The chest: a card in three rows of three gifts; in a narrow room the card narrows and the gifts wrap, in a short
+    /// wide one it widens to rows of five; a card still taller than the room stops at its height and the gifts scroll
+    /// inside it, under the ribbon and the line.
     /// </summary>
     public static KeyRewardPanel BuildChest(UIManager ui, GameObject canvas, KeyPanel icons)
     {
@@ -64,18 +66,19 @@ internal static class KeyScreens
         fit.m_InnerInset = 2f * GridSide;
         fit.m_Extra = GridTop + GridBottom;
         fit.m_Spacing = GiftGap;
+        fit.m_ScrollsInside = true;
         UIKit.Ribbon(card, "KEY CHEST", ButtonStyle.Gold);
         PopupRoom.AcrossShrinking(UIKit.Label(card, "Line", "Open 3 gifts!", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -175f, 0f, 70f), 60f);
 
-        // The gifts' own flow, between the line and the card's foot, never scrolled: the card is as tall as its rows.
+        // The gifts' own flow, between the line and the card's foot.
+        float top = GridTop - PopRoom, bottom = GridBottom - PopRoom;
         var gifts = UIKit.Node(card, "Gifts").Fill();
-        gifts.Rect().SizeDelta = new System.Numerics.Vector2(-2f * GridSide, -(GridTop + GridBottom));
-        gifts.Rect().AnchoredPosition = new System.Numerics.Vector2(0f, (GridBottom - GridTop) * 0.5f);
-        gifts.AddComponent<RectMask>().Enabled = false;
+        gifts.Rect().SizeDelta = new System.Numerics.Vector2(-2f * GridSide, -(top + bottom));
+        gifts.Rect().AnchoredPosition = new System.Numerics.Vector2(0f, (bottom - top) * 0.5f);
         var flow = gifts.AddComponent<FlowLayout>();
         flow.Justify = FlowJustify.Start;
         flow.Spacing = GiftGap;
-        flow.Scrolls = false;
+        flow.SetPadding(0f, 0f, PopRoom, PopRoom);
         fit.m_Flow = flow;
 
         var chest = panel.AddComponent<KeyRewardPanel>();
@@ -87,9 +90,10 @@ internal static class KeyScreens
 
         var offer = UIKit.Node(panel, "MorePicks").Fill();
         UIKit.Dimmer(offer, new Color(1f, 1f, 1f, 0.55f));
-        // A little below the middle, as the room allows.
-        var box = UIKit.Card(PopupRoom.Room(offer, PopupRoom.Top + 160f, 0f), "Offer", 800f, 520f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
-        PopupRoom.Narrows(box, 640f, PopupRoom.Top + 160f, 0f);
+        // 80 below the middle, as the room allows: 160 more padding above than below.
+        const float below = PopupRoom.TightBottom, above = below + 160f;
+        var box = UIKit.Card(PopupRoom.Room(offer, above, below), "Offer", 800f, 520f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
+        PopupRoom.Narrows(box, 640f, above, below);
         PopupRoom.AcrossShrinking(UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 0f, 90f));
         CheckIfAdsIsReady.Guard(UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds),
             AdManager.KeyPlacement);

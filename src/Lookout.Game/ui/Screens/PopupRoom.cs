@@ -6,12 +6,16 @@ namespace Lookout.Game.UI.Screens;
 
 /// <summary>
 /// Where a popup's card sits: a flow over the whole panel, above its dimmer, that centres the card, narrows it to a
-/// narrow room and scrolls it in a short one. Its top padding leaves room for the card's ribbon.
+/// narrow room and scrolls it in a short one. Its padding leaves room for the card's ribbon above, and as much below,
+/// so a card with room to spare sits in the middle of the screen.
 /// </summary>
 internal static class PopupRoom
 {
-    /// <summary>The room's padding: a little at the sides and below, the ribbon's overhang and a margin above.</summary>
-    public const float Side = 10f, Top = 90f, Bottom = 30f;
+    /// <summary>The room's padding: a little at the sides, the ribbon's overhang and a margin above and below.</summary>
+    public const float Side = 10f, Top = 90f, Bottom = 90f;
+
+    /// <summary>The least padding below, for a card that needs the height.</summary>
+    public const float TightBottom = 30f;
 
     public static GameObject Room(GameObject panel, float top = Top, float bottom = Bottom)
     {

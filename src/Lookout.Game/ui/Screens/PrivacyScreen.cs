@@ -13,8 +13,9 @@ internal static class PrivacyScreen
         var privacy = panel.AddComponent<UIPrivacy>();
         UIKit.Dimmer(panel);
         // The card narrows to a narrow room: the names keep clear of their switches, the hints follow the width.
-        var card = UIKit.Card(PopupRoom.Room(panel), "Card", 920f, 1160f);
-        PopupRoom.Narrows(card, 700f);
+        // It is tall, so it keeps only a little room below.
+        var card = UIKit.Card(PopupRoom.Room(panel, bottom: PopupRoom.TightBottom), "Card", 920f, 1160f);
+        PopupRoom.Narrows(card, 700f, bottom: PopupRoom.TightBottom);
         UIKit.Ribbon(card, "PRIVACY", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
 
         privacy.toogleOnAds = SwitchRow(card, "Ads", "PERSONAL ADS", -250f, privacy.SetUpAds);
