@@ -25,6 +25,8 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     private readonly List<UIRect> _blocks = new();
     private readonly List<int> _rowOf = new();
     private readonly List<Vector2> _rows = new();      // (width, height) of each row, scaled
+    private readonly List<UIRect> _measured = new();   // scratch for RowsHeight, which leaves the layout alone
+    private readonly List<Vector2> _measuredRows = new();
     private float _spacing = 40f, _maxGap = float.PositiveInfinity;
     private float _padLeft, _padRight, _padTop, _padBottom;
     private FlowJustify _justify = FlowJustify.Center;
@@ -101,6 +103,17 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
 
     /// <summary>Places the blocks again on the next refresh (a block's size changed in a way the flow cannot see).</summary>
     public void SetDirty() => _dirty = true;
+
+    /// <summary>
+    /// The height the rows would take in a room of this width, reference units: the blocks as they are now, wrapped and
+    /// shrunk as the flow wraps and shrinks them (the room's height aside), without laying them out. For a block that
+    /// sizes itself to the rows of a flow inside it, which may be hidden.
+    /// </summary>
+    public float RowsHeight(float roomWidth)
+    {
+        Gather(_measured);
+        return Wrap(_measured, Scale(_measured, roomWidth), roomWidth, _measuredRows, null);
+    }
 
     protected internal override void Awake()
     {
@@ -184,24 +197,15 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
 
     private void Layout()
     {
-        _blocks.Clear();
-        var children = Transform.children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i].GameObject;
-            if (child == _bar || !child.ActiveSelf || child.GetComponent<UIRect>() is not { } r) continue;
-            _blocks.Add(r);
-        }
+        Gather(_blocks);
         float roomW = RoomWidth, roomH = RoomHeight;
-        float widest = 0f;
-        foreach (var b in _blocks) widest = MathF.Max(widest, b.SizeDelta.X);
-        float scale = widest > roomW && widest > 0f ? roomW / widest : 1f;
-        float height = Wrap(scale, roomW);
+        float scale = Scale(_blocks, roomW);
+        float height = Wrap(_blocks, scale, roomW, _rows, _rowOf);
         // Without scrolling, shrink until the rows fit; fewer rows may come of it, so a few passes.
         for (int pass = 0; !_scrolls && height > roomH && height > 0f && pass < MaxFitPasses; pass++)
         {
             scale *= roomH / height;
-            height = Wrap(scale, roomW);
+            height = Wrap(_blocks, scale, roomW, _rows, _rowOf);
         }
         BlockScale = scale;
         ContentHeight = height;
@@ -210,21 +214,43 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         Place();
     }
 
-    // Splits the blocks into rows at the given scale; returns the rows' height with the gaps between them.
-    private float Wrap(float scale, float roomW)
+    // The blocks: the children that show and have a rectangle, in sibling order.
+    private void Gather(List<UIRect> blocks)
     {
-        _rowOf.Clear();
-        _rows.Clear();
+        blocks.Clear();
+        var children = Transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child == _bar || !child.ActiveSelf || child.GetComponent<UIRect>() is not { } r) continue;
+            blocks.Add(r);
+        }
+    }
+
+    // The factor that brings the widest block within the room.
+    private static float Scale(List<UIRect> blocks, float roomW)
+    {
+        float widest = 0f;
+        foreach (var b in blocks) widest = MathF.Max(widest, b.SizeDelta.X);
+        return widest > roomW && widest > 0f ? roomW / widest : 1f;
+    }
+
+    // Splits the blocks into rows at the given scale (each row's size, and each block's row when asked); returns the
+    // rows' height with the gaps between them.
+    private float Wrap(List<UIRect> blocks, float scale, float roomW, List<Vector2> rows, List<int>? rowOf)
+    {
+        rowOf?.Clear();
+        rows.Clear();
         float gap = _spacing * scale;
         float rowW = 0f, rowH = 0f;
-        for (int i = 0; i < _blocks.Count; i++)
+        for (int i = 0; i < blocks.Count; i++)
         {
-            var size = _blocks[i].SizeDelta * scale;
-            bool breaks = _blocks[i].GameObject.GetComponent<FlowBreak>() != null;
-            if (_rows.Count == 0 || breaks || rowW + gap + size.X > roomW + 0.01f && rowW > 0f)
+            var size = blocks[i].SizeDelta * scale;
+            bool breaks = blocks[i].GameObject.GetComponent<FlowBreak>() != null;
+            if (rows.Count == 0 || breaks || rowW + gap + size.X > roomW + 0.01f && rowW > 0f)
             {
-                if (_rows.Count > 0) _rows[^1] = new Vector2(rowW, rowH);
-                _rows.Add(Vector2.Zero);
+                if (rows.Count > 0) rows[^1] = new Vector2(rowW, rowH);
+                rows.Add(Vector2.Zero);
                 (rowW, rowH) = (size.X, size.Y);
             }
             else
@@ -232,12 +258,12 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
                 rowW += gap + size.X;
                 rowH = MathF.Max(rowH, size.Y);
             }
-            _rowOf.Add(_rows.Count - 1);
+            rowOf?.Add(rows.Count - 1);
         }
-        if (_rows.Count == 0) return 0f;
-        _rows[^1] = new Vector2(rowW, rowH);
-        float height = gap * (_rows.Count - 1);
-        foreach (var row in _rows) height += row.Y;
+        if (rows.Count == 0) return 0f;
+        rows[^1] = new Vector2(rowW, rowH);
+        float height = gap * (rows.Count - 1);
+        foreach (var row in rows) height += row.Y;
         return height;
     }
 

@@ -160,4 +160,41 @@ public class FlowLayoutTests
         Assert.Equal(960f - 450f - 20f, blocks[2].DrawRect.Y + blocks[2].DrawRect.Height, 0.05f);
         Assert.Equal(0f, flow.MaxScroll);
     }
+
+    [Theory]
+    [InlineData(1080f)]     // all but the breaking block on one row
+    [InlineData(700f)]      // the small pair wraps under the first
+    [InlineData(450f)]      // narrower than the widest: everything shrinks
+    public void Rows_height_at_a_width_is_what_the_flow_lays_out_there(float width)
+    {
+        using var host = UiScene.Host(540, 960);
+        var (flow, blocks) = Flow(host, (600, 200), (300, 100), (300, 150), (900, 400), (200, 50));
+        blocks[3].GameObject.AddComponent<FlowBreak>();
+        blocks[4].GameObject.SetActive(false);     // hidden blocks take no room
+        float measured = flow.RowsHeight(width);
+
+        float side = (1080f - width) / 2f;
+        flow.SetPadding(side, side, 0f, 0f);
+        host.Step();
+        Assert.Equal(flow.ContentHeight, measured);
+        Assert.True(measured > 0f);
+    }
+
+    [Fact]
+    public void Measuring_rows_at_another_width_leaves_the_placed_rows_alone()
+    {
+        using var host = UiScene.Host(540, 960);
+        var (flow, blocks) = Flow(host, (500, 900), (500, 900), (1000, 900), (500, 900));
+        var before = blocks.Select(b => b.DrawRect).ToList();
+        Assert.True(flow.RowsHeight(1000f) > flow.ContentHeight);     // the first pair no longer shares a row
+
+        // Scrolling places the blocks again from the rows the flow laid out, not from the ones just measured.
+        flow.ScrollOffset = 100f;
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            Assert.Equal(before[i].X, blocks[i].DrawRect.X, 0.05f);
+            Assert.Equal(before[i].Y + 50f, blocks[i].DrawRect.Y, 0.05f);
+            Assert.Equal(before[i].Width, blocks[i].DrawRect.Width, 0.05f);
+        }
+    }
 }

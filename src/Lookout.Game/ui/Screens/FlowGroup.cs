@@ -35,9 +35,6 @@ internal sealed class FlowGroup : Component
     /// <summary>The outer flow's padding, both sides together, across and down: what its room leaves of its rectangle.</summary>
     public float m_OuterInset, m_OuterInsetY;
 
-    /// <summary>The inner flow's gap, as set on it.</summary>
-    public float m_Spacing = 40f;
-
     /// <summary>
     /// Whether the group stops at the outer room's height, its inner flow scrolling what does not fit (a card whose
     /// heading stays in view over a long list); otherwise it is as tall as the inner rows and the outer flow scrolls.
@@ -105,43 +102,5 @@ internal sealed class FlowGroup : Component
         return width;
     }
 
-    private float Height(float width) => RowsHeight(width - m_InnerInset) + m_Extra;
-
-    // The inner flow's rows at this width, wrapped as the flow wraps them.
-    private float RowsHeight(float room)
-    {
-        var t = m_Flow!.Transform;
-        float widest = 0f;
-        for (int i = 0; i < t.ChildCount; i++)
-            if (Block(t.GetChild(i)) is { } r) widest = MathF.Max(widest, r.SizeDelta.X);
-        float scale = widest > room && widest > 0f ? room / widest : 1f;
-        float gap = m_Spacing * scale;
-        float height = 0f, rowW = 0f, rowH = 0f;
-        bool any = false;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            if (Block(t.GetChild(i)) is not { } r) continue;
-            var s = r.SizeDelta * scale;
-            bool breaks = r.GameObject.GetComponent<FlowBreak>() != null;
-            if (!any || breaks || rowW + gap + s.X > room + 0.01f && rowW > 0f)
-            {
-                if (any) height += rowH + gap;
-                (rowW, rowH) = (s.X, s.Y);
-                any = true;
-            }
-            else
-            {
-                rowW += gap + s.X;
-                rowH = MathF.Max(rowH, s.Y);
-            }
-        }
-        return any ? height + rowH : 0f;
-    }
-
-    private static UIRect? Block(Transform child)
-    {
-        var go = child.GameObject;
-        if (!go.ActiveSelf || go.Name == "ScrollBar") return null;
-        return go.GetComponent<UIRect>();
-    }
+    private float Height(float width) => m_Flow!.RowsHeight(width - m_InnerInset) + m_Extra;
 }

@@ -65,7 +65,6 @@ internal static class KeyScreens
         fit.m_WideWidth = 5f * GiftSize + 4f * GiftGap + 150f;
         fit.m_InnerInset = 2f * GridSide;
         fit.m_Extra = GridTop + GridBottom;
-        fit.m_Spacing = GiftGap;
         fit.m_ScrollsInside = true;
         UIKit.Ribbon(card, "KEY CHEST", ButtonStyle.Gold);
         PopupRoom.AcrossShrinking(UIKit.Label(card, "Line", "Open 3 gifts!", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -175f, 0f, 70f), 60f);

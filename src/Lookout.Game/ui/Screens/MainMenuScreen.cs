@@ -68,7 +68,6 @@ internal static class MainMenuScreen
         group.m_RowWidth = TopWidth + GroupGap + ChoiceWidth;
         group.m_RowMin = 2f * NarrowestGroup + GroupGap;
         group.m_OuterInset = 2f * PadSide;
-        group.m_Spacing = Gap;
         return node;
     }
 
