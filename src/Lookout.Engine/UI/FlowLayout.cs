@@ -27,6 +27,10 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     private readonly List<Vector2> _rows = new();      // (width, height) of each row, scaled
     private readonly List<UIRect> _measured = new();   // scratch for RowsHeight, which leaves the layout alone
     private readonly List<Vector2> _measuredRows = new();
+    private readonly List<(FlowColumn Column, UIRect Rect)> _columns = new();
+    private float _columnWidth = float.NaN, _leastColumn;
+    private float _columnsRoom = float.NaN;
+    private int _columnsCount;
     private float _spacing = 40f, _maxGap = float.PositiveInfinity;
     private float _padLeft, _padRight, _padTop, _padBottom;
     private FlowJustify _justify = FlowJustify.Center;
@@ -60,6 +64,9 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
 
     /// <summary>The factor every block is drawn at (1 unless the room is too narrow, or too short without scrolling).</summary>
     public float BlockScale { get; private set; } = 1f;
+
+    /// <summary>The width the flow last gave its <see cref="FlowColumn"/> blocks, reference units.</summary>
+    public float ColumnWidth { get; private set; }
 
     /// <summary>The height of all rows, reference units, as placed.</summary>
     public float ContentHeight { get; private set; }
@@ -99,6 +106,29 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         for (var t = element.Transform; t.Parent is { } parent; t = parent)
             if (parent.GameObject.GetComponent<FlowLayout>() is { } flow && t.GameObject.GetComponent<UIRect>() is { } block)
                 flow.Reveal(block);
+    }
+
+    /// <summary>
+    /// Lets the blocks marked <see cref="FlowColumn"/> take the room's width before anything shrinks: as many side by
+    /// side as fit at <paramref name="leastWidth"/>, each as wide as the room shares out to them, up to
+    /// <paramref name="width"/>. Below the least width they keep it and shrink with the other blocks. The blocks are
+    /// sized, and told, when the room's width or their number changes.
+    /// </summary>
+    public void SetColumns(float width, float leastWidth)
+    {
+        (_columnWidth, _leastColumn) = (width, leastWidth);
+        _columnsRoom = float.NaN;
+        _dirty = true;
+    }
+
+    /// <summary>Marks <paramref name="block"/>, a block of this flow, as a column; <paramref name="resized"/> is told its widths.</summary>
+    public FlowColumn AddColumn(GameObject block, Action<float, bool>? resized = null)
+    {
+        var column = block.GetComponent<FlowColumn>() ?? block.AddComponent<FlowColumn>();
+        if (resized != null) column.Resized += resized;
+        _columnsRoom = float.NaN;
+        _dirty = true;
+        return column;
     }
 
     /// <summary>Places the blocks again on the next refresh (a block's size changed in a way the flow cannot see).</summary>
@@ -174,9 +204,10 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         if (_rect == null || !GameObject.ActiveInHierarchy) return;
         float signature = Signature();
         if (!_dirty && signature.Equals(_signature)) return;
-        _signature = signature;
         _dirty = false;
         Layout();
+        // What the columns' content rearranged for its new width is part of this layout, not a change after it.
+        _signature = Signature();
     }
 
     // Everything the layout depends on, folded into one number: the room and each block's presence and size.
@@ -199,6 +230,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     {
         Gather(_blocks);
         float roomW = RoomWidth, roomH = RoomHeight;
+        FitColumns(roomW);
         float scale = Scale(_blocks, roomW);
         float height = Wrap(_blocks, scale, roomW, _rows, _rowOf);
         // Without scrolling, shrink until the rows fit; fewer rows may come of it, so a few passes.
@@ -212,6 +244,25 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         MaxScroll = _scrolls ? MathF.Max(0f, height - roomH) : 0f;
         _offset = Math.Clamp(_offset, 0f, MaxScroll);
         Place();
+    }
+
+    // Shares the room's width out to the column blocks, when it or their number changed since the last time.
+    private void FitColumns(float roomW)
+    {
+        if (float.IsNaN(_columnWidth)) return;
+        _columns.Clear();
+        foreach (var b in _blocks)
+            if (b.GameObject.GetComponent<FlowColumn>() is { } c) _columns.Add((c, b));
+        if (_columns.Count == 0 || roomW == _columnsRoom && _columns.Count == _columnsCount) return;
+        _columnsRoom = roomW;
+        _columnsCount = _columns.Count;
+        int count = _columns.Count;
+        while (count > 1 && count * _leastColumn + (count - 1) * _spacing > roomW) count--;
+        float width = Math.Clamp((roomW - (count - 1) * _spacing) / count, _leastColumn, _columnWidth);
+        // A hair under the share, so rounding never pushes the last of a row onto the next.
+        if (count > 1) width = MathF.Floor(width);
+        ColumnWidth = width;
+        foreach (var (column, rect) in _columns) column.Resize(rect, width, count > 1);
     }
 
     // The blocks: the children that show and have a rectangle, in sibling order.

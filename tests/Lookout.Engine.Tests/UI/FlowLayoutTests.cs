@@ -197,4 +197,75 @@ public class FlowLayoutTests
             Assert.Equal(before[i].Width, blocks[i].DrawRect.Width, 0.05f);
         }
     }
+
+    // Three blocks of 980 x 300 as columns of 980 down to 680, and one plain block, in a room of the given width
+    // (a wide screen, the flow's padding taking the rest); records what each column is told.
+    private static (FlowLayout Flow, List<UIRect> Blocks, List<(float Width, bool Beside)>[] Told) Columns(
+        Testing.HeadlessHost host, float room)
+    {
+        var (flow, blocks) = Flow(host, (980, 300), (980, 300), (980, 300), (300, 100));
+        var told = new List<(float, bool)>[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var list = told[i] = new();
+            flow.AddColumn(blocks[i].GameObject, (w, beside) => list.Add((w, beside)));
+        }
+        float side = (flow.GetComponent<UIRect>()!.Size.X - room) / 2f;
+        flow.SetPadding(side, side, 0f, 0f);
+        flow.SetColumns(980f, 680f);
+        host.Step();
+        return (flow, blocks, told);
+    }
+
+    [Theory]
+    // room, columns side by side, width each is given, factor every block is drawn at
+    [InlineData(3200f, 3, 980f, 1f)]        // room to spare: each as wide as it was made
+    [InlineData(2200f, 3, 706f, 1f)]        // three share the room, a hair under the share
+    [InlineData(1501f, 2, 730f, 1f)]        // only two fit at their least width
+    [InlineData(900f, 1, 900f, 1f)]         // one to a row, as wide as the room
+    [InlineData(600f, 1, 680f, 600f / 680f)] // below the least width: it keeps that and everything shrinks
+    public void Columns_share_the_room_down_to_their_least_width_before_anything_shrinks(
+        float room, int beside, float width, float scale)
+    {
+        using var host = UiScene.Host(1920, 1080);
+        var (flow, blocks, told) = Columns(host, room);
+
+        Assert.Equal(width, flow.ColumnWidth, 0.01f);
+        Assert.Equal(scale, flow.BlockScale, 1e-4f);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(width, blocks[i].SizeDelta.X, 0.01f);
+            Assert.Equal((width, beside > 1), (MathF.Round(told[i][^1].Width, 2), told[i][^1].Beside));
+        }
+        Assert.Equal(300f, blocks[3].SizeDelta.X);      // a block that is no column keeps its width
+        var firstRow = blocks.Take(3).Count(b => MathF.Abs(b.DrawRect.Y - blocks[0].DrawRect.Y) < 0.5f);
+        Assert.Equal(beside, firstRow);
+        AssertApart(blocks);
+    }
+
+    [Fact]
+    public void Columns_are_told_once_per_room_width_and_the_flow_lays_out_what_they_rearrange()
+    {
+        using var host = UiScene.Host(1920, 1080);
+        var (flow, blocks, told) = Columns(host, 1501f);
+        // The first column grows taller when narrow, as a card whose rows wrap would.
+        flow.AddColumn(blocks[0].GameObject, (w, _) => blocks[0].SizeDelta = new Vector2(w, w < 900f ? 500f : 300f));
+        flow.SetDirty();
+        host.Step();
+        // Two columns of 730 on the first row (one now 500 tall), the third and the plain block on the second.
+        Assert.Equal(500f, blocks[0].SizeDelta.Y);
+        Assert.Equal(500f + 40f + 300f, flow.ContentHeight, 0.01f);
+        int calls = told[1].Count;
+
+        host.Step();
+        flow.SetDirty();
+        host.Step();
+        Assert.Equal(calls, told[1].Count);       // the same room: nobody is told again
+
+        float side = (flow.GetComponent<UIRect>()!.Size.X - 3200f) / 2f;
+        flow.SetPadding(side, side, 0f, 0f);
+        host.Step();
+        Assert.Equal(calls + 1, told[1].Count);
+        Assert.Equal(300f, blocks[0].SizeDelta.Y);
+    }
 }

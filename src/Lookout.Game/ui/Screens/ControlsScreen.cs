@@ -41,7 +41,7 @@ internal static class ControlsScreen
             buttons[i] = button.Transform.Parent!.GameObject;
         }
         controls.m_KeyTexts = keys;
-        columns.Add(keysCard.Transform.Parent!.GameObject, (w, _) =>
+        columns.AddColumn(keysCard.Transform.Parent!.GameObject, (w, _) =>
         {
             // The key buttons keep 40 from the card's right edge and leave the longest name its room.
             float width = MathF.Min(KeyWidth, w - 400f);
@@ -64,7 +64,7 @@ internal static class ControlsScreen
         var reset = UIKit.Button(info, "ResetButton", "DEFAULT KEYS", ButtonStyle.Calm, 44f, 0.5f, 0f, -220f, 105f, 400f, 130f, controls.ResetKeys);
         UIKit.LabelOf(reset).ShrinkToFit = true;
         var back = UIKit.Button(info, "BackButton", "BACK", ButtonStyle.Go, 60f, 0.5f, 0f, 220f, 105f, 400f, 130f, ui.CloseControls);
-        columns.Add(info.Transform.Parent!.GameObject, (w, beside) =>
+        columns.AddColumn(info.Transform.Parent!.GameObject, (w, beside) =>
         {
             SettingsScreen.LevelWith(info, beside, keysCard);
             SettingsScreen.FitPair(reset, back, w, 400f);

@@ -43,17 +43,15 @@ internal static class ResultScreens
     /// A flow over the whole of <paramref name="parent"/> that shrinks its blocks to fit rather than scroll, with
     /// columns that give the blocks added to them the room's width, up to <paramref name="width"/>.
     /// </summary>
-    public static GameObject Flow(GameObject parent, string name, float width, out FlowColumns columns)
+    public static GameObject Flow(GameObject parent, string name, float width, out FlowLayout columns)
     {
         var node = UIKit.Node(parent, name).Fill();
         var flow = node.AddComponent<FlowLayout>();
         flow.Scrolls = false;
         flow.Spacing = 40f;
         flow.SetPadding(Padding, Padding, Padding, Padding);
-        columns = node.AddComponent<FlowColumns>();
-        columns.Width = width;
-        columns.LeastWidth = NarrowWidth;
-        columns.SidePadding = 2f * Padding;
+        flow.SetColumns(width, NarrowWidth);
+        columns = flow;
         return node;
     }
 
@@ -94,7 +92,7 @@ internal static class ResultScreens
         win.m_endRewardText = title;
         win.m_endRewardTextNumber = RewardRow(card, -390f);
         win.m_winGoldUpdater = TotalGold(card, -600f);
-        columns.Add(block, (w, _) =>
+        columns.AddColumn(block, (w, _) =>
         {
             Widen(card.Rect(), w);
             WidenTexts(w, title);
@@ -115,7 +113,7 @@ internal static class ResultScreens
         var title = UIKit.Label(card, "Title", "<bounce>NEVER FOUND</bounce>", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
         RewardRow(card, -390f).Value = "+ " + WinPanelHider.WinGold;
         win.m_GoldUpdater = TotalGold(card, -600f);
-        columns.Add(block, (w, _) =>
+        columns.AddColumn(block, (w, _) =>
         {
             Widen(card.Rect(), w);
             WidenTexts(w, title);
@@ -127,7 +125,7 @@ internal static class ResultScreens
 
     // The offer of 300 more gold for a rewarded ad, usable once the ad has loaded (its pay-out leaves the screen),
     // above the continue button; the block is no wider than the buttons and their pulse need.
-    private static void WinButtons(UIManager ui, GameObject flow, FlowColumns columns)
+    private static void WinButtons(UIManager ui, GameObject flow, FlowLayout columns)
     {
         const float widest = 640f, pulseRoom = 60f;
         var buttons = Block(flow, "Buttons", widest + pulseRoom, WinButtonsHeight);
@@ -135,7 +133,7 @@ internal static class ResultScreens
             0.5f, 1f, 0f, -80f, widest, 140f, ui.GetGoldRewardWithAds);
         CheckIfAdsIsReady.Guard(offer, AdManager.GoldPlacement);
         var next = UIKit.Button(buttons, "ContinueButton", "CONTINUE", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -270f, widest, 170f, ui.EndGame);
-        columns.Add(buttons, (w, _) =>
+        columns.AddColumn(buttons, (w, _) =>
         {
             float bw = MathF.Min(widest, w - pulseRoom);
             Widen(buttons.Rect(), bw + pulseRoom);
@@ -154,7 +152,7 @@ internal static class ResultScreens
         UIKit.Ribbon(card, "GAME OVER", new ButtonStyle(UIPalette.Danger, UIPalette.HunterEdge, UIPalette.Paper));
         lose.m_LooseText = UIKit.Label(card, "Title", "", 68f, UIPalette.Danger, 0.5f, 1f, 0f, -215f, 900f, 120f);
         lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 900f, 90f);
-        columns.Add(block, (w, _) =>
+        columns.AddColumn(block, (w, _) =>
         {
             Widen(card.Rect(), w);
             WidenTexts(w, lose.m_LooseText, lose.m_LooseSentence);
@@ -169,7 +167,7 @@ internal static class ResultScreens
         var hunt = UIKit.Button(buttons, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -215f, -370f, 390f, 150f, ui.RetryGameSeeker);
         var hide = UIKit.Button(buttons, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 215f, -370f, 390f, 150f, ui.RetryStartGameHider);
         UIKit.Button(buttons, "MenuButton", "MENU", ButtonStyle.Calm, 56f, 0.5f, 1f, 0f, -540f, 420f, 120f, ui.EndGame);
-        columns.Add(buttons, (w, _) =>
+        columns.AddColumn(buttons, (w, _) =>
         {
             const float gap = 40f;
             float side = MathF.Min(390f, (w - gap) * 0.5f);
@@ -197,7 +195,7 @@ internal static class ResultScreens
         var block = CardBlock(flow, "Outcome", 900f, 330f, out var card);
         UIKit.Ribbon(card, "SO CLOSE!", ButtonStyle.Hide);
         var line = UIKit.Label(card, "Line", "Jump back in where you fell", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 840f, 80f);
-        columns.Add(block, (w, _) =>
+        columns.AddColumn(block, (w, _) =>
         {
             Widen(card.Rect(), w);
             WidenTexts(w, line);
@@ -211,7 +209,7 @@ internal static class ResultScreens
         });
         CheckIfAdsIsReady.Guard(revive, AdManager.RevivePlacement);
         UIKit.Button(buttons, "NoButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -270f, 420f, 110f, () => panel.SetActive(false));
-        columns.Add(buttons, (w, _) =>
+        columns.AddColumn(buttons, (w, _) =>
         {
             Widen(buttons.Rect(), MathF.Min(700f, w));
             Widen(revive.Transform.Parent!.GameObject.Rect(), MathF.Min(640f, w - 40f));

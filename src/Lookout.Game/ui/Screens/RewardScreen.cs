@@ -45,7 +45,7 @@ internal static class RewardScreen
         else GoldOnOffer(stage);
 
         var bar = Bar(card);
-        columns.Add(offer, (w, _) =>
+        columns.AddColumn(offer, (w, _) =>
         {
             ResultScreens.Widen(card.Rect(), w);
             ResultScreens.WidenTexts(w, line);
@@ -67,7 +67,7 @@ internal static class RewardScreen
             // Declining hides the whole reward panel, so nothing waits on it afterwards.
             UIKit.Button(buttons, "DeclineButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -255f, 420f, 110f,
                 () => RewardManager.instance!.LooseReward(ui.m_RewardPanel));
-            columns.Add(block, (w, _) =>
+            columns.AddColumn(block, (w, _) =>
             {
                 float cardWidth = MathF.Min(widest, w);
                 NarrowTo(block, buttons, cardWidth);
@@ -80,7 +80,7 @@ internal static class RewardScreen
             var block = ResultScreens.CardBlock(holder, "Buttons", ResultScreens.NarrowWidth, 250f, out var buttons, ribbon: false);
             UIKit.Button(buttons, "ActionButton", "CONTINUE", ButtonStyle.Go, 64f, 0.5f, 1f, 0f, -125f, 560f, 160f,
                 () => ui.m_RewardPanel.SetActive(false));
-            columns.Add(block, (w, _) => NarrowTo(block, buttons, ResultScreens.NarrowWidth));
+            columns.AddColumn(block, (w, _) => NarrowTo(block, buttons, ResultScreens.NarrowWidth));
         }
         holder.SetActive(false);
         return holder;

@@ -38,7 +38,7 @@ internal static class SettingsScreen
         (prefs.m_MasterSlider, prefs.m_MasterValue) = master;
         (prefs.m_EffectsSlider, prefs.m_EffectsValue) = effects;
         (prefs.m_MusicSlider, prefs.m_MusicValue) = music;
-        columns.Add(sound.Transform.Parent!.GameObject, (w, _) =>
+        columns.AddColumn(sound.Transform.Parent!.GameObject, (w, _) =>
         {
             FitSlider(master.Slider, w);
             FitSlider(effects.Slider, w);
@@ -49,13 +49,13 @@ internal static class SettingsScreen
         y = -80f;
         prefs._toogleReducedMotion = SwitchRow(comfort, "ReducedMotion", "LESS MOTION", y, prefs.ChangeReducedMotion);
         prefs._toogleColourSafe = SwitchRow(comfort, "ColourSafe", "COLOUR-SAFE", y -= RowStep, prefs.ChangeColourSafe);
-        (prefs.m_UiScaleValue, var scaleRow) = ScaleRow(comfort, y -= RowStep, prefs, columns);
+        (prefs.m_UiScaleValue, var scaleRow) = ScaleRow(comfort, y -= RowStep, prefs);
         UIKit.Label(comfort, "NameLabel", "NAME", Row, UIPalette.Ink, 0f, 1f, 260f, y -= RowStep, 440f, 100f, TextAlignment.MiddleLeft);
         UIKit.Button(comfort, "NameButton", "CHANGE", ButtonStyle.Calm, 44f, 1f, 1f, -180f, y, 240f, 100f, ui.OpenNameEntry);
         y -= RowStep + 10f;
         var controls = UIKit.Button(comfort, "ControlsButton", "CONTROLS", ButtonStyle.Calm, 44f, 0.5f, 1f, -225f, y, 410f, 104f, ui.OpenControls);
         var privacy = UIKit.Button(comfort, "PrivacyButton", "PRIVACY", ButtonStyle.Calm, 44f, 0.5f, 1f, 225f, y, 410f, 104f, ui.OpenPrivacy);
-        columns.Add(comfort.Transform.Parent!.GameObject, (w, beside) =>
+        columns.AddColumn(comfort.Transform.Parent!.GameObject, (w, beside) =>
         {
             LevelWith(comfort, beside, sound);
             FitScaleRow(scaleRow, w);
@@ -79,17 +79,14 @@ internal static class SettingsScreen
     /// A flow over the whole panel whose section blocks take the room's width, in columns where they fit. The sides
     /// keep little padding, so a narrow window's sections are as wide as they can be before anything shrinks.
     /// </summary>
-    internal static (GameObject Flow, FlowColumns Columns) Sections(GameObject panel, float width, float spacing)
+    internal static (GameObject Flow, FlowLayout Columns) Sections(GameObject panel, float width, float spacing)
     {
         var node = UIKit.Node(panel, "Sections").Fill();
         var flow = node.AddComponent<FlowLayout>();
         flow.SetPadding(20f, 20f, 40f, 40f);
         flow.Spacing = spacing;
-        var columns = node.AddComponent<FlowColumns>();
-        columns.Width = width;
-        columns.LeastWidth = NarrowestSection;
-        columns.SidePadding = 40f;
-        return (node, columns);
+        flow.SetColumns(width, NarrowestSection);
+        return (node, flow);
     }
 
     /// <summary>An empty block of the flow, as big as all it will draw.</summary>
@@ -181,20 +178,20 @@ internal static class SettingsScreen
 
     // The UI size: smaller and bigger buttons around the size in percent. The screen grows or shrinks at once, so
     // after a press the row is brought back into view for the next one.
-    private static (Text Value, UIRect[] Parts) ScaleRow(GameObject card, float y, PreferencesPanel prefs, FlowColumns columns)
+    private static (Text Value, UIRect[] Parts) ScaleRow(GameObject card, float y, PreferencesPanel prefs)
     {
         UIKit.Label(card, "UiScaleLabel", "UI SIZE", Row, UIPalette.Ink, 0f, 1f, 260f, y, 440f, 100f, TextAlignment.MiddleLeft);
         Button? smaller = null, bigger = null;
         smaller = UIKit.Button(card, "UiSmallerButton", "-", ButtonStyle.Calm, 60f, 1f, 1f, -450f, y, 100f, 100f, () =>
         {
             prefs.StepUiScale(-1);
-            columns.RevealAfterLayout(smaller!);
+            FlowLayout.RevealAll(smaller!);
         });
         var value = UIKit.Label(card, "UiScaleValue", "100%", 48f, UIPalette.Ink, 1f, 1f, -300f, y, 180f, 100f);
         bigger = UIKit.Button(card, "UiBiggerButton", "+", ButtonStyle.Calm, 60f, 1f, 1f, -150f, y, 100f, 100f, () =>
         {
             prefs.StepUiScale(1);
-            columns.RevealAfterLayout(bigger!);
+            FlowLayout.RevealAll(bigger!);
         });
         return (value, [smaller.Transform.Parent!.GameObject.Rect(), value.UIRect, bigger.Transform.Parent!.GameObject.Rect()]);
     }
@@ -258,7 +255,7 @@ internal static class SettingsScreen
 
         var cancel = UIKit.Button(card, "CancelButton", "CANCEL", ButtonStyle.Calm, 56f, 0.5f, 0f, -200f, 130f, 340f, 140f, ui.CloseNameEntry);
         var ok = UIKit.Button(card, "OkButton", "OK", ButtonStyle.Go, 68f, 0.5f, 0f, 200f, 130f, 340f, 140f, entry.SetUpPlayerName);
-        columns.Add(card.Transform.Parent!.GameObject, (w, _) => FitPair(cancel, ok, w, 340f));
+        columns.AddColumn(card.Transform.Parent!.GameObject, (w, _) => FitPair(cancel, ok, w, 340f));
 
         entry.m_InputField = field;
         entry.m_InputFieldBtn = ok;
