@@ -61,7 +61,10 @@ internal static class KeyScreens
         UIKit.Dimmer(panel);
         float grid = 3f * GiftSize + 2f * GiftGap;
         var card = UIKit.Card(PopupRoom.Room(panel), "Card", 960f, GridTop + grid + GridBottom);
-        var fit = PopupRoom.Narrows(card, 700f);
+        var fit = card.AddComponent<FlowGroup>();
+        (fit.m_Width, fit.m_MinWidth) = (960f, 700f);
+        fit.m_OuterInset = 2f * PopupRoom.Side;
+        fit.m_OuterInsetY = PopupRoom.Top + PopupRoom.Bottom;
         fit.m_WideWidth = 5f * GiftSize + 4f * GiftGap + 150f;
         fit.m_InnerInset = 2f * GridSide;
         fit.m_Extra = GridTop + GridBottom;
@@ -92,7 +95,7 @@ internal static class KeyScreens
         // 80 below the middle, as the room allows: 160 more padding above than below.
         const float below = PopupRoom.TightBottom, above = below + 160f;
         var box = UIKit.Card(PopupRoom.Room(offer, above, below), "Offer", 800f, 520f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
-        PopupRoom.Narrows(box, 640f, above, below);
+        PopupRoom.Narrows(box, 640f);
         PopupRoom.AcrossShrinking(UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 0f, 90f));
         CheckIfAdsIsReady.Guard(UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds),
             AdManager.KeyPlacement);

@@ -26,15 +26,12 @@ internal static class PopupRoom
         return room;
     }
 
-    /// <summary>Lets a card of the room narrow down to <paramref name="min"/>; its parts that narrow with it go through the returned group.</summary>
-    public static FlowGroup Narrows(GameObject card, float min, float top = Top, float bottom = Bottom)
+    /// <summary>Lets the card of a room narrow with it from its own width down to <paramref name="min"/>, a column of the room's flow.</summary>
+    public static void Narrows(GameObject card, float min)
     {
-        var group = card.AddComponent<FlowGroup>();
-        group.m_Width = card.Rect().SizeDelta.X;
-        group.m_MinWidth = min;
-        group.m_OuterInset = 2f * Side;
-        group.m_OuterInsetY = top + bottom;
-        return group;
+        var flow = card.Transform.Parent!.GameObject.GetComponent<FlowLayout>()!;
+        flow.SetColumns(card.Rect().SizeDelta.X, min);
+        flow.AddColumn(card);
     }
 
     /// <summary>A line stretched across its parent at its height, less a margin on each side.</summary>

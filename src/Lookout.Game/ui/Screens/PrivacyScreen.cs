@@ -15,7 +15,7 @@ internal static class PrivacyScreen
         // The card narrows to a narrow room: the names keep clear of their switches, the hints follow the width.
         // It is tall, so it keeps only a little room below.
         var card = UIKit.Card(PopupRoom.Room(panel, bottom: PopupRoom.TightBottom), "Card", 920f, 1160f);
-        PopupRoom.Narrows(card, 700f, bottom: PopupRoom.TightBottom);
+        PopupRoom.Narrows(card, 700f);
         UIKit.Ribbon(card, "PRIVACY", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
 
         privacy.toogleOnAds = SwitchRow(card, "Ads", "PERSONAL ADS", -250f, privacy.SetUpAds);
