@@ -11,7 +11,8 @@ namespace Lookout.Engine.UI;
 /// <see cref="UIRect.SizeDelta"/>, reference units); when one is wider than the room, every block shrinks by the same
 /// factor. Rows taller than the room scroll behind a clip (wheel or drag, with a bar at the right edge), or, with
 /// <see cref="Scrolls"/> off, shrink until they fit. So a screen made for one frame still works in a room that is
-/// narrower, wider or shorter, as a larger UI size makes it.
+/// narrower, wider or shorter, as a larger UI size makes it. Blocks marked <see cref="FlowColumn"/> narrow to the room
+/// first, in columns (<see cref="SetColumns"/>).
 /// The flow sets each block's anchors, pivot, anchored position and local scale: motion belongs on a block's children.
 /// </summary>
 public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
@@ -258,7 +259,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         _columnsCount = _columns.Count;
         int count = _columns.Count;
         while (count > 1 && count * _leastColumn + (count - 1) * _spacing > roomW) count--;
-        float width = Math.Clamp((roomW - (count - 1) * _spacing) / count, _leastColumn, _columnWidth);
+        float width = MathF.Max(_leastColumn, MathF.Min((roomW - (count - 1) * _spacing) / count, _columnWidth));
         // A hair under the share, so rounding never pushes the last of a row onto the next.
         if (count > 1) width = MathF.Floor(width);
         ColumnWidth = width;
