@@ -55,29 +55,18 @@ internal static class ResultScreens
         return node;
     }
 
-    /// <summary>A block of a flow, <paramref name="w"/> x <paramref name="h"/> reference units.</summary>
-    public static GameObject Block(GameObject flow, string name, float w, float h) =>
-        UIKit.Node(flow, name).Center(0.5f, 0.5f, 0f, 0f, w, h);
-
     /// <summary>A card standing at the bottom of a block, with room in the block's top for a ribbon unless told not.</summary>
     public static GameObject CardBlock(GameObject flow, string name, float w, float h, out GameObject card, bool ribbon = true)
     {
-        var block = Block(flow, name, w, (ribbon ? RibbonRise : 0f) + h + UIPalette.ShadowDrop);
+        var block = UIKit.Block(flow, name, w, (ribbon ? RibbonRise : 0f) + h + UIPalette.ShadowDrop);
         card = UIKit.Card(block, "Card", w, h, 0.5f, 0f, 0f, UIPalette.ShadowDrop + h * 0.5f);
         return block;
-    }
-
-    /// <summary>Sets the width of an element, keeping its height.</summary>
-    public static void Widen(Component element, float w)
-    {
-        var r = element.GetComponent<UIRect>()!;
-        r.SizeDelta = new Vector2(w, r.SizeDelta.Y);
     }
 
     /// <summary>Gives a card's texts the card's width less their margins.</summary>
     public static void WidenTexts(float cardWidth, params Text[] texts)
     {
-        foreach (var text in texts) Widen(text, cardWidth - TextMargin);
+        foreach (var text in texts) UIKit.Widen(text, cardWidth - TextMargin);
     }
 
     private static GameObject BuildWinHunter(UIManager ui, GameObject canvas)
@@ -94,7 +83,7 @@ internal static class ResultScreens
         win.m_winGoldUpdater = TotalGold(card, -600f);
         columns.AddColumn(block, (w, _) =>
         {
-            Widen(card.Rect(), w);
+            UIKit.Widen(card.Rect(), w);
             WidenTexts(w, title);
         });
         WinButtons(ui, flow, columns);
@@ -115,7 +104,7 @@ internal static class ResultScreens
         win.m_GoldUpdater = TotalGold(card, -600f);
         columns.AddColumn(block, (w, _) =>
         {
-            Widen(card.Rect(), w);
+            UIKit.Widen(card.Rect(), w);
             WidenTexts(w, title);
         });
         WinButtons(ui, flow, columns);
@@ -128,7 +117,7 @@ internal static class ResultScreens
     private static void WinButtons(UIManager ui, GameObject flow, FlowLayout columns)
     {
         const float widest = 640f, pulseRoom = 60f;
-        var buttons = Block(flow, "Buttons", widest + pulseRoom, WinButtonsHeight);
+        var buttons = UIKit.Block(flow, "Buttons", widest + pulseRoom, WinButtonsHeight);
         var offer = UIKit.Button(buttons, "GoldAdButton", "+ " + AdManager.AdGold + " · AD", ButtonStyle.Gold, 60f,
             0.5f, 1f, 0f, -80f, widest, 140f, ui.GetGoldRewardWithAds);
         CheckIfAdsIsReady.Guard(offer, AdManager.GoldPlacement);
@@ -136,9 +125,9 @@ internal static class ResultScreens
         columns.AddColumn(buttons, (w, _) =>
         {
             float bw = MathF.Min(widest, w - pulseRoom);
-            Widen(buttons.Rect(), bw + pulseRoom);
-            Widen(offer.Transform.Parent!.GameObject.Rect(), bw);
-            Widen(next.Transform.Parent!.GameObject.Rect(), bw);
+            UIKit.Widen(buttons.Rect(), bw + pulseRoom);
+            UIKit.Widen(offer.Transform.Parent!.GameObject.Rect(), bw);
+            UIKit.Widen(next.Transform.Parent!.GameObject.Rect(), bw);
         });
     }
 
@@ -154,13 +143,13 @@ internal static class ResultScreens
         lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 900f, 90f);
         columns.AddColumn(block, (w, _) =>
         {
-            Widen(card.Rect(), w);
+            UIKit.Widen(card.Rect(), w);
             WidenTexts(w, lose.m_LooseText, lose.m_LooseSentence);
         });
 
         // The revive, then the two sides to play again on, then the menu: at the card's full width the buttons stand
         // as they always did; a narrower room narrows the side buttons and the revive.
-        var buttons = Block(flow, "Buttons", LoseCardWidth, LoseButtonsHeight);
+        var buttons = UIKit.Block(flow, "Buttons", LoseCardWidth, LoseButtonsHeight);
         var revive = UIKit.Button(buttons, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -95f, 700f, 170f, ui.RetryBtn);
         CheckIfAdsIsReady.Guard(revive, AdManager.RevivePlacement);
         var again = UIKit.Label(buttons, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.Paper, 0.5f, 1f, 0f, -250f, 860f, 60f);
@@ -171,8 +160,8 @@ internal static class ResultScreens
         {
             const float gap = 40f;
             float side = MathF.Min(390f, (w - gap) * 0.5f);
-            Widen(revive.Transform.Parent!.GameObject.Rect(), MathF.Min(700f, w - gap));
-            Widen(again, w - gap);
+            UIKit.Widen(revive.Transform.Parent!.GameObject.Rect(), MathF.Min(700f, w - gap));
+            UIKit.Widen(again, w - gap);
             PlaceSide(hunt, -1f);
             PlaceSide(hide, 1f);
 
@@ -197,11 +186,11 @@ internal static class ResultScreens
         var line = UIKit.Label(card, "Line", "Jump back in where you fell", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 840f, 80f);
         columns.AddColumn(block, (w, _) =>
         {
-            Widen(card.Rect(), w);
+            UIKit.Widen(card.Rect(), w);
             WidenTexts(w, line);
         });
 
-        var buttons = Block(flow, "Buttons", 700f, 350f);
+        var buttons = UIKit.Block(flow, "Buttons", 700f, 350f);
         var revive = UIKit.Button(buttons, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -95f, 640f, 170f, () =>
         {
             panel.SetActive(false);
@@ -211,8 +200,8 @@ internal static class ResultScreens
         UIKit.Button(buttons, "NoButton", "NO THANKS", ButtonStyle.Calm, 48f, 0.5f, 1f, 0f, -270f, 420f, 110f, () => panel.SetActive(false));
         columns.AddColumn(buttons, (w, _) =>
         {
-            Widen(buttons.Rect(), MathF.Min(700f, w));
-            Widen(revive.Transform.Parent!.GameObject.Rect(), MathF.Min(640f, w - 40f));
+            UIKit.Widen(buttons.Rect(), MathF.Min(700f, w));
+            UIKit.Widen(revive.Transform.Parent!.GameObject.Rect(), MathF.Min(640f, w - 40f));
         });
         panel.SetActive(false);
         return panel;

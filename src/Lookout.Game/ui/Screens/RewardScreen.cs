@@ -47,9 +47,9 @@ internal static class RewardScreen
         var bar = Bar(card);
         columns.AddColumn(offer, (w, _) =>
         {
-            ResultScreens.Widen(card.Rect(), w);
+            UIKit.Widen(card.Rect(), w);
             ResultScreens.WidenTexts(w, line);
-            ResultScreens.Widen(bar, MathF.Min(BarWidth, w - BarMargin));
+            UIKit.Widen(bar, MathF.Min(BarWidth, w - BarMargin));
         });
 
         if (full)
@@ -72,7 +72,7 @@ internal static class RewardScreen
                 float cardWidth = MathF.Min(widest, w);
                 NarrowTo(block, buttons, cardWidth);
                 // Room for its pulse on either side.
-                ResultScreens.Widen(claimButton.Transform.Parent!.GameObject.Rect(), MathF.Min(620f, cardWidth - 100f));
+                UIKit.Widen(claimButton.Transform.Parent!.GameObject.Rect(), MathF.Min(620f, cardWidth - 100f));
             });
         }
         else
@@ -89,8 +89,8 @@ internal static class RewardScreen
     // The buttons' card keeps its own width whatever the columns give the block.
     private static void NarrowTo(GameObject block, GameObject card, float w)
     {
-        ResultScreens.Widen(block.Rect(), w);
-        ResultScreens.Widen(card.Rect(), w);
+        UIKit.Widen(block.Rect(), w);
+        UIKit.Widen(card.Rect(), w);
     }
 
     // The skin on offer turns on the card as the character itself.

@@ -62,7 +62,7 @@ internal static class SettingsScreen
             FitPair(controls, privacy, w, 410f);
         });
 
-        var close = Block(sections, "Close", 520f, 140f + UIPalette.ShadowDrop);
+        var close = UIKit.Block(sections, "Close", 520f, 140f + UIPalette.ShadowDrop);
         close.AddComponent<FlowBreak>();
         UIKit.MakeButton(UIKit.Node(close, "CloseButton").Place(0.5f, 1f, 0f, 0f, 520f, 140f), "CLOSE", ButtonStyle.Go, 64f,
             ui.CloseSettings);
@@ -89,14 +89,6 @@ internal static class SettingsScreen
         return (node, flow);
     }
 
-    /// <summary>An empty block of the flow, as big as all it will draw.</summary>
-    internal static GameObject Block(GameObject flow, string name, float w, float h)
-    {
-        var block = UIKit.Node(flow, name);
-        block.Rect().SizeDelta = new Vector2(w, h);
-        return block;
-    }
-
     /// <summary>
     /// A section: a block holding a card across its width, with room above for a title ribbon if it has one and
     /// below for the card's shadow. Returns the card, where the rows go.
@@ -104,7 +96,7 @@ internal static class SettingsScreen
     internal static GameObject Section(GameObject flow, string name, float cardHeight, bool ribbon)
     {
         float top = ribbon ? RibbonRoom : 0f;
-        var block = Block(flow, name, SectionWidth, top + cardHeight + UIPalette.ShadowDrop);
+        var block = UIKit.Block(flow, name, SectionWidth, top + cardHeight + UIPalette.ShadowDrop);
         var card = UIKit.Card(block, "Card", SectionWidth, cardHeight);
         var r = card.Rect();
         r.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
@@ -136,7 +128,7 @@ internal static class SettingsScreen
         void Put(Button button, float side)
         {
             var r = button.Transform.Parent!.GameObject.Rect();
-            r.SizeDelta = new Vector2(w, r.SizeDelta.Y);
+            UIKit.Widen(r, w);
             r.AnchoredPosition = new Vector2(side * (w / 2f + 20f), r.AnchoredPosition.Y);
         }
     }

@@ -60,6 +60,17 @@ internal static class UIKit
         return go;
     }
 
+    /// <summary>A block for a flow: an empty object of <paramref name="w"/> x <paramref name="h"/> reference units, as big as all it will draw.</summary>
+    public static GameObject Block(GameObject flow, string name, float w, float h) =>
+        Node(flow, name).Center(0.5f, 0.5f, 0f, 0f, w, h);
+
+    /// <summary>Sets the width of an element, keeping its height.</summary>
+    public static void Widen(Component element, float w)
+    {
+        var r = element.GetComponent<UIRect>()!;
+        r.SizeDelta = new Vector2(w, r.SizeDelta.Y);
+    }
+
     /// <summary>Paints the object's rectangle; painted shapes let the pointer through unless <paramref name="blocks"/>.</summary>
     public static Image Paint(this GameObject go, Color color, ImageShape shape = ImageShape.RoundedRectangle,
         float radius = 0f, float outline = 0f, Color? outlineColor = null, bool blocks = false)
