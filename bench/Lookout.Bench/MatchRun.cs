@@ -31,6 +31,8 @@ internal sealed class MatchRun : IDisposable
         if (sceneBuilder != null) World.Scenes.Register(scene, $"Scene{scene}", sceneBuilder);
         Host = new HeadlessHost(World);
         World.PlayerBot().Side = side;
+        // The figures compare the bot's play, so it keeps the powers it starts with.
+        World.PlayerBot().Shops = false;
         World.MatchRecorder();
         if (!Host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 600)) throw new InvalidOperationException("no level came up");
         OnScene();

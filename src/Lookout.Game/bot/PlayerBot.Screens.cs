@@ -60,8 +60,12 @@ public sealed partial class PlayerBot
             return;
         }
         var root = ui.Transform;
+        BeginVisit(game);
         if (WaitForGuardedOffer(root, real)) return;
         var button = FirstActive(root, PopupButtons);
+        // The shop's own close is the shop's choice to make.
+        if (ui.m_ShopPanel is { ActiveInHierarchy: true } shop && (button == null || button.Transform.IsChildOf(shop.Transform)))
+            button = ShopChoice(ui);
         if (button == null && (game._win || game._loose))
         {
             if (_resultOf != game)
@@ -74,7 +78,7 @@ public sealed partial class PlayerBot
         }
         if (button == null) button = PowerPanelChoice(ui);
         if (button == null && game.sceneLoaded && !game._gameBegin)
-            button = FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton);
+            button = MenuShopChoice(ui) ?? FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton);
         if (button == null)
         {
             _waitingFor = null;
@@ -90,6 +94,7 @@ public sealed partial class PlayerBot
         }
         if (real - _waitingSince < ReadSeconds) return;
         _waitingFor = null;
+        NoteTap(ui, button);
         Tap(Spot(button));
     }
 
@@ -153,25 +158,6 @@ public sealed partial class PlayerBot
         _waitingFor = null;
         Tap(Spot(card.CloseButton));
         return true;
-    }
-
-    /// <summary>
-    /// On a shown power panel: the use button of the best power owned (the lowest card that shows use or equipped),
-    /// or start once that one is equipped. Never a buy or watch button, so a run's gold stays comparable.
-    /// </summary>
-    private static Button? PowerPanelChoice(UIManager ui)
-    {
-        var panel = ui.m_HunterPowerPanel is { ActiveInHierarchy: true } ? ui.m_HunterPowerPanel
-            : ui.m_HiderPowerPanel is { ActiveInHierarchy: true } ? ui.m_HiderPowerPanel : null;
-        if (panel == null) return null;
-        var cards = panel.GetComponent<UIPowerManager>()!._allPowerPricer;
-        for (int i = cards.Count - 1; i >= 0; i--)
-        {
-            if (cards[i]._selectedGameObject.ActiveInHierarchy) break;
-            var use = FindActive(cards[i].Transform, UseButton);
-            if (use != null) return use;
-        }
-        return FindActive(panel.Transform, StartButton);
     }
 
     /// <summary>The middle of a control as drawn, scrolled into view first when it sits in a scrolling list.</summary>

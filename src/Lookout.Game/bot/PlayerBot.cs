@@ -11,7 +11,8 @@ namespace Lookout.Game.Bot;
 /// Plays the game as a person would, through the same input: it taps the menu's side-choice button, steers
 /// through the movement axes that the joystick reads, and taps its way out of each result screen (never the paid
 /// revive; after a win it takes the gold offered for an ad once the ad is ready, and watches that ad to the end),
-/// closes interstitials, and throws a bomb it carries with the BOMB button. It looks only at what the screen shows
+/// closes interstitials, spends its gold between matches (PlayerBot.Shopping), and throws a bomb it carries with the
+/// BOMB button. It looks only at what the screen shows
 /// (what the cones light up, the hunters near the player, the panels that are up) and at the level's layout; it
 /// reads no hidden state. Runs before the frame's callbacks,
 /// so its axes win over the keyboard's and its taps land on the next frame.

@@ -44,7 +44,8 @@ public sealed class AutoplayTests
             // The player's own hider is the one a hider's loss catches.
             else Assert.True(match.Caught >= 1);
         }
-        // The menu came back and the bot is ready for the next match, which it starts by itself.
-        Assert.True(run.Host.RunUntil(() => Lookout.Game.Match.GameManager.instance is { _gameBegin: true }, 600));
+        // The menu came back and the bot is ready for the next match, which it starts by itself (after its shopping:
+        // a purchase and an advertisement take it some seconds).
+        Assert.True(run.Host.RunUntil(() => Lookout.Game.Match.GameManager.instance is { _gameBegin: true }, 1500));
     }
 }

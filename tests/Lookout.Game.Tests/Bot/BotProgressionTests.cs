@@ -9,11 +9,13 @@ namespace Lookout.Game.Tests.Bot;
 public class BotProgressionTests
 {
     [Fact]
-    public void The_bot_claims_a_full_bar_opens_the_chest_equips_its_best_power_and_buys_nothing()
+    public void The_bot_claims_a_full_bar_opens_the_chest_and_equips_its_best_power()
     {
         using var run = GameRun.WithSave(SaveJson.With(("noPrivacy", "true"), ("currentLevel", "5"), ("rewardWinGames", "4"),
             ("nbKeys", "3"), ("gold", "5000"), ("buyedHiderPower", "[0,2,3]"), ("currentHiderPower", "0")));
         run.World.PlayerBot().Side = BotSide.Hider;
+        // Its spending is BotShoppingTests'; here the bar, the chest and the power it owns.
+        run.World.PlayerBot().Shops = false;
         run.Step();
         // As after a win: the bar is up over the menu.
         UIManager.instance!.m_RewardPanel.SetActive(true);

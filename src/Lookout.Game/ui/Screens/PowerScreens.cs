@@ -4,6 +4,7 @@ using Lookout.Engine.Mathematics;
 using Lookout.Engine.UI;
 using Lookout.Game.Progression;
 using Lookout.Game.Ads;
+using Lookout.Game.Content.Economy;
 
 namespace Lookout.Game.UI.Screens;
 
@@ -14,32 +15,10 @@ namespace Lookout.Game.UI.Screens;
 /// </summary>
 internal static class PowerScreens
 {
-    /// <summary>A power's card: display name, price in gold, advertisements that unlock it.</summary>
-    private readonly record struct Offer(string Name, string Line, int Price, int Ads);
-
-    // In catalogue order (the index is the power index of the side).
-    private static readonly Offer[] HunterOffers =
-    [
-        new("NO POWER", "Just your eyes", 0, 0),
-        new("LONG VIEW", "A longer, wider cone", 300, 2),
-        new("SPEED", "Run faster", 500, 3),
-        new("GIANT", "Grow big", 800, 3),
-        new("EXTRA HUNTER", "A second hunter helps", 1200, 4),
-    ];
-
-    private static readonly Offer[] HiderOffers =
-    [
-        new("NO POWER", "Just your legs", 0, 0),
-        new("SPEED", "Run faster", 300, 2),
-        new("SHIELD", "Survive one touch", 500, 3),
-        new("COIN MAGNET", "Coins come to you", 800, 3),
-        new("GIANT", "Grow big", 1200, 4),
-    ];
-
     public static void Build(UIManager ui, GameObject canvas)
     {
-        ui.m_HunterPowerPanel = Panel(ui, canvas, "HunterPowerPanel", "HUNTER POWERS", isHunter: true, HunterOffers, ButtonStyle.Hunt);
-        ui.m_HiderPowerPanel = Panel(ui, canvas, "HiderPowerPanel", "HIDER POWERS", isHunter: false, HiderOffers, ButtonStyle.Hide);
+        ui.m_HunterPowerPanel = Panel(ui, canvas, "HunterPowerPanel", "HUNTER POWERS", isHunter: true, PriceList.Hunter, ButtonStyle.Hunt);
+        ui.m_HiderPowerPanel = Panel(ui, canvas, "HiderPowerPanel", "HIDER POWERS", isHunter: false, PriceList.Hider, ButtonStyle.Hide);
     }
 
     // A power's card is one wide row (badge, name, buttons on the right) where the room holds it, else a narrower,
@@ -49,7 +28,7 @@ internal static class PowerScreens
     // The header (ribbon, back, gold) above the cards and the start button under them, reference units of the card.
     private const float HeaderHeight = 225f, FooterHeight = 230f, RibbonWidth = 700f;
 
-    private static GameObject Panel(UIManager ui, GameObject canvas, string name, string title, bool isHunter, Offer[] offers, ButtonStyle style)
+    private static GameObject Panel(UIManager ui, GameObject canvas, string name, string title, bool isHunter, IReadOnlyList<PriceList.PowerOffer> offers, ButtonStyle style)
     {
         var panel = UIKit.Node(canvas, name).Fill();
         UIKit.Dimmer(panel);
@@ -76,7 +55,7 @@ internal static class PowerScreens
         (fit.Content, fit.Chrome) = (flow, HeaderHeight + FooterHeight);
 
         var rows = new List<RowParts>();
-        for (int i = 0; i < offers.Length; i++)
+        for (int i = 0; i < offers.Count; i++)
         {
             var (pricer, parts) = Row(list, manager, i, offers[i]);
             manager._allPowerPricer.Add(pricer);
@@ -134,7 +113,7 @@ internal static class PowerScreens
         }
     }
 
-    private static (PowerPricer, RowParts) Row(GameObject list, UIPowerManager manager, int index, Offer offer)
+    private static (PowerPricer, RowParts) Row(GameObject list, UIPowerManager manager, int index, PriceList.PowerOffer offer)
     {
         var row = UIKit.Node(list, $"Power{index}").Center(0.5f, 1f, 0f, 0f, WideWidth, WideHeight);
         // The board is the first child: its outline says equipped or not.

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
+using Lookout.Game.Content.Economy;
 using Lookout.Game.Content.Skins;
 using Lookout.Game.Match;
 using Lookout.Game.Progression;
@@ -16,12 +17,6 @@ namespace Lookout.Game.UI.Screens;
 /// </summary>
 internal static class ShopScreen
 {
-    /// <summary>A skin's price in gold and the advertisements that unlock it, by skin number.</summary>
-    private static readonly (int Price, int Ads)[] Offers =
-    [
-        (0, 0), (0, 0), (1000, 3), (1000, 3), (1000, 3), (600, 2), (800, 3), (1500, 4),
-    ];
-
     // A skin's card; four across fit the 1080-wide frame, three the narrowest card a large UI size leaves.
     private const float ItemWidth = 212f, ItemHeight = 410f, Gap = 14f;
 
@@ -84,8 +79,8 @@ internal static class ShopScreen
         box.Paint(UIPalette.Paper, radius: 36f, outline: 6f, outlineColor: UIPalette.CalmEdge);
         var item = box.AddComponent<ShopItem>();
         item._btnIndex = skin;
-        item._price = Offers[skin].Price;
-        item.m_adsForUnlock = Offers[skin].Ads;
+        item._price = PriceList.Skins[skin].Price;
+        item.m_adsForUnlock = PriceList.Skins[skin].Ads;
         item.m_UiShop = shop;
 
         var face = UIKit.Node(box, "Portrait").Center(0.5f, 1f, 0f, -100f, 170f, 170f);
