@@ -32,7 +32,8 @@ internal static class EconomyFigure
         int[] seeds = [21, 22, 23, 24];
         var ads = AdNetworkMode.Normal;
         int jobs = Math.Min(4, Environment.ProcessorCount);
-        // Options for the bot itself, handed to every worker as they stand.
+        // Options for the bot itself (its skill, once the bot has one: a `--bot-skill` case below adds itself and its
+        // value here), handed to every worker as they stand.
         var botOptions = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {

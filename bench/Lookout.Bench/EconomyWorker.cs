@@ -27,7 +27,7 @@ internal static class EconomyWorker
     /// <summary>Seconds of walk allowed per match before the walk counts as stuck.</summary>
     private const int SecondsPerMatchLimit = 600;
 
-    /// <summary>`economy-worker SEED normal|never|instant MATCHES`.</summary>
+    /// <summary>`economy-worker SEED normal|never|instant MATCHES [bot options]`.</summary>
     public static int Run(string[] args)
     {
         if (args.Length < 3 || !int.TryParse(args[0], out int seed) || !EconomyFigure.TryParseAds(args[1], out var mode)
@@ -56,7 +56,7 @@ internal static class EconomyWorker
         var world = GameStartup.CreateWorld(new WorldOptions { Seed = seed, DataDirectory = dir });
         world.Ads().Mode = mode;
         var bot = world.PlayerBot();
-        // The bot's skill, when it has one, is set here from botOptions.
+        // The figure's options for the bot (its skill, once it has one) are applied here.
         _ = botOptions;
         bot.Side = BotSide.Hunter;
         var recorder = world.MatchRecorder();

@@ -19,9 +19,9 @@ public class BotShoppingTests
         Assert.True(run.Host.RunUntil(() => GameManager.instance is { _gameBegin: true }, 6000), "no match started");
 
         var data = run.Data;
-        // 60 and 3000 are covered, 7000 is not: two bought, one advertisement towards the third.
+        // 40 and 3000 are covered, 7000 is not: two bought, one advertisement towards the third.
         Assert.Equal([0, 1, 2], data.buyedHunterPower);
-        Assert.Equal(5000 - 60 - 3000, data.gold);
+        Assert.Equal(5000 - 40 - 3000, data.gold);
         Assert.Equal([0], data.buyedHiderPower);
         Assert.Equal(adsCounted, data.AdsRewardHunterPower.Where(a => a.addRewardIndex == 3).Sum(a => a.addRewardNumber));
         Assert.Equal(2, GameManager.instance!._powerIndex);

@@ -17,7 +17,7 @@ public static class PriceList
     public static readonly IReadOnlyList<PowerOffer> Hunter =
     [
         new("NO POWER", "Just your eyes", 0, 0),
-        new("LONG VIEW", "A longer, wider cone", 60, 2),
+        new("LONG VIEW", "A longer, wider cone", 40, 2),
         new("SPEED", "Run faster", 3000, 15),
         new("GIANT", "Grow big", 7000, 35),
         new("EXTRA HUNTER", "A second hunter helps", 11000, 55),
@@ -27,7 +27,7 @@ public static class PriceList
     public static readonly IReadOnlyList<PowerOffer> Hider =
     [
         new("NO POWER", "Just your legs", 0, 0),
-        new("SPEED", "Run faster", 60, 2),
+        new("SPEED", "Run faster", 40, 2),
         new("SHIELD", "Survive one touch", 3000, 15),
         new("COIN MAGNET", "Coins come to you", 7000, 35),
         new("GIANT", "Grow big", 11000, 55),
