@@ -28,6 +28,7 @@ public sealed partial class UIManager
     private IEnumerator IELaunchGame(bool bo)
     {
         var game = GameManager.instance!;
+        MenuAsked = false;
         m_MainMenu.SetActive(false);
         m_LosePanel.SetActive(false);
         m_GlobalGameTimer.SetActive(false);
@@ -86,6 +87,6 @@ public sealed partial class UIManager
         SoundManager.instance?.PlayInGameSound();
         yield return new WaitForSeconds(MessageSeconds);
         if (game.IsDestroyed) yield break;
-        if (!game.isOnBoarding) m_MessageText.GameObject.SetActive(false);
+        m_MessageText.GameObject.SetActive(false);
     }
 }

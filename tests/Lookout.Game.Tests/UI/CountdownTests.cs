@@ -60,8 +60,8 @@ public class CountdownTests
         game.Host.Advance(2.9f);
         Assert.True(ui.m_MessageText.GameObject.ActiveSelf);
         game.Host.Advance(0.2f);
-        // The tutorial keeps its line up for the hints that follow.
-        Assert.Equal(tutorial, ui.m_MessageText.GameObject.ActiveSelf);
+        // Gone once the match is under way, the tutorial's too: it would stand over the way ahead.
+        Assert.False(ui.m_MessageText.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -128,7 +128,8 @@ internal static class MainMenuScreen
         var hunt = UIKit.MakeButton(SideSlot(choice, group, "Hunt"), "", ButtonStyle.Hunt, 100f, () => ui.EnablePowerPanel(true));
         SideCard(hunt.GameObject, "HUNT", "Catch every hider", hunter: true);
         var hide = UIKit.MakeButton(SideSlot(choice, group, "Hide"), "", ButtonStyle.Hide, 100f, () => ui.EnablePowerPanel(false));
-        SideCard(hide.GameObject, "HIDE", "Stay out of sight", hunter: false);
+        ui.m_HideSideButton = hide;
+        ui.m_HideSideLine = SideCard(hide.GameObject, "HIDE", HideLine, hunter: false);
     }
 
     // A side's slot and its button, which keeps a size of its own (its shine is measured on it) and narrows with the slot.
@@ -144,8 +145,11 @@ internal static class MainMenuScreen
     private static GameObject Slot(GameObject flow, string name, float w, float h) =>
         UIKit.Node(flow, name).Center(0.5f, 1f, 0f, 0f, w, h);
 
-    // A big side button: an emblem, the side's name and what it is about.
-    private static void SideCard(GameObject face, string title, string line, bool hunter)
+    /// <summary>What the HIDE card says under its title.</summary>
+    public const string HideLine = "Stay out of sight";
+
+    // A big side button: an emblem, the side's name and what it is about; returns the line.
+    private static Text SideCard(GameObject face, string title, string line, bool hunter)
     {
         var emblem = UIKit.Node(face, "Emblem").Center(0.5f, 1f, 0f, -150f, 210f, 210f);
         emblem.Paint(UIPalette.Paper, ImageShape.Circle, outline: 8f, outlineColor: hunter ? UIPalette.HunterEdge : UIPalette.HiderEdge);
@@ -166,6 +170,8 @@ internal static class MainMenuScreen
                 .Paint(new Color(0.3f, 0.66f, 0.25f), radius: 40f);
         }
         PopupRoom.Across(UIKit.Node(face, "Title").Center(0.5f, 0.5f, 0f, -45f, 0f, 130f).Write(title, 104f, UIPalette.Paper), 30f);
-        PopupRoom.AcrossShrinking(UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 0f, 60f).Write(line, 38f, UIPalette.Paper), 30f);
+        var text = UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 0f, 60f).Write(line, 38f, UIPalette.Paper);
+        PopupRoom.AcrossShrinking(text, 30f);
+        return text;
     }
 }
