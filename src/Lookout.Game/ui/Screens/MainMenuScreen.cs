@@ -89,12 +89,22 @@ internal static class MainMenuScreen
         var header = UIKit.Card(top, "Header", 900f, 560f);
         group.Stretch(header, 700f);
         PopupRoom.Across(UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 0f, 180f));
-        PopupRoom.Across(UIKit.Label(header, "Tagline", "HIDE AND SEEK", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
+        const string tagline = "HIDE AND SEEK";
+        var tag = PopupRoom.AcrossShrinking(UIKit.Label(header, "Tagline", tagline, UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
 
         var stage = UIKit.Node(header, "Stage").Center(0.5f, 1f, 0f, -335f, 440f, 112f);
         stage.Paint(UIPalette.Sky, radius: 56f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
         var stageText = UIKit.Node(stage, "Text").Fill().Write("STAGE 1", UIPalette.Heading, UIPalette.Paper);
-        stage.AddComponent<LevelUpdater>().m_LevelText = stageText;
+        // The bonus stage's longer line widens the pill as far as the narrowest card leaves room, then shrinks.
+        stageText.ShrinkToFit = true;
+        stageText.UIRect.SizeDelta = new System.Numerics.Vector2(-50f, 0f);
+        var level = stage.AddComponent<LevelUpdater>();
+        level.m_LevelText = stageText;
+        level.m_Tagline = tag;
+        level.m_TaglineText = tagline;
+        level.m_Pill = stage.Rect();
+        level.m_PillWidth = 440f;
+        level.m_BonusPillWidth = 640f;
 
         // The name card opens the name entry; the label is also where a confirmed name shows at once.
         var nameButton = UIKit.MakeButton(UIKit.Node(header, "NameButton").Center(0.5f, 0f, 0f, 90f, 640f, 110f),
