@@ -12,7 +12,7 @@ public static partial class LevelScene
     /// <summary>
     /// The level's cameras: the match's camera rig (main camera with its brain, the five set-ups in the camera
     /// manager's order, the follow camera on the gameplay view, the end view facing the player's hunter start),
-    /// framed from the level file: the opening view from the file's angle onto the player's hunter, and the gameplay view at the file's
+    /// framed from the level file: the opening view from the file's angle, kept on the player's hunter, and the gameplay view at the file's
     /// follow offset from the player's hunter, which the follow camera keeps for the whole match.
     /// </summary>
     private static (CameraManager Manager, FollowCam Follow) BuildCameras(World world, Transform root, LevelDefinition level,
@@ -22,9 +22,14 @@ public static partial class LevelScene
         manager.Transform.SetParent(root, true);
         var views = manager._inGameCamera;
         var start = hunter.Position;
-        // The opening view keeps the file's angle and distance but looks at the player's start: aimed at the arena's
-        // middle, a narrow window left a character near a side out of the picture.
-        Aim(views[CameraManager.OpeningCam].Transform, start + level.OpeningCameraPosition - level.OpeningCameraTarget, start);
+        // The opening view keeps the file's angle and distance, and turns from the arena's middle towards the player's
+        // start as far as the window's shape needs to keep the character in the middle of the picture.
+        var opening = views[CameraManager.OpeningCam];
+        Aim(opening.Transform, level.OpeningCameraPosition, level.OpeningCameraTarget);
+        var framing = opening.GameObject.AddComponent<OpeningFraming>();
+        framing.centre = level.OpeningCameraTarget;
+        framing.spot = start;
+        framing.offset = level.OpeningCameraPosition - level.OpeningCameraTarget;
         var gameplay = views[CameraManager.GameplayCam];
         Aim(gameplay.Transform, start + level.Tuning.FollowOffset, start + GameplayLookAhead);
         var follow = gameplay.GameObject.GetComponent<FollowCam>()!;
