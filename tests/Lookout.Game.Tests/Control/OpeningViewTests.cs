@@ -19,13 +19,26 @@ public class OpeningViewTests
 
     [Theory]
     [MemberData(nameof(LevelsAndWindows))]
-    public void Through_the_countdown_the_player_s_character_stands_in_the_middle_third_of_the_screen(int scene, int width, int height)
+    public void Through_the_countdown_the_player_s_character_stands_in_the_middle_third_of_the_screen(int scene, int width, int height) =>
+        AssertFramed(scene, width, height, width, height);
+
+    // A window reshaped on the menu, before the hunt.
+    [Theory]
+    [InlineData(1920, 1080, 540, 960)]
+    [InlineData(540, 960, 1920, 1080)]
+    public void A_window_reshaped_before_the_hunt_still_frames_the_character(int width, int height, int toWidth, int toHeight) =>
+        AssertFramed(3, width, height, toWidth, toHeight);
+
+    private static void AssertFramed(int scene, int loadWidth, int loadHeight, int width, int height)
     {
         using var game = UIFixture.Start(("noPrivacy", "true"));
-        game.World.Screen.Width = width;
-        game.World.Screen.Height = height;
+        game.World.Screen.Width = loadWidth;
+        game.World.Screen.Height = loadHeight;
         game.World.Scenes.Load(scene);
         Assert.True(game.Host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 50));
+        game.World.Screen.Width = width;
+        game.World.Screen.Height = height;
+        game.Host.Step();
         var match = GameManager.instance!;
         match.StartGameHunter();
         var camera = game.World.Rendering().MainCamera!;
