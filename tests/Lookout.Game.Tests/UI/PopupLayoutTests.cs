@@ -156,11 +156,27 @@ public class ChestLayoutTests
         LayoutAudit.AssertClean(game, panel, w, h, size);
         Assert.Empty(PopupLayoutTests.OutsideCard(MenuLayoutTests.Find(panel, "Card")));
         var room = MenuLayoutTests.Find(panel, "Gifts").GetComponent<UIRect>()!.DrawRect;
-        foreach (var button in offer.GetComponentsInChildren<Button>())
+        void ClearOfGifts(GameObject foot)
         {
-            var b = button.GetComponent<UIRect>()!.DrawRect;
-            Assert.True(b.Max.Y <= room.Y + 0.5f || b.Y >= room.Max.Y - 0.5f, $"{button.Name} over the gifts at {w}x{h}, UI {size:P0}");
+            foreach (var button in foot.GetComponentsInChildren<Button>())
+            {
+                var b = button.GetComponent<UIRect>()!.DrawRect;
+                Assert.True(b.Max.Y <= room.Y + 0.5f || b.Y >= room.Max.Y - 0.5f,
+                    $"{button.Transform.Parent!.GameObject.Name} over the gifts at {w}x{h}, UI {size:P0}");
+            }
         }
+        ClearOfGifts(offer);
+
+        // Three more after the ad, then the prizes stay with the close button, as clean.
+        chest.UserWatchAds();
+        chest.DisableAdsPanel();
+        foreach (int i in new[] { 1, 5, 6 })
+            game.Host.Click(PlayerInput.ButtonNamed(chest.m_GiftBtn[i].Transform.Parent!.GameObject, "GiftButton"));
+        Assert.True(panel.ActiveSelf);
+        Assert.True(chest.m_DonePanel!.ActiveSelf);
+        LayoutAudit.AssertClean(game, panel, w, h, size);
+        Assert.Empty(PopupLayoutTests.OutsideCard(MenuLayoutTests.Find(panel, "Card")));
+        ClearOfGifts(chest.m_DonePanel);
     }
 
     [Fact]

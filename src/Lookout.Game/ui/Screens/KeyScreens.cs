@@ -97,13 +97,13 @@ internal static class KeyScreens
         // line above the gifts asks the question.
         var offer = Foot(card, "MorePicks");
         CheckIfAdsIsReady.Guard(UIKit.Button(offer, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 52f, 0.5f, 0.5f, (WatchWidth - FootRow) / 2f,
-            0f, WatchWidth, 130f, chest.ChooseAds), AdManager.KeyPlacement);
+            0f, WatchWidth, 120f, chest.ChooseAds), AdManager.KeyPlacement);
         UIKit.Button(offer, "CloseButton", "NO THANKS", ButtonStyle.Calm, 40f, 0.5f, 0.5f, (FootRow - NoWidth) / 2f,
-            0f, NoWidth, 110f, chest.ClosePanel);
+            0f, NoWidth, 100f, chest.ClosePanel);
         chest.m_watchAdsPanel = offer;
         offer.SetActive(false);
         var done = Foot(card, "Done");
-        UIKit.Button(done, "CloseButton", "COLLECT", ButtonStyle.Go, 56f, 0.5f, 0.5f, 0f, 0f, WatchWidth, 130f, chest.ClosePanel);
+        UIKit.Button(done, "CloseButton", "COLLECT", ButtonStyle.Go, 56f, 0.5f, 0.5f, 0f, 0f, WatchWidth, 120f, chest.ClosePanel);
         chest.m_DonePanel = done;
         done.SetActive(false);
 
@@ -115,14 +115,14 @@ internal static class KeyScreens
     // The offer's two buttons side by side within the narrowest card.
     private const float WatchWidth = 360f, NoWidth = 270f, FootRow = WatchWidth + 30f + NoWidth;
 
-    // A strip across the card's foot, under the gifts' flow.
+    // A strip across the card's foot, under the gifts' flow (whose scrolled rows may reach into its pop room).
     private static GameObject Foot(GameObject card, string name)
     {
         var foot = UIKit.Node(card, name);
         var r = foot.Rect();
         r.SetAnchors(new System.Numerics.Vector2(0f, 0f), new System.Numerics.Vector2(1f, 0f));
         r.Pivot = new System.Numerics.Vector2(0.5f, 0f);
-        r.SizeDelta = new System.Numerics.Vector2(-2f * GridSide, GridBottom);
+        r.SizeDelta = new System.Numerics.Vector2(-2f * GridSide, GridBottom - PopRoom);
         r.AnchoredPosition = System.Numerics.Vector2.Zero;
         return foot;
     }
