@@ -12,7 +12,7 @@ public static partial class LevelScene
     /// <summary>
     /// The level's cameras: the match's camera rig (main camera with its brain, the five set-ups in the camera
     /// manager's order, the follow camera on the gameplay view, the end view facing the player's hunter start),
-    /// framed from the level file: the opening view where the file puts it, and the gameplay view at the file's
+    /// framed from the level file: the opening view from the file's angle, kept on the player's hunter, and the gameplay view at the file's
     /// follow offset from the player's hunter, which the follow camera keeps for the whole match.
     /// </summary>
     private static (CameraManager Manager, FollowCam Follow) BuildCameras(World world, Transform root, LevelDefinition level,
@@ -21,8 +21,15 @@ public static partial class LevelScene
         var manager = CameraRig.Build(world, level.OpeningCameraTarget, MathF.Max(level.Grid.Width, level.Grid.Depth), hunter, hider);
         manager.Transform.SetParent(root, true);
         var views = manager._inGameCamera;
-        Aim(views[CameraManager.OpeningCam].Transform, level.OpeningCameraPosition, level.OpeningCameraTarget);
         var start = hunter.Position;
+        // The opening view keeps the file's angle and distance, and turns from the arena's middle towards the player's
+        // start as far as the window's shape needs to keep the character in the middle of the picture.
+        var opening = views[CameraManager.OpeningCam];
+        Aim(opening.Transform, level.OpeningCameraPosition, level.OpeningCameraTarget);
+        var framing = opening.GameObject.AddComponent<OpeningFraming>();
+        framing.centre = level.OpeningCameraTarget;
+        framing.spot = start;
+        framing.offset = level.OpeningCameraPosition - level.OpeningCameraTarget;
         var gameplay = views[CameraManager.GameplayCam];
         Aim(gameplay.Transform, start + level.Tuning.FollowOffset, start + GameplayLookAhead);
         var follow = gameplay.GameObject.GetComponent<FollowCam>()!;

@@ -46,7 +46,7 @@ public static partial class LevelScene
         var patroller = scripted.AddComponent<OnBoardingPatroller>();
         patroller._nvAgt = scripted.GetComponent<Engine.Navigation.NavAgent>()!;
         patroller.allWayPoint = Array.ConvertAll(waypoints._waiPtn, w => w.GameObject);
-        patroller.m_AllText = BuildHints(world, root);
+        patroller.m_AllText = BuildHints(world, root, out patroller.m_Hints);
         if (cast.Hiders.Count > 1)
         {
             patroller._scdHider = cast.Hiders[1];
@@ -55,10 +55,11 @@ public static partial class LevelScene
         Child(world, root, "OnBoarding").AddComponent<OnBoarding>();
     }
 
-    private static GameObject[] BuildHints(World world, Transform root)
+    private static GameObject[] BuildHints(World world, Transform root, out TutorialHints sequence)
     {
         var canvas = Child(world, root, "HintCanvas");
         canvas.AddComponent<Canvas>().SortOrder = HintCanvasOrder;
+        sequence = canvas.AddComponent<TutorialHints>();
         var board = UIKit.Node(canvas, "Hints").Fill();
         // The hints show with the in-game panel, so none stays over a result screen.
         var panel = UIManager.instance?.m_IngamePanel;
@@ -98,6 +99,8 @@ public static partial class LevelScene
         fit.m_DesignSize = new System.Numerics.Vector2(960f, 250f);
         fit.m_TextInsetX = 72f;
         fit.m_TextInsetY = 108f;
+        // The BOMB button's column stays free, so a carried bomb can always be thrown.
+        fit.m_RightKeep = IngameScreen.BombColumn;
         // The countdown keeps above the hints, and makes way for the character without sliding over them.
         if (UIManager.instance is { } ui && ui.m_IngamePanel.GetComponent<HudLayout>() is { } hud)
         {

@@ -77,8 +77,9 @@ public sealed partial class PlayerBot
             button ??= FirstActive(root, ResultButtons);
         }
         if (button == null) button = PowerPanelChoice(ui);
+        // The tutorial's menu has only the hunt in use.
         if (button == null && game.sceneLoaded && !game._gameBegin)
-            button = MenuShopChoice(ui) ?? FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton);
+            button = MenuShopChoice(ui) ?? FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton) ?? FindActive(root, HuntButton);
         if (button == null)
         {
             _waitingFor = null;

@@ -18,14 +18,18 @@ public sealed partial class GameManager
     private const int HiderController = 0;
     private const int HunterController = 1;
 
-    /// <summary>The skins a computer hider may wear (every skin but 1), shared by the display copies.</summary>
+    /// <summary>The skins a computer hider may wear (every skin but 1 and the player's), shared by the display copies.</summary>
     private List<ObjectTemplate> _hiderSkins = new();
 
-    /// <summary>Dresses every computer hider in a random skin and puts a dancing twin in its place for the menu.</summary>
+    /// <summary>
+    /// Dresses every computer hider in a random skin and puts a dancing twin in its place for the menu. None wears
+    /// the player's equipped skin either, so a hider never looks like the player at a glance.
+    /// </summary>
     public void SetUpIAHiderSkin()
     {
         _hiderSkins = new List<ObjectTemplate>(m_AllSkinsPrefabs);
-        _hiderSkins.RemoveAt(SkinNeverOnComputerHiders);
+        _hiderSkins.Remove(m_AllSkinsPrefabs[SkinNeverOnComputerHiders]);
+        _hiderSkins.Remove(m_AllSkinsPrefabs[AppManager.instance!.MainPlayerData.currentSceneSkin]);
         foreach (var hider in _Allhiders)
         {
             int r = Random.Range(0, _hiderSkins.Count);
@@ -84,10 +88,13 @@ public sealed partial class GameManager
         _initPos = hunterSkin.Transform.Position;
     }
 
-    /// <summary>Dresses every extra hunter like the player's hunter when the player hunts, else like the computer hunter; they stay inactive.</summary>
+    /// <summary>
+    /// Dresses every extra hunter like the computer hunter, whichever side the player plays: an extra hunter on the
+    /// player's side in the player's skin would pass for the player. They stay inactive.
+    /// </summary>
     public void SetUpHuntersSkins(bool isPlayerHunter)
     {
-        var template = isPlayerHunter ? PlayerHunterSkin() : iaHunterGameObject!;
+        var template = iaHunterGameObject!;
         foreach (var hunter in _huntersPrefb)
         {
             var t = hunter.Transform;

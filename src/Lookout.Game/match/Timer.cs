@@ -17,7 +17,7 @@ namespace Lookout.Game.Match;
 public sealed partial class Timer : Component
 {
     private const float HunterSeconds = 60f;
-    private const float BonusSeconds = 20f;
+    public const float BonusSeconds = 20f;
     private const float EarlyHiderSeconds = 30f;    // stages 1 to 3
     private const float HiderSeconds = 45f;         // from stage 4 on
     private const int LastEarlyHiderStage = 3;

@@ -34,11 +34,19 @@ public sealed partial class PowerManager : Component
     /// 2 draws index 0 only, stage 3 index 0 or 1, stage 4 indices 0 to 2; stage 1 and stage 5 on draw from the whole list.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The side's list is shorter than the stage's draw.</exception>
-    public PowerBase RandomPower(bool isHunter)
+    public PowerBase RandomPower(bool isHunter) => RandomPower(isHunter, -1);
+
+    /// <summary>
+    /// As <see cref="RandomPower(bool)"/>, leaving out the power at <paramref name="except"/> (the one the player's
+    /// character of this side shows) when the draw has another; index 0, no power, is never left out.
+    /// </summary>
+    public PowerBase RandomPower(bool isHunter, int except)
     {
         var list = Side(isHunter);
         int count = DrawCount(AppManager.instance!.MainPlayerData.currentLevel, list.Count);
-        return list[Random.Range(0, count)];
+        if (except <= 0 || except >= count) return list[Random.Range(0, count)];
+        int r = Random.Range(0, count - 1);
+        return list[r >= except ? r + 1 : r];
     }
 
     /// <summary>How many of the lowest indices a draw at <paramref name="currentLevel"/> may give.</summary>

@@ -32,10 +32,13 @@ public sealed partial class PowerPlayer : Component
     }
 
     /// <summary>The panel's choice, or the save's equipped power of this side when the match started without a panel.</summary>
-    private int ChosenIndex(GameManager match)
+    private int ChosenIndex(GameManager match) => ChosenIndex(match, _isHunter);
+
+    /// <summary>The power index the player's character of that side takes in this match.</summary>
+    public static int ChosenIndex(GameManager match, bool isHunter)
     {
         if (match._powerIndex != GameManager.NoPowerChosen) return match._powerIndex;
         var data = AppManager.instance!.MainPlayerData;
-        return _isHunter ? data.currentHunterPower : data.currentHiderPower;
+        return isHunter ? data.currentHunterPower : data.currentHiderPower;
     }
 }

@@ -13,7 +13,8 @@ namespace Lookout.Game.Progression;
 
 /// <summary>
 /// The key chest: opening it spends the keys, shuffles the prizes so that none keeps its place, and gives three
-/// picks among the gift buttons; after the last pick it offers one advertisement for three more, then closes.
+/// picks among the gift buttons; after the last pick it offers one advertisement for three more, and after those
+/// its prizes stay in view until the player closes it. While no pick is left the gifts cannot be pressed.
 /// Gold from a pick is added at once; the keys and the gold reach the file when the chest closes.
 /// </summary>
 public sealed class KeyRewardPanel : Component
@@ -44,17 +45,35 @@ public sealed class KeyRewardPanel : Component
     public GameObject m_watchAdsPanel = null!;
     public KeyPanel m_keyPanel = null!;
 
+    /// <summary>The line over the gifts, which says what there is to do.</summary>
+    public Text? m_Line;
+
+    /// <summary>The close button shown once every pick is made, while the prizes stay in view.</summary>
+    public GameObject? m_DonePanel;
+
+    public const string OpenLine = "Open 3 gifts!";
+    public const string MoreLine = "3 more gifts?";
+    /// <summary>The line after the last pick, before the gold won in this opening.</summary>
+    public const string DoneLine = "Your prizes: +";
+
+    private int _won;
+
     protected override void OnEnable()
     {
         AppManager.instance!.MainPlayerData.nbKeys = 0;
         m_keyPanel.SetUpKeys();
         m_watchAdsPanel.SetActive(false);
+        m_DonePanel?.SetActive(false);
         m_watchAds = false;
         Shuffle(m_RewardKey, Random.Range);
         m_TryNb = Picks;
+        _won = 0;
+        SetPickable(OpenLine);
         for (int i = 0; i < m_GiftBtn.Count; i++)
         {
             m_GiftBtn[i].SetActive(true);
+            // A prize shows only once its gift is opened, so a gift shut for now does not give it away.
+            Prize(m_GiftBtn[i])?.GameObject.SetActive(false);
             int prize = m_RewardKey[i];
             m_RewardText[i].Value = "+" + prize.ToString(CultureInfo.InvariantCulture);
             m_RewardImage[i].Sprite = m_RewardSprite[prize > SmallPrizeLimit ? 1 : 0];
@@ -78,18 +97,24 @@ public sealed class KeyRewardPanel : Component
     public void SelectReward(GameObject go, int t)
     {
         if (m_TryNb <= 0) return;
-        var prize = go.Transform.Parent!.GetChild(1);
+        var prize = Prize(go)!;
+        prize.GameObject.SetActive(true);
         World.Tweens.Scale(prize, new Vector3(PulseScale), PulseSeconds)
             .SetEase(Ease.OutCirc)
             .SetLoops(2, LoopType.Yoyo);
         go.SetActive(false);
         var data = AppManager.instance!.MainPlayerData;
         data.gold = Saturating.Add(data.gold, m_RewardKey[t]);
+        _won = Saturating.Add(_won, m_RewardKey[t]);
         SoundManager.instance?.PlayAudioSource(PickSoundSlot);
         UIManager.instance!.UpdateGoldMainPanel();
         m_TryNb--;
         EnableAdsPanel();
     }
+
+    // The second child of a gift's parent shows its prize.
+    private static Transform? Prize(GameObject gift) =>
+        gift.Transform.Parent is { ChildCount: > 1 } cell ? cell.GetChild(1) : null;
 
     /// <summary>After a pick: with none left, the advertisement offer the first time, else the chest closes.</summary>
     public void EnableAdsPanel()
@@ -97,11 +122,27 @@ public sealed class KeyRewardPanel : Component
         if (m_TryNb > 0) return;
         if (m_watchAds)
         {
-            ClosePanel();
+            // The last round's prizes are shown until the player closes the chest.
+            if (m_DonePanel == null)
+            {
+                ClosePanel();
+                return;
+            }
+            SetPickable(DoneLine + _won.ToString(CultureInfo.InvariantCulture) + " gold!");
+            m_DonePanel.SetActive(true);
             return;
         }
+        SetPickable(MoreLine);
         m_watchAdsPanel.SetActive(true);
         m_watchAds = true;
+    }
+
+    // The gifts left can be pressed while picks remain; the line says what there is to do.
+    private void SetPickable(string line)
+    {
+        foreach (var gift in m_GiftBtn)
+            if (gift.GetComponent<Button>() is { } button) button.Interactable = m_TryNb > 0;
+        if (m_Line != null) m_Line.Value = line;
     }
 
     /// <summary>The offer's watch button: asks for the advertisement, whose pay-out gives three more picks.</summary>
@@ -114,7 +155,11 @@ public sealed class KeyRewardPanel : Component
     }
 
     /// <summary>Three picks again (the advertisement was watched).</summary>
-    public void UserWatchAds() => m_TryNb = Picks;
+    public void UserWatchAds()
+    {
+        m_TryNb = Picks;
+        SetPickable(OpenLine);
+    }
 
     public void DisableAdsPanel() => m_watchAdsPanel.SetActive(false);
 

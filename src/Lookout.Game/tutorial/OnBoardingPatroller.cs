@@ -11,16 +11,16 @@ using Lookout.Game.UI;
 namespace Lookout.Game.Tutorial;
 
 /// <summary>
-/// The tutorial's scripted hider: when enabled it appears in a puff, shows the three hints one after another and
-/// brings in the second hider 2.5 s later; after 6 s, and once the match runs, it walks between fixed points
-/// drawn at random. Sits on the hider's root, beside its capture trigger (a capture stops the agent, as for any
-/// computer hider). Its routines live only while it is enabled.
+/// The tutorial's scripted hider: when enabled it appears in a puff, shows the three hints one after another, each
+/// until the player has done what it teaches (moved for a second, had a hider in the cone, caught one) and for at
+/// least the time it takes to read, and brings in the second hider 2.5 s later; after 6 s, and once the match runs,
+/// it walks between fixed points drawn at random. Sits on the hider's root, beside its capture trigger (a capture
+/// stops the agent, as for any computer hider). Its routines live only while it is enabled.
 /// </summary>
 public sealed class OnBoardingPatroller : Component
 {
     private const int AppearPool = 1;             // the appearance puff
-    private const float FirstHintSeconds = 1f;
-    private const float SecondHintSeconds = 1.5f;
+    private const float SecondHiderSeconds = 2.5f;
     private const float StillSeconds = 6f;        // standing still after being enabled
     private const float ArrivalDistance = 3f;     // world units: a point this near is reached
     private const string MoveSpeed = "MoveSpeed";
@@ -35,7 +35,10 @@ public sealed class OnBoardingPatroller : Component
     /// <summary>The hints, shown one after another (at least three).</summary>
     public GameObject[] m_AllText = [];
 
-    /// <summary>The second hider, brought in after the hints; may be absent.</summary>
+    /// <summary>What shows the hints one after another, on the level's hint canvas.</summary>
+    public TutorialHints? m_Hints;
+
+    /// <summary>The second hider, brought in 2.5 s after this one; may be absent.</summary>
     public GameObject? _scdHider;
 
     private Vector3 _dest;
@@ -58,24 +61,17 @@ public sealed class OnBoardingPatroller : Component
         }
         UIManager.instance?.DisableMessageText();
         StartRoutine(Init());
-        StartRoutine(IESetupText());
+        // The hints run on their own canvas, which outlives this hider's capture.
+        m_Hints?.Play(m_AllText);
+        StartRoutine(IESecondHider());
     }
 
     protected override void OnDisable() => StopAllRoutines();
 
-    private IEnumerator IESetupText()
+    private IEnumerator IESecondHider()
     {
-        ShowHint(0);
-        yield return new WaitForSeconds(FirstHintSeconds);
-        ShowHint(1);
-        yield return new WaitForSeconds(SecondHintSeconds);
-        ShowHint(2);
+        yield return new WaitForSeconds(SecondHiderSeconds);
         _scdHider?.SetActive(true);
-    }
-
-    private void ShowHint(int index)
-    {
-        for (int i = 0; i < m_AllText.Length; i++) m_AllText[i].SetActive(i == index);
     }
 
     private IEnumerator Init()

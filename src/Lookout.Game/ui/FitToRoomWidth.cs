@@ -28,6 +28,12 @@ public sealed class FitToRoomWidth : Component
     /// <summary>Least room kept between a box and each side.</summary>
     public float m_SideRoom = 20f;
 
+    /// <summary>
+    /// Reference units along the room's right side kept free of the boxes (a button standing there): a centred box
+    /// that would reach them moves left, and narrows once it meets the left side.
+    /// </summary>
+    public float m_RightKeep;
+
     private float _room = -1f;
 
     protected override void OnEnable() => Refresh();
@@ -39,10 +45,16 @@ public sealed class FitToRoomWidth : Component
         float room = m_Room.Size.X;
         if (room == _room || room <= 0f) return;
         _room = room;
-        float width = MathF.Min(m_DesignSize.X, room - 2f * m_SideRoom);
+        float width = MathF.Min(m_DesignSize.X, room - 2f * m_SideRoom - m_RightKeep);
         float textWidth = m_DesignSize.X - m_TextInsetX;
         float lines = textWidth / MathF.Max(1f, width - m_TextInsetX);
         var size = new Vector2(width, m_TextInsetY + (m_DesignSize.Y - m_TextInsetY) * lines);
-        foreach (var box in m_Boxes) box.SizeDelta = size;
+        // From the room's middle, as far left as the kept side needs.
+        float x = MathF.Min(0f, room / 2f - m_RightKeep - m_SideRoom - width / 2f);
+        foreach (var box in m_Boxes)
+        {
+            box.SizeDelta = size;
+            box.AnchoredPosition = new Vector2(x, box.AnchoredPosition.Y);
+        }
     }
 }

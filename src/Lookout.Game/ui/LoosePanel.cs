@@ -7,9 +7,6 @@ namespace Lookout.Game.UI;
 /// <summary>Fills the lose panel's title and detail when it is shown, from the hiders still in play.</summary>
 public sealed partial class LoosePanel : Component
 {
-    /// <summary>The fixed number a hunter's catches are counted against.</summary>
-    public const int HiderTotal = 6;
-
     public Text m_LooseText = null!;
     public Text m_LooseSentence = null!;
 
@@ -19,7 +16,9 @@ public sealed partial class LoosePanel : Component
         if (game._isHunting)
         {
             m_LooseText.Value = "<wave>NOT ENOUGH TIME !</wave>";
-            m_LooseSentence.Value = "YOU CAUGHT " + (HiderTotal - game.GetCountHider()) + " out of 6";
+            // Counted against the match's own hiders: the tutorial has two, an arena six.
+            int total = game._Allhiders.Count;
+            m_LooseSentence.Value = "YOU CAUGHT " + (total - game.GetCountHider()) + " out of " + total;
         }
         else
         {

@@ -13,6 +13,13 @@ public sealed partial class UIManager
     public const string FirstStageMessage = "<bounce>Find the Hider !</bounce>";
     public const string CatchMessage = "<bounce>Catch them All !</bounce>";
 
+    /// <summary>The bonus stage's second line under the banner: what it is and what it pays, for each side.</summary>
+    public static readonly string BonusHuntDetail = "Grab coins for " + (int)Match.Timer.BonusSeconds + " s: a sure +" + WinPanelHunter.BonusGold + " gold";
+    public static readonly string BonusHideDetail = "BONUS STAGE: last " + (int)Match.Timer.BonusSeconds + " s for +" + WinPanelHunter.BonusGold + " gold";
+
+    /// <summary>The message line's text size, and its size when it has a second line.</summary>
+    public const float MessageSize = 76f, MessageTwoLineSize = 50f;
+
     /// <summary>Sound slot of the countdown's start.</summary>
     private const int CountdownSoundSlot = 11;
     /// <summary>How long the message line stays after "GO!", seconds.</summary>
@@ -28,6 +35,7 @@ public sealed partial class UIManager
     private IEnumerator IELaunchGame(bool bo)
     {
         var game = GameManager.instance!;
+        MenuAsked = false;
         m_MainMenu.SetActive(false);
         m_LosePanel.SetActive(false);
         m_GlobalGameTimer.SetActive(false);
@@ -44,7 +52,7 @@ public sealed partial class UIManager
         {
             m_MessageText.GameObject.SetActive(true);
             game.Joystick.SetActive(true);
-            m_MessageText.Value = HideMessage;
+            SetMessage(HideMessage, game._IsBonusStage ? BonusHideDetail : null);
         }
 
         game.fleeReady = true;
@@ -73,11 +81,11 @@ public sealed partial class UIManager
         {
             if (game._IsBonusStage)
             {
-                m_MessageText.Value = BonusMessage;
+                SetMessage(BonusMessage, BonusHuntDetail);
             }
             else
             {
-                m_MessageText.Value = AppManager.instance!.MainPlayerData.currentLevel < 2 ? FirstStageMessage : CatchMessage;
+                SetMessage(AppManager.instance!.MainPlayerData.currentLevel < 2 ? FirstStageMessage : CatchMessage, null);
                 game._hunterFieldOfView.SetActive(true);
             }
             m_MessageText.GameObject.SetActive(true);
@@ -86,6 +94,13 @@ public sealed partial class UIManager
         SoundManager.instance?.PlayInGameSound();
         yield return new WaitForSeconds(MessageSeconds);
         if (game.IsDestroyed) yield break;
-        if (!game.isOnBoarding) m_MessageText.GameObject.SetActive(false);
+        m_MessageText.GameObject.SetActive(false);
+    }
+
+    // The message line, with a smaller second line when there is one.
+    private void SetMessage(string message, string? detail)
+    {
+        m_MessageText.Value = detail == null ? message : message + "\n" + detail;
+        m_MessageText.FontSize = detail == null ? MessageSize : MessageTwoLineSize;
     }
 }

@@ -73,6 +73,7 @@ public sealed partial class UIManager
             sound.StopInGameSound();
         }
         PlaySound(ButtonSoundSlot);
+        MenuAsked = true;
         GameManager.instance!.LeaveMatch();
     }
 

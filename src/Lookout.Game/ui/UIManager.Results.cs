@@ -8,6 +8,13 @@ public sealed partial class UIManager
     // A play-again request is waiting for the next level; the level's start must not bring the menu up meanwhile.
     private bool _retryPending;
 
+    /// <summary>
+    /// The player left a match for the menu (a result screen's button or the pause menu's): the next level shows the
+    /// menu and waits for the player, even the tutorial, which otherwise starts its hunt by itself. Cleared by the
+    /// next countdown or play-again request.
+    /// </summary>
+    public bool MenuAsked { get; private set; }
+
     /// <summary>Shows the hunter's win panel in place of the in-game panel.</summary>
     public void WinHunter()
     {
@@ -46,6 +53,7 @@ public sealed partial class UIManager
     public void EndGame()
     {
         if (AdBusy) return;
+        MenuAsked = true;
         m_LoadingPanel.SetActive(true);
         PlaySound(ButtonSoundSlot);
         m_TextTime.GameObject.SetActive(false);
@@ -83,6 +91,7 @@ public sealed partial class UIManager
     private IEnumerator IERetry(bool bo)
     {
         _retryPending = true;
+        MenuAsked = false;
         m_LoadingPanel.SetActive(true);
         while (GameManager.instance == null || !GameManager.instance.sceneLoaded) yield return null;
         _retryPending = false;

@@ -28,6 +28,10 @@ public sealed partial class UIManager : Component
     public GameObject m_MainMenu = null!;
     public GameObject m_ChoicePanel = null!;
 
+    /// <summary>The side choice's HIDE button and the line under its title, which the tutorial's menu takes out of use.</summary>
+    public Button m_HideSideButton = null!;
+    public Text m_HideSideLine = null!;
+
     /// <summary>The in-game interface; it holds the clock.</summary>
     public GameObject m_IngamePanel = null!;
 

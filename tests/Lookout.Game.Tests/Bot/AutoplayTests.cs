@@ -48,4 +48,23 @@ public sealed class AutoplayTests
         // a purchase and an advertisement take it some seconds).
         Assert.True(run.Host.RunUntil(() => Lookout.Game.Match.GameManager.instance is { _gameBegin: true }, 1500));
     }
+
+    // A lost tutorial: MENU takes the bot to the menu, where only the hunt is open to it, hider though it is.
+    [Fact]
+    public void After_a_lost_tutorial_the_bot_leaves_by_menu_and_starts_the_tutorial_again_from_the_menu_s_hunt()
+    {
+        using var run = GameRun.WithSave(SaveJson.With(("currentLevel", "1")), 7);
+        run.World.PlayerBot().Side = BotSide.Hider;
+        var recorder = run.World.MatchRecorder();
+        var ui = Lookout.Game.UI.UIManager.instance!;
+        Assert.True(run.Host.RunUntil(() => Lookout.Game.Match.GameManager.instance is { isReady: true }, 600));
+        ui.m_IngameTimer._timer = 0.001f;
+        Assert.True(run.Host.RunUntil(() => recorder.Summaries.Count == 1 && run.World.Scenes.ActiveIndex != 0, 6000));
+        Assert.False(recorder.Summaries[0].Won);
+        Assert.True(run.Host.RunUntil(() => ui.m_MainMenu.ActiveInHierarchy && !ui.m_LoadingPanel.ActiveInHierarchy, 600));
+        Assert.False(Lookout.Game.Match.GameManager.instance!._gameBegin);
+        Assert.True(run.Host.RunUntil(() => Lookout.Game.Match.GameManager.instance is { _gameBegin: true }, 900));
+        Assert.Equal(1, run.World.Scenes.ActiveIndex);
+        Assert.True(Lookout.Game.Match.GameManager.instance!._isHunting);
+    }
 }

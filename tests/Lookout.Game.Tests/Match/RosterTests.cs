@@ -61,21 +61,26 @@ public class RosterTests
         Assert.False(gm.m_Patrolers.ActiveSelf);
     }
 
-    public static TheoryData<int, int[], int, int> Skins => new()
+    public static TheoryData<int, int[], int[], int, int, bool> Skins => new()
     {
-        // equipped, skins the computer hunter may wear, the player's hider skin, the player's hunter skin
-        { 0, new[] { 2, 3, 4, 5, 6, 7 }, 0, 1 },
-        { 4, new[] { 1, 2, 3, 5, 6, 7 }, 4, 4 },
+        // equipped, skins the computer hunter may wear, skins the computer hiders may wear, the player's hider skin,
+        // the player's hunter skin, whether the player hunts
+        { 0, new[] { 2, 3, 4, 5, 6, 7 }, new[] { 2, 3, 4, 5, 6, 7 }, 0, 1, false },
+        { 4, new[] { 1, 2, 3, 5, 6, 7 }, new[] { 0, 2, 3, 5, 6, 7 }, 4, 4, false },
+        { 1, new[] { 2, 3, 4, 5, 6, 7 }, new[] { 0, 2, 3, 4, 5, 6, 7 }, 1, 1, true },
+        { 6, new[] { 1, 2, 3, 4, 5, 7 }, new[] { 0, 2, 3, 4, 5, 7 }, 6, 6, true },
     };
 
+    // No computer character wears the player's skin: extra hunters, even on the player's side, dress as the computer hunter.
     [Theory]
     [MemberData(nameof(Skins))]
-    public void Skins_leave_out_skin_1_for_computer_hiders_and_skin_0_and_the_players_for_the_computer_hunter(
-        int equipped, int[] hunterSkins, int hiderSkin, int hunterSkin)
+    public void Skins_leave_out_the_players_for_every_computer_character_skin_1_for_hiders_and_skin_0_for_hunters(
+        int equipped, int[] hunterSkins, int[] hiderSkins, int hiderSkin, int hunterSkin, bool hunts)
     {
         using var level = MatchFixture.Start(skin: equipped, seed: 11);
         var gm = level.Match;
-        level.BeginHider();
+        if (hunts) level.BeginHunter();
+        else level.BeginHider();
         Assert.Equal(MatchFixture.SkinName(hiderSkin), MatchFixture.SkinOf(gm._playerHider));
         Assert.Equal(MatchFixture.SkinName(hunterSkin), MatchFixture.SkinOf(gm._playerHunter));
         Assert.Equal(MatchFixture.SkinOf(gm._playerHunterIA), gm.iaHunterGameObject!.Name);
@@ -92,7 +97,7 @@ public class RosterTests
             foreach (var hider in gm._Allhiders) hiderDraws.Add(MatchFixture.SkinOf(hider));
         }
         Assert.Equal(hunterSkins.Select(MatchFixture.SkinName).ToHashSet(), hunterDraws);
-        Assert.Equal(new[] { 0, 2, 3, 4, 5, 6, 7 }.Select(MatchFixture.SkinName).ToHashSet(), hiderDraws);
+        Assert.Equal(hiderSkins.Select(MatchFixture.SkinName).ToHashSet(), hiderDraws);
     }
 
     [Theory]

@@ -32,6 +32,51 @@ public sealed class PowerFrameworkTests
         }
     }
 
+    // Stage, the power left out, every index drawn: the player's power goes from the draw when another is left.
+    [Theory]
+    [InlineData(5, 4, new[] { 0, 1, 2, 3 })]
+    [InlineData(5, 2, new[] { 0, 1, 3, 4 })]
+    [InlineData(3, 1, new[] { 0 })]
+    [InlineData(3, 3, new[] { 0, 1 })]
+    [InlineData(2, 0, new[] { 0 })]
+    [InlineData(5, 0, new[] { 0, 1, 2, 3, 4 })]
+    public void A_draw_leaves_out_the_players_power_but_never_no_power(int stage, int except, int[] expected)
+    {
+        using var arena = ArenaFixture.Start(scene: 3, stage: stage);
+        var manager = PowerManager.instance!;
+        foreach (bool hunter in new[] { true, false })
+        {
+            var list = hunter ? manager._powerHunter : manager._powerHider;
+            var drawn = new SortedSet<int>();
+            for (int i = 0; i < 300; i++) drawn.Add(list.IndexOf(manager.RandomPower(hunter, except)));
+            Assert.Equal(expected, drawn);
+        }
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(2)]
+    public void No_computer_hider_takes_the_power_the_hiding_player_shows(int power)
+    {
+        var seen = new HashSet<Type>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var arena = ArenaFixture.StartWith(8, seed, ("currentLevel", "5"), ("currentHiderPower", $"{power}"),
+                ("buyedHiderPower", $"[0,{power}]"));
+            var game = arena.Game;
+            game.StartGameHider();
+            var players = game._playerHider.GetComponent<PowerPlayer>()!._basePower!.GetType();
+            foreach (var hider in game._hiders.Where(h => h != game._playerHider))
+            {
+                var drawn = hider.GetComponent<PowerIA>()!._basePower!.GetType();
+                Assert.NotEqual(players, drawn);
+                seen.Add(drawn);
+            }
+        }
+        // The others are still drawn.
+        Assert.True(seen.Count >= 3, string.Join(", ", seen));
+    }
+
     [Fact]
     public void The_catalogue_holds_each_sides_powers_in_the_shops_order_and_refuses_an_index_past_it()
     {

@@ -32,41 +32,59 @@ public class KeyChestTests
     }
 
     [Fact]
-    public void Three_picks_then_one_offer_of_three_more_then_the_chest_closes_and_saves()
+    public void Three_picks_then_one_offer_of_three_more_then_the_prizes_stay_until_the_chest_is_closed_and_saves()
     {
         using var game = StartWithKeys(3, gold: 10);
         game.Host.Run(2);
         var chest = Chest(game);
         var prizes = new List<int>(chest.m_RewardKey);
         int won = 0;
+        Assert.Equal(KeyRewardPanel.OpenLine, chest.m_Line!.Value);
+        // A prize shows once its gift is opened, not through a shut one.
+        Assert.All(chest.m_RewardText, t => Assert.False(t.GameObject.ActiveInHierarchy));
         for (int i = 0; i < 3; i++)
         {
             Pick(game, i);
             won += prizes[i];
         }
         Assert.False(chest.m_GiftBtn[0].ActiveSelf);
+        Assert.True(chest.m_RewardText[0].GameObject.ActiveInHierarchy);
+        Assert.False(chest.m_RewardText[3].GameObject.ActiveInHierarchy);
         Assert.Equal(10 + won, game.Data.gold);
         // Nothing reaches the file before the chest closes.
         Assert.Equal("3", game.Saved("nbKeys"));
         Assert.Equal("10", game.Saved("gold"));
         Assert.True(chest.m_watchAdsPanel.ActiveSelf);
+        Assert.Equal(KeyRewardPanel.MoreLine, chest.m_Line.Value);
 
-        // A gift under the offer cannot be picked; the advertisement gives three more.
+        // While the offer is up the gifts left cannot be picked, by a tap or otherwise; the advertisement gives three more.
+        Assert.All(chest.m_GiftBtn.Skip(3), g => Assert.False(g.GetComponent<Lookout.Engine.UI.Button>()!.IsInteractable()));
+        game.Host.Click(chest.m_GiftBtn[3].GetComponent<Lookout.Engine.UI.Button>()!);
         chest.SelectReward(chest.m_GiftBtn[3], 3);
         Assert.Equal(10 + won, game.Data.gold);
         game.Host.Click(PlayerInput.ButtonNamed(chest.m_watchAdsPanel, "MorePicksButton"));
         game.Host.WatchAd();
         game.Host.Advance(0.2f);
         Assert.False(chest.m_watchAdsPanel.ActiveSelf);
+        Assert.Equal(KeyRewardPanel.OpenLine, chest.m_Line.Value);
         for (int i = 3; i < 6; i++)
         {
             Pick(game, i);
             won += prizes[i];
         }
+
+        // The sixth pick leaves the chest up with every prize shown, the gifts left shut, until COLLECT.
+        game.Host.Advance(5f);
+        Assert.True(game.UI.m_KeyPanel.ActiveSelf);
+        Assert.All(chest.m_GiftBtn.Take(6), g => Assert.False(g.ActiveSelf));
+        Assert.All(chest.m_GiftBtn.Skip(6), g => Assert.False(g.GetComponent<Lookout.Engine.UI.Button>()!.IsInteractable()));
+        Assert.Equal($"Your prizes: +{won} gold!", chest.m_Line.Value);
+        Assert.Equal($"{10 + won}", game.UI.m_MainGold.m_GoldText.Value);
+        Assert.Equal("3", game.Saved("nbKeys"));
+        game.Host.Click(PlayerInput.ButtonNamed(chest.m_DonePanel!, "CloseButton"));
         Assert.False(game.UI.m_KeyPanel.ActiveSelf);
         Assert.Equal("0", game.Saved("nbKeys"));
         Assert.Equal($"{10 + won}", game.Saved("gold"));
-        Assert.Equal($"{10 + won}", game.UI.m_MainGold.m_GoldText.Value);
     }
 
     [Fact]

@@ -56,28 +56,82 @@ public sealed class OnBoardingTests
         Assert.False(UI.m_MainMenu.ActiveSelf);
     }
 
-    // Seconds after the start; the hint shown; whether the second hider is in.
-    [Theory]
-    [InlineData(0.5f, 0, false)]
-    [InlineData(1.05f, 1, false)]
-    [InlineData(2.45f, 1, false)]
-    [InlineData(2.55f, 2, true)]
-    [InlineData(20f, 2, true)]
-    public void Three_hints_follow_each_other_and_the_second_hider_comes_in_after_two_and_a_half_seconds(float at, int hint, bool second)
+    [Fact]
+    public void Each_hint_waits_for_what_it_teaches_and_stays_long_enough_to_read()
     {
         using var run = StartTutorial();
-        run.Host.Advance(at);
         var hints = Patroller.m_AllText;
         Assert.Equal(3, hints.Length);
-        for (int i = 0; i < hints.Length; i++) Assert.Equal(i == hint, hints[i].ActiveInHierarchy);
-        Assert.Equal(second, Match._Allhiders[1].ActiveSelf);
-        // Both are the level's hiders to catch from the start.
-        Assert.Equal(Match._Allhiders, Match._hiders);
-        Assert.Equal(2, UI.m_PlayerCounterImg.Count(i => i.GameObject.ActiveSelf));
+        void Shows(int hint, string when)
+        {
+            for (int i = 0; i < hints.Length; i++)
+                Assert.True(i == hint == hints[i].ActiveInHierarchy, $"{when}: hint {i} {(hints[i].ActiveInHierarchy ? "up" : "down")}");
+        }
         // The hints are the level's own, drawn over the in-game panel.
         var canvas = hints[0].GetComponentInParent<Canvas>()!;
         Assert.Equal(LevelScene.HintCanvasOrder, canvas.SortOrder);
         Assert.False(canvas.Transform.IsChildOf(UI.Transform));
+
+        // Standing still, the controls hint stays through the countdown and well into the match.
+        run.Host.Advance(Countdown + 8f);
+        Shows(0, "standing");
+        // Less than a second of walking is not enough; the rest of the second, in two goes, is.
+        run.Host.Input.SetAxis("Horizontal", 1f);
+        run.Host.Advance(0.6f);
+        run.Host.Input.SetAxis("Horizontal", 0f);
+        run.Host.Advance(1f);
+        Shows(0, "after 0.6 s of walking");
+        run.Host.Input.SetAxis("Horizontal", -1f);
+        run.Host.Advance(0.6f);
+        run.Host.Input.SetAxis("Horizontal", 0f);
+        run.Host.Advance(0.1f);
+        Shows(1, "after 1.2 s of walking");
+
+        // The cone hint stays while no hider has been in the cone (the cone off, none can be), then for its reading time.
+        Match._hunterFieldOfView.SetActive(false);
+        run.Host.Advance(TutorialHints.ReadSeconds + 4f);
+        Shows(1, "nothing seen");
+        Match._hunterFieldOfView.SetActive(true);
+        var hunter = Match._playerHunter.GetComponent<NavAgent>()!;
+        var scripted = Match._Allhiders[0];
+        var cone = Match._playerHunter.GetComponentInChildren<Lookout.Game.Sight.LineOfSight>()!;
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            // The scripted hider walks; the hunter keeps stepping up behind it, facing it.
+            var to = scripted.Transform.Position - hunter.Transform.Position;
+            to.Y = 0f;
+            if (to.Length() > 3f) hunter.Warp(scripted.Transform.Position - Vector3.Normalize(to) * 2.5f);
+            hunter.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
+            return cone.visibleObject.Count > 0;
+        }, 600), "the hider never came into the cone");
+        Shows(1, "just seen");
+        run.Host.Advance(0.2f);
+        Shows(2, "seen a moment ago");
+
+        // A catch at once still leaves the catch hint its reading time; then no hint is left over the match.
+        hunter.Warp(scripted.Transform.Position);
+        run.Host.Advance(0.2f);
+        Assert.DoesNotContain(scripted, Match._hiders);
+        Shows(2, "just caught");
+        run.Host.Advance(TutorialHints.ReadSeconds - 0.6f);
+        Shows(2, "caught, not yet read");
+        run.Host.Advance(0.6f);
+        Shows(-1, "caught and read");
+        Assert.True(Match.isReady);
+    }
+
+    [Theory]
+    [InlineData(2.45f, false)]
+    [InlineData(2.55f, true)]
+    public void The_second_hider_comes_in_two_and_a_half_seconds_after_the_start_whatever_the_hints(float at, bool second)
+    {
+        using var run = StartTutorial();
+        run.Host.Advance(at);
+        Assert.Equal(second, Match._Allhiders[1].ActiveSelf);
+        Assert.Equal(0, Patroller.m_Hints!.ShownHint);
+        // Both are the level's hiders to catch from the start.
+        Assert.Equal(Match._Allhiders, Match._hiders);
+        Assert.Equal(2, UI.m_PlayerCounterImg.Count(i => i.GameObject.ActiveSelf));
     }
 
     [Theory]
@@ -216,17 +270,77 @@ public sealed class OnBoardingTests
         Assert.False(Match._playerHider.ActiveSelf);
         Assert.False(Match._playerHunterIA.ActiveSelf);
         Assert.Equal(2, Match._hiders.Count);
-        Assert.True(Patroller.m_AllText[1].ActiveInHierarchy);
+        Assert.Equal(0, Patroller.m_Hints!.ShownHint);
     }
+
+    [Fact]
+    public void A_lost_tutorial_left_by_menu_twice_reaches_the_menu_whose_hunt_is_the_tutorial_again()
+    {
+        using var run = StartTutorial();
+        for (int loss = 1; loss <= 2; loss++)
+        {
+            run.Host.Advance(Countdown + 0.1f);
+            Match.nbDeKill = 1;
+            var caught = Match._Allhiders[0];
+            Match.AddHunter(caught);
+            caught.SetActive(false);
+            UI.m_IngameTimer._timer = 0.001f;
+            Assert.True(run.Host.RunUntil(() => UI.m_LosePanel.ActiveSelf, 300), $"loss {loss}: no lose panel");
+            // Counted against the tutorial's own two hiders.
+            Assert.Equal("YOU CAUGHT 1 out of 2", UI.m_LosePanel.GetComponent<LoosePanel>()!.m_LooseSentence.Value);
+
+            var old = Match;
+            run.Host.Click(PlayerInput.ButtonNamed(UI.m_LosePanel, "MenuButton"));
+            Assert.True(run.Host.RunUntil(() => GameManager.instance is { sceneLoaded: true } gm && gm != old, 300));
+            run.Host.Advance(5f);
+            // The menu, with no countdown under way: the shop and the hunt are there, hiding comes after the tutorial.
+            Assert.Equal(GameScenes.FirstLevel, run.World.Scenes.ActiveIndex);
+            Assert.False(Match._gameBegin, $"loss {loss}: a tutorial started by itself");
+            Assert.True(UI.m_MainMenu.ActiveInHierarchy);
+            Assert.False(UI.m_LoadingPanel.ActiveInHierarchy);
+            Assert.False(UI.m_TextTime.GameObject.ActiveInHierarchy);
+            Assert.True(PlayerInput.ButtonNamed(UI.m_MainMenu, "ShopButton").IsInteractable());
+            Assert.True(PlayerInput.ButtonNamed(UI.m_ChoicePanel, "HuntButton").IsInteractable());
+            Assert.False(UI.m_HideSideButton.IsInteractable());
+            Assert.Equal(OnBoarding.AfterTutorialLine, UI.m_HideSideLine.Value);
+
+            // HUNT, then START: the tutorial's hunt with its two hiders and its first hint.
+            run.Host.Click(PlayerInput.ButtonNamed(UI.m_ChoicePanel, "HuntButton"));
+            run.Host.Click(PlayerInput.ButtonNamed(UI.m_HunterPowerPanel, "StartButton"));
+            run.Host.Step();
+            Assert.True(Match._gameBegin);
+            Assert.True(Match._isHunting);
+            Assert.Equal(2, Match._hiders.Count);
+            Assert.Equal(0, Patroller.m_Hints!.ShownHint);
+        }
+
+        // Won, the tutorial hands the full menu on to the next level.
+        run.Host.Advance(Countdown + 0.1f);
+        foreach (var hider in Match._Allhiders)
+        {
+            Match.AddHunter(hider);
+            hider.SetActive(false);
+        }
+        Assert.True(run.Host.RunUntil(() => UI.m_WinHunterPanel.ActiveSelf, 300));
+        var won = Match;
+        run.Host.Click(PlayerInput.ButtonNamed(UI.m_WinHunterPanel, "ContinueButton"));
+        Assert.True(run.Host.RunUntil(() => GameManager.instance is { sceneLoaded: true } gm && gm != won, 300));
+        Assert.Equal(GameScenes.SecondLevel, run.World.Scenes.ActiveIndex);
+        Assert.True(UI.m_HideSideButton.IsInteractable());
+        Assert.Equal(MainMenuScreenLine, UI.m_HideSideLine.Value);
+    }
+
+    private const string MainMenuScreenLine = "Stay out of sight";
 
     [Fact]
     public void Leaving_the_tutorial_leaves_no_hint_routine_or_message_behind()
     {
         using var run = StartTutorial();
         run.Host.Advance(Countdown + 0.1f);
-        // The tutorial keeps its message line up past the usual three seconds.
-        run.Host.Advance(4f);
+        // The banner is up once the hunt begins and gone once it is under way, as in any level.
         Assert.True(UI.m_MessageText.GameObject.ActiveSelf);
+        run.Host.Advance(3.1f);
+        Assert.False(UI.m_MessageText.GameObject.ActiveSelf);
         var patroller = Patroller;
         foreach (var hider in Match._Allhiders)
         {

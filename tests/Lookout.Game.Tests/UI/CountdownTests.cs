@@ -52,7 +52,9 @@ public class CountdownTests
         game.Play(hunts: true);
 
         Assert.True(ui.m_MessageText.GameObject.ActiveSelf);
-        Assert.Equal(message, ui.m_MessageText.Value);
+        // The bonus stage's line says below what it is and what it pays.
+        Assert.Equal(bonus ? message + "\n" + UIManager.BonusHuntDetail : message, ui.m_MessageText.Value);
+        Assert.Equal(bonus ? UIManager.MessageTwoLineSize : UIManager.MessageSize, ui.m_MessageText.FontSize);
         Assert.Equal(sight, game.Match._hunterFieldOfView.ActiveSelf);
         Assert.True(SoundManager.instance!._musicSound[1].IsPlaying);
         Assert.False(SoundManager.instance._musicSound[0].IsPlaying);
@@ -60,8 +62,8 @@ public class CountdownTests
         game.Host.Advance(2.9f);
         Assert.True(ui.m_MessageText.GameObject.ActiveSelf);
         game.Host.Advance(0.2f);
-        // The tutorial keeps its line up for the hints that follow.
-        Assert.Equal(tutorial, ui.m_MessageText.GameObject.ActiveSelf);
+        // Gone once the match is under way, the tutorial's too: it would stand over the way ahead.
+        Assert.False(ui.m_MessageText.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -85,7 +85,8 @@ public class HudLayoutTests
     public static TheoryData<int, int, float, float> TutorialShapes()
     {
         var data = new TheoryData<int, int, float, float>();
-        float[] times = [0.5f, 1.5f, 3f];
+        // In the countdown, and in play with the banner up (a bomb is carried from then on).
+        float[] times = [0.5f, 1.5f, 3f, 4f, 6f];
         int n = 0;
         foreach (var (w, h, s) in LayoutAudit.Shapes().Select(r => ((int)r[0], (int)r[1], (float)r[2])))
             data.Add(w, h, s, times[n++ % times.Length]);
@@ -99,12 +100,15 @@ public class HudLayoutTests
         using var run = GameRun.WithSave(SaveJson.With(("noPrivacy", "true")));
         Assert.True(run.Host.RunUntil(() => Lookout.Game.Match.GameManager.instance is { _gameBegin: true }, 50), "the tutorial did not start");
         run.Host.Advance(at);
+        // A bomb carried: its BOMB button stays clear of the hints.
+        if (Lookout.Game.Match.GameManager.instance!.isReady) BombThrowControl.CurrentSlot!.m_HavBomb = true;
         run.World.Screen.Width = width;
         run.World.Screen.Height = height;
         run.World.Preferences.UiScale = uiSize;
         run.Host.Step();
         var hints = run.World.Find("HintCanvas")!;
         Assert.Contains(hints.GetComponentsInChildren<Text>(), t => t.GameObject.ActiveInHierarchy);
+        Assert.Equal(Lookout.Game.Match.GameManager.instance!.isReady, UIManager.instance!.m_BombButton.ActiveInHierarchy);
         var problems = LayoutAudit.Problems(UIManager.instance!.m_IngamePanel, hints);
         Assert.True(problems.Count == 0, $"at {width}x{height}, UI {uiSize:P0}, {at} s:\n" + string.Join("\n", problems));
     }

@@ -28,7 +28,9 @@ public class LeavingTests
         Assert.True(ui.m_ChoicePanel.ActiveSelf);
         Assert.True(ui.isRewardEnable);
         game.Host.Step();
-        Assert.Equal("STAGE 4", ui.m_MainMenu.GetComponentsInChildren<LevelUpdater>()[0].m_LevelText.Value);
+        // The first win of a reward cycle from stage 3 brings the bonus stage, which the stage line announces.
+        Assert.Equal(Lookout.Game.Scenes.GameScenes.BonusStage, game.World.Scenes.ActiveIndex);
+        Assert.Equal(LevelUpdater.BonusLine, ui.m_MainMenu.GetComponentsInChildren<LevelUpdater>()[0].m_LevelText.Value);
 
         // The reward bar's panel closes and leaves the side choice ready to play.
         game.Press(ui.m_RewardPanel, "ActionButton");

@@ -31,6 +31,25 @@ public class MenuLayoutTests(MenuGame shared) : IClassFixture<MenuGame>
 
     [Theory]
     [MemberData(nameof(Shapes))]
+    public void The_bonus_stage_s_longer_stage_line_keeps_the_menu_clean(int w, int h, float size)
+    {
+        var app = Lookout.Game.App.AppManager.instance!;
+        app.isBonusStage = true;
+        try
+        {
+            LayoutAudit.AssertClean(_game, Menu, w, h, size);
+            Assert.Empty(GroupProblems());
+            Assert.Equal(Lookout.Game.UI.LevelUpdater.BonusLine, Find(Menu, "Stage").GetComponentInChildren<Text>()!.Value);
+        }
+        finally
+        {
+            app.isBonusStage = false;
+            _game.Host.Step();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
     public void The_menu_under_the_shop_without_its_side_choice_is_clean(int w, int h, float size)
     {
         _game.UI.m_ChoicePanel.SetActive(false);

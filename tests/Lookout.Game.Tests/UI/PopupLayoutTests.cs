@@ -152,17 +152,35 @@ public class ChestLayoutTests
         Assert.All(picks, i => Assert.False(chest.m_GiftBtn[i].ActiveSelf));
         var offer = chest.m_watchAdsPanel;
         Assert.True(offer.ActiveSelf);
-        LayoutAudit.AssertClean(game, offer, w, h, size);
-        Assert.Equal(size, LayoutAudit.DrawnSize(offer), 3);
-        Assert.Empty(PopupLayoutTests.OutsideCard(MenuLayoutTests.Find(offer, "Offer")));
-        // The chest under the offer, on its own.
-        offer.SetActive(false);
+        // The offer sits in the card clear of the gifts, the opened ones shown whole.
         LayoutAudit.AssertClean(game, panel, w, h, size);
-        Assert.Empty(LayoutAudit.Problems(MenuLayoutTests.Find(panel, "Gifts")));
+        Assert.Empty(PopupLayoutTests.OutsideCard(MenuLayoutTests.Find(panel, "Card")));
+        var room = MenuLayoutTests.Find(panel, "Gifts").GetComponent<UIRect>()!.DrawRect;
+        void ClearOfGifts(GameObject foot)
+        {
+            foreach (var button in foot.GetComponentsInChildren<Button>())
+            {
+                var b = button.GetComponent<UIRect>()!.DrawRect;
+                Assert.True(b.Max.Y <= room.Y + 0.5f || b.Y >= room.Max.Y - 0.5f,
+                    $"{button.Transform.Parent!.GameObject.Name} over the gifts at {w}x{h}, UI {size:P0}");
+            }
+        }
+        ClearOfGifts(offer);
+
+        // Three more after the ad, then the prizes stay with the close button, as clean.
+        chest.UserWatchAds();
+        chest.DisableAdsPanel();
+        foreach (int i in new[] { 1, 5, 6 })
+            game.Host.Click(PlayerInput.ButtonNamed(chest.m_GiftBtn[i].Transform.Parent!.GameObject, "GiftButton"));
+        Assert.True(panel.ActiveSelf);
+        Assert.True(chest.m_DonePanel!.ActiveSelf);
+        LayoutAudit.AssertClean(game, panel, w, h, size);
+        Assert.Empty(PopupLayoutTests.OutsideCard(MenuLayoutTests.Find(panel, "Card")));
+        ClearOfGifts(chest.m_DonePanel);
     }
 
     [Fact]
-    public void At_the_default_size_the_phone_shaped_window_shows_the_chest_in_the_middle_and_the_offer_just_below()
+    public void At_the_default_size_the_phone_shaped_window_shows_the_chest_in_the_middle_and_the_offer_at_its_foot()
     {
         using var game = UIFixture.Start(("noPrivacy", "true"), ("nbKeys", "3"));
         game.Host.Run(2);
@@ -170,11 +188,16 @@ public class ChestLayoutTests
         game.World.UI().GetDrawList();
         var panel = game.UI.m_KeyPanel;
         var chest = panel.GetComponent<KeyRewardPanel>()!;
-        Assert.Equal(480f, MenuLayoutTests.Find(panel, "Card").GetComponent<UIRect>()!.DrawRect.Center.Y, 1f);
+        var card = MenuLayoutTests.Find(panel, "Card").GetComponent<UIRect>()!.DrawRect;
+        Assert.Equal(480f, card.Center.Y, 1f);
         chest.m_watchAdsPanel.SetActive(true);
         LayoutAudit.Resize(game, 540, 960, 1f);
         game.World.UI().GetDrawList();
-        Assert.Equal(440f, MenuLayoutTests.Find(chest.m_watchAdsPanel, "Offer").GetComponent<UIRect>()!.DrawRect.Center.Y, 1f);
+        var watch = PlayerInput.ButtonNamed(chest.m_watchAdsPanel, "MorePicksButton").GetComponent<UIRect>()!.DrawRect;
+        var gifts = MenuLayoutTests.Find(panel, "Gifts").GetComponent<UIRect>()!.DrawRect;
+        // Under the gifts, inside the card's foot.
+        Assert.True(watch.Y >= gifts.Max.Y || watch.Max.Y <= gifts.Y);
+        Assert.True(card.Contains(watch.Center));
     }
 
     [Theory]

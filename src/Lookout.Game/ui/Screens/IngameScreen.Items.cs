@@ -33,11 +33,16 @@ internal static partial class IngameScreen
         ui.m_InGameKeys = keys;
     }
 
+    private const float BombFromRight = 190f, BombSize = 260f;
+
+    /// <summary>Reference units from the screen's right edge to the BOMB button's left, with a gap.</summary>
+    public const float BombColumn = BombFromRight + BombSize / 2f + 20f;
+
     /// <summary>The BOMB button at the bottom right, shown while the player's character carries a bomb.</summary>
     private static void BuildBombButton(UIManager ui, GameObject panel)
     {
         var control = panel.AddComponent<BombThrowControl>();
-        var holder = UIKit.Node(panel, "BombButton").Center(1f, 0f, -190f, 300f, 260f, 260f);
+        var holder = UIKit.Node(panel, "BombButton").Center(1f, 0f, -BombFromRight, 300f, BombSize, BombSize);
         var button = UIKit.MakeButton(holder, "", new ButtonStyle(UIPalette.Hunter, UIPalette.HunterEdge, UIPalette.Paper), 0f, control.Throw);
         button.GameObject.GetComponent<Image>()!.Shape = ImageShape.Circle;
         holder.Transform.Find("Shadow")!.GameObject.GetComponent<Image>()!.Shape = ImageShape.Circle;

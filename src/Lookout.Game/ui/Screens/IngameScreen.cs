@@ -112,7 +112,7 @@ internal static partial class IngameScreen
     {
         var plate = UIKit.Node(panel, "MessagePlate").Center(0.5f, 1f, 0f, -576f, 980f, 170f);
         plate.Paint(UIPalette.Plate, radius: 85f);
-        var message = UIKit.Node(panel, "Message").Center(0.5f, 1f, 0f, -576f, 940f, 170f).Write("", 76f, UIPalette.Sunshine);
+        var message = UIKit.Node(panel, "Message").Center(0.5f, 1f, 0f, -576f, 940f, 170f).Write("", UIManager.MessageSize, UIPalette.Sunshine);
         // A narrow room narrows the plate; the line keeps its size while it fits.
         message.ShrinkToFit = true;
         message.GameObject.SetActive(false);

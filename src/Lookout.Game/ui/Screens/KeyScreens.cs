@@ -8,7 +8,8 @@ namespace Lookout.Game.UI.Screens;
 
 /// <summary>
 /// The key icons on the menu and the key chest: nine gifts in a grid, each hiding a prize of gold; three picks,
-/// then an offer of three more for an advertisement, then the chest closes.
+/// then an offer of three more for an advertisement at the card's foot, under the opened gifts; after those the
+/// prizes stay until the player closes the chest.
 /// </summary>
 internal static class KeyScreens
 {
@@ -70,7 +71,7 @@ internal static class KeyScreens
         fit.m_Extra = GridTop + GridBottom;
         fit.m_ScrollsInside = true;
         UIKit.Ribbon(card, "KEY CHEST", ButtonStyle.Gold);
-        PopupRoom.AcrossShrinking(UIKit.Label(card, "Line", "Open 3 gifts!", UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -175f, 0f, 70f), 60f);
+        var line = PopupRoom.AcrossShrinking(UIKit.Label(card, "Line", KeyRewardPanel.OpenLine, UIPalette.Body, UIPalette.Ink, 0.5f, 1f, 0f, -175f, 0f, 70f), 60f);
 
         // The gifts' own flow, between the line and the card's foot.
         float top = GridTop - PopRoom, bottom = GridBottom - PopRoom;
@@ -90,22 +91,40 @@ internal static class KeyScreens
         chest.m_RewardSprite.Add(BigPrizeSprite);
         for (int i = 0; i < Prizes.Length; i++) Gift(gifts, chest, i);
 
-        var offer = UIKit.Node(panel, "MorePicks").Fill();
-        UIKit.Dimmer(offer, new Color(1f, 1f, 1f, 0.55f));
-        // 80 below the middle, as the room allows: 160 more padding above than below.
-        const float below = PopupRoom.TightBottom, above = below + 160f;
-        var box = UIKit.Card(PopupRoom.Room(offer, above, below), "Offer", 800f, 520f, face: UIPalette.Paper, edge: UIPalette.GoldEdge);
-        PopupRoom.Narrows(box, 640f);
-        PopupRoom.AcrossShrinking(UIKit.Label(box, "Line", "3 more gifts?", UIPalette.Heading, UIPalette.Ink, 0.5f, 1f, 0f, -110f, 0f, 90f));
-        CheckIfAdsIsReady.Guard(UIKit.Button(box, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 60f, 0.5f, 0f, 0f, 250f, 520f, 140f, chest.ChooseAds),
-            AdManager.KeyPlacement);
-        UIKit.Button(box, "CloseButton", "NO THANKS", ButtonStyle.Calm, 44f, 0.5f, 0f, 0f, 95f, 400f, 100f, chest.ClosePanel);
+        chest.m_Line = line;
+
+        // The offer and the close button at the card's foot, under the gifts, so the opened ones stay in view; the
+        // line above the gifts asks the question.
+        var offer = Foot(card, "MorePicks");
+        CheckIfAdsIsReady.Guard(UIKit.Button(offer, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 52f, 0.5f, 0.5f, (WatchWidth - FootRow) / 2f,
+            0f, WatchWidth, 120f, chest.ChooseAds), AdManager.KeyPlacement);
+        UIKit.Button(offer, "CloseButton", "NO THANKS", ButtonStyle.Calm, 40f, 0.5f, 0.5f, (FootRow - NoWidth) / 2f,
+            0f, NoWidth, 100f, chest.ClosePanel);
         chest.m_watchAdsPanel = offer;
         offer.SetActive(false);
+        var done = Foot(card, "Done");
+        UIKit.Button(done, "CloseButton", "COLLECT", ButtonStyle.Go, 56f, 0.5f, 0.5f, 0f, 0f, WatchWidth, 120f, chest.ClosePanel);
+        chest.m_DonePanel = done;
+        done.SetActive(false);
 
         ui.m_KeyPanel = panel;
         panel.SetActive(false);
         return chest;
+    }
+
+    // The offer's two buttons side by side within the narrowest card.
+    private const float WatchWidth = 360f, NoWidth = 270f, FootRow = WatchWidth + 30f + NoWidth;
+
+    // A strip across the card's foot, under the gifts' flow (whose scrolled rows may reach into its pop room).
+    private static GameObject Foot(GameObject card, string name)
+    {
+        var foot = UIKit.Node(card, name);
+        var r = foot.Rect();
+        r.SetAnchors(new System.Numerics.Vector2(0f, 0f), new System.Numerics.Vector2(1f, 0f));
+        r.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+        r.SizeDelta = new System.Numerics.Vector2(-2f * GridSide, GridBottom - PopRoom);
+        r.AnchoredPosition = System.Numerics.Vector2.Zero;
+        return foot;
     }
 
     // A cell: a plate, the prize under it (the cell's second child), and the gift on top, which a pick removes.

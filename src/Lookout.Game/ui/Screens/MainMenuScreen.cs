@@ -89,12 +89,22 @@ internal static class MainMenuScreen
         var header = UIKit.Card(top, "Header", 900f, 560f);
         group.Stretch(header, 700f);
         PopupRoom.Across(UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 0f, 180f));
-        PopupRoom.Across(UIKit.Label(header, "Tagline", "HIDE AND SEEK", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
+        const string tagline = "HIDE AND SEEK";
+        var tag = PopupRoom.AcrossShrinking(UIKit.Label(header, "Tagline", tagline, UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
 
         var stage = UIKit.Node(header, "Stage").Center(0.5f, 1f, 0f, -335f, 440f, 112f);
         stage.Paint(UIPalette.Sky, radius: 56f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
         var stageText = UIKit.Node(stage, "Text").Fill().Write("STAGE 1", UIPalette.Heading, UIPalette.Paper);
-        stage.AddComponent<LevelUpdater>().m_LevelText = stageText;
+        // The bonus stage's longer line widens the pill as far as the narrowest card leaves room, then shrinks.
+        stageText.ShrinkToFit = true;
+        stageText.UIRect.SizeDelta = new System.Numerics.Vector2(-50f, 0f);
+        var level = stage.AddComponent<LevelUpdater>();
+        level.m_LevelText = stageText;
+        level.m_Tagline = tag;
+        level.m_TaglineText = tagline;
+        level.m_Pill = stage.Rect();
+        level.m_PillWidth = 440f;
+        level.m_BonusPillWidth = 640f;
 
         // The name card opens the name entry; the label is also where a confirmed name shows at once.
         var nameButton = UIKit.MakeButton(UIKit.Node(header, "NameButton").Center(0.5f, 0f, 0f, 90f, 640f, 110f),
@@ -128,7 +138,8 @@ internal static class MainMenuScreen
         var hunt = UIKit.MakeButton(SideSlot(choice, group, "Hunt"), "", ButtonStyle.Hunt, 100f, () => ui.EnablePowerPanel(true));
         SideCard(hunt.GameObject, "HUNT", "Catch every hider", hunter: true);
         var hide = UIKit.MakeButton(SideSlot(choice, group, "Hide"), "", ButtonStyle.Hide, 100f, () => ui.EnablePowerPanel(false));
-        SideCard(hide.GameObject, "HIDE", "Stay out of sight", hunter: false);
+        ui.m_HideSideButton = hide;
+        ui.m_HideSideLine = SideCard(hide.GameObject, "HIDE", HideLine, hunter: false);
     }
 
     // A side's slot and its button, which keeps a size of its own (its shine is measured on it) and narrows with the slot.
@@ -144,8 +155,11 @@ internal static class MainMenuScreen
     private static GameObject Slot(GameObject flow, string name, float w, float h) =>
         UIKit.Node(flow, name).Center(0.5f, 1f, 0f, 0f, w, h);
 
-    // A big side button: an emblem, the side's name and what it is about.
-    private static void SideCard(GameObject face, string title, string line, bool hunter)
+    /// <summary>What the HIDE card says under its title.</summary>
+    public const string HideLine = "Stay out of sight";
+
+    // A big side button: an emblem, the side's name and what it is about; returns the line.
+    private static Text SideCard(GameObject face, string title, string line, bool hunter)
     {
         var emblem = UIKit.Node(face, "Emblem").Center(0.5f, 1f, 0f, -150f, 210f, 210f);
         emblem.Paint(UIPalette.Paper, ImageShape.Circle, outline: 8f, outlineColor: hunter ? UIPalette.HunterEdge : UIPalette.HiderEdge);
@@ -166,6 +180,8 @@ internal static class MainMenuScreen
                 .Paint(new Color(0.3f, 0.66f, 0.25f), radius: 40f);
         }
         PopupRoom.Across(UIKit.Node(face, "Title").Center(0.5f, 0.5f, 0f, -45f, 0f, 130f).Write(title, 104f, UIPalette.Paper), 30f);
-        PopupRoom.AcrossShrinking(UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 0f, 60f).Write(line, 38f, UIPalette.Paper), 30f);
+        var text = UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 0f, 60f).Write(line, 38f, UIPalette.Paper);
+        PopupRoom.AcrossShrinking(text, 30f);
+        return text;
     }
 }
