@@ -43,6 +43,9 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     private Image? _catcher;
     private GameObject? _bar;
     private UIRect? _barRect;
+    private Vector2 _hold, _holdFrom;   // reference units the blocks are drawn off their places (HoldAt)
+    private double _heldAt;
+    private UIRect? _heldBlock;
 
     /// <summary>The gap between blocks in a row and between rows, reference units (shrinking with the blocks).</summary>
     public float Spacing { get => _spacing; set { _spacing = MathF.Max(0f, value); _dirty = true; } }
@@ -107,6 +110,53 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         for (var t = element.Transform; t.Parent is { } parent; t = parent)
             if (parent.GameObject.GetComponent<FlowLayout>() is { } flow && t.GameObject.GetComponent<UIRect>() is { } block)
                 flow.Reveal(block);
+    }
+
+    /// <summary>
+    /// After a change that reflowed the screen under a pressed element (a press that resizes the screen), draws the
+    /// nearest flow's blocks off their places so that the element's centre comes back to <paramref name="screenPoint"/>
+    /// (pixels, where it was drawn before the change): a control pressed again and again stays under the pointer.
+    /// <see cref="HoldSeconds"/> after the last hold the blocks ease back to their places and the element is brought
+    /// into view.
+    /// </summary>
+    public static void HoldAt(Component element, Vector2 screenPoint)
+    {
+        if (element.GameObject.GetComponent<UIRect>() is not { } rect) return;
+        for (var t = element.Transform; t.Parent is { } parent; t = parent)
+        {
+            if (parent.GameObject.GetComponent<FlowLayout>() is not { _rect: { } room } flow || t.GameObject.GetComponent<UIRect>() is not { } block) continue;
+            flow.Refresh();
+            float perUnit = room.CanvasScale * MathF.Abs(room.DrawScale.Y);
+            if (perUnit <= 0f) return;
+            var moved = (screenPoint - rect.DrawRect.Center) / perUnit;
+            flow._hold += moved;
+            flow._holdFrom = flow._hold;
+            flow._heldAt = flow.World.Time.UnscaledTimeAsDouble;
+            flow._heldBlock = block;
+            flow.Place();
+            return;
+        }
+    }
+
+    /// <summary>How long blocks held by <see cref="HoldAt"/> stay off their places after the last hold, seconds.</summary>
+    public const float HoldSeconds = 1f;
+
+    private const float HoldEaseSeconds = 0.25f;
+
+    // Eases held blocks back once the holding is over; then the held block comes into view, as a press would have it.
+    private void EaseHold()
+    {
+        if (_hold == Vector2.Zero) return;
+        double since = World.Time.UnscaledTimeAsDouble - _heldAt - HoldSeconds;
+        if (since < 0) return;
+        float k = World.Preferences.ReducedMotion ? 1f : (float)Math.Min(1.0, since / HoldEaseSeconds);
+        _hold = k >= 1f ? Vector2.Zero : _holdFrom * (1f - k);
+        _dirty = true;
+        if (_hold != Vector2.Zero || _heldBlock == null) return;
+        var block = _heldBlock;
+        _heldBlock = null;
+        Layout();
+        Reveal(block);
     }
 
     /// <summary>
@@ -178,6 +228,8 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     {
         World.UI().Register(this);
         _offset = 0f;
+        _hold = Vector2.Zero;
+        _heldBlock = null;
         _dirty = true;
         Refresh();
     }
@@ -203,6 +255,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     internal void Refresh()
     {
         if (_rect == null || !GameObject.ActiveInHierarchy) return;
+        EaseHold();
         float signature = Signature();
         if (!_dirty && signature.Equals(_signature)) return;
         _dirty = false;
@@ -350,7 +403,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
                 var s = block.SizeDelta * scale;
                 block.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
                 block.Pivot = new Vector2(0.5f);
-                block.AnchoredPosition = new Vector2(x + s.X * 0.5f, -(y + size.Y * 0.5f));
+                block.AnchoredPosition = new Vector2(x + s.X * 0.5f, -(y + size.Y * 0.5f)) + _hold;
                 block.Transform.LocalScale = new Vector3(scale, scale, 1f);
                 x += s.X + gap;
             }
