@@ -56,6 +56,29 @@ public sealed class OnBoardingTests
         Assert.False(UI.m_MainMenu.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("MenuButton")]
+    [InlineData("HuntAgainButton")]
+    [InlineData("HideAgainButton")]
+    public void A_lost_tutorial_comes_back_without_a_frame_of_the_menus_side_choice(string button)
+    {
+        using var run = StartTutorial();
+        run.Host.Advance(Countdown + 0.5f);
+        UI.m_IngameTimer._timer = 0.001f;
+        Assert.True(run.Host.RunUntil(() => UI.m_LosePanel.ActiveSelf, 200), "the tutorial was not lost");
+        var old = Match;
+        run.Host.Click(PlayerInput.ButtonNamed(UI.m_LosePanel, button));
+
+        for (int frame = 0; frame < 300 && (GameManager.instance == old || GameManager.instance is not { _gameBegin: true }); frame++)
+        {
+            run.Host.Step();
+            bool choiceSeen = UI.m_ChoicePanel.ActiveInHierarchy && !UI.m_LoadingPanel.ActiveInHierarchy;
+            Assert.False(choiceSeen, $"frame {frame}: the side choice shows before the tutorial comes back");
+        }
+        Assert.NotSame(old, GameManager.instance);
+        Assert.True(Match._gameBegin && Match.isOnBoarding);
+    }
+
     // Seconds after the start; the hint shown; whether the second hider is in.
     [Theory]
     [InlineData(0.5f, 0, false)]
