@@ -32,7 +32,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     private float _columnWidth = float.NaN, _leastColumn;
     private float _columnsRoom = float.NaN;
     private int _columnsCount;
-    private float _spacing = 40f, _maxGap = float.PositiveInfinity;
+    private float _spacing = 40f, _maxGap = float.PositiveInfinity, _middleClear;
     private float _padLeft, _padRight, _padTop, _padBottom;
     private FlowJustify _justify = FlowJustify.Center;
     private bool _scrolls = true;
@@ -62,6 +62,13 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
 
     /// <summary>Where the rows stand when they are shorter than the room.</summary>
     public FlowJustify Justify { get => _justify; set { _justify = value; _dirty = true; } }
+
+    /// <summary>
+    /// Room kept free about the room's centre in a row of two blocks or more, reference units: the row's first half
+    /// stands left of it and the rest right, as far as the room allows. For a screen over something that stands at
+    /// the screen's centre.
+    /// </summary>
+    public float MiddleClear { get => _middleClear; set { _middleClear = MathF.Max(0f, value); _dirty = true; } }
 
     /// <summary>Whether rows taller than the room scroll (true) or shrink to fit it (false).</summary>
     public bool Scrolls { get => _scrolls; set { _scrolls = value; _dirty = true; } }
@@ -396,8 +403,23 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         for (int row = 0; row < _rows.Count; row++)
         {
             var size = _rows[row];
-            float x = centreX - size.X * 0.5f;
-            for (; b < _blocks.Count && _rowOf[b] == row; b++)
+            int first = b, count = 0;
+            while (first + count < _blocks.Count && _rowOf[first + count] == row) count++;
+            int left = (count + 1) / 2;
+            float x = centreX - size.X * 0.5f, middle = gap;
+            if (_middleClear > 0f && count > 1)
+            {
+                // The first half's width with its gaps; the middle gap widens towards the clear room, about the centre.
+                float leftW = -gap;
+                for (int i = 0; i < left; i++) leftW += _blocks[first + i].SizeDelta.X * scale + gap;
+                float rightW = size.X - leftW - gap;
+                middle = MathF.Max(gap, MathF.Min(_middleClear, roomW - leftW - rightW));
+                x = centreX - middle * 0.5f - leftW;
+                float least = centreX - roomW * 0.5f, most = centreX + roomW * 0.5f;
+                if (x < least) x = least;
+                if (x + leftW + middle + rightW > most) x = most - (leftW + middle + rightW);
+            }
+            for (int i = 0; i < count; i++, b++)
             {
                 var block = _blocks[b];
                 var s = block.SizeDelta * scale;
@@ -405,7 +427,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
                 block.Pivot = new Vector2(0.5f);
                 block.AnchoredPosition = new Vector2(x + s.X * 0.5f, -(y + size.Y * 0.5f)) + _hold;
                 block.Transform.LocalScale = new Vector3(scale, scale, 1f);
-                x += s.X + gap;
+                x += s.X + (i == left - 1 ? middle : gap);
             }
             y += size.Y + rowGap;
         }
