@@ -64,9 +64,9 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     public FlowJustify Justify { get => _justify; set { _justify = value; _dirty = true; } }
 
     /// <summary>
-    /// Room kept free about the room's centre in a row of two blocks or more, reference units: the row's first half
-    /// stands left of it and the rest right, as far as the room allows. For a screen over something that stands at
-    /// the screen's centre.
+    /// Room kept free about the room's centre, reference units: in a row of two blocks or more the row's first half
+    /// stands left of it and the rest right, and of rows stacked with height to spare the upper half stands above it
+    /// and the rest below, as far as the room allows. For a screen over something that stands at the screen's centre.
     /// </summary>
     public float MiddleClear { get => _middleClear; set { _middleClear = MathF.Max(0f, value); _dirty = true; } }
 
@@ -396,6 +396,17 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
             }
             else if (_justify != FlowJustify.Start) top = spare * 0.5f;
         }
+        // Rows stacked about a clear middle: the upper half above it, the rest below, as far as the spare height goes.
+        int upper = (_rows.Count + 1) / 2;
+        float middleRow = rowGap;
+        if (_middleClear > 0f && _rows.Count > 1 && spare > 0f && _justify == FlowJustify.Center)
+        {
+            float upperH = -gap;
+            for (int i = 0; i < upper; i++) upperH += _rows[i].Y + gap;
+            float lowerH = ContentHeight - upperH - gap;
+            middleRow = MathF.Max(gap, MathF.Min(_middleClear, roomH - upperH - lowerH));
+            top = Math.Clamp(roomH * 0.5f - middleRow * 0.5f - upperH, 0f, roomH - (upperH + middleRow + lowerH));
+        }
         // Positions from the flow's top edge, x from its centre: the room's centre sits between the paddings.
         float centreX = (_padLeft - _padRight) * 0.5f;
         float y = _padTop + top - _offset;
@@ -429,7 +440,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
                 block.Transform.LocalScale = new Vector3(scale, scale, 1f);
                 x += s.X + (i == left - 1 ? middle : gap);
             }
-            y += size.Y + rowGap;
+            y += size.Y + (row == upper - 1 ? middleRow : rowGap);
         }
         PlaceBar(roomW, roomH);
     }

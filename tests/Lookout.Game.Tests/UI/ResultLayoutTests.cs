@@ -126,19 +126,20 @@ public class ResultLayoutTests
         }
     }
 
-    // The end view frames the player's character at the screen's centre: side by side, the card and the buttons
-    // leave it in sight.
+    // The end view frames the player's character at the screen's centre: side by side or one above the other, the
+    // card and the buttons leave it in sight where the window has the room.
     [Theory]
     [InlineData(1280, 720, 1f)]
     [InlineData(1280, 720, 1.5f)]
     [InlineData(1920, 1080, 1f)]
     [InlineData(960, 540, 1.25f)]
-    public void Side_by_side_the_result_card_and_its_buttons_leave_the_caught_character_in_sight(int w, int h, float size)
+    [InlineData(540, 960, 1f)]
+    public void Side_by_side_or_stacked_the_result_card_and_its_buttons_leave_the_caught_character_in_sight(int w, int h, float size)
     {
         using var game = UIFixture.Start(("noPrivacy", "true"));
         var ui = game.UI;
         // About the character's box at the centre at these sizes, pixels.
-        var character = new ScreenRect(w / 2f - 50f, h / 2f - 80f, 100f, 160f);
+        var character = new ScreenRect(w / 2f - 50f, h / 2f - 60f, 100f, 120f);
         foreach (var panel in new[] { ui.m_WinHunterPanel, ui.m_WinHiderPanel, ui.m_LosePanel, ui.m_RetryPanel })
         {
             panel.SetActive(true);
