@@ -41,7 +41,7 @@ PY
 check "from a full bar at stage 3 the bot claims a reward skin and the bar starts again" reward_bar_claimed
 
 # Every claimed bar starts a new cycle, so the bonus stage (scene 2) comes again. Two bonus stages take six wins from
-# this save, and the hiding bot wins only about one match in six from stage 5 on, so the run is eighty matches long.
+# this save; the hiding bot wins about 45% of its matches from stage 5 on (35 of 78, seed 7), so eighty matches leave a wide margin.
 bonus_stage_returns() {
   local d n
   d=$(mktemp -d)

@@ -89,6 +89,8 @@ internal static partial class BalanceFigure
                 $"{group.Key.Scene,5}  {group.Key.Side,-6}  {all.Count,7}  {wins,4}  {100.0 * wins / all.Count,4:F0}%  " +
                 $"{all.Average(r => r.Caught),4:F1}/{all[0].Hiders}  {all.Average(r => r.Left),9:F1}  {unseen,16}"));
         }
+        Console.WriteLine($"balance: {results.Sum(r => r.Trips)} teleporter trips, {results.Sum(r => r.Resent)} of them a character " +
+                          $"sent on again before it went {BalanceWorker.StepOffUnits} units from where it arrived, in {results.Count(r => r.Resent > 0)} matches");
         foreach (var f in failures) Console.WriteLine($"balance: a worker failed: {f}");
         return failures.Count == 0 ? 0 : 1;
     }
@@ -132,9 +134,9 @@ internal static partial class BalanceFigure
         return values.Length > 0;
     }
 
-    private readonly record struct Result(int Scene, string Side, bool Won, int Caught, int Hiders, int Left, int Unseen);
+    private readonly record struct Result(int Scene, string Side, bool Won, int Caught, int Hiders, int Left, int Unseen, int Trips, int Resent);
 
-    [GeneratedRegex(@"^balance-match scene (\d+) side (hunter|hider) won ([01]) caught (-?\d+) hiders (\d+) left (\d+) unseen (\d+)$")]
+    [GeneratedRegex(@"^balance-match scene (\d+) side (hunter|hider) won ([01]) caught (-?\d+) hiders (\d+) left (\d+) unseen (\d+) trips (\d+) resent (\d+)$")]
     private static partial Regex LinePattern();
 
     private static Result? Parse(string line)
@@ -142,6 +144,6 @@ internal static partial class BalanceFigure
         var m = LinePattern().Match(line);
         if (!m.Success) return null;
         int I(int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-        return new Result(I(1), m.Groups[2].Value, I(3) == 1, I(4), I(5), I(6), I(7));
+        return new Result(I(1), m.Groups[2].Value, I(3) == 1, I(4), I(5), I(6), I(7), I(8), I(9));
     }
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Engine.Physics;
 using Lookout.Game.Bot;
+using Lookout.Game.Level;
 using Lookout.Game.Sight;
 
 namespace Lookout.Bench;
@@ -12,6 +15,9 @@ namespace Lookout.Bench;
 /// </summary>
 internal static class BalanceWorker
 {
+    /// <summary>Further than this from a teleporter's centre, a character is off its trigger.</summary>
+    public const float StepOffUnits = 1.2f;
+
     /// <summary>The line's opening word.</summary>
     public const string Prefix = "balance-match";
 
@@ -30,12 +36,24 @@ internal static class BalanceWorker
         run.World.Screen.Height = 960;
         var seen = new HashSet<GameObject>();
         var cones = new List<LineOfSight>();
+        // A character sent on again before it has gone further than StepOffUnits from where it arrived never left
+        // the pad it arrived on.
+        var arrivals = new Dictionary<Collider, (Vector3 at, float furthest)>();
+        int trips = 0, resent = 0;
+        Teleporteur.Sent += body =>
+        {
+            trips++;
+            if (arrivals.TryGetValue(body, out var last) && last.furthest < StepOffUnits) resent++;
+            arrivals[body] = (body.Transform.Position, 0f);
+        };
         for (int i = 0; i < matches; i++)
         {
             if (i > 0) run.Again();
             var game = run.Game;
             seen.Clear();
             cones.Clear();
+            arrivals.Clear();
+            trips = resent = 0;
             if (game._isHunting && game._playerHunter.GetComponent<HunterField>() is { } field)
             {
                 if (field._lineOfSight != null) cones.Add(field._lineOfSight);
@@ -47,6 +65,8 @@ internal static class BalanceWorker
             {
                 run.Host.Step();
                 if (!run.Over) left = game.GetTime();
+                foreach (var (body, last) in arrivals)
+                    arrivals[body] = (last.at, MathF.Max(last.furthest, Vector3.Distance(body.Transform.Position, last.at)));
                 foreach (var cone in cones)
                     foreach (var body in cone.visibleObject)
                         seen.Add(body);
@@ -59,7 +79,8 @@ internal static class BalanceWorker
                     if (!WasSeen(hider.Transform, seen)) unseen++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Prefix} scene {run.World.Scenes.ActiveIndex} side {(game._isHunting ? "hunter" : "hider")} " +
-                $"won {(game._win && !game._loose ? 1 : 0)} caught {caught} hiders {hiders} left {Math.Max(0, left)} unseen {unseen}"));
+                $"won {(game._win && !game._loose ? 1 : 0)} caught {caught} hiders {hiders} left {Math.Max(0, left)} unseen {unseen} " +
+                $"trips {trips} resent {resent}"));
         }
         return 0;
     }

@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
     private readonly List<long> _endedKeys = new(InitialPairs);
     private readonly List<long> _recheckKeys = new(InitialPairs);
     private readonly List<TriggerEvent> _events = new(InitialPairs);
+    private readonly List<TriggerEvent> _enters = new(InitialPairs);
+    // (listener, other) of enters a collider missed because it was switched off first: it misses their exits too.
+    private readonly HashSet<long> _unheard = new();
 
     private static long PairKey(Collider a, Collider b) =>
         a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
@@ -27,9 +30,12 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Only colliders that moved can start or end an overlap, so only they are tested: each against what its
     /// swept bounds meet in the grid. Pairs of two resting colliders keep their state without a test.
+    /// A step's exits are queued before its enters: a trigger that something left and something else entered in
+    /// the same step hears them in that order, so state an enter sets is not undone by an older exit.
     /// </summary>
     private void UpdatePairs()
     {
+        _enters.Clear();
         for (int m = 0; m < _moved.Count; m++)
         {
             var mover = _moved[m];
@@ -56,9 +62,15 @@ public sealed partial class PhysicsWorld
                 if (!SweptOverlap(mover, other, out bool now)) continue;
                 var (a, b) = mover.id < other.id ? (mover, other) : (other, mover);
                 _pairs[key] = new TriggerPair { A = a, B = b, SeenStep = _step, Recheck = !now };
-                _events.Add(new TriggerEvent(a, b, true));
+                _enters.Add(new TriggerEvent(a, b, true));
             }
         }
+        EndPairs();
+        _events.AddRange(_enters);
+    }
+
+    private void EndPairs()
+    {
         if (_pairs.Count == 0) return;
 
         _endedKeys.Clear();
@@ -143,12 +155,27 @@ public sealed partial class PhysicsWorld
                 Send(e.B, e.A, e.Enter);
             }
         }
-        finally { _events.Clear(); }
+        finally
+        {
+            _events.Clear();
+            _unheard.Clear();
+        }
     }
 
-    /// <summary>Every component of the object hears it, enabled or not, while the object is active and alive.</summary>
-    private static void Send(Collider self, Collider other, bool enter)
+    /// <summary>
+    /// Every component of the object hears it, enabled or not, while the object is active and alive. A collider
+    /// switched off before an enter of its step comes up hears neither that enter nor its exit: a trigger that
+    /// shuts itself in an enter acts once however many arrived in the same step.
+    /// </summary>
+    private void Send(Collider self, Collider other, bool enter)
     {
+        long heard = ((long)self.id << 32) | (uint)other.id;
+        if (enter && self.physics == null)
+        {
+            _unheard.Add(heard);
+            return;
+        }
+        if (!enter && _unheard.Count > 0 && _unheard.Remove(heard)) return;
         var obj = self.GameObject;
         var list = obj.components;
         int count = list.Count;

@@ -7,8 +7,8 @@ namespace Lookout.Engine.Platform;
 /// <summary>
 /// The sponsor card of the ad on screen: a canvas above every other that takes every touch, with the sponsor's
 /// name and line, a countdown in real seconds and a close button named <see cref="CloseButtonName"/>. A rewarded
-/// ad earns its reward when the countdown ends and can be closed at any time; an interstitial's close button
-/// works once its countdown has ended.
+/// ad earns its reward when the countdown ends and can be closed at any time, once earned by a press anywhere on it;
+/// an interstitial's close button works once its countdown has ended.
 /// </summary>
 public sealed class SponsorCard : Component
 {
@@ -17,6 +17,10 @@ public sealed class SponsorCard : Component
 
     private const float TopBar = 170f;   // reference units kept for the badge and the close button
     private const float Margin = 20f;
+    private const string EarlyNote = "Close before the end and there is no reward";
+
+    /// <summary>The card's note once a rewarded ad has earned its reward.</summary>
+    public const string EarnedNote = "Press anywhere to go back";
 
     private AdNetwork _network = null!;
     private AdUnit _ad = null!;
@@ -24,6 +28,7 @@ public sealed class SponsorCard : Component
     private UIRect _bar = null!;
     private Button _close = null!;
     private Text _closeLabel = null!;
+    private Text _note = null!;
     private float _total;
     private int _shownSeconds = -1;
     private bool _ended;
@@ -53,7 +58,9 @@ public sealed class SponsorCard : Component
             card._total = ad.CountdownSeconds;
             card.Remaining = card._total;
 
-            AdCanvas.Node(root, "Backdrop").Fill().Paint(new Color(0.03f, 0.04f, 0.09f), ImageShape.Rectangle, blocks: true);
+            var backdrop = AdCanvas.Node(root, "Backdrop").Fill();
+            backdrop.Paint(new Color(0.03f, 0.04f, 0.09f), ImageShape.Rectangle, blocks: true);
+            backdrop.AddComponent<TapToClose>().Card = card;
             // The badge keeps clear of the close button however narrow the screen is (it must stay on screen).
             AdCanvas.Node(root, "Badge").Center(0f, 1f, 230f, -100f, 360f, 80f)
                 .Write($"AD  ·  {AdNetwork.AdapterName}", 40f, new Color(0.8f, 0.84f, 0.92f)).ShrinkToFit = true;
@@ -65,6 +72,7 @@ public sealed class SponsorCard : Component
             flow.SetPadding(Margin, Margin, TopBar, Margin);
             var panel = AdCanvas.Node(room, "Panel").Center(0.5f, 0.5f, 0f, 0f, 900f, 1320f);
             panel.Paint(sponsor.Face, radius: 70f, blocks: true);
+            panel.AddComponent<TapToClose>().Card = card;
             var logo = AdCanvas.Node(panel, "Logo").Center(0.5f, 1f, 0f, -300f, 380f, 380f);
             logo.Paint(sponsor.Accent, ImageShape.Circle);
             AdCanvas.Node(logo, "Inner").Center(0.5f, 0.5f, 0f, 0f, 250f, 250f).Paint(sponsor.Face, ImageShape.Circle);
@@ -82,8 +90,8 @@ public sealed class SponsorCard : Component
             r.SizeDelta = new(0f, 0f);
             bar.Paint(sponsor.Accent, radius: 18f);
             card._bar = r;
-            AdCanvas.Node(panel, "Note").Center(0.5f, 0f, 0f, 110f, 860f, 60f)
-                .Write(ad.ClosableEarly ? "Close before the end and there is no reward" : "Thanks for supporting the game", 36f, sponsor.Ink);
+            card._note = AdCanvas.Node(panel, "Note").Center(0.5f, 0f, 0f, 110f, 860f, 60f)
+                .Write(ad.ClosableEarly ? EarlyNote : "Thanks for supporting the game", 36f, sponsor.Ink);
 
             card._close = AdCanvas.Button(root, CloseButtonName, "", new Color(0.95f, 0.96f, 1f), new Color(0.1f, 0.12f, 0.2f), 48f,
                 1f, 1f, -170f, -100f, 260f, 110f, card.Close);
@@ -118,6 +126,22 @@ public sealed class SponsorCard : Component
         _network.Dismiss(_ad);
     }
 
+    /// <summary>The note under the countdown: what closing now does.</summary>
+    public string Note => _note.Value;
+
+    // Once a rewarded ad has earned, there is nothing left to lose: a press anywhere on the card closes it.
+    private void TappedAnywhere()
+    {
+        if (_ended && Rewarded) Close();
+    }
+
+    private sealed class TapToClose : Component, IPointerClickHandler
+    {
+        public SponsorCard Card = null!;
+
+        public void OnPointerClick(PointerEventData eventData) => Card.TappedAnywhere();
+    }
+
     private void Refresh()
     {
         _bar.SizeDelta = new(700f * (_total <= 0f ? 1f : 1f - Remaining / _total), 0f);
@@ -130,5 +154,6 @@ public sealed class SponsorCard : Component
             : (rewarded ? $"Reward in {seconds} s" : $"You can close this in {seconds} s");
         _close.Interactable = _ended || rewarded;
         _closeLabel.Value = _close.Interactable ? "CLOSE" : $"{seconds}";
+        if (_ended && rewarded) _note.Value = EarnedNote;
     }
 }

@@ -32,7 +32,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     private float _columnWidth = float.NaN, _leastColumn;
     private float _columnsRoom = float.NaN;
     private int _columnsCount;
-    private float _spacing = 40f, _maxGap = float.PositiveInfinity;
+    private float _spacing = 40f, _maxGap = float.PositiveInfinity, _middleClear;
     private float _padLeft, _padRight, _padTop, _padBottom;
     private FlowJustify _justify = FlowJustify.Center;
     private bool _scrolls = true;
@@ -43,6 +43,9 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     private Image? _catcher;
     private GameObject? _bar;
     private UIRect? _barRect;
+    private Vector2 _hold, _holdFrom;   // reference units the blocks are drawn off their places (HoldAt)
+    private double _heldAt;
+    private UIRect? _heldBlock;
 
     /// <summary>The gap between blocks in a row and between rows, reference units (shrinking with the blocks).</summary>
     public float Spacing { get => _spacing; set { _spacing = MathF.Max(0f, value); _dirty = true; } }
@@ -59,6 +62,13 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
 
     /// <summary>Where the rows stand when they are shorter than the room.</summary>
     public FlowJustify Justify { get => _justify; set { _justify = value; _dirty = true; } }
+
+    /// <summary>
+    /// Room kept free about the room's centre, reference units: in a row of two blocks or more the row's first half
+    /// stands left of it and the rest right, and of rows stacked with height to spare the upper half stands above it
+    /// and the rest below, as far as the room allows. For a screen over something that stands at the screen's centre.
+    /// </summary>
+    public float MiddleClear { get => _middleClear; set { _middleClear = MathF.Max(0f, value); _dirty = true; } }
 
     /// <summary>Whether rows taller than the room scroll (true) or shrink to fit it (false).</summary>
     public bool Scrolls { get => _scrolls; set { _scrolls = value; _dirty = true; } }
@@ -107,6 +117,53 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         for (var t = element.Transform; t.Parent is { } parent; t = parent)
             if (parent.GameObject.GetComponent<FlowLayout>() is { } flow && t.GameObject.GetComponent<UIRect>() is { } block)
                 flow.Reveal(block);
+    }
+
+    /// <summary>
+    /// After a change that reflowed the screen under a pressed element (a press that resizes the screen), draws the
+    /// nearest flow's blocks off their places so that the element's centre comes back to <paramref name="screenPoint"/>
+    /// (pixels, where it was drawn before the change): a control pressed again and again stays under the pointer.
+    /// <see cref="HoldSeconds"/> after the last hold the blocks ease back to their places and the element is brought
+    /// into view.
+    /// </summary>
+    public static void HoldAt(Component element, Vector2 screenPoint)
+    {
+        if (element.GameObject.GetComponent<UIRect>() is not { } rect) return;
+        for (var t = element.Transform; t.Parent is { } parent; t = parent)
+        {
+            if (parent.GameObject.GetComponent<FlowLayout>() is not { _rect: { } room } flow || t.GameObject.GetComponent<UIRect>() is not { } block) continue;
+            flow.Refresh();
+            float perUnit = room.CanvasScale * MathF.Abs(room.DrawScale.Y);
+            if (perUnit <= 0f) return;
+            var moved = (screenPoint - rect.DrawRect.Center) / perUnit;
+            flow._hold += moved;
+            flow._holdFrom = flow._hold;
+            flow._heldAt = flow.World.Time.UnscaledTimeAsDouble;
+            flow._heldBlock = block;
+            flow.Place();
+            return;
+        }
+    }
+
+    /// <summary>How long blocks held by <see cref="HoldAt"/> stay off their places after the last hold, seconds.</summary>
+    public const float HoldSeconds = 1f;
+
+    private const float HoldEaseSeconds = 0.25f;
+
+    // Eases held blocks back once the holding is over; then the held block comes into view, as a press would have it.
+    private void EaseHold()
+    {
+        if (_hold == Vector2.Zero) return;
+        double since = World.Time.UnscaledTimeAsDouble - _heldAt - HoldSeconds;
+        if (since < 0) return;
+        float k = World.Preferences.ReducedMotion ? 1f : (float)Math.Min(1.0, since / HoldEaseSeconds);
+        _hold = k >= 1f ? Vector2.Zero : _holdFrom * (1f - k);
+        _dirty = true;
+        if (_hold != Vector2.Zero || _heldBlock == null) return;
+        var block = _heldBlock;
+        _heldBlock = null;
+        Layout();
+        Reveal(block);
     }
 
     /// <summary>
@@ -178,6 +235,8 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     {
         World.UI().Register(this);
         _offset = 0f;
+        _hold = Vector2.Zero;
+        _heldBlock = null;
         _dirty = true;
         Refresh();
     }
@@ -203,6 +262,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     internal void Refresh()
     {
         if (_rect == null || !GameObject.ActiveInHierarchy) return;
+        EaseHold();
         float signature = Signature();
         if (!_dirty && signature.Equals(_signature)) return;
         _dirty = false;
@@ -336,6 +396,17 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
             }
             else if (_justify != FlowJustify.Start) top = spare * 0.5f;
         }
+        // Rows stacked about a clear middle: the upper half above it, the rest below, as far as the spare height goes.
+        int upper = (_rows.Count + 1) / 2;
+        float middleRow = rowGap;
+        if (_middleClear > 0f && _rows.Count > 1 && spare > 0f && _justify == FlowJustify.Center)
+        {
+            float upperH = -gap;
+            for (int i = 0; i < upper; i++) upperH += _rows[i].Y + gap;
+            float lowerH = ContentHeight - upperH - gap;
+            middleRow = MathF.Max(gap, MathF.Min(_middleClear, roomH - upperH - lowerH));
+            top = Math.Clamp(roomH * 0.5f - middleRow * 0.5f - upperH, 0f, roomH - (upperH + middleRow + lowerH));
+        }
         // Positions from the flow's top edge, x from its centre: the room's centre sits between the paddings.
         float centreX = (_padLeft - _padRight) * 0.5f;
         float y = _padTop + top - _offset;
@@ -343,18 +414,33 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         for (int row = 0; row < _rows.Count; row++)
         {
             var size = _rows[row];
-            float x = centreX - size.X * 0.5f;
-            for (; b < _blocks.Count && _rowOf[b] == row; b++)
+            int first = b, count = 0;
+            while (first + count < _blocks.Count && _rowOf[first + count] == row) count++;
+            int left = (count + 1) / 2;
+            float x = centreX - size.X * 0.5f, middle = gap;
+            if (_middleClear > 0f && count > 1)
+            {
+                // The first half's width with its gaps; the middle gap widens towards the clear room, about the centre.
+                float leftW = -gap;
+                for (int i = 0; i < left; i++) leftW += _blocks[first + i].SizeDelta.X * scale + gap;
+                float rightW = size.X - leftW - gap;
+                middle = MathF.Max(gap, MathF.Min(_middleClear, roomW - leftW - rightW));
+                x = centreX - middle * 0.5f - leftW;
+                float least = centreX - roomW * 0.5f, most = centreX + roomW * 0.5f;
+                if (x < least) x = least;
+                if (x + leftW + middle + rightW > most) x = most - (leftW + middle + rightW);
+            }
+            for (int i = 0; i < count; i++, b++)
             {
                 var block = _blocks[b];
                 var s = block.SizeDelta * scale;
                 block.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
                 block.Pivot = new Vector2(0.5f);
-                block.AnchoredPosition = new Vector2(x + s.X * 0.5f, -(y + size.Y * 0.5f));
+                block.AnchoredPosition = new Vector2(x + s.X * 0.5f, -(y + size.Y * 0.5f)) + _hold;
                 block.Transform.LocalScale = new Vector3(scale, scale, 1f);
-                x += s.X + gap;
+                x += s.X + (i == left - 1 ? middle : gap);
             }
-            y += size.Y + rowGap;
+            y += size.Y + (row == upper - 1 ? middleRow : rowGap);
         }
         PlaceBar(roomW, roomH);
     }

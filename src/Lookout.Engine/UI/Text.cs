@@ -80,4 +80,10 @@ public sealed class Text : Graphic
     /// rectangle, so a long name never runs over what is beside it.
     /// </summary>
     public bool ShrinkToFit { get; set; }
+
+    /// <summary>
+    /// With <see cref="ShrinkToFit"/>, another text of the same set (names in a column, say) that this one is drawn
+    /// no larger than, as that one is fitted to its own rectangle: set on each, they shrink together.
+    /// </summary>
+    public Text? ShrinkWith { get; set; }
 }

@@ -16,11 +16,12 @@ public sealed class QualityAutomater : Component
 {
     public static QualityAutomater? instance;
 
-    // The bounds sit under 30 on purpose: at the 30 frames a second a step down aims at, a machine that keeps up
-    // still reads above the ceiling, so a slow patch is followed by a step back up instead of 30 for good. Two
-    // seconds or more in a row decide, so one slow loading frame changes nothing.
+    // The bounds keep clear of both frame caps: a level stepped down to is capped at 30, which is under the
+    // ceiling, so a machine that keeps up there stays there instead of going back up to a level it cannot hold; one
+    // capped at 60 is far above the floor. Two seconds or more in a row decide, so one slow loading frame changes
+    // nothing.
     /// <summary>Frames a second above which the quality is raised.</summary>
-    public double maxFrameRate = 28;
+    public double maxFrameRate = 45;
 
     /// <summary>Frames a second below which the quality is lowered.</summary>
     public double minFrameRate = 22;

@@ -145,8 +145,10 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         var ui = UIManager.instance!;
-        ui.SetLoading(false);
+        // Loaded before the menu comes back, so a key chest the menu opens is up by the time the interstitial
+        // check looks at the end of this frame, and holds it back as the reward panel does.
         sceneLoaded = true;
+        ui.SetLoading(false);
         ui.ShowRatingPage();
         StartRoutine(IENeedInterstitialAds());
     }

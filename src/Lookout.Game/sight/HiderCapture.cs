@@ -25,9 +25,6 @@ public sealed partial class HiderCapture : Component
     {
         var match = GameManager.instance;
         if (match == null || !match.isReady) return;
-        // Two hunters arriving in one physics step both report; the first catch switched the volume off.
-        var own = GetComponent<Collider>();
-        if (own is { Enabled: false }) return;
         if (IsStunned(other)) return;
         if (other.GameObject.Tag != HunterTag) return;
 
@@ -38,6 +35,8 @@ public sealed partial class HiderCapture : Component
         }
         match.AddHunter(GameObject);
 
+        // Switched off, the volume hears no other hunter that arrived in the same physics step.
+        var own = GetComponent<Collider>();
         if (own != null) own.Enabled = false;
         var sound = SoundManager.instance;
         if (sound != null)

@@ -25,6 +25,9 @@ public sealed partial class ToastPanel : Component
 
     /// <summary>The banner's width at the design size; a narrower room narrows it, its lines keep their size while they fit.</summary>
     public const float Width = 960f;
+    /// <summary>The banner's height: a title and two lines.</summary>
+    public const float Height = 240f;
+    private const float RibbonGap = 12f;
     private const float TextInset = 220f;   // the badge on the left and the margin on the right
     private const float SideRoom = 20f;
 
@@ -38,6 +41,8 @@ public sealed partial class ToastPanel : Component
     public Text m_Message = null!;
     /// <summary>Slides the banner off the player's character while a match is on screen.</summary>
     public KeepClearOfPlayer m_Keep = null!;
+    /// <summary>The screens' title ribbons: outside a match the banner comes down below that of the screen on top when it would cover it.</summary>
+    public UIRect[] m_Ribbons = [];
 
     private readonly Queue<(string title, string message)> _queue = new();
     private Routine? _showing;
@@ -99,10 +104,28 @@ public sealed partial class ToastPanel : Component
         if (m_Keep == null) return;
         FitWidth();
         if (m_Keep.Enabled != inMatch) m_Keep.Enabled = inMatch;
-        float top = !inMatch ? MenuTop
+        float top = !inMatch ? BelowRibbons()
             : m_Hud != null ? -m_Hud.ToastTop()
             : MatchTop;
         m_Keep.MoveHome(new System.Numerics.Vector2(0f, top));
+    }
+
+    // The menu's place, or just below the title ribbon of the screen on top when it reaches into it.
+    private float BelowRibbons()
+    {
+        float top = MenuTop;
+        if (m_Keep.m_Box.Canvas is not { } canvas || UIManager.instance?.TopLayer() is not { } screen) return top;
+        float scale = canvas.ScaleFactor, height = canvas.PixelRect.Height;
+        foreach (var ribbon in m_Ribbons)
+        {
+            if (!ribbon.GameObject.ActiveInHierarchy || !ribbon.Transform.IsChildOf(screen.Transform)) continue;
+            // Screen pixels count up from the bottom; the banner's place counts down from the top.
+            var r = ribbon.DrawRect;
+            float ribbonTop = (height - r.Y - r.Height) / scale, ribbonBottom = (height - r.Y) / scale;
+            if (ribbonBottom <= 0f || ribbonTop >= -MenuTop + Height) continue;
+            top = MathF.Min(top, -(ribbonBottom + RibbonGap));
+        }
+        return top;
     }
 
     private void FitWidth()

@@ -68,7 +68,7 @@ public sealed partial class UIManager
         string url = GameSettings.Current.PrivacyPolicyUrl;
         bool opened = World.WebOpener().Open(url);
         World.Clipboard().Copy(url);
-        ShowToast(PrivacyToastTitle, opened ? $"Opening {url} (address copied)" : $"No browser opened. Address copied: {url}");
+        ShowToast(PrivacyToastTitle, opened ? $"Opening it; address copied:\n{url}" : $"No browser opened; address copied:\n{url}");
     }
 
     /// <summary>Opens an address in the system's opener; only web and store addresses are let through.</summary>

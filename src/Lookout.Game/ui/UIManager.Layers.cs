@@ -31,6 +31,14 @@ public sealed partial class UIManager
         return false;
     }
 
+    /// <summary>The topmost open listed screen, or null.</summary>
+    public GameObject? TopLayer()
+    {
+        for (int i = _backLayers.Count - 1; i >= 0; i--)
+            if (_backLayers[i].panel.ActiveInHierarchy) return _backLayers[i].panel;
+        return null;
+    }
+
     /// <summary>Whether any listed screen is open.</summary>
     public bool HasOpenLayer()
     {

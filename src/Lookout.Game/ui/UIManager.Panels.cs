@@ -1,3 +1,4 @@
+using Lookout.Game.Match;
 using Lookout.Game.App;
 
 namespace Lookout.Game.UI;
@@ -14,7 +15,8 @@ public sealed partial class UIManager
     public void SetLoading(bool bo)
     {
         m_LoadingPanel.SetActive(bo);
-        if (!bo && !_retryPending) m_MainMenu.SetActive(true);
+        // A tutorial level starts its own match unless the player asked for the menu: its menu would only flash before it.
+        if (!bo && !_retryPending && (MenuAsked || GameManager.instance is not { isOnBoarding: true })) m_MainMenu.SetActive(true);
     }
 
     /// <summary>Shows or hides the red vignette.</summary>

@@ -26,7 +26,7 @@ public sealed partial class UIManager
     {
         bool opened = World.WebOpener().Open(url);
         World.Clipboard().Copy(url);
-        ShowToast(DataPageToastTitle, opened ? $"Opening {url} (address copied)" : $"No browser opened. Address copied: {url}");
+        ShowToast(DataPageToastTitle, opened ? $"Opening it; address copied:\n{url}" : $"No browser opened; address copied:\n{url}");
     }
 
     /// <summary>Hides the privacy screen; its consents are saved as it closes.</summary>

@@ -6,34 +6,43 @@ using static Raylib_cs.Raylib;
 namespace Lookout.Desktop.Shell;
 
 /// <summary>
-/// The desktop's pause menu over the frozen game: a dimmed screen, a rounded panel and its buttons (resume, settings,
-/// back to menu, quit game) with hover, pressed and disabled looks; quitting first asks, with the same panel holding
-/// the question and its two answers. A button acts when the mouse is released over the button it was pressed on.
+/// The desktop's pause menu over the frozen game, drawn as the game's cards are: a dimmed screen, a paper card with
+/// its title on a ribbon, and its buttons (resume, settings, back to menu, quit game) with hover, pressed and
+/// disabled looks; quitting first asks, with the same card holding the question and its two answers. A button acts when the mouse is released over the button it was pressed on.
 /// Coordinates are window pixels (origin top-left); the menu grows with the player's UI size as far as the window
 /// holds it (<see cref="PauseMenuLayout"/>).
 /// </summary>
 public sealed class PauseOverlay
 {
-    private static readonly (PauseMenuChoice Choice, string Label)[] MenuButtons =
+    // How a button looks, as the game's buttons do: a face, its outline and the shadow under it, and the label.
+    private readonly record struct Look(Color Face, Color Edge, Color Label);
+
+    // The game's card colours: paper cards outlined in ink, a sky ribbon for the title, green to go on, pale for
+    // the quiet choices, orange for leaving the game.
+    private static readonly Color Paper = new(255, 255, 255, 255);
+    private static readonly Color Ink = new(33, 41, 77, 255);
+    private static readonly Look Ribbon = new(new Color(84, 179, 247, 255), new Color(51, 115, 217, 255), Paper);
+    private static readonly Look Go = new(new Color(115, 212, 69, 255), new Color(61, 148, 31, 255), Paper);
+    private static readonly Look Calm = new(new Color(240, 242, 255, 255), new Color(153, 166, 204, 255), Ink);
+    private static readonly Look Leave = new(new Color(255, 140, 46, 255), new Color(199, 84, 15, 255), Paper);
+    private static readonly Look Off = new(new Color(184, 189, 204, 255), new Color(128, 133, 153, 255), Paper);
+
+    private static readonly (PauseMenuChoice Choice, string Label, Look Look)[] MenuButtons =
     {
-        (PauseMenuChoice.Resume, "Resume"), (PauseMenuChoice.Settings, "Settings"),
-        (PauseMenuChoice.BackToMenu, "Back to menu"), (PauseMenuChoice.Quit, "Quit game"),
+        (PauseMenuChoice.Resume, "RESUME", Go), (PauseMenuChoice.Settings, "SETTINGS", Calm),
+        (PauseMenuChoice.BackToMenu, "BACK TO MENU", Calm), (PauseMenuChoice.Quit, "QUIT GAME", Leave),
     };
 
-    private static readonly (PauseMenuChoice Choice, string Label)[] QuitButtons =
+    private static readonly (PauseMenuChoice Choice, string Label, Look Look)[] QuitButtons =
     {
-        (PauseMenuChoice.ConfirmQuit, "Quit game"), (PauseMenuChoice.CancelQuit, "Cancel"),
+        (PauseMenuChoice.ConfirmQuit, "QUIT GAME", Leave), (PauseMenuChoice.CancelQuit, "CANCEL", Calm),
     };
 
-    private static readonly Color Dim = new(8, 14, 28, 170);
-    private static readonly Color Panel = new(28, 44, 78, 255);
-    private static readonly Color PanelEdge = new(120, 160, 230, 255);
-    private static readonly Color Face = new(255, 204, 64, 255);
-    private static readonly Color FaceHover = new(255, 224, 120, 255);
-    private static readonly Color FacePressed = new(214, 160, 30, 255);
-    private static readonly Color FaceDisabled = new(96, 104, 122, 255);
-    private static readonly Color Label = new(36, 30, 20, 255);
-    private static readonly Color LabelDisabled = new(160, 166, 180, 255);
+    private static readonly Color Dim = new(15, 20, 46, 158);
+
+    // The game's card and button measures, in its reference units; the menu's pixels at 100% are half of them.
+    private const float UnitsToPixels = 0.5f;
+    private const float CardRadius = 56f, CardOutline = 8f, ButtonRadius = 44f, ButtonOutline = 6f, ShadowDrop = 14f;
 
     private readonly UiFont _font;
     private int _pressedButton = -1;
@@ -61,7 +70,7 @@ public sealed class PauseOverlay
         }
     }
 
-    private (PauseMenuChoice Choice, string Label)[] Buttons => AskingToQuit ? QuitButtons : MenuButtons;
+    private (PauseMenuChoice Choice, string Label, Look Look)[] Buttons => AskingToQuit ? QuitButtons : MenuButtons;
 
     /// <summary>Reads the mouse for this frame; returns the button released on, if any.</summary>
     public PauseMenuChoice Update(Vector2 mouse, bool buttonPressed, bool buttonReleased, int width, int height)
@@ -79,29 +88,53 @@ public sealed class PauseOverlay
     {
         DrawRectangle(0, 0, width, height, Dim);
         var layout = Layout(width, height);
+        float px = UnitsToPixels * layout.Scale;
         var panel = layout.Panel;
-        DrawRectangleRounded(panel, 0.12f, 12, Panel);
-        DrawRectangleRoundedLinesEx(panel, 0.12f, 12, 3f * layout.Scale, PanelEdge);
+        Rounded(Offset(panel, 0, ShadowDrop * px), CardRadius * px, new Color(0, 0, 0, 70));
+        Rounded(panel, CardRadius * px, Paper);
+        RoundedLines(panel, CardRadius * px, CardOutline * px, Ink);
 
-        string title = AskingToQuit ? "Quit the game?" : "Paused";
-        float titleWidth = _font.Measure(title, layout.Title);
-        _font.Draw(title, new Vector2(panel.X + (panel.Width - titleWidth) / 2f, panel.Y + layout.Padding), layout.Title, Color.White);
+        // The title on a ribbon across the card's top edge.
+        string title = AskingToQuit ? "QUIT THE GAME?" : "PAUSED";
+        float ribbonHeight = layout.Title * 1.5f;
+        var ribbon = new Rectangle(panel.X + panel.Width * 0.1f, panel.Y - ribbonHeight * 0.25f, panel.Width * 0.8f, ribbonHeight);
+        Rounded(ribbon, ribbonHeight / 2f, Ribbon.Face);
+        RoundedLines(ribbon, ribbonHeight / 2f, CardOutline * px, Ribbon.Edge);
+        float titleSize = MathF.Min(layout.Title, layout.Title * (ribbon.Width * 0.9f) / MathF.Max(1f, _font.Measure(title, layout.Title)));
+        float titleWidth = _font.Measure(title, titleSize);
+        _font.Draw(title, new Vector2(ribbon.X + (ribbon.Width - titleWidth) / 2f, ribbon.Y + (ribbon.Height - titleSize * 1.15f) / 2f),
+            titleSize, Ribbon.Label);
 
         for (int i = 0; i < Buttons.Length; i++)
         {
             var r = layout.Button(i);
             bool enabled = IsEnabled(i);
+            var look = enabled ? Buttons[i].Look : Off;
             bool pressed = enabled && _pressedButton == i && _hoverButton == i;
-            Color face = !enabled ? FaceDisabled : pressed ? FacePressed : _hoverButton == i ? FaceHover : Face;
-            if (enabled && !pressed) DrawRectangleRounded(Offset(r, 0, 4 * layout.Scale), 0.45f, 10, new Color(0, 0, 0, 90));
-            if (pressed) r = Offset(r, 0, 3 * layout.Scale);
-            DrawRectangleRounded(r, 0.45f, 10, face);
+            float radius = ButtonRadius * px;
+            // The shadow is the edge colour under the face; pressed, the face sinks onto it.
+            Rounded(Offset(r, 0, ShadowDrop * px), radius, look.Edge);
+            if (pressed) r = Offset(r, 0, ShadowDrop * px * 0.6f);
+            var face = enabled && !pressed && _hoverButton == i ? Lighter(look.Face) : look.Face;
+            Rounded(r, radius, face);
+            RoundedLines(r, radius, ButtonOutline * px, look.Edge);
             string label = Buttons[i].Label;
-            float w = _font.Measure(label, layout.Label);
-            _font.Draw(label, new Vector2(r.X + (r.Width - w) / 2f, r.Y + (r.Height - layout.Label * 1.15f) / 2f),
-                layout.Label, enabled ? Label : LabelDisabled);
+            float size = MathF.Min(layout.Label, layout.Label * (r.Width * 0.85f) / MathF.Max(1f, _font.Measure(label, layout.Label)));
+            float w = _font.Measure(label, size);
+            _font.Draw(label, new Vector2(r.X + (r.Width - w) / 2f, r.Y + (r.Height - size * 1.15f) / 2f), size, look.Label);
         }
     }
+
+    private static void Rounded(Rectangle r, float radius, Color colour) =>
+        DrawRectangleRounded(r, Roundness(r, radius), 12, colour);
+
+    private static void RoundedLines(Rectangle r, float radius, float thickness, Color colour) =>
+        DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 12, thickness, colour);
+
+    // raylib's roundness is the corner radius over half the shorter side.
+    private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+
+    private static Color Lighter(Color c) => new((byte)(c.R + (255 - c.R) / 5), (byte)(c.G + (255 - c.G) / 5), (byte)(c.B + (255 - c.B) / 5), c.A);
 
     private bool IsEnabled(int button) => Buttons[button].Choice switch
     {

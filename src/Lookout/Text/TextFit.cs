@@ -19,4 +19,16 @@ public static class TextFit
         LineBreaker.Break(text, fitted, 0f, metrics, lines);
         return fitted;
     }
+    /// <summary>
+    /// The size a shrinking UI text is drawn at in a box <paramref name="width"/> pixels wide: fitted as
+    /// <see cref="Size"/> fits it, and no larger than the text it shrinks with is fitted to its own box. The lines
+    /// left in <paramref name="lines"/> are this text's.
+    /// </summary>
+    public static float Size(Lookout.Engine.UI.Text text, float width, IGlyphMetrics metrics, List<TextLine> lines)
+    {
+        float size = text.PixelFontSize;
+        if (text.ShrinkWith is { } other && other != text && other.GameObject.ActiveInHierarchy)
+            size = MathF.Min(size, Size(other.DisplayText, other.PixelFontSize, other.UIRect.DrawRect.Width, metrics, lines));
+        return Size(text.DisplayText, size, width, metrics, lines);
+    }
 }

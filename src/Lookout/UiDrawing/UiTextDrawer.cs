@@ -29,7 +29,7 @@ public sealed class UiTextDrawer
         float size = text.PixelFontSize;
         if (size < 1f || (s.Length == 0 && caret < 0) || colour.A == 0) return;
         if (caret > s.Length) caret = s.Length;
-        if (text.ShrinkToFit) size = TextFit.Size(s, size, box.Width, _font, _lines);
+        if (text.ShrinkToFit) size = TextFit.Size(text, box.Width, _font, _lines);
         else LineBreaker.Break(s, size, box.Width, _font, _lines);
         float lineHeight = size * LineSpacing;
         float top = Vertical(text.Alignment) switch

@@ -203,4 +203,47 @@ public class TriggerTests
         Assert.Empty(journal.Lines);
         Assert.Equal(new[] { "enter:walker" }, padJournal.Lines);
     }
+
+    [Fact]
+    public void A_steps_exits_come_before_its_enters_so_an_older_exit_never_undoes_a_newer_enter()
+    {
+        using var host = new HeadlessHost();
+        var pad = Parse(host.World, "pad", "box at 0,0,0 size 2,2,2", trigger: true);
+        var journal = pad.GameObject.AddComponent<TriggerJournal>();
+        var leaving = Parse(host.World, "leaving", "sphere at 0,0,0 r 0.5");
+        var arriving = Parse(host.World, "arriving", "sphere at -10,0,0 r 0.5");
+        host.Run(3);
+
+        // One leaves and the other arrives between the same two physics steps.
+        leaving.Transform.Position = new Vector3(10f, 0f, 0f);
+        arriving.Transform.Position = Vector3.Zero;
+        host.Run(3);
+        Assert.Equal(new[] { "enter:leaving", "exit:leaving", "enter:arriving" }, journal.Lines);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_trigger_that_switches_itself_off_in_an_enter_hears_one_arrival_of_a_crowd_in_one_step(int crowd)
+    {
+        using var host = new HeadlessHost();
+        var pad = Parse(host.World, "pad", "box at 0,0,0 size 2,2,2", trigger: true);
+        var journal = pad.GameObject.AddComponent<TriggerJournal>();
+        journal.OnEnter = _ => pad.Enabled = false;
+        var walkers = new List<Collider>();
+        var heard = new List<TriggerJournal>();
+        for (int i = 0; i < crowd; i++)
+        {
+            walkers.Add(Parse(host.World, "w" + i, $"sphere at {-10 - 3 * i},0,0 r 0.5"));
+            heard.Add(walkers[i].GameObject.AddComponent<TriggerJournal>());
+        }
+        host.Run(3);
+
+        for (int i = 0; i < crowd; i++) walkers[i].Transform.Position = new Vector3(0.2f * i, 0f, 0f);
+        host.Run(3);
+        // One enter, and of its exits only the one that matches it; every walker heard the pad come and go.
+        Assert.Equal(2, journal.Lines.Count);
+        Assert.Equal("exit:" + journal.Lines[0]["enter:".Length..], journal.Lines[1]);
+        foreach (var lines in heard) Assert.Equal(new[] { "enter:pad", "exit:pad" }, lines.Lines);
+    }
 }

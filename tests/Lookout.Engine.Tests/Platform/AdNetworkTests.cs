@@ -94,6 +94,33 @@ public class AdNetworkTests
         Assert.False(ad.IsLoaded());
     }
 
+    [Theory]
+    [InlineData(true)]   // on the sponsor's panel
+    [InlineData(false)]  // on the dark backdrop around it
+    public void Once_a_rewarded_card_has_earned_it_says_so_and_one_press_anywhere_closes_it(bool onPanel)
+    {
+        using var host = Host();
+        var j = new Journal();
+        var ad = j.Rewarded(host.World);
+        ad.LoadAd(new AdRequest());
+        host.Advance(1.1f);
+        ad.Show();
+        var card = host.World.Ads().CardObject!.GetComponent<SponsorCard>()!;
+        var panel = card.Transform.Find("Room")!.Find("Panel")!.GameObject.GetComponent<UIRect>()!.DrawRect;
+        var spot = onPanel ? panel.Center : new System.Numerics.Vector2(panel.Center.X, panel.Y / 2f);
+
+        // Before the end a press away from the close button does nothing, and the note warns.
+        host.Tap(spot);
+        Assert.NotNull(host.World.Ads().CardObject);
+        Assert.NotEqual(SponsorCard.EarnedNote, card.Note);
+
+        host.Advance(5.1f);
+        Assert.Equal(SponsorCard.EarnedNote, card.Note);
+        host.Tap(spot);
+        Assert.Null(host.World.Ads().CardObject);
+        Assert.Equal(["loaded", "opening", "earned", "closed"], j.Events);
+    }
+
     private sealed class VolumeLog : IAudioBackend
     {
         public readonly List<float> Heard = new();

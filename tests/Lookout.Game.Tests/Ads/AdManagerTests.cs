@@ -1,6 +1,7 @@
 using Lookout.Engine.Platform;
 using Lookout.Engine.UI;
 using Lookout.Game.Ads;
+using Lookout.Game.App;
 using Lookout.Game.Match;
 using Lookout.Game.Scenes;
 using Lookout.Game.Tests.Fixtures;
@@ -100,6 +101,29 @@ public sealed class AdManagerTests
         Assert.Null(game.Host.Card());
         // A closed interstitial is built and loaded again at once.
         Assert.Equal(2, Requests(game, Ads.interstice));
+    }
+
+    [Fact]
+    public void After_a_lost_match_that_brought_the_third_key_the_chest_comes_first_and_the_due_interstitial_after_it_closes()
+    {
+        using var game = MatchFixture.Start(stage: 5, save: [("noPrivacy", "true"), ("nbKeys", "2")]);
+        game.Host.AwaitAdsLoaded();
+        game.Play(hunts: true);
+        // The third key, found in this match.
+        AppManager.instance!.MainPlayerData.nbKeys = 3;
+        game.Lose();
+        Ads._timer = 71f;
+        var old = game.Match;
+        game.Press(game.UI().m_LosePanel, "MenuButton");
+        game.NextLevel(old);
+
+        game.Host.Run(5);
+        Assert.True(game.UI().m_KeyPanel.ActiveSelf, "the key chest did not open");
+        Assert.Null(game.Host.Card());
+        game.UI().m_KeyPanel.SetActive(false);
+        var card = game.Host.AwaitCard();
+        Assert.False(card.Rewarded);
+        Assert.Equal(0f, Ads._timer);
     }
 
     [Fact]

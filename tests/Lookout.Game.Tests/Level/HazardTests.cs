@@ -62,8 +62,60 @@ public sealed class HazardTests
         Assert.True(Vector3.Distance(agent.Transform.Position, a.Transform.Position) < 0.5f, "the way back did not open");
     }
 
+
+    [Theory]
+    [InlineData(false)] // the one on the arrival pad steps off as the other steps on the far pad
+    [InlineData(true)]  // ... in the physics step after, as the sent one lands
+    public void Two_characters_crossing_at_a_pad_pair_each_make_one_trip(bool offAsItLands)
+    {
+        using var arena = HunterMatch();
+        int trips = 0;
+        void Count(Engine.Physics.Collider _) => trips++;
+        Teleporteur.Sent += Count;
+        try
+        {
+            CrossAtPads(arena, offAsItLands, () => trips);
+        }
+        finally { Teleporteur.Sent -= Count; }
+    }
+
+    private static void CrossAtPads(ArenaFixture arena, bool offAsItLands, Func<int> trips)
+    {
+        var pads = All<Teleporteur>(arena);
+        var (a, b) = (pads[0], pads[1]);
+        var first = arena.Game._Allhiders[0];
+        first.GetComponent<Lookout.Game.AI.IaEntity>()!.Enabled = false;
+        var second = arena.Game._playerHunter;
+        StepOn(arena, first, a.Transform.Position);
+        Assert.True(Vector3.Distance(first.Transform.Position, b.Transform.Position) < 0.5f, "the first was not sent");
+        arena.Host.Run(10);
+
+        second.GetComponent<NavAgent>()!.Warp(a.Transform.Position);
+        if (offAsItLands) Assert.True(arena.Host.RunUntil(() => trips() == 2, 10), "the second was not sent");
+        first.GetComponent<NavAgent>()!.Warp(b.Transform.Position + Aside);
+        arena.Host.Advance(1f);
+
+        Assert.Equal(2, trips());
+        Assert.True(Vector3.Distance(second.Transform.Position, b.Transform.Position) < 1.5f, "the second was sent back");
+        Assert.True(b.cantTeleport);
+    }
+
     [Fact]
-    public void A_speed_pad_ignores_computer_characters_and_works_once_for_the_players_character()
+    public void A_speed_pad_is_for_the_players_hunter_alone_not_their_hider()
+    {
+        using var arena = ArenaFixture.Start(4);
+        arena.Game.StartGameHider();
+        arena.Host.Run(2);
+        var pad = All<SpeedChanger>(arena)[0];
+        var hider = arena.Game._playerHider;
+        StepOn(arena, hider, pad.Transform.Position);
+        Assert.True(pad.GameObject.ActiveSelf);
+        Assert.False(hider.GetComponent<HunterField>()!.m_TrailSpeed[pad.speedIndex].ActiveSelf);
+        Assert.DoesNotContain("ENTER THE GAME", arena.World.Log.Lines);
+    }
+
+    [Fact]
+    public void A_speed_pad_ignores_computer_characters_and_works_once_for_the_players_hunter()
     {
         using var arena = HunterMatch();
         var pad = All<SpeedChanger>(arena)[0];

@@ -90,5 +90,35 @@ public sealed class QualityAutomaterTests : IDisposable
         Assert.Equal([11, 25], Frames(30, Slow));
     }
 
+    [Theory]
+    // frames a second the machine would reach at Low, Medium and High, uncapped
+    [InlineData(45f, 30f, 20f)]   // 30 at Medium is its cap: it keeps up there, not at High
+    [InlineData(40f, 33f, 21f)]
+    [InlineData(70f, 60f, 29f)]   // just under 30 at High, with room to spare below
+    public void A_machine_between_two_levels_changes_level_at_most_once_a_minute(float low, float medium, float high)
+    {
+        // The scene's own bounds, not the ones the other cases set.
+        var scene = new QualityAutomater();
+        (_automater.maxFrameRate, _automater.minFrameRate, _automater.switchThreshold) = (scene.maxFrameRate, scene.minFrameRate, scene.switchThreshold);
+        var host = _host;
+        var quality = Quality;
+        float[] reach = [low, medium, high];
+        var changes = new List<double>();
+        double clock = 0;
+        host.Step();
+        while (clock < 180)
+        {
+            float fps = quality.TargetFrameRate > 0 ? MathF.Min(reach[quality.Level], quality.TargetFrameRate) : reach[quality.Level];
+            host.FrameSeconds = 1f / fps;
+            int before = quality.Level;
+            host.Step();
+            clock += host.FrameSeconds;
+            if (quality.Level != before) changes.Add(clock);
+        }
+        for (int i = 1; i < changes.Count; i++)
+            Assert.True(changes[i] - changes[i - 1] >= 60, $"level changes at {string.Join(", ", changes.Select(c => c.ToString("F1")))} s");
+        Assert.True(changes.Count <= 3, $"{changes.Count} changes");
+    }
+
     public void Dispose() => _host.Dispose();
 }

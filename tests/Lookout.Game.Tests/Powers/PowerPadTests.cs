@@ -155,6 +155,34 @@ public sealed class PowerPadTests
     }
 
     [Fact]
+    public void Two_characters_stepping_on_a_ground_stun_pad_in_one_physics_step_fire_it_once()
+    {
+        using var arena = Arena();
+        Begin(arena);
+        arena.Host.Advance(4.1f);
+        var pad = Pad<PowerStunTerre>(arena);
+        var game = arena.Game;
+        var (one, two) = (game._hiders[0], game._hiders[1]);
+        foreach (var h in game._hiders) h.GetComponent<IaEntity>()!.Enabled = false;
+        var side = new System.Numerics.Vector3(0.3f, 0f, 0f);
+        one.GetComponent<Engine.Navigation.NavAgent>()!.Warp(pad.Transform.Position + side * 10f);
+        two.GetComponent<Engine.Navigation.NavAgent>()!.Warp(pad.Transform.Position - side * 10f);
+        arena.Host.Run(3);
+
+        one.GetComponent<Engine.Navigation.NavAgent>()!.Warp(pad.Transform.Position + side);
+        two.GetComponent<Engine.Navigation.NavAgent>()!.Warp(pad.Transform.Position - side);
+        arena.Host.Run(3);
+
+        // The one who fired it is spared; the other stands in its reach.
+        var firer = pad._power.triggerGameObject;
+        Assert.True(firer == one || firer == two);
+        var other = firer == one ? two : one;
+        Assert.False(firer!.GetComponent<Stunner>()!.stuned);
+        Assert.True(other.GetComponent<Stunner>()!.isStunned);
+        Assert.Equal(PowerTrigger.Phase.Resting, pad.CurrentPhase);
+    }
+
+    [Fact]
     public void The_debug_pickup_reports_every_touch_and_vanishes_for_the_players_character_only()
     {
         using var arena = Arena();

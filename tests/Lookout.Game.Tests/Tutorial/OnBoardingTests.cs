@@ -56,6 +56,28 @@ public sealed class OnBoardingTests
         Assert.False(UI.m_MainMenu.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("HuntAgainButton")]
+    [InlineData("HideAgainButton")]
+    public void A_lost_tutorial_comes_back_without_a_frame_of_the_menus_side_choice(string button)
+    {
+        using var run = StartTutorial();
+        run.Host.Advance(Countdown + 0.5f);
+        UI.m_IngameTimer._timer = 0.001f;
+        Assert.True(run.Host.RunUntil(() => UI.m_LosePanel.ActiveSelf, 200), "the tutorial was not lost");
+        var old = Match;
+        run.Host.Click(PlayerInput.ButtonNamed(UI.m_LosePanel, button));
+
+        for (int frame = 0; frame < 300 && (GameManager.instance == old || GameManager.instance is not { _gameBegin: true }); frame++)
+        {
+            run.Host.Step();
+            bool choiceSeen = UI.m_ChoicePanel.ActiveInHierarchy && !UI.m_LoadingPanel.ActiveInHierarchy;
+            Assert.False(choiceSeen, $"frame {frame}: the side choice shows before the tutorial comes back");
+        }
+        Assert.NotSame(old, GameManager.instance);
+        Assert.True(Match._gameBegin && Match.isOnBoarding);
+    }
+
     [Fact]
     public void Each_hint_waits_for_what_it_teaches_and_stays_long_enough_to_read()
     {

@@ -126,6 +126,36 @@ public class ResultLayoutTests
         }
     }
 
+    // The end view frames the player's character at the screen's centre: side by side or one above the other, the
+    // card and the buttons leave it in sight where the window has the room.
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(960, 540, 1.25f)]
+    [InlineData(540, 960, 1f)]
+    public void Side_by_side_or_stacked_the_result_card_and_its_buttons_leave_the_caught_character_in_sight(int w, int h, float size)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        var ui = game.UI;
+        // About the character's box at the centre at these sizes, pixels.
+        var character = new ScreenRect(w / 2f - 50f, h / 2f - 60f, 100f, 120f);
+        foreach (var panel in new[] { ui.m_WinHunterPanel, ui.m_WinHiderPanel, ui.m_LosePanel, ui.m_RetryPanel })
+        {
+            panel.SetActive(true);
+            LayoutAudit.Resize(game, w, h, size);
+            var flow = panel.GetComponentInChildren<FlowLayout>()!;
+            foreach (var child in flow.Transform.Children)
+            {
+                if (!child.GameObject.ActiveInHierarchy || child.GameObject.GetComponent<UIRect>() is not { } block || child.GameObject.Name == "ScrollBar") continue;
+                var o = block.DrawRect.Intersect(character);
+                Assert.True(o.Width <= 0f || o.Height <= 0f, $"{panel.Name}: {child.GameObject.Name} {block.DrawRect} covers the character at {character}");
+            }
+            LayoutAudit.AssertClean(game, panel, w, h, size);
+            panel.SetActive(false);
+        }
+    }
+
     // Taps reach the result screens' buttons where the flow draws them, at the biggest UI in a tall, a wide and a
     // small window: a win is left for the reward bar, the bar is closed, and a loss is revived. (The side is chosen
     // at the default size: the menu is not what is looked at here.)

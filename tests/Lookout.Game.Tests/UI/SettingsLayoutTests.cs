@@ -103,6 +103,37 @@ public class SettingsLayoutTests(MenuGame menu) : IClassFixture<MenuGame>
         _game.World.Preferences.UiScale = 1f;
     }
 
+    [Theory]
+    [InlineData(540, 960, "UiBiggerButton", 1f, 1.4f)]
+    [InlineData(1280, 720, "UiBiggerButton", 1f, 1.4f)]
+    [InlineData(1920, 1080, "UiBiggerButton", 1f, 1.4f)]
+    [InlineData(540, 960, "UiSmallerButton", 1.5f, 1.1f)]
+    public void Pressing_the_ui_size_again_and_again_at_one_spot_keeps_stepping_it(int width, int height, string button, float from, float to)
+    {
+        var panel = OpenSettings();
+        LayoutAudit.Resize(_game, width, height, from);
+        var pressed = PlayerInput.ButtonNamed(panel, button);
+        FlowLayout.RevealAll(pressed);
+        _game.Host.Step();
+        var colourSafe = _game.World.Preferences.ColourSafe;
+        var spot = pressed.GetComponent<UIRect>()!.DrawRect.Center;
+        for (int press = 1; press <= 4; press++)
+        {
+            _game.Host.Tap(spot);
+            var now = pressed.GetComponent<UIRect>()!.DrawRect;
+            Assert.True(now.Contains(spot), $"after press {press} at {_game.World.Preferences.UiScale:P0}: {button} at {now}, pressed at {spot}");
+        }
+        Assert.Equal(to, _game.World.Preferences.UiScale, 1e-4f);
+        Assert.Equal(colourSafe, _game.World.Preferences.ColourSafe);
+
+        // Once the pressing is over, the screen settles into its own layout, the button in view.
+        _game.Host.Advance(FlowLayout.HoldSeconds + 0.5f);
+        var settled = pressed.GetComponent<UIRect>()!.DrawRect;
+        Assert.True(Inside(settled, new ScreenRect(0f, 0f, width, height)), $"{button} at {settled} once settled");
+        LayoutAudit.AssertClean(_game, panel, width, height, to);
+        _game.World.Preferences.UiScale = 1f;
+    }
+
     private static bool Inside(ScreenRect r, ScreenRect room) =>
         r.X >= room.X - 1f && r.Y >= room.Y - 1f && r.X + r.Width <= room.X + room.Width + 1f &&
         r.Y + r.Height <= room.Y + room.Height + 1f;

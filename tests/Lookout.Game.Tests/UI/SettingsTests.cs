@@ -142,6 +142,28 @@ public class PrivacyFeedbackTests
         Assert.Contains(url, toast.m_Message.Value);
     }
 
+    [Theory]
+    [InlineData(540, 960, 1.5f)]
+    [InlineData(540, 960, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void The_address_banner_keeps_below_the_privacy_cards_title(int width, int height, float uiSize)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        LayoutAudit.Resize(game, width, height, uiSize);
+        game.UI.OpenSettings();
+        game.UI.OpenPrivacy();
+        game.Host.Step();
+        game.UI.OpenPrivacyPolicy();
+        game.Host.Advance(0.5f);
+
+        var banner = game.UI.m_Toast.m_Banner.GetComponent<Engine.UI.UIRect>()!.DrawRect;
+        var ribbon = game.UI.m_PrivacyPanel.GetComponentsInChildren<Engine.UI.UIRect>().Single(r => r.GameObject.Name == "Ribbon").DrawRect;
+        var overlap = banner.Intersect(ribbon);
+        Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the banner {banner} covers the title {ribbon}");
+        Assert.True(banner.Y >= 0f, $"the banner {banner} left the screen");
+        game.World.Preferences.UiScale = 1f;
+    }
+
     [Fact]
     public void A_host_toast_waits_behind_one_on_screen_and_then_shows()
     {

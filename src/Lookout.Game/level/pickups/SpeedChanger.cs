@@ -7,9 +7,9 @@ using Lookout.Game.Sight;
 namespace Lookout.Game.Level;
 
 /// <summary>
-/// A speed pad for the player's character: its first touch gives the character's field speed change
+/// A speed pad for the player's hunter: its first touch gives the hunter's field speed change
 /// <see cref="speedIndex"/> (a trail and a timed change of speeds), with a burst and a whoosh, and the pad is used
-/// up. Computer characters walk over it.
+/// up. Computer characters and the player's hider walk over it.
 /// </summary>
 public sealed partial class SpeedChanger : Component
 {
@@ -21,7 +21,7 @@ public sealed partial class SpeedChanger : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var field = other.GetComponent<HunterField>();
-        if (field is not { _isMainPlayer: true }) return;
+        if (field is not { _isMainPlayer: true, isHider: false }) return;
         field.SetUpSpeed(speedIndex);
         World.Log.Info("ENTER THE GAME");
         PoolingManager.instance?.SetUpObjectPool(PoolIndex.PadBurst, Transform.Position);

@@ -10,7 +10,8 @@ namespace Lookout.Game.Level;
 
 /// <summary>
 /// One end of a teleporter pair: a character that steps on it is sent to the other end <see cref="_t2"/>, which
-/// stays shut to it until it has stepped off again, so the pair works both ways, one trip per entry.
+/// stays shut until that character has stepped off again, so the pair works both ways, one trip per entry, whoever
+/// else comes and goes.
 /// </summary>
 public sealed partial class Teleporteur : Component
 {
@@ -18,6 +19,13 @@ public sealed partial class Teleporteur : Component
 
     /// <summary>Set while a character that arrived here has not left: it may not be sent back.</summary>
     public bool cantTeleport;
+
+    // Who set cantTeleport: only its leaving opens the pad again, so others coming and going on the pad do not
+    // send it back.
+    private Collider? _arrival;
+
+    /// <summary>Told of every trip, with the collider sent; for figures and tests that count trips.</summary>
+    public static event Action<Collider>? Sent;
 
     /// <summary>The other end of the pair.</summary>
     public Teleporteur _t2 = null!;
@@ -28,9 +36,11 @@ public sealed partial class Teleporteur : Component
     {
         if (cantTeleport || !IsCharacter(other)) return;
         _t2.cantTeleport = true;
+        _t2._arrival = other;
         var arrival = _t2.Transform.Position;
         // A character without an agent cannot be moved: a scene fault, as in the null reference it would be.
         other.GetComponent<NavAgent>()!.Warp(arrival);
+        Sent?.Invoke(other);
         PoolingManager.instance?.SetUpObjectPool(PoolIndex.PadBurst, arrival);
         SoundManager.instance?.PlayAudioSource(TeleportSound);
         other.GetComponent<IaEntity>()?.Teleport();
@@ -39,6 +49,8 @@ public sealed partial class Teleporteur : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (IsCharacter(other)) cantTeleport = false;
+        if (other != _arrival) return;
+        cantTeleport = false;
+        _arrival = null;
     }
 }

@@ -14,6 +14,7 @@ internal static class ControlsScreen
     private const float RowStep = 112f;
     private const float KeyWidth = 320f;
     private const float InfoCardHeight = 615f;
+    private const float LabelInset = 28f;   // a shrinking button label keeps this far in from each end
 
     public static void Build(UIManager ui, GameObject canvas)
     {
@@ -62,7 +63,10 @@ internal static class ControlsScreen
         Line(info, "GamepadMove", "Left stick: move", 40f, UIPalette.InkSoft, -310f, 70f);
         Line(info, "GamepadThrow", "Lower face button (A / Cross): throw", 40f, UIPalette.InkSoft, -380f, 70f);
         var reset = UIKit.Button(info, "ResetButton", "DEFAULT KEYS", ButtonStyle.Calm, 44f, 0.5f, 0f, -220f, 105f, 400f, 130f, controls.ResetKeys);
-        UIKit.LabelOf(reset).ShrinkToFit = true;
+        // Shrunk within the face, clear of its rounded ends, where a narrow card narrows the button.
+        var resetLabel = UIKit.LabelOf(reset);
+        resetLabel.ShrinkToFit = true;
+        resetLabel.UIRect.SizeDelta = new System.Numerics.Vector2(-2f * LabelInset, 0f);
         var back = UIKit.Button(info, "BackButton", "BACK", ButtonStyle.Go, 60f, 0.5f, 0f, 220f, 105f, 400f, 130f, ui.CloseControls);
         columns.AddColumn(info.Transform.Parent!.GameObject, (w, beside) =>
         {

@@ -35,13 +35,23 @@ internal static class KeyScreens
         return panel;
     }
 
-    // A key: a ring and a shank, coloured together through the ring's image.
+    // A key lying on its side, drawn as the match's key row draws it: a bow with a hole, a shaft and one tooth. The
+    // icon's image is the bow, which the row colours and pulses; the shaft and tooth take its colour.
     private static Image Key(GameObject row, string name, float x)
     {
-        var key = UIKit.Node(row, name).Center(0.5f, 0.5f, x, 0f, 90f, 90f);
-        var image = key.Paint(KeyOff, ImageShape.Circle, outline: 5f, outlineColor: UIPalette.Ink);
-        UIKit.Node(key, "Hole").Center(0.5f, 0.5f, 0f, 0f, 34f, 34f).Paint(UIPalette.Plate, ImageShape.Circle);
+        var bow = UIKit.Node(row, name).Center(0.5f, 0.5f, x - 26f, 0f, 50f, 50f);
+        var image = bow.Paint(KeyOff, ImageShape.Circle);
+        UIKit.Node(bow, "Hole").Center(0.5f, 0.5f, 0f, 0f, 18f, 18f).Paint(UIPalette.Plate, ImageShape.Circle);
+        Part(bow, "Shaft", 42f, 0f, 52f, 14f, image);
+        Part(bow, "Tooth", 60f, -12f, 12f, 18f, image);
         return image;
+    }
+
+    private static void Part(GameObject bow, string name, float x, float y, float w, float h, Image colouredBy)
+    {
+        var part = UIKit.Node(bow, name).Center(0.5f, 0.5f, x, y, w, h);
+        part.Paint(colouredBy.Color, ImageShape.Rectangle);
+        part.AddComponent<MatchColour>().m_Source = colouredBy;
     }
 
     /// <summary>

@@ -18,10 +18,12 @@ internal static class PrivacyScreen
         PopupRoom.Narrows(card, 700f);
         UIKit.Ribbon(card, "PRIVACY", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
 
-        privacy.toogleOnAds = SwitchRow(card, "Ads", "PERSONAL ADS", -250f, privacy.SetUpAds);
+        (privacy.toogleOnAds, var adsName) = SwitchRow(card, "Ads", "PERSONAL ADS", -250f, privacy.SetUpAds);
         PopupRoom.AcrossShrinking(UIKit.Label(card, "AdsHint", "Off: sponsors are not picked for you", UIPalette.Small,
             UIPalette.InkSoft, 0.5f, 1f, 0f, -345f, 0f, 60f), 40f);
-        privacy.toogleOnAnalytics = SwitchRow(card, "Analytics", "ANALYTICS", -460f, privacy.SetUpAnalitycs);
+        (privacy.toogleOnAnalytics, var analyticsName) = SwitchRow(card, "Analytics", "ANALYTICS", -460f, privacy.SetUpAnalitycs);
+        // The two names are set in one size, however much the longer one has to shrink.
+        (adsName.ShrinkWith, analyticsName.ShrinkWith) = (analyticsName, adsName);
         PopupRoom.AcrossShrinking(UIKit.Label(card, "AnalyticsHint", "Off: no game events are kept", UIPalette.Small,
             UIPalette.InkSoft, 0.5f, 1f, 0f, -555f, 0f, 60f), 40f);
 
@@ -36,7 +38,7 @@ internal static class PrivacyScreen
 
     // A consent's name and its switch: element 0 the look while refused (a tap allows), element 1 while allowed
     // (a tap refuses).
-    private static GameObject[] SwitchRow(GameObject card, string name, string label, float y, Action<bool> change)
+    private static (GameObject[] Looks, Text Name) SwitchRow(GameObject card, string name, string label, float y, Action<bool> change)
     {
         // From 50 in from the left to just clear of the switch, which keeps 80 from the right.
         var title = UIKit.Label(card, name + "Label", label, 60f, UIPalette.Ink, 0f, 1f, 0f, y, 0f, 100f, TextAlignment.MiddleLeft);
@@ -51,7 +53,7 @@ internal static class PrivacyScreen
         Knob(on, right: true);
         var looks = new[] { off.Transform.Parent!.GameObject, on.Transform.Parent!.GameObject };
         looks[0].SetActive(false);
-        return looks;
+        return (looks, title);
     }
 
     private static void Knob(Button face, bool right)

@@ -24,6 +24,9 @@ internal static class ResultScreens
     /// <summary>Room kept between a block and the screen's edges.</summary>
     public const float Padding = 20f;
 
+    /// <summary>Room kept free at the centre of a row of blocks, for the character the end view frames there.</summary>
+    public const float CharacterRoom = 420f;
+
     // Texts keep this much from the card's sides.
     private const float TextMargin = 60f;
 
@@ -37,6 +40,11 @@ internal static class ResultScreens
         ui.m_WinHiderPanel = BuildWinHider(ui, canvas);
         ui.m_LosePanel = BuildLose(ui, canvas);
         ui.m_RetryPanel = BuildRetry(ui, canvas);
+        // The ended match's view frames the player's character at the screen's centre: beside each other, a panel's
+        // card and buttons stand either side of it.
+        foreach (var panel in new[] { ui.m_WinHunterPanel, ui.m_WinHiderPanel, ui.m_LosePanel, ui.m_RetryPanel })
+            foreach (var flow in panel.GetComponentsInChildren<FlowLayout>(includeInactive: true))
+                if (flow.Transform.Parent == panel.Transform) flow.MiddleClear = CharacterRoom;
     }
 
     /// <summary>

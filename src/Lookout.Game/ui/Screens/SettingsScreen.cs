@@ -168,24 +168,25 @@ internal static class SettingsScreen
         r.AnchoredPosition = new Vector2(right - cardWidth, r.AnchoredPosition.Y);
     }
 
-    // The UI size: smaller and bigger buttons around the size in percent. The screen grows or shrinks at once, so
-    // after a press the row is brought back into view for the next one.
+    // The UI size: smaller and bigger buttons around the size in percent. The screen grows or shrinks at once; the
+    // pressed button is held under the pointer for the next press, and brought into view once the pressing is over.
     private static (Text Value, UIRect[] Parts) ScaleRow(GameObject card, float y, PreferencesPanel prefs)
     {
         UIKit.Label(card, "UiScaleLabel", "UI SIZE", Row, UIPalette.Ink, 0f, 1f, 260f, y, 440f, 100f, TextAlignment.MiddleLeft);
         Button? smaller = null, bigger = null;
-        smaller = UIKit.Button(card, "UiSmallerButton", "-", ButtonStyle.Calm, 60f, 1f, 1f, -450f, y, 100f, 100f, () =>
-        {
-            prefs.StepUiScale(-1);
-            FlowLayout.RevealAll(smaller!);
-        });
+        smaller = UIKit.Button(card, "UiSmallerButton", "-", ButtonStyle.Calm, 60f, 1f, 1f, -450f, y, 100f, 100f,
+            () => StepHeld(smaller!, prefs, -1));
         var value = UIKit.Label(card, "UiScaleValue", "100%", 48f, UIPalette.Ink, 1f, 1f, -300f, y, 180f, 100f);
-        bigger = UIKit.Button(card, "UiBiggerButton", "+", ButtonStyle.Calm, 60f, 1f, 1f, -150f, y, 100f, 100f, () =>
-        {
-            prefs.StepUiScale(1);
-            FlowLayout.RevealAll(bigger!);
-        });
+        bigger = UIKit.Button(card, "UiBiggerButton", "+", ButtonStyle.Calm, 60f, 1f, 1f, -150f, y, 100f, 100f,
+            () => StepHeld(bigger!, prefs, 1));
         return (value, [smaller.Transform.Parent!.GameObject.Rect(), value.UIRect, bigger.Transform.Parent!.GameObject.Rect()]);
+    }
+
+    private static void StepHeld(Button pressed, PreferencesPanel prefs, int direction)
+    {
+        var at = pressed.GetComponent<UIRect>()!.DrawRect.Center;
+        prefs.StepUiScale(direction);
+        FlowLayout.HoldAt(pressed, at);
     }
 
     // The three parts keep their places from the card's right edge; in a narrow card they move up to 60 nearer it,

@@ -12,7 +12,7 @@ internal static class ToastScreen
     public static void Build(UIManager ui, GameObject canvas)
     {
         var toast = canvas.AddComponent<ToastPanel>();
-        var banner = UIKit.Node(canvas, "Toast").Place(0.5f, 1f, 0f, ToastPanel.MenuTop, ToastPanel.Width, 190f);
+        var banner = UIKit.Node(canvas, "Toast").Place(0.5f, 1f, 0f, ToastPanel.MenuTop, ToastPanel.Width, ToastPanel.Height);
         toast.m_Group = banner.AddComponent<CanvasGroup>();
         // The banner only informs: the pointer goes through to what is under it.
         toast.m_Group.BlocksRaycasts = false;
@@ -22,7 +22,8 @@ internal static class ToastScreen
         UIKit.Node(bell, "Mark").Fill().Write("!", 80f, UIPalette.Paper);
         toast.m_Title = UIKit.Node(banner, "Title").Place(0f, 1f, 190f, -22f, 740f, 70f)
             .Write("", 46f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
-        toast.m_Message = UIKit.Node(banner, "Message").Place(0f, 0f, 190f, 26f, 740f, 70f)
+        // Room for two lines (a note and an address), each shrunk on its own only as far as it has to.
+        toast.m_Message = UIKit.Node(banner, "Message").Place(0f, 0f, 190f, 22f, 740f, 120f)
             .Write("", 42f, UIPalette.Ink, TextAlignment.MiddleLeft);
         toast.m_Title.ShrinkToFit = true;
         toast.m_Message.ShrinkToFit = true;
@@ -36,6 +37,9 @@ internal static class ToastScreen
             toast.m_Keep.m_Below = [ui.m_BombButton.Rect()];
         }
         toast.m_Keep.Enabled = false;
+        // Off the menus' match, it keeps below the title ribbon of a screen whose top it would cover.
+        toast.m_Ribbons = canvas.Transform.Parent!.GameObject.GetComponentsInChildren<UIRect>(includeInactive: true)
+            .Where(r => r.GameObject.Name == "Ribbon").ToArray();
         banner.SetActive(false);
         toast.m_Banner = banner;
         ui.m_Toast = toast;
