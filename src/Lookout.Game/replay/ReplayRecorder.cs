@@ -69,7 +69,17 @@ public sealed class ReplayRecorder : WorldSystem
     }
 
     /// <summary>Records matches; off, the recorder only watches for the next one (for measuring what it costs).</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (!value) _recording = false;
+        }
+    }
+
+    private bool _enabled = true;
 
     /// <summary>The last replay written, read back from its bytes; null before the first.</summary>
     public ReplayData? Last { get; private set; }
