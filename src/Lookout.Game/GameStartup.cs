@@ -21,6 +21,7 @@ public static class GameStartup
         world.PreferencesStore().Load();
         // Every match is recorded, whoever plays it.
         world.ReplayRecorder();
+        world.Stats().EnsureLoaded();
         GameScenes.Register(world);
         world.Scenes.Load(GameScenes.Loader);
         return world;

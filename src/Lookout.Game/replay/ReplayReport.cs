@@ -45,4 +45,7 @@ public static class ReplayWorldExtensions
 {
     /// <summary>The world's replay recorder, made (and so recording) on first use.</summary>
     public static ReplayRecorder ReplayRecorder(this World world) => world.GetSystem(static w => new ReplayRecorder(w));
+
+    /// <summary>The world's record of matches (stats.json), made on first use.</summary>
+    public static StatsKeeper Stats(this World world) => world.GetSystem(static w => new StatsKeeper(w));
 }

@@ -27,9 +27,6 @@ public sealed class ReplayView : Component
     private const float SpotRadius = 1.5f;
     private const float SpotSeconds = 2f;
 
-    private static readonly Color Floor = new(0.93f, 0.91f, 0.84f);
-    private static readonly Color Wall = new(0.24f, 0.27f, 0.4f);
-    private static readonly Color Low = new(0.62f, 0.62f, 0.68f);
     private static readonly Color ConeColour = new(1f, 0.85f, 0.25f, 0.38f);
     private static readonly Color CloseColour = new(1f, 0.75f, 0f);
     private static readonly Color CatchColour = new(0.9f, 0.12f, 0.18f);
@@ -53,12 +50,10 @@ public sealed class ReplayView : Component
 
     private GameObject _panel = null!;
     private GameObject _mapRoom = null!;
-    private GameObject _arena = null!;
+    private ArenaMap _map = null!;
     private Text _title = null!, _time = null!, _pauseLabel = null!, _legend = null!;
     private Slider _scrub = null!;
     private readonly List<(Image Image, ButtonStyle Style, float Speed)> _speedButtons = new();
-    private float _arenaW = 1f, _arenaD = 1f;
-    private Vector2 _lastRoom;
 
     // What the playback moves or shows, made for each replay opened.
     private readonly List<(GameObject Dot, float At)> _timed = new();
@@ -107,7 +102,7 @@ public sealed class ReplayView : Component
         var room = _mapRoom.Rect();
         room.SizeDelta = new Vector2(-40f, -(180f + 330f));
         room.AnchoredPosition = new Vector2(0f, (330f - 180f) * 0.5f);
-        _arena = UIKit.Node(_mapRoom, "Arena").Center(0.5f, 0.5f, 0f, 0f, 100f, 100f);
+        _map = new ArenaMap(_mapRoom, "Arena");
 
         _time = UIKit.Node(panel, "Time").Place(0.5f, 0f, 0f, 250f, 600f, 60f).Write("0.0 s", 40f, UIPalette.Paper);
         var bar = UIKit.Node(panel, "Scrub").Place(0.5f, 0f, 0f, 170f, 960f, 70f);
@@ -186,7 +181,7 @@ public sealed class ReplayView : Component
     protected override void Update()
     {
         if (Data == null) return;
-        FitArena();
+        _map.Fit();
         if (!Paused)
         {
             PlayTime += Time.UnscaledDeltaTime * Speed;
@@ -198,20 +193,6 @@ public sealed class ReplayView : Component
         }
         Present();
     }
-
-    // The arena keeps its proportions in whatever room the window leaves the map.
-    private void FitArena()
-    {
-        var room = _mapRoom.Rect().Size;
-        if (room == _lastRoom) return;
-        _lastRoom = room;
-        float scale = MathF.Min(room.X / _arenaW, room.Y / _arenaD);
-        _arena.Rect().SizeDelta = new Vector2(_arenaW * scale, _arenaD * scale);
-        _scale = scale;
-    }
-
-    // Reference units per world unit of the arena as last fitted.
-    private float _scale = 1f;
 
     private void Present()
     {
@@ -258,7 +239,7 @@ public sealed class ReplayView : Component
                 cone.SetActive(reach > 0f);
                 if (reach <= 0f) continue;
                 Pin(cone, d.Position(s, c));
-                cone.Rect().SizeDelta = new Vector2(2f * reach * MathF.Tan(half) * _scale, reach * _scale);
+                cone.Rect().SizeDelta = new Vector2(2f * reach * MathF.Tan(half) * _map.Scale, reach * _map.Scale);
                 cone.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI - yaw);
             }
         }
@@ -269,29 +250,16 @@ public sealed class ReplayView : Component
     // Everything of one replay, on top of each other in drawing order: floor, cones, trails, walls, spots, marks, characters.
     private void Rebuild(ReplayData d)
     {
-        for (int i = _arena.Transform.ChildCount - 1; i >= 0; i--) Destroy(_arena.Transform.GetChild(i).GameObject);
         _timed.Clear();
         _marks.Clear();
         HidingSpots = 0;
-        LevelDefinition? level = null;
-        try
-        {
-            if (LevelLibrary.IsLevelScene(d.Scene)) level = LevelLibrary.Default.Load(d.Scene);
-        }
-        catch (Exception e) when (e is LevelFormatException or IOException or ArgumentException)
-        {
-            World.Log.Info($"replay drawn without its arena: {e.Message}");
-        }
-        (_arenaW, _arenaD) = level != null ? (level.Grid.Width, level.Grid.Depth) : Extent(d);
-        _lastRoom = default;
-
-        var floor = UIKit.Node(_arena, "Floor").Fill();
-        floor.Paint(Floor, ImageShape.Rectangle, outline: 6f, outlineColor: Wall);
-        var coneLayer = UIKit.Node(_arena, "Cones").Fill();
-        var trailLayer = UIKit.Node(_arena, "Trails").Fill();
-        var wallLayer = UIKit.Node(_arena, "Walls").Fill();
-        var markLayer = UIKit.Node(_arena, "Marks").Fill();
-        var castLayer = UIKit.Node(_arena, "Cast").Fill();
+        var extent = Extent(d);
+        _map.Reset(ArenaMap.LevelOf(World, d.Scene), extent.Item1, extent.Item2);
+        var coneLayer = _map.Layer("Cones");
+        var trailLayer = _map.Layer("Trails");
+        var wallLayer = _map.Layer("Walls");
+        var markLayer = _map.Layer("Marks");
+        var castLayer = _map.Layer("Cast");
 
         _cones = new GameObject?[d.Characters];
         _icons = new GameObject[d.Characters];
@@ -319,11 +287,7 @@ public sealed class ReplayView : Component
             _icons[c] = icon;
             if (!hunter) Spots(markLayer, d, c);
         }
-        if (level != null)
-        {
-            foreach (var w in level.LowObstacles) Block(wallLayer, w, Low);
-            foreach (var w in level.Walls) Block(wallLayer, w, Wall);
-        }
+        _map.DrawWalls(wallLayer);
         foreach (var e in d.Events)
         {
             if (e.Kind is not (ReplayEventKind.CloseCall or ReplayEventKind.Catch)) continue;
@@ -377,26 +341,7 @@ public sealed class ReplayView : Component
         }
     }
 
-    private void Block(GameObject layer, LevelRect r, Color colour)
-    {
-        var node = UIKit.Node(layer, "Wall");
-        var rect = node.Rect();
-        rect.SetAnchors(Fraction(new Vector2(r.MinX, r.MinZ)), Fraction(new Vector2(r.MaxX, r.MaxZ)));
-        rect.Pivot = new Vector2(0.5f);
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        node.Paint(colour, ImageShape.Rectangle);
-    }
-
-    private void Pin(GameObject node, Vector2 world)
-    {
-        var f = Fraction(world);
-        node.Rect().SetAnchors(f, f);
-    }
-
-    private Vector2 Fraction(Vector2 world) => new(
-        Math.Clamp(world.X / _arenaW + 0.5f, 0f, 1f),
-        Math.Clamp(world.Y / _arenaD + 0.5f, 0f, 1f));
+    private void Pin(GameObject node, Vector2 world) => _map.Pin(node, world);
 
     // With no level to draw, the arena is what the characters covered, centred on the origin.
     private static (float, float) Extent(ReplayData d)

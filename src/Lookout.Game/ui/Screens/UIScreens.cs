@@ -31,6 +31,7 @@ public static class UIScreens
             var menuName = MainMenuScreen.Build(ui, Layer(root, "MenuCanvas", 20));
             ResultScreens.Build(ui, Layer(root, "ResultCanvas", 30));
             Replay.ReplayButtons.Attach(ui);
+            StatsScreen.Attach(ui);
             var popups = Layer(root, "PopupCanvas", 40);
             ShopScreen.Build(ui, popups);
             RewardScreen.Build(ui, popups);
