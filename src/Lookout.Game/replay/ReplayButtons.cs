@@ -1,4 +1,5 @@
 using Lookout.Engine.Core;
+using Lookout.Engine.UI;
 using Lookout.Game.UI;
 using Lookout.Game.UI.Screens;
 
@@ -9,16 +10,9 @@ public static class ReplayButtons
 {
     public const string ButtonName = "ReplayButton";
 
-    /// <summary>Puts a REPLAY button in the top right corner of the win and lose panels.</summary>
-    public static void Attach(UIManager ui)
-    {
-        foreach (var panel in new[] { ui.m_WinHunterPanel, ui.m_WinHiderPanel, ui.m_LosePanel })
-        {
-            if (panel == null) continue;
-            UIKit.Button(panel, ButtonName, "REPLAY", ButtonStyle.Calm, 44f, 1f, 1f, -190f, -240f, 300f, 112f,
-                () => OpenLatest(ui.World));
-        }
-    }
+    /// <summary>A REPLAY button centred at (x, y) from the top of <paramref name="parent"/>; it opens the match just played.</summary>
+    internal static Button Make(GameObject parent, float x, float y, float w, float h) =>
+        UIKit.Button(parent, ButtonName, "REPLAY", ButtonStyle.Calm, 44f, 0.5f, 1f, x, y, w, h, () => OpenLatest(parent.World));
 
     /// <summary>The match just played, or the last one saved, in the reveal; false when there is none.</summary>
     public static bool OpenLatest(World world)

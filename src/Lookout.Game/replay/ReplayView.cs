@@ -19,6 +19,7 @@ public sealed class ReplayView : Component
 {
     public const int LayerOrder = 45;
     public const float DefaultSpeed = 4f;
+    public const string BackName = "ReplayBackButton";
 
     /// <summary>Seconds between two dots of a trail.</summary>
     private const float TrailStep = 0.4f;
@@ -123,7 +124,7 @@ public sealed class ReplayView : Component
         SpeedButton(panel, "1x", 1f, -160f);
         SpeedButton(panel, "4x", 4f, -20f);
         SpeedButton(panel, "8x", 8f, 120f);
-        UIKit.Button(panel, "BackButton", "BACK", ButtonStyle.Go, 40f, 0.5f, 0f, 370f, 70f, 240f, 100f, Close);
+        UIKit.Button(panel, BackName, "BACK", ButtonStyle.Go, 40f, 0.5f, 0f, 370f, 70f, 240f, 100f, Close);
     }
 
     private void SpeedButton(GameObject panel, string label, float speed, float x)

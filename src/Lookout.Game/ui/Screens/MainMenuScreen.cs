@@ -91,7 +91,9 @@ internal static class MainMenuScreen
         PopupRoom.Across(UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 0f, 180f));
         PopupRoom.Across(UIKit.Label(header, "Tagline", "HIDE AND SEEK", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
 
-        var stage = UIKit.Node(header, "Stage").Center(0.5f, 1f, 0f, -335f, 440f, 112f);
+        // The stage and the STATS button share a row, which fits the narrowest card.
+        var stage = UIKit.Node(header, "Stage").Center(0.5f, 1f, -95f, -335f, 440f, 112f);
+        StatsScreen.AddButton(ui, header, 225f, -335f);
         stage.Paint(UIPalette.Sky, radius: 56f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
         var stageText = UIKit.Node(stage, "Text").Fill().Write("STAGE 1", UIPalette.Heading, UIPalette.Paper);
         stage.AddComponent<LevelUpdater>().m_LevelText = stageText;

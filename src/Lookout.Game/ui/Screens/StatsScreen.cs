@@ -37,13 +37,9 @@ public sealed class StatsScreen : Component
 
     public bool IsOpen => _panel != null && _panel.ActiveSelf;
 
-    /// <summary>Puts the STATS button at the top of the menu, between the settings and the gold.</summary>
-    public static void Attach(UIManager ui)
-    {
-        if (ui.m_MainMenu == null) return;
-        UIKit.MakeButton(UIKit.Node(ui.m_MainMenu, ButtonName).Place(0.5f, 1f, 0f, -44f, 280f, 112f),
-            "STATS", ButtonStyle.Calm, 44f, () => Open(ui.World));
-    }
+    /// <summary>The menu's STATS button, centred at (x, y) from the top of <paramref name="parent"/>.</summary>
+    internal static void AddButton(UIManager ui, GameObject parent, float x, float y) =>
+        UIKit.Button(parent, ButtonName, "STATS", ButtonStyle.Calm, 44f, 0.5f, 1f, x, y, 170f, 112f, () => Open(ui.World));
 
     public static StatsScreen Open(World world)
     {

@@ -30,8 +30,6 @@ public static class UIScreens
             IngameScreen.Build(ui, Layer(root, "HudCanvas", 10));
             var menuName = MainMenuScreen.Build(ui, Layer(root, "MenuCanvas", 20));
             ResultScreens.Build(ui, Layer(root, "ResultCanvas", 30));
-            Replay.ReplayButtons.Attach(ui);
-            StatsScreen.Attach(ui);
             var popups = Layer(root, "PopupCanvas", 40);
             ShopScreen.Build(ui, popups);
             RewardScreen.Build(ui, popups);
