@@ -39,6 +39,7 @@ public sealed class ReplayRecorder : WorldSystem
     private bool _ended;
     private double _start, _nextSample;
     private int _samples;
+    private int _roster;
 
     private int _cast;
     private GameObject[] _characters = new GameObject[ReplayFormat.MostCharacters];
@@ -108,8 +109,15 @@ public sealed class ReplayRecorder : WorldSystem
         bool ended = game._win || game._loose;
         double elapsed = World.Time.TimeAsDouble - _start;
         if (ended && _ended) return;
-        // The moment the match ends is kept whatever the step, then nothing until a revive plays on.
-        if (ended || elapsed + Tolerance >= _nextSample)
+        // A catch (the roster shrinks) and the moment the match ends are kept on their own frame, whatever the step;
+        // after the end nothing until a revive plays on.
+        bool caught = game._hiders.Count != _roster;
+        _roster = game._hiders.Count;
+        if (ended || caught)
+        {
+            Sample(game, elapsed);
+        }
+        else if (elapsed + Tolerance >= _nextSample)
         {
             Sample(game, elapsed);
             _nextSample += ReplayFormat.SampleMs / 1000.0;
@@ -127,6 +135,7 @@ public sealed class ReplayRecorder : WorldSystem
         _samples = 0;
         _eventCount = 0;
         _cast = 0;
+        _roster = game._hiders.Count;
         var hunter = game._isHunting ? game._playerHunter : game._playerHunterIA;
         Add(hunter, game._isHunting ? ReplayRole.PlayerHunter : ReplayRole.ComputerHunter);
         foreach (var h in game._hunters) Add(h, ReplayRole.ComputerHunter);

@@ -15,8 +15,12 @@ public sealed class ReplayRecorderTests
         var recorder = game.World.ReplayRecorder();
         game.Play(hunts);
         game.Host.Run(30);
-        game.CatchFirst(catches);
-        game.Host.Run(30);
+        // Catches a second apart are recorded a second apart, to the frame.
+        for (int i = 0; i < catches; i++)
+        {
+            game.Catch(i);
+            game.Host.Run(60);
+        }
         game.ClockOut();
         game.Host.Step();
         game.Run.ReturnToLoader();
@@ -26,7 +30,9 @@ public sealed class ReplayRecorderTests
         var read = ReplayStore.Read(recorder.LastPath!, out var error);
         Assert.True(read != null, error);
         Assert.Equal(summary.ToString(), read.Summary.ToString());
-        Assert.Equal(catches, read.Of(ReplayEventKind.Catch).Count());
+        var times = read.Of(ReplayEventKind.Catch).Select(e => e.TimeMs).ToArray();
+        Assert.Equal(catches, times.Length);
+        for (int i = 1; i < catches; i++) Assert.InRange(times[i] - times[i - 1], 999u, 1001u);
         Assert.True(read.SampleCount >= 5, $"{read.SampleCount} samples");
         // Sampled 10 times a second of match time, whatever the frame rate.
         Assert.InRange(read.SampleTimes[1] - read.SampleTimes[0], 90u, 110u);
