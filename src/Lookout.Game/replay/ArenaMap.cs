@@ -17,6 +17,7 @@ internal sealed class ArenaMap
     public static readonly Color Floor = new(0.93f, 0.91f, 0.84f);
     public static readonly Color Wall = new(0.24f, 0.27f, 0.4f);
     public static readonly Color Low = new(0.62f, 0.62f, 0.68f);
+    public static readonly Color Void = new(0.16f, 0.18f, 0.3f);
 
     private readonly GameObject _room;
     private Vector2 _fittedTo;
@@ -57,7 +58,11 @@ internal sealed class ArenaMap
         Level = level;
         (Width, Depth) = level != null ? (level.Grid.Width, level.Grid.Depth) : (width, depth);
         _fittedTo = default;
-        UIKit.Node(Node, "Floor").Fill().Paint(Floor, ImageShape.Rectangle, outline: 6f, outlineColor: Wall);
+        // The void around and between the floors is the walls' colour, so an arena of odd shape reads as it plays.
+        var ground = UIKit.Node(Node, "Ground").Fill();
+        ground.Paint(level != null ? Void : Floor, ImageShape.Rectangle, outline: 6f, outlineColor: Wall);
+        if (level != null)
+            foreach (var f in level.Floors) Area(ground, "Floor", new Vector2(f.MinX, f.MinZ), new Vector2(f.MaxX, f.MaxZ), Floor);
     }
 
     /// <summary>Draws the level's low obstacles and walls under <paramref name="layer"/>.</summary>

@@ -213,9 +213,11 @@ public sealed class ReplayView : Component
         CloseCallsShown = close;
         CatchesShown = catches;
 
-        int s = d.SampleAt(PlayTime);
+        int now = d.SampleAt(PlayTime);
         for (int c = 0; c < d.Characters; c++)
         {
+            // The end screen puts some of the cast away on the last frame: they stay where they last stood.
+            int s = now == d.SampleCount - 1 && now > 0 && (d.State(now, c) & ReplayState.Present) == 0 ? now - 1 : now;
             var state = d.State(s, c);
             bool present = (state & ReplayState.Present) != 0;
             _icons[c].SetActive(present);
