@@ -94,7 +94,17 @@ public sealed class ReplayRecorder : WorldSystem
     /// <summary>True while a match is being recorded.</summary>
     public bool Recording => _recording;
 
+    /// <summary>Stopwatch ticks spent recording since the world began (for the cost figure).</summary>
+    public long Ticks { get; private set; }
+
     public override void AfterLateUpdate()
+    {
+        long from = System.Diagnostics.Stopwatch.GetTimestamp();
+        Step();
+        Ticks += System.Diagnostics.Stopwatch.GetTimestamp() - from;
+    }
+
+    private void Step()
     {
         var game = GameManager.instance;
         if (game == null || game.IsDestroyed) return;

@@ -15,6 +15,7 @@ public static class ReplayReport
         text.AppendLine(Invariant($"catches: {catches.Count}"));
         foreach (var e in catches)
             text.AppendLine(Invariant($"catch at {e.Seconds:F1} s: {Name(d, e.Who)} by {Name(d, e.Other)} at ({e.X:F1}, {e.Z:F1})"));
+        text.AppendLine(Invariant($"pickups {d.Of(ReplayEventKind.Pickup).Count()}, pads {d.Of(ReplayEventKind.Pad).Count()}, stuns {d.Of(ReplayEventKind.Stun).Count()}, {d.SampleCount} samples over {d.DurationSeconds:F1} s"));
         var close = d.Of(ReplayEventKind.CloseCall).ToList();
         text.AppendLine(Invariant($"close calls: {close.Count}"));
         foreach (var e in close)

@@ -165,7 +165,7 @@ public sealed class ReplayView : Component
         SetSpeed(DefaultSpeed);
         var summary = data.Summary;
         _title.Value = $"REPLAY · {(summary.Side == Bot.BotSide.Hunter ? "HUNTER" : "HIDER")} · {(summary.Won ? "WIN" : "LOSS")} · {summary.Caught}/{summary.Hiders} CAUGHT";
-        _legend.Value = "trail: hunter · dots: hiders · ring: hiding spot · !: close call · X: catch";
+        _legend.Value = "red trail: hunter · dots: hiders · ring: hiding spot · !: close call · X: catch · gold: pickup · square: pad";
         Rebuild(data);
         _panel.SetActive(true);
         Seek(0f);
@@ -293,7 +293,21 @@ public sealed class ReplayView : Component
         _map.DrawWalls(wallLayer);
         foreach (var e in d.Events)
         {
-            if (e.Kind is not (ReplayEventKind.CloseCall or ReplayEventKind.Catch)) continue;
+            if (e.Kind is not (ReplayEventKind.CloseCall or ReplayEventKind.Catch))
+            {
+                // Pickups, pads and stuns: small marks under the rest, from the moment they happen.
+                var (colour, shape, size) = e.Kind switch
+                {
+                    ReplayEventKind.Pickup => (UIPalette.Gold, ImageShape.Circle, 22f),
+                    ReplayEventKind.Pad => (UIPalette.SkyDeep, ImageShape.Rectangle, 24f),
+                    _ => (UIPalette.Sky, ImageShape.Circle, 34f),
+                };
+                var small = UIKit.Node(trailLayer, e.Kind.ToString()).Center(0f, 0f, 0f, 0f, size, size);
+                small.Paint(colour, shape, outline: 3f, outlineColor: UIPalette.Ink);
+                Pin(small, new Vector2(e.X, e.Z));
+                _timed.Add((small, e.Seconds));
+                continue;
+            }
             bool close = e.Kind == ReplayEventKind.CloseCall;
             var mark = UIKit.Node(markLayer, close ? "CloseCall" : "Catch").Center(0f, 0f, 0f, 0f, close ? 50f : 60f, close ? 50f : 60f);
             mark.Paint(close ? CloseColour : CatchColour, ImageShape.Circle, outline: 4f, outlineColor: UIPalette.Paper);
