@@ -19,8 +19,8 @@ namespace Lookout.Game.Replay;
 /// </summary>
 public sealed class ReplayRecorder : WorldSystem
 {
-    /// <summary>Samples a match keeps: half an hour at 10 a second; a longer match keeps its first half hour.</summary>
-    public const int MostSamples = 18_000;
+    /// <summary>Samples a match keeps: ten minutes at 10 a second (a match's clock gives one or two); a longer match keeps its start.</summary>
+    public const int MostSamples = 6_000;
 
     public const int MostEvents = 4_096;
 
