@@ -1,5 +1,6 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Platform;
+using Lookout.Game.Replay;
 using Lookout.Game.Scenes;
 
 namespace Lookout.Game;
@@ -18,6 +19,9 @@ public static class GameStartup
         var world = new World(options);
         // The player's settings apply from the first frame, so they are read before any scene is built.
         world.PreferencesStore().Load();
+        // Every match is recorded, whoever plays it.
+        world.ReplayRecorder();
+        world.Stats().EnsureLoaded();
         GameScenes.Register(world);
         world.Scenes.Load(GameScenes.Loader);
         return world;

@@ -56,6 +56,12 @@ public sealed class CommandLine
     /// <summary>Starts in fullscreen; the window size is what leaving fullscreen comes back to.</summary>
     public bool Fullscreen { get; private set; }
 
+    /// <summary>A replay file to show (--replay FILE); with --headless its summary and close calls are printed instead.</summary>
+    public string? Replay { get; private set; }
+
+    /// <summary>Records no replays (--no-record), to measure what recording costs.</summary>
+    public bool NoRecord { get; private set; }
+
     /// <summary>How the player's marker and see-through drawing work, for frame-time comparisons.</summary>
     public Lookout.Game.Control.PlayerMarker.MarkerMode PlayerMarker { get; private set; }
 
@@ -144,6 +150,11 @@ public sealed class CommandLine
             var mode => Fail<Lookout.Game.Control.PlayerMarker.MarkerMode>(r, $"option --player-marker takes on, off or always, not '{mode}'"),
         },
     };
+    private static readonly Option<string> ReplayOption = Text("--replay", "FILE",
+        "open a saved replay (from the data folder's replays/) in the window; with --headless print its summary line, "
+        + "catches and close calls");
+    private static readonly Option<bool> NoRecordOption = Flag("--no-record",
+        "record no replays of the matches played (to compare what recording costs)");
     private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
 
     private static readonly Command Root = Build();
@@ -154,7 +165,7 @@ public sealed class CommandLine
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
             AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption,
-            CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, HelpFlag,
+            CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption, NoRecordOption, HelpFlag,
         };
         return root;
     }
@@ -179,6 +190,8 @@ public sealed class CommandLine
         Window = r.GetValue(WindowOption);
         Fullscreen = r.GetValue(FullscreenOption);
         PlayerMarker = r.GetValue(PlayerMarkerOption);
+        Replay = r.GetValue(ReplayOption);
+        NoRecord = r.GetValue(NoRecordOption);
         Help = r.GetResult(HelpFlag) != null;
     }
 

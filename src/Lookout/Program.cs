@@ -6,6 +6,7 @@ using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
 using Lookout.Game;
 using Lookout.Game.Bot;
+using Lookout.Game.Replay;
 
 namespace Lookout.Desktop;
 
@@ -32,6 +33,7 @@ public static class Program
             return 1;
         }
         if (options.BenchBare) return RunBareBench(options);
+        if (options.Replay != null && options.Headless) return PrintReplay(options.Replay);
         Lookout.Game.Control.PlayerMarker.Mode = options.PlayerMarker;
         string dataDir;
         try
@@ -54,6 +56,7 @@ public static class Program
         };
         var world = options.Showcase ? Showcase.ShowcaseScene.Create(worldOptions) : GameStartup.CreateWorld(worldOptions);
         if (!options.Showcase) SetUpAds(world, options);
+        if (!options.Showcase) SetUpReplays(world, options);
         Autoplay(world, options);
         return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
     }
@@ -63,6 +66,26 @@ public static class Program
     {
         world.Ads().Mode = options.Ads;
         if (options.AdTest) Game.Ads.TestMediation.Attach(world);
+    }
+
+    /// <summary>Recording on or off, and the replay the window opens on the menu.</summary>
+    private static void SetUpReplays(World world, CommandLine options)
+    {
+        world.ReplayRecorder().Enabled = !options.NoRecord;
+        if (options.Replay != null) Game.Replay.ReplayLauncher.OpenOnMenu(world, Path.GetFullPath(options.Replay));
+    }
+
+    /// <summary>--replay FILE --headless: the replay's summary line, catches and close calls, or why it cannot be read.</summary>
+    private static int PrintReplay(string path)
+    {
+        var data = Game.Replay.ReplayStore.Read(path, out var error);
+        if (data == null)
+        {
+            Console.Error.WriteLine($"replay {path} refused: {error}");
+            return 1;
+        }
+        Console.WriteLine(Game.Replay.ReplayReport.Describe(data));
+        return 0;
     }
 
     /// <summary>

@@ -60,6 +60,7 @@ public sealed partial class PlayerBot : WorldSystem
             return;
         }
         Stick(Vector2.Zero);
+        if (TourScreen(ui, game, real)) return;
         UseScreens(ui, game, real);
     }
 

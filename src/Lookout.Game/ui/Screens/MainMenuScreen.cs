@@ -92,7 +92,9 @@ internal static class MainMenuScreen
         const string tagline = "HIDE AND SEEK";
         var tag = PopupRoom.AcrossShrinking(UIKit.Label(header, "Tagline", tagline, UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
 
-        var stage = UIKit.Node(header, "Stage").Center(0.5f, 1f, 0f, -335f, 440f, 112f);
+        // The stage and the STATS button share a row, which fits the narrowest card.
+        var stage = UIKit.Node(header, "Stage").Center(0.5f, 1f, -95f, -335f, 440f, 112f);
+        StatsScreen.AddButton(ui, header, 225f, -335f);
         stage.Paint(UIPalette.Sky, radius: 56f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
         var stageText = UIKit.Node(stage, "Text").Fill().Write("STAGE 1", UIPalette.Heading, UIPalette.Paper);
         // The bonus stage's longer line widens the pill as far as the narrowest card leaves room, then shrinks.

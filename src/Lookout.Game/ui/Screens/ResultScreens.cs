@@ -129,13 +129,19 @@ internal static class ResultScreens
         var offer = UIKit.Button(buttons, "GoldAdButton", "+ " + AdManager.AdGold + " · AD", ButtonStyle.Gold, 60f,
             0.5f, 1f, 0f, -80f, widest, 140f, ui.GetGoldRewardWithAds);
         CheckIfAdsIsReady.Guard(offer, AdManager.GoldPlacement);
+        // The reveal of the match shares the continue row, at its right.
+        const float replayWidth = 200f, replayGap = 20f;
         var next = UIKit.Button(buttons, "ContinueButton", "CONTINUE", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -270f, widest, 170f, ui.EndGame);
+        var replay = Replay.ReplayButtons.Make(buttons, 0f, -270f, replayWidth, 170f);
         columns.AddColumn(buttons, (w, _) =>
         {
             float bw = MathF.Min(widest, w - pulseRoom);
             UIKit.Widen(buttons.Rect(), bw + pulseRoom);
             UIKit.Widen(offer.Transform.Parent!.GameObject.Rect(), bw);
-            UIKit.Widen(next.Transform.Parent!.GameObject.Rect(), bw);
+            var row = next.Transform.Parent!.GameObject.Rect();
+            row.SizeDelta = new Vector2(bw - replayWidth - replayGap, row.SizeDelta.Y);
+            row.AnchoredPosition = new Vector2(-(replayWidth + replayGap) * 0.5f, row.AnchoredPosition.Y);
+            replay.Transform.Parent!.GameObject.Rect().AnchoredPosition = new Vector2((bw - replayWidth) * 0.5f, -270f);
         });
     }
 
@@ -163,7 +169,8 @@ internal static class ResultScreens
         var again = UIKit.Label(buttons, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.Paper, 0.5f, 1f, 0f, -250f, 860f, 60f);
         var hunt = UIKit.Button(buttons, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -215f, -370f, 390f, 150f, ui.RetryGameSeeker);
         var hide = UIKit.Button(buttons, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 215f, -370f, 390f, 150f, ui.RetryStartGameHider);
-        UIKit.Button(buttons, "MenuButton", "MENU", ButtonStyle.Calm, 56f, 0.5f, 1f, 0f, -540f, 420f, 120f, ui.EndGame);
+        var menu = UIKit.Button(buttons, "MenuButton", "MENU", ButtonStyle.Calm, 56f, 0.5f, 1f, -215f, -540f, 390f, 120f, ui.EndGame);
+        var replay = Replay.ReplayButtons.Make(buttons, 215f, -540f, 390f, 120f);
         columns.AddColumn(buttons, (w, _) =>
         {
             const float gap = 40f;
@@ -172,6 +179,8 @@ internal static class ResultScreens
             UIKit.Widen(again, w - gap);
             PlaceSide(hunt, -1f);
             PlaceSide(hide, 1f);
+            PlaceSide(menu, -1f);
+            PlaceSide(replay, 1f);
 
             void PlaceSide(Button button, float sign)
             {

@@ -1,0 +1,113 @@
+using System.Globalization;
+using Lookout.Engine.Core;
+using Lookout.Engine.Platform;
+
+namespace Lookout.Game.Replay;
+
+/// <summary>
+/// Keeps the player's record in "stats.json" beside the save, read with the save's care: only a regular file is
+/// read, one that cannot be read or parsed is moved aside as "stats.json.bad-TIMESTAMP" and the record is rebuilt
+/// from the replays kept. Each replay written is counted in and the file replaced in one step.
+/// </summary>
+public sealed class StatsKeeper : WorldSystem
+{
+    public const string FileName = "stats.json";
+    public const string BadFileMarker = ".bad-";
+
+    private StatsBook? _book;
+
+    public StatsKeeper(World world) : base(world) => world.ReplayRecorder().Saved += OnSaved;
+
+    public string? FilePath => World.DataDirectory == null ? null : Path.Combine(World.DataDirectory, FileName);
+
+    /// <summary>The record, read (or rebuilt) on first use.</summary>
+    public StatsBook Book => _book ??= Load();
+
+    /// <summary>Reads the record now: at start, so a file in a bad state is dealt with and said in the log at once.</summary>
+    public void EnsureLoaded() => _ = Book;
+
+    private StatsBook Load()
+    {
+        string? path = FilePath;
+        if (path == null) return new StatsBook();
+        var kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing)
+        {
+            var folder = ReplayStore.FolderOf(World)!;
+            if (ReplayStore.List(folder).Length == 0) return new StatsBook();
+            return Rebuild($"{FileName} is missing");
+        }
+        if (kind != FileKind.Regular)
+            return Rebuild($"{FileName} is {(kind == FileKind.Directory ? "a folder" : "not a regular file")}; {MoveAside(path)}");
+        string? error;
+        try
+        {
+            var book = StatsBook.Read(File.ReadAllBytes(path), out error);
+            if (book != null) return book;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+        }
+        return Rebuild($"{FileName} cannot be read ({error}); {MoveAside(path)}");
+    }
+
+    /// <summary>A record counted again from every replay kept, written at once.</summary>
+    private StatsBook Rebuild(string why)
+    {
+        var book = new StatsBook();
+        int counted = 0, refused = 0;
+        foreach (var file in ReplayStore.List(ReplayStore.FolderOf(World)!))
+        {
+            var d = ReplayStore.Read(file, out var error);
+            if (d == null)
+            {
+                refused++;
+                World.Log.Info($"replay {Path.GetFileName(file)} refused: {error}");
+                continue;
+            }
+            book.Add(d);
+            counted++;
+        }
+        World.Log.Info($"{why}; the record is rebuilt from {counted} replays{(refused > 0 ? $" ({refused} refused)" : "")}");
+        Write(book);
+        return book;
+    }
+
+    private void OnSaved(ReplayData data, string? path)
+    {
+        Book.Add(data);
+        Write(Book);
+    }
+
+    private void Write(StatsBook book)
+    {
+        string? path = FilePath;
+        if (path == null) return;
+        try
+        {
+            AtomicFile.WriteAllBytes(path, book.Write());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Log.Info($"{FileName} not written: {e.Message}");
+        }
+    }
+
+    private static string MoveAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = path + BadFileMarker + stamp;
+        for (int n = 2; Path.Exists(target); n++) target = $"{path}{BadFileMarker}{stamp}-{n}";
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
+            return $"kept aside as {Path.GetFileName(target)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not be moved aside ({e.Message})";
+        }
+    }
+}

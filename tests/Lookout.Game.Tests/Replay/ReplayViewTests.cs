@@ -1,0 +1,48 @@
+using Lookout.Game.Replay;
+using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.Tests.UI;
+
+namespace Lookout.Game.Tests.Replay;
+
+public sealed class ReplayViewTests
+{
+    [Fact]
+    public void Replay_on_the_lose_panel_plays_the_match_at_four_times_with_pause_speeds_scrub_and_esc_back()
+    {
+        using var game = MatchFixture.Start(stage: 4);
+        game.Play(hunts: true);
+        game.Host.Run(60);
+        game.CatchFirst(2);
+        game.Host.Run(60);
+        game.Lose();
+        var lose = game.UI().m_LosePanel;
+        game.Host.Click(PlayerInput.ButtonNamed(lose, ReplayButtons.ButtonName));
+        var view = ReplayView.Get(game.World);
+        Assert.True(view.IsOpen);
+        var data = view.Data!;
+        Assert.Equal(2, data.Of(ReplayEventKind.Catch).Count());
+
+        float before = view.PlayTime;
+        game.Host.Run(30);
+        Assert.Equal(before + 30 * game.Host.FrameSeconds * ReplayView.DefaultSpeed, view.PlayTime, 2);
+
+        view.TogglePause();
+        float paused = view.PlayTime;
+        game.Host.Run(10);
+        Assert.Equal(paused, view.PlayTime);
+        view.TogglePause();
+        view.SetSpeed(8f);
+        game.Host.Run(10);
+        Assert.Equal(paused + 10 * game.Host.FrameSeconds * 8f, view.PlayTime, 2);
+
+        // Scrubbing back hides what had not happened yet, scrubbing to the end shows every catch.
+        view.Seek(0f);
+        Assert.Equal(0, view.CatchesShown);
+        view.Seek(data.DurationSeconds);
+        Assert.Equal(2, view.CatchesShown);
+
+        Assert.True(game.UI().CloseTopLayer());
+        Assert.False(view.IsOpen);
+        Assert.True(lose.ActiveSelf);
+    }
+}
