@@ -44,6 +44,18 @@ public static class Program
             Console.Error.WriteLine($"the data folder cannot be used: {e.Message}");
             return 2;
         }
+        // A folder that takes no file would lose every save without a word; a second run on it would lose the other's.
+        if (DataFolder.WriteProblem(dataDir) is string unwritable)
+        {
+            Console.Error.WriteLine(unwritable);
+            return 2;
+        }
+        using var folderLock = DataFolder.TryLock(dataDir, out string locked);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(locked);
+            return 2;
+        }
         var worldOptions = new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,

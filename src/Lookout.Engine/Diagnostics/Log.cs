@@ -51,13 +51,19 @@ public sealed class Log : IDisposable
 
     private void WriteToFile(string line)
     {
+        if (_fileFailed) return;
         if (_path == null || _fileFailed) return;
         try
         {
             if (_file == null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                // A pipe or a device named log.txt would block the open or swallow the log: it goes aside first.
+                string? aside = null;
+                Platform.SafeFile.ClearForWriting(_path, l => aside = l);
                 _file = new StreamWriter(_path, append: false) { AutoFlush = true };
+                if (aside != null) _file.WriteLine(aside);
+                if (aside != null && EchoToConsole) Console.Out.WriteLine(aside);
             }
             _file.WriteLine(line);
         }
@@ -71,7 +77,9 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        _file?.Dispose();
+        // A full disk leaves the failed line in the writer's buffer, and closing tries to write it once more.
+        try { _file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         _file = null;
     }
 }
