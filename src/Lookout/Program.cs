@@ -25,6 +25,11 @@ public static class Program
             return 0;
         }
         if (options.CheckLevels) return CheckLevels();
+        if (options.ScreenshotPath != null && Shell.ScreenshotTarget.PathProblem(options.ScreenshotPath) is string badShot)
+        {
+            Console.Error.WriteLine(badShot);
+            return 2;
+        }
         // Before anything touches the data folder: a run that cannot open its window leaves the save as it was.
         if (!options.Headless && Shell.DisplayCheck.Problem() is string noDisplay)
         {
@@ -81,9 +86,14 @@ public static class Program
     /// The designer's strict reading of the level files beside the game: each error on standard error as
     /// "path:line:column: reason", a count on standard output, and status 1 when any file would not play from disk.
     /// </summary>
+    private const string LevelsVariable = "LOOKOUT_LEVELS_DIR";
+
     private static int CheckLevels()
     {
-        var library = Lookout.Game.Level.LevelLibrary.Default;
+        // The build checks the level sources themselves, so each error names the file to edit.
+        var library = Environment.GetEnvironmentVariable(LevelsVariable) is { Length: > 0 } sources
+            ? new Lookout.Game.Level.LevelLibrary(sources)
+            : Lookout.Game.Level.LevelLibrary.Default;
         var errors = library.Check();
         foreach (var e in errors) Console.Error.WriteLine(e);
         int files = Lookout.Game.Scenes.GameScenes.LastLevel - Lookout.Game.Scenes.GameScenes.FirstLevel + 1;
