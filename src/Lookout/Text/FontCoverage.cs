@@ -1,3 +1,4 @@
+using Lookout.Engine.Platform;
 using System.Buffers.Binary;
 
 namespace Lookout.Desktop.Text;
@@ -9,11 +10,12 @@ namespace Lookout.Desktop.Text;
 /// </summary>
 public static class FontCoverage
 {
+    private const long MaxFontBytes = 64L * 1024 * 1024;
+
     /// <summary>Every codepoint the font at <paramref name="path"/> has a glyph for, in increasing order.</summary>
     public static int[] Read(string path)
     {
-        try { return Read(File.ReadAllBytes(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+        return SafeFile.TryReadAll(path, out var bytes, out _, MaxFontBytes) ? Read(bytes) : [];
     }
 
     /// <summary>Every codepoint the font in <paramref name="font"/> has a glyph for, in increasing order.</summary>
