@@ -30,7 +30,8 @@ public sealed class HostileFileTests : IDisposable
     {
         var task = Task.Run(start);
         if (await Task.WhenAny(task, Task.Delay(TimeSpan.FromSeconds(20))) == task) return await task;
-        if (File.Exists(pipe)) using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
+        // Opened for both, the pipe lets a blocked reader or writer through.
+        if (File.Exists(pipe)) using (new FileStream(pipe, FileMode.Open, FileAccess.ReadWrite)) { }
         await task;
         Assert.Fail($"the start blocked on the pipe {pipe}");
         return default!;
@@ -137,19 +138,34 @@ public sealed class HostileFileTests : IDisposable
         Assert.Equal(FileKind.Regular, FileKinds.Of(PathOf(name)));
     }
 
-    /// <summary>A disk that takes the first bytes and then is full.</summary>
-    private sealed class FullDisk(int room) : MemoryStream
+    /// <summary>
+    /// A file on a disk with room for a few bytes: writes are buffered as a file's are, and the flush that finds the
+    /// disk full fails and keeps the bytes, so closing tries (and fails) once more.
+    /// </summary>
+    private sealed class FullDisk(int room) : Stream
     {
-        public override void Write(byte[] buffer, int offset, int count)
+        private long _written;
+        private readonly MemoryStream _pending = new();
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => _written + _pending.Length;
+        public override long Position { get => Length; set => throw new NotSupportedException(); }
+        public override void Write(byte[] buffer, int offset, int count) => _pending.Write(buffer, offset, count);
+        public override void Flush()
         {
-            if (Length + count > room) throw new IOException("No space left on device");
-            base.Write(buffer, offset, count);
+            if (_written + _pending.Length > room) throw new IOException("No space left on device");
+            _written += _pending.Length;
+            _pending.SetLength(0);
         }
-        public override void Write(ReadOnlySpan<byte> buffer)
+        protected override void Dispose(bool disposing)
         {
-            if (Length + buffer.Length > room) throw new IOException("No space left on device");
-            base.Write(buffer);
+            if (disposing) Flush();
+            base.Dispose(disposing);
         }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     [Fact]

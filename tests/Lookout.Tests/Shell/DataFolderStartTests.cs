@@ -29,8 +29,17 @@ public sealed class DataFolderStartTests : IDisposable
     public void A_data_folder_where_nothing_can_be_written_exits_2()
     {
         if (!OperatingSystem.IsLinux()) return;
-        Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--data-dir", "/proc"]));
-        Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--data-dir", "/sys/kernel"]));
+        var said = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(said);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--data-dir", "/proc"]));
+            Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--data-dir", "/sys/kernel"]));
+        }
+        finally { Console.SetError(before); }
+        Assert.Contains("the data folder /proc cannot be written (a file there could not be created", said.ToString());
+        Assert.Contains("the data folder /sys/kernel cannot be written (a file there could not be created", said.ToString());
     }
 
     [Fact]
