@@ -73,7 +73,10 @@ public sealed class ScreenCapture
         }
     }
 
-    /// <summary>Writes what has been drawn so far this frame as a PNG; false with the reason when no whole file is there after.</summary>
+    /// <summary>
+    /// Writes what has been drawn so far this frame as a PNG, in one step (a full disk leaves no half file); false
+    /// with the reason when it could not be written.
+    /// </summary>
     public bool Write(string path, out string why)
     {
         why = "";
@@ -83,35 +86,41 @@ public sealed class ScreenCapture
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             Rlgl.DrawRenderBatchActive();
             var image = LoadImageFromScreen();
-            bool ok = ExportImage(image, path);
+            byte[]? png = EncodePng(image);
             UnloadImage(image);
-            // raylib says yes to a write a full disk cut short: only a file with something in it counts.
-            if (ok && new FileInfo(path) is { Exists: true, Length: > 0 })
+            if (png == null) why = "the picture could not be encoded";
+            else
             {
+                // raylib's own file export calls a write a full disk cut short a success: the bytes are ours to write.
+                AtomicFile.WriteAllBytes(path, png);
                 _log($"Screenshot saved: {path}");
                 return true;
             }
-            why = FullDisk(path) ? "the disk is full" : "the file could not be written";
-            TryDelete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            why = e.Message;
+            why = Reason(e);
         }
         _log($"Screenshot could not be written to {path} ({why})");
         return false;
     }
 
-    private static bool FullDisk(string path)
+    private static unsafe byte[]? EncodePng(Image image)
     {
-        try { return new DriveInfo(Path.GetDirectoryName(Path.GetFullPath(path))!).AvailableFreeSpace < 1024 * 1024; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return false; }
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null) return null;
+        try { return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null; }
+        finally { MemFree(data); }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>An IO error's message without the path the system adds ("No space left on device : '/…'").</summary>
+    private static string Reason(Exception e)
     {
-        try { if (FileKinds.Of(path) == FileKind.Regular && new FileInfo(path).Length == 0) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        string m = e.Message;
+        int at = m.IndexOf(" : '", StringComparison.Ordinal);
+        return (at > 0 ? m[..at] : m).TrimEnd('.', ' ');
     }
 
     private string NewShotPath()
