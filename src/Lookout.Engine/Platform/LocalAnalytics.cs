@@ -25,6 +25,13 @@ public sealed class LocalAnalytics : WorldSystem
     private readonly string? _directory;
     private bool _writeFailing;
 
+    /// <summary>
+    /// Opens the event file for adding a line. Unbuffered, and not in append mode (which forbids cutting back), so a
+    /// line a full disk took half of can be taken off whole; tests hand in a disk that fills up.
+    /// </summary>
+    internal Func<string, Stream> OpenEvents { get; set; } =
+        static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+
     /// <summary>Size past which the event file is kept as its older part and a new one started.</summary>
     public long RotateBytes { get; set; } = 4L * 1024 * 1024;
 
@@ -68,12 +75,11 @@ public sealed class LocalAnalytics : WorldSystem
         try
         {
             RotateIfLarge(path);
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            before = file.Length;
+            using var file = OpenEvents(path);
+            before = file.Seek(0, SeekOrigin.End);
             try
             {
                 buffer.WriteTo(file);
-                file.Flush();
             }
             catch (IOException)
             {

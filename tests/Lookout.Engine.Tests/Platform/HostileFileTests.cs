@@ -195,6 +195,41 @@ public sealed class HostileFileTests : IDisposable
         Assert.Contains(host.World.Log.Lines, l => l.Contains("kept as analytics.jsonl.1"));
     }
 
+    /// <summary>A file on a disk with room for a few bytes: a write takes what fits, then fails.</summary>
+    private sealed class FillingDisk(MemoryStream disk, int room) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => true;
+        public override bool CanWrite => true;
+        public override long Length => disk.Length;
+        public override long Position { get => disk.Position; set => disk.Position = value; }
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            int fits = (int)Math.Max(0, Math.Min(count, room - disk.Position));
+            disk.Write(buffer, offset, fits);
+            if (fits < count) throw new IOException("No space left on device");
+        }
+        public override long Seek(long offset, SeekOrigin origin) => disk.Seek(offset, origin);
+        public override void SetLength(long value) => disk.SetLength(value);
+        public override void Flush() { }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void An_event_a_full_disk_cuts_short_is_taken_off_whole_and_said_once()
+    {
+        using var host = new HeadlessHost(new World(new WorldOptions { DataDirectory = _dir }));
+        var analytics = host.World.AnalyticsService();
+        var disk = new MemoryStream();
+        analytics.OpenEvents = _ => new FillingDisk(disk, 100);
+        Assert.Equal(AnalyticsResult.OK, analytics.CustomEvent("first"));
+        for (int i = 0; i < 3; i++) Assert.Equal(AnalyticsResult.WriteFailed, analytics.CustomEvent("second", new AnalyticsParameter("n", i)));
+        string kept = Encoding.UTF8.GetString(disk.ToArray());
+        Assert.EndsWith("}\n", kept);
+        Assert.Single(kept.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Single(host.World.Log.Lines, l => l.StartsWith("analytics.jsonl could not be written (No space left on device)"));
+    }
+
     [Fact]
     public async Task The_data_page_shows_only_the_latest_part_of_a_huge_event_file_and_says_so()
     {
