@@ -69,7 +69,7 @@ public sealed partial class AppManager
             if (!_writeFailing)
             {
                 World.Log.Info($"{SaveFile.FileName} cannot be written ({e.Message}); the next save tries again");
-                _saveProblem = $"Progress cannot be saved: {Reason(e)}. The game tries again at the next save.";
+                _saveProblem = $"{Reason(e)}. Tried again at the next save.";
                 TellSaveProblem();
             }
             _writeFailing = true;
@@ -77,7 +77,7 @@ public sealed partial class AppManager
     }
 
     /// <summary>The title of the toast that says progress cannot be saved.</summary>
-    public const string SaveProblemTitle = "Progress not saved";
+    public const string SaveProblemTitle = "Progress cannot be saved";
 
     private string? _saveProblem;
 

@@ -26,8 +26,8 @@ public class HostileDiskTests
         game.Host.Step();
         Assert.Equal(before + 1, toast.Pending);
         Assert.Equal(AppManager.SaveProblemTitle, toast.m_Title.Value);
-        Assert.StartsWith("Progress cannot be saved: ", toast.m_Message.Value);
-        Assert.EndsWith("The game tries again at the next save.", toast.m_Message.Value);
+        Assert.EndsWith(". Tried again at the next save.", toast.m_Message.Value);
+        Assert.True(toast.m_Message.Value.Length > ". Tried again at the next save.".Length, "the reason comes first");
         Assert.DoesNotContain(game.Run.DataDirectory, toast.m_Message.Value);
 
         // Every later save point tries again, quietly while it keeps failing.
