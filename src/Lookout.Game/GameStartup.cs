@@ -14,9 +14,17 @@ public static class GameStartup
     /// <summary>Environment variable that overrides the data directory.</summary>
     public const string DataDirectoryVariable = "LOOKOUT_DATA_DIR";
 
+    /// <summary>Every file the game writes in its data folder, by name.</summary>
+    public static readonly string[] DataFiles =
+    {
+        App.SaveFile.FileName, PreferencesStore.FileName, LocalNotifications.FileName, LocalAnalytics.FileName,
+        LocalAnalytics.DataPageName, "log.txt", DataFolder.LockFileName,
+    };
+
     public static World CreateWorld(WorldOptions options)
     {
         var world = new World(options);
+        if (world.DataDirectory != null) DataFolder.CleanTemporaries(world.DataDirectory, DataFiles, world.Log.Info);
         // The player's settings apply from the first frame, so they are read before any scene is built.
         world.PreferencesStore().Load();
         // Every match is recorded, whoever plays it.

@@ -285,12 +285,12 @@ public sealed class CommandLine
 
     /// <summary>
     /// An option's value. The parser would take the next option as the value (--data-dir --headless); that is a
-    /// missing value, as it would be at the end of the line.
+    /// missing value, as it would be at the end of the line, and so is an empty one (--data-dir "").
     /// </summary>
     private static string TokenOf(ArgumentResult r)
     {
         string value = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
-        if (value.StartsWith("--", StringComparison.Ordinal) || r.Tokens.Count == 0)
+        if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal))
         {
             string name = r.Parent is OptionResult o ? o.Option.Name : r.Argument.Name;
             r.AddError($"option {name} needs a value");

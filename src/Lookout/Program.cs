@@ -26,6 +26,11 @@ public static class Program
             return 0;
         }
         if (options.CheckLevels) return CheckLevels();
+        if (options.ScreenshotPath != null && Shell.ScreenshotTarget.PathProblem(options.ScreenshotPath) is string badShot)
+        {
+            Console.Error.WriteLine(badShot);
+            return 2;
+        }
         // Before anything touches the data folder: a run that cannot open its window leaves the save as it was.
         if (!options.Headless && Shell.DisplayCheck.Problem() is string noDisplay)
         {
@@ -44,6 +49,18 @@ public static class Program
         {
             // A data folder that cannot be had is a bad option, like any other.
             Console.Error.WriteLine($"the data folder cannot be used: {e.Message}");
+            return 2;
+        }
+        // A folder that takes no file would lose every save without a word; a second run on it would lose the other's.
+        if (DataFolder.WriteProblem(dataDir) is string unwritable)
+        {
+            Console.Error.WriteLine(unwritable);
+            return 2;
+        }
+        using var folderLock = DataFolder.TryLock(dataDir, out string locked);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(locked);
             return 2;
         }
         var worldOptions = new WorldOptions
@@ -92,9 +109,14 @@ public static class Program
     /// The designer's strict reading of the level files beside the game: each error on standard error as
     /// "path:line:column: reason", a count on standard output, and status 1 when any file would not play from disk.
     /// </summary>
+    private const string LevelsVariable = "LOOKOUT_LEVELS_DIR";
+
     private static int CheckLevels()
     {
-        var library = Lookout.Game.Level.LevelLibrary.Default;
+        // The build checks the level sources themselves, so each error names the file to edit.
+        var library = Environment.GetEnvironmentVariable(LevelsVariable) is { Length: > 0 } sources
+            ? new Lookout.Game.Level.LevelLibrary(sources)
+            : Lookout.Game.Level.LevelLibrary.Default;
         var errors = library.Check();
         foreach (var e in errors) Console.Error.WriteLine(e);
         int files = Lookout.Game.Scenes.GameScenes.LastLevel - Lookout.Game.Scenes.GameScenes.FirstLevel + 1;

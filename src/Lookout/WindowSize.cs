@@ -5,8 +5,8 @@ namespace Lookout.Desktop;
 /// <summary>A window size in pixels, written "WxH" on the command line (1280x720).</summary>
 public readonly record struct WindowSize(int Width, int Height)
 {
-    public const int Min = 160;     // pixels a side: smaller leaves no room for the menus
-    public const int Max = 16384;   // pixels a side: beyond any display
+    public const int Min = Lookout.Engine.Core.WindowPlacement.MinSide;
+    public const int Max = Lookout.Engine.Core.WindowPlacement.MaxSide;
 
     /// <summary>Reads "WxH" (an x or X between two whole numbers, each from <see cref="Min"/> to <see cref="Max"/>).</summary>
     public static bool TryParse(string text, out WindowSize size)

@@ -44,6 +44,18 @@ public class CommandLineTests
         Assert.DoesNotContain('\n', error);
     }
 
+    // An empty value must not quietly mean "not given" (the player's real data folder).
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir=")]
+    [InlineData("--data-dir=", "--headless")]
+    [InlineData("--screenshot", "", "--at-frame", "3")]
+    public void An_empty_value_is_a_missing_one(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.Equal($"option {args[0].TrimEnd('=')} needs a value", error);
+    }
+
     // The slow frames: every frame, or a range of them inclusive.
     [Theory]
     [InlineData("40", 1, 40)]

@@ -44,11 +44,18 @@ public sealed class Preferences
     /// <summary>The level of music sources (<see cref="Audio.AudioChannel.Music"/>), 0 to 1.</summary>
     public float MusicVolume { get => _music; set => Set(ref _music, Level(value)); }
 
-    /// <summary>The host window's last place, size and fullscreen state, or null before a window was ever seen.</summary>
+    /// <summary>
+    /// The host window's last place, size and fullscreen state, or null before a window was ever seen; a size is
+    /// brought within <see cref="WindowPlacement.MinSide"/> to <see cref="WindowPlacement.MaxSide"/> a side.
+    /// </summary>
     public WindowPlacement? Window
     {
         get => _window;
-        set { if (_window != value) { _window = value; Version++; } }
+        set
+        {
+            if (value != null) value = value with { Width = WindowPlacement.Side(value.Width), Height = WindowPlacement.Side(value.Height) };
+            if (_window != value) { _window = value; Version++; }
+        }
     }
 
     /// <summary>Keys the player chose for the host's named actions (action name to key name); missing ones keep their default.</summary>
@@ -81,4 +88,13 @@ public sealed class Preferences
 }
 
 /// <summary>A window's top-left corner and size in screen pixels, and whether it filled the screen.</summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen);
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+{
+    /// <summary>Fewest pixels a side: smaller leaves no room for the menus.</summary>
+    public const int MinSide = 160;
+    /// <summary>Most pixels a side: beyond any display.</summary>
+    public const int MaxSide = 16384;
+
+    /// <summary>A side brought within <see cref="MinSide"/> to <see cref="MaxSide"/>.</summary>
+    public static int Side(int pixels) => Math.Clamp(pixels, MinSide, MaxSide);
+}

@@ -22,6 +22,10 @@ public sealed class Log : IDisposable
 
     public bool EchoToConsole { get; set; }
 
+    /// <summary>Opens log.txt afresh; tests hand in a disk that fills up.</summary>
+    internal Func<string, Stream> OpenFile { get; set; } =
+        static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+
     /// <summary>Lines logged so far (the latest 20,000).</summary>
     public IReadOnlyList<string> Lines => _lines;
 
@@ -51,13 +55,23 @@ public sealed class Log : IDisposable
 
     private void WriteToFile(string line)
     {
+        if (_fileFailed) return;
         if (_path == null || _fileFailed) return;
         try
         {
             if (_file == null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                _file = new StreamWriter(_path, append: false) { AutoFlush = true };
+                // A pipe or a device named log.txt would block the open or swallow the log: it goes aside first.
+                string? aside = null;
+                Platform.SafeFile.ClearForWriting(_path, l => aside = l);
+                _file = new StreamWriter(OpenFile(_path)) { AutoFlush = true };
+                if (aside != null)
+                {
+                    _lines.Insert(_lines.Count - 1, aside);
+                    _file.WriteLine(aside);
+                    if (EchoToConsole) Console.Out.WriteLine(aside);
+                }
             }
             _file.WriteLine(line);
         }
@@ -71,7 +85,9 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        _file?.Dispose();
+        // A full disk leaves the failed line in the writer's buffer, and closing tries to write it once more.
+        try { _file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         _file = null;
     }
 }

@@ -7,8 +7,29 @@ namespace Lookout.Engine.Platform;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>The temporary file used while <paramref name="path"/> is being replaced (same folder, so the rename stays on one volume).</summary>
-    public static string TemporaryPathFor(string path) => path + ".tmp";
+    /// <summary>What every temporary file's name holds between the target's name and ".tmp".</summary>
+    public const string TemporaryMarker = ".writing-";
+
+    private static int _writes;
+
+    /// <summary>
+    /// A new temporary file for replacing <paramref name="path"/>: in the same folder, so the rename stays on one
+    /// volume, and named for this process and this write, so two writers never rename each other's half-written copy.
+    /// </summary>
+    public static string TemporaryPathFor(string path) =>
+        $"{path}{TemporaryMarker}{Environment.ProcessId}-{Interlocked.Increment(ref _writes)}.tmp";
+
+    /// <summary>
+    /// Whether <paramref name="name"/> is a temporary file's name: this writer's form, or the single ".tmp" of
+    /// earlier versions beside one of <paramref name="knownFiles"/>.
+    /// </summary>
+    public static bool IsTemporaryName(string name, IEnumerable<string> knownFiles)
+    {
+        if (!name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        if (name.Contains(TemporaryMarker, StringComparison.Ordinal)) return true;
+        string target = name[..^4];
+        return knownFiles.Contains(target, StringComparer.Ordinal);
+    }
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>. IO errors propagate; the target is

@@ -7,7 +7,8 @@ namespace Lookout.Engine.Platform;
 /// The local-notification service of a desktop world. There is no system service to hand reminders to, so the
 /// scheduled notifications are kept in "notifications.json" in the world's data directory (in memory only when the
 /// world has none); whatever is due when the application starts again is handed back by <see cref="TakeDue"/>.
-/// Every change is written at once, and a file that cannot be read is logged and treated as empty.
+/// Every change is written at once. The file is read with <see cref="SafeFile.Load{T}"/>: one that cannot be read or
+/// decoded (or is not a regular file) is kept aside, logged, and the service starts empty.
 /// </summary>
 public sealed class LocalNotifications : WorldSystem
 {
@@ -76,17 +77,15 @@ public sealed class LocalNotifications : WorldSystem
     {
         if (_loaded) return;
         _loaded = true;
-        if (_path == null || !File.Exists(_path)) return;
-        try
-        {
-            var bytes = File.ReadAllBytes(_path);
-            if (!NotificationFile.TryRead(bytes, _pending, out var error))
-                World.Log.Info($"{FileName} could not be read ({error}); starting with no notifications");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Info($"{FileName} could not be read ({e.Message}); starting with no notifications");
-        }
+        if (_path == null) return;
+        if (SafeFile.Load(_path, Read, World.Log.Info, "starting with no notifications", out List<ScheduledNotification> read))
+            _pending.AddRange(read);
+    }
+
+    private static bool Read(byte[] bytes, out List<ScheduledNotification> read, out string error)
+    {
+        read = new List<ScheduledNotification>();
+        return NotificationFile.TryRead(bytes, read, out error);
     }
 
     private void Persist()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Lookout.Engine.Core;
@@ -7,15 +6,15 @@ namespace Lookout.Engine.Platform;
 
 /// <summary>
 /// Keeps the world's <see cref="Preferences"/> in "settings.json" in the data directory, read with the care given to
-/// a save: only a regular file is read, and a file that cannot be read or parsed is moved aside as
-/// "settings.json.bad-TIMESTAMP" (never deleted) and the defaults are used. Values out of range are brought in.
+/// a save (<see cref="SafeFile.Load{T}"/>): only a regular file is read, and a file that cannot be read or parsed is
+/// moved aside as "settings.json.bad-TIMESTAMP" (never deleted) and the defaults are used. Values out of range are brought in.
 /// After <see cref="Load"/> the file always exists; later changes are written at most twice a second while they keep
 /// coming (a slider being dragged), and at once by <see cref="Flush"/>. Writes replace the file in one step.
 /// </summary>
 public sealed class PreferencesStore : WorldSystem
 {
     public const string FileName = "settings.json";
-    public const string BadFileMarker = ".bad-";
+    public const string BadFileMarker = SafeFile.BadFileMarker;
 
     /// <summary>Shortest time between two writes while changes keep coming, seconds of real time.</summary>
     public const double WriteInterval = 0.5;
@@ -38,30 +37,12 @@ public sealed class PreferencesStore : WorldSystem
         string? path = FilePath;
         if (path == null) return;
         var prefs = World.Preferences;
-        var kind = FileKinds.Of(path);
-        if (kind == FileKind.Regular)
+        if (SafeFile.Load(path, (byte[] bytes, out bool read, out string error) => read = TryRead(bytes, prefs, out error),
+                World.Log.Info, "using the default settings", out bool _))
         {
-            string error;
-            try
-            {
-                if (TryRead(File.ReadAllBytes(path), prefs, out error))
-                {
-                    World.Log.Info($"Settings loaded: {path}");
-                    Flush();
-                    return;
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                error = e.Message;
-            }
-            prefs.Reset();
-            World.Log.Info($"{FileName} cannot be read ({error}); {MoveAside(path)}; using the default settings");
+            World.Log.Info($"Settings loaded: {path}");
         }
-        else if (kind != FileKind.Missing)
-        {
-            World.Log.Info($"{FileName} is {(kind == FileKind.Directory ? "a folder" : "not a regular file")}; {MoveAside(path)}; using the default settings");
-        }
+        else prefs.Reset();
         Flush();
     }
 
@@ -206,24 +187,6 @@ public sealed class PreferencesStore : WorldSystem
     private static FormatException Wrong(JsonProperty f, string what) => new($"{f.Name} is not {what}");
 
     private static double Round(float v) => Math.Round(v, 3);
-
-    /// <summary>Moves an unreadable file (or a folder, or a pipe) aside under a stamped name and says where it went.</summary>
-    private static string MoveAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = path + BadFileMarker + stamp;
-        for (int n = 2; Path.Exists(target); n++) target = $"{path}{BadFileMarker}{stamp}-{n}";
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, target);
-            else File.Move(path, target);
-            return $"kept as {System.IO.Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be moved aside either ({e.Message})";
-        }
-    }
 }
 
 public static class PreferencesStoreWorldExtensions

@@ -48,12 +48,22 @@ public sealed partial class AppManager
         SendNotification(432000, 2);
     }
 
+    /// <summary>Most due reminders logged one by one; more are logged as one line.</summary>
+    private const int DueLinesLogged = 3;
+
+    /// <summary>
+    /// Takes the reminders due since the last run: each logged (or one summary line when there are many) and queued
+    /// as a toast once per distinct text, so a flood of them shows a few banners, not hours of them.
+    /// </summary>
     private void TakeDueNotifications()
     {
-        foreach (var n in World.Notifications().TakeDue())
-        {
-            World.Log.Info($"Notification due: {n.Title} {n.Message}");
-            _dueToasts.Add(n);
-        }
+        var due = World.Notifications().TakeDue();
+        if (due.Count > DueLinesLogged)
+            World.Log.Info($"Notifications due: {due.Count}, the latest: {due[^1].Title} {due[^1].Message}");
+        else
+            foreach (var n in due) World.Log.Info($"Notification due: {n.Title} {n.Message}");
+        var shown = new HashSet<(string, string)>();
+        foreach (var n in due)
+            if (shown.Add((n.Title, n.Message))) _dueToasts.Add(n);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lookout.Engine.Platform;
 
 namespace Lookout.Game.App;
@@ -12,29 +11,29 @@ public sealed partial class AppManager
     public string? SaveFilePath => _savePath;
 
     /// <summary>
-    /// Loads the record from the file when there is one, otherwise starts a new game; then ready. Only a regular file
-    /// is read: a folder, a pipe or a device named like the save is moved aside with a log line and a new game
-    /// starts, so the start neither blocks on a pipe nor loses every later save to a folder in the way.
+    /// Loads the record from the file when there is one, otherwise starts a new game; then ready. The file is read
+    /// with <see cref="SafeFile.Load{T}"/>: a folder, a pipe or a device named like the save, or a file that cannot
+    /// be read or parsed, is moved aside (never deleted) with a log line and a new game starts, so the game always
+    /// starts and no later save is lost to a folder in the way. Values that would break a later lookup are brought
+    /// into range. Loading never writes the save.
     /// </summary>
     private void InitManager()
     {
         if (World.DataDirectory != null) _savePath = Path.Combine(World.DataDirectory, SaveFile.FileName);
         else World.Log.Info("No data directory: progress is kept in memory for this run only");
 
-        var kind = _savePath == null ? FileKind.Missing : FileKinds.Of(_savePath);
-        if (kind == FileKind.Regular) LoadSaveState();
-        else
+        if (_savePath != null && SafeFile.Load(_savePath, ReadSave, World.Log.Info, "starting a new game", out PlayerData data))
         {
-            if (kind != FileKind.Missing)
-            {
-                string what = kind == FileKind.Directory ? "a folder" : "not a regular file";
-                World.Log.Info($"{SaveFile.FileName} is {what}; {MoveAside(_savePath!)}; starting a new game");
-            }
-            CreateNewGame();
+            SaveRepair.Repair(data, World.Log.Info);
+            m_PlayerData = data;
+            World.Log.Info($"Progress loaded: {_savePath}");
         }
+        else CreateNewGame();
         isReady = true;
         TakeDueNotifications();
     }
+
+    private static bool ReadSave(byte[] bytes, out PlayerData data, out string error) => SaveFile.TryRead(bytes, out data, out error);
 
     /// <summary>
     /// The new game's record, complete (name and starting skins included), written in one save: a start killed at
@@ -52,54 +51,9 @@ public sealed partial class AppManager
     }
 
     /// <summary>
-    /// Replaces the record with the file's. A file that cannot be read or parsed is moved aside (never deleted) and a
-    /// new game starts, so the game always starts; values that would break a later lookup are brought into range.
-    /// Loading never writes the save.
-    /// </summary>
-    private void LoadSaveState()
-    {
-        string path = _savePath!;
-        string error;
-        try
-        {
-            var bytes = File.ReadAllBytes(path);
-            if (SaveFile.TryRead(bytes, out var data, out error))
-            {
-                SaveRepair.Repair(data, World.Log.Info);
-                m_PlayerData = data;
-                World.Log.Info($"Progress loaded: {path}");
-                return;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-        }
-        World.Log.Info($"{SaveFile.FileName} cannot be read ({error}); {MoveAside(path)}; starting a new game");
-        CreateNewGame();
-    }
-
-    /// <summary>Moves an unreadable save (a file, a folder or a pipe) to "SaveState.json.bad-TIMESTAMP" and says where it went.</summary>
-    private static string MoveAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = path + SaveFile.BadFileMarker + stamp;
-        for (int n = 2; Path.Exists(target); n++) target = $"{path}{SaveFile.BadFileMarker}{stamp}-{n}";
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, target);
-            else File.Move(path, target);
-            return $"kept as {Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be moved aside either ({e.Message})";
-        }
-    }
-
-    /// <summary>
     /// Writes the whole record to the file, replacing it in one step (a crash leaves the old or the new file, never
-    /// a torn one). A failed write is logged once, the record in memory stays the truth, and the next call tries again.
+    /// a torn one). A failed write is logged and told to the player once (a toast saying why) until a write works
+    /// again; the record in memory stays the truth, and the next call tries again.
     /// </summary>
     public void SaveData()
     {
@@ -112,9 +66,42 @@ public sealed partial class AppManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_writeFailing) World.Log.Info($"{SaveFile.FileName} cannot be written ({e.Message}); the next save tries again");
+            if (!_writeFailing)
+            {
+                World.Log.Info($"{SaveFile.FileName} cannot be written ({e.Message}); the next save tries again");
+                _saveProblem = $"{Reason(e)}. Tried again at the next save.";
+                TellSaveProblem();
+            }
             _writeFailing = true;
         }
+    }
+
+    /// <summary>The title of the toast that says progress cannot be saved.</summary>
+    public const string SaveProblemTitle = "Progress cannot be saved";
+
+    private string? _saveProblem;
+
+    /// <summary>The line the player has not yet been shown about a failed save, taken once; null when none.</summary>
+    public string? TakeSaveProblem()
+    {
+        string? problem = _saveProblem;
+        _saveProblem = null;
+        return problem;
+    }
+
+    // Shown at once when the screens are up; before that, the screens take it when they start.
+    private void TellSaveProblem()
+    {
+        if (UI.UIManager.instance is { } ui && TakeSaveProblem() is string problem) ui.ShowToast(SaveProblemTitle, problem);
+    }
+
+    /// <summary>An IO error's message without the path the system adds ("No space left on device : '/…'").</summary>
+    private static string Reason(Exception e)
+    {
+        string m = e.Message;
+        int path = m.IndexOf(" : '", StringComparison.Ordinal);
+        if (path > 0) m = m[..path];
+        return m.TrimEnd('.', ' ');
     }
 
     /// <summary>Deletes the save file; the record in memory is untouched, so the next save writes it again.</summary>

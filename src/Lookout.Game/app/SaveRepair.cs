@@ -3,7 +3,7 @@ namespace Lookout.Game.App;
 /// <summary>
 /// Brings the values of a record read from disk that would make a later lookup fail back into range, one log line
 /// each: equipped skin and power indices outside the catalogues, a reward skin that is neither owned nor a reward
-/// skin, owned lists that lack the starting entries, and a stage below 1. Everything else, gold included, stays
+/// skin, owned lists that lack the starting entries, an equipped skin or power that is not owned, and a stage below 1. Everything else, gold included, stays
 /// as read.
 /// </summary>
 public static class SaveRepair
@@ -24,6 +24,10 @@ public static class SaveRepair
         d.currentSceneSkin = InRange(d.currentSceneSkin, CatalogueSizes.Skins, "currentSceneSkin", log);
         d.currentHiderPower = InRange(d.currentHiderPower, CatalogueSizes.HiderPowers, "currentHiderPower", log);
         d.currentHunterPower = InRange(d.currentHunterPower, CatalogueSizes.HunterPowers, "currentHunterPower", log);
+        // Only what is owned can be worn: an edited save must not hand out a skin or power for nothing.
+        d.currentSceneSkin = Owned(d.currentSceneSkin, d.buyedSkins, "currentSceneSkin", log);
+        d.currentHiderPower = Owned(d.currentHiderPower, d.buyedHiderPower, "currentHiderPower", log);
+        d.currentHunterPower = Owned(d.currentHunterPower, d.buyedHunterPower, "currentHunterPower", log);
 
         // The reward panel shows an icon per reward skin, so an unowned offer must be one of them; an owned one is
         // simply replaced by a fresh draw when the panel opens.
@@ -57,6 +61,13 @@ public static class SaveRepair
             log($"Save repaired: {key} lacked the starting entry {s}, added");
         }
         return owned;
+    }
+
+    private static int Owned(int value, List<int> owned, string key, Action<string> log)
+    {
+        if (owned.Contains(value)) return value;
+        log($"Save repaired: {key} {value} is not owned, set to 0");
+        return 0;
     }
 
     private static int InRange(int value, int count, string key, Action<string> log)

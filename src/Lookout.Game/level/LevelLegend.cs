@@ -99,8 +99,8 @@ internal static class LevelLegend
                 return false;
             case "waypoint":
                 if (argument is null) { entry = LegendEntry.Of(LevelMarkerKind.Waypoint); return true; }
-                if (LevelValues.Number(argument) is float range and >= 0f) { entry = LegendEntry.Of(LevelMarkerKind.Waypoint, 0, range); return true; }
-                error = "'waypoint' takes a range of 0 or more";
+                if (LevelValues.Number(argument) is float range and >= 0f and <= LevelLimits.MaxWaypointRange) { entry = LegendEntry.Of(LevelMarkerKind.Waypoint, 0, range); return true; }
+                error = $"'waypoint' takes a range from 0 to {LevelLimits.MaxWaypointRange}";
                 return false;
             case "lasthider":
                 if (argument is "hunt" or "hide") { entry = LegendEntry.Of(LevelMarkerKind.LastHider, argument == "hunt" ? 0 : 1); return true; }

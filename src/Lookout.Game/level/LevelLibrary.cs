@@ -67,11 +67,8 @@ public sealed class LevelLibrary
                 errors.Add($"{path}: no level file here");
                 continue;
             }
-            try
-            {
-                foreach (var fault in LevelParser.Check(File.ReadAllText(path), DisplayName(scene))) errors.Add(Located(path, fault));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { errors.Add($"{path}: {e.Message}"); }
+            if (!TryReadText(path, out string text, out string error)) errors.Add($"{path}: {error}");
+            else foreach (var fault in LevelParser.Check(text, DisplayName(scene))) errors.Add(Located(path, fault));
         }
         return errors;
     }
@@ -94,19 +91,34 @@ public sealed class LevelLibrary
             problem = $"No level file at {path}; {Instead}";
             return null;
         }
+        if (!TryReadText(path, out string text, out string error))
+        {
+            problem = $"{path} cannot be read ({error}); {Instead}";
+            return null;
+        }
         try
         {
-            return LevelParser.Parse(File.ReadAllText(path), DisplayName(sceneIndex));
+            return LevelParser.Parse(text, DisplayName(sceneIndex));
         }
         catch (LevelFormatException e)
         {
             problem = $"{Located(path, e)}; {Instead}";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"{path} cannot be read ({e.Message}); {Instead}";
-        }
         return null;
+    }
+
+    /// <summary>Most bytes read of a level file: a 160 × 160 map with a long header is far less.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>A level file's text, read with the save's care (a regular file, at most <see cref="MaxFileBytes"/>).</summary>
+    private static bool TryReadText(string path, out string text, out string error)
+    {
+        text = "";
+        if (!SafeFile.TryReadAll(path, out var bytes, out error, MaxFileBytes)) return false;
+        // Invalid UTF-8 becomes U+FFFD, which the parser reports as an unknown character where it stands.
+        text = new System.Text.UTF8Encoding(false, false).GetString(bytes);
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        return true;
     }
 
     /// <summary>A rejection pointing at the file on disk, so an editor can jump to it.</summary>

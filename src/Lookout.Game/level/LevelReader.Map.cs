@@ -69,6 +69,10 @@ internal sealed partial class LevelReader
                     $"ragged map: this row has {text.Length} characters, the first row has {columns}"));
         }
 
+        // Each marker and door cell becomes an object with its own update: past the cap a match would crawl.
+        int objects = entries.Count + cells.Count(c => c == LevelCell.Door);
+        if (objects > LevelLimits.MaxObjects)
+            throw Error(_mapLine, 1, $"the map has {objects} objects (markers and doors); a level holds at most {LevelLimits.MaxObjects}");
         var grid = new LevelGrid(columns, _rows.Count, _tuning.CellSize, cells);
         markers = new List<LevelMarker>(entries.Count);
         var order = new Dictionary<LevelMarkerKind, int>();

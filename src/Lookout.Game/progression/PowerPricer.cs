@@ -116,7 +116,8 @@ public sealed class PowerPricer : Component
     private void TryToUnlock()
     {
         var data = Data;
-        if (data.gold - _price < 0) return;
+        // A comparison, not a difference: gold near the smallest int would wrap round to plenty.
+        if (data.gold < _price) return;
         World.Log.Info("HAVE MONEY TO UNLOCK");
         data.gold -= _price;
         ProgressLists.AddOnce(Owned, _powerIndex);

@@ -77,9 +77,9 @@ public sealed class ShopItem : Component
     public void TryToUnlock()
     {
         var data = Data;
-        int left = data.gold - _price;
-        if (left < 0) return;
-        data.gold = left;
+        // A comparison, not a difference: gold near the smallest int would wrap round to plenty.
+        if (data.gold < _price) return;
+        data.gold -= _price;
         UnLockItem();
     }
 

@@ -116,6 +116,7 @@ public sealed partial class UIManager : Component
         if (app.MainPlayerData.noPrivacy) m_DataPanel.SetActive(false);
         World.Log.Info(GameSettings.Current.ApplicationIdentifier);
         if (m_Toast != null) m_Toast.Show(app.TakeDueToasts());
+        if (app.TakeSaveProblem() is string saveProblem) ShowToast(AppManager.SaveProblemTitle, saveProblem);
     }
 
     protected override void OnDestroy()

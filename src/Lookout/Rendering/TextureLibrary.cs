@@ -1,3 +1,4 @@
+using Lookout.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -44,7 +45,7 @@ public sealed class TextureLibrary : IDisposable
         };
         if (pattern is { } made) return Upload(made);
         string path = Path.Combine(_folder, key + ".png");
-        if (key.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && File.Exists(path))
+        if (key.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && FileKinds.Of(path) == FileKind.Regular)
         {
             var texture = LoadTexture(path);
             if (texture.Id != 0)

@@ -58,6 +58,7 @@ public sealed class DesktopShell : IDisposable
         _capture = new ScreenCapture(world.DataDirectory ?? Environment.CurrentDirectory,
             options.ScreenshotPath, options.ScreenshotFrame, world.Log.Info);
         _capture.ShotSaved = path => world.HostMenu().ShowToast?.Invoke("Screenshot saved", Path.GetFileName(path));
+        _capture.ShotFailed = why => world.HostMenu().ShowToast?.Invoke("Screenshot not saved", why);
     }
 
     /// <summary>Runs the game in a window until it is closed, quit, or --frames is reached; returns the exit code.</summary>
@@ -66,6 +67,12 @@ public sealed class DesktopShell : IDisposable
         using var shell = new DesktopShell(world, options);
         if (!shell.Open()) return 1;
         shell.Loop();
+        // A run asked for a picture that did not get one has not done its job.
+        if (shell._capture.RequestedPath != null && !shell._capture.RequestedWritten)
+        {
+            Console.Error.WriteLine($"the screenshot was not written to {shell._capture.RequestedPath}");
+            return 1;
+        }
         return 0;
     }
 

@@ -1,3 +1,4 @@
+using Lookout.Engine.Platform;
 using System.Buffers.Binary;
 
 namespace Lookout.Desktop.Text;
@@ -9,11 +10,36 @@ namespace Lookout.Desktop.Text;
 /// </summary>
 public static class FontCoverage
 {
+    private const long MaxFontBytes = 64L * 1024 * 1024;
+
     /// <summary>Every codepoint the font at <paramref name="path"/> has a glyph for, in increasing order.</summary>
     public static int[] Read(string path)
     {
-        try { return Read(File.ReadAllBytes(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+        return SafeFile.TryReadAll(path, out var bytes, out _, MaxFontBytes) ? Read(bytes) : [];
+    }
+
+    /// <summary>
+    /// Whether the file at <paramref name="path"/> holds a whole font: every table it lists lies inside the file and
+    /// the tables a rasteriser needs are there. raylib's font reader trusts the offsets, so a cut or damaged file
+    /// would crash the process instead of failing.
+    /// </summary>
+    public static bool IsWhole(string path) => SafeFile.TryReadAll(path, out var bytes, out _, MaxFontBytes) && IsWhole(bytes);
+
+    public static bool IsWhole(ReadOnlySpan<byte> font)
+    {
+        if (font.Length < 12) return false;
+        int tables = U16(font, 4);
+        if (tables == 0 || 12 + tables * 16 > font.Length) return false;
+        var found = new HashSet<string>();
+        for (int i = 0; i < tables; i++)
+        {
+            int entry = 12 + i * 16;
+            long offset = U32(font, entry + 8), length = U32(font, entry + 12);
+            if (offset + length > font.Length) return false;
+            found.Add(System.Text.Encoding.ASCII.GetString(font.Slice(entry, 4)));
+        }
+        string[] needed = ["cmap", "head", "hhea", "hmtx", "maxp"];
+        return needed.All(found.Contains) && ((found.Contains("glyf") && found.Contains("loca")) || found.Contains("CFF "));
     }
 
     /// <summary>Every codepoint the font in <paramref name="font"/> has a glyph for, in increasing order.</summary>

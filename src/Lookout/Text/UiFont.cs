@@ -1,3 +1,4 @@
+using Lookout.Engine.Platform;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -66,7 +67,8 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     /// <summary>Loads the font file, or falls back to raylib's built-in font with one log line.</summary>
     public static UiFont Load(string path, Action<string> log)
     {
-        if (File.Exists(path))
+        // Only a regular file (raylib would block on a pipe of that name) that holds a whole font (it would crash on a cut one).
+        if (FileKinds.Of(path) == FileKind.Regular && FontCoverage.IsWhole(path))
         {
             // Only what the file has: a codepoint it lacks would be rasterised as its empty glyph and hide the box.
             var codepoints = GlyphRanges.Codepoints(FontCoverage.Read(path));

@@ -1,3 +1,4 @@
+using Lookout.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -33,7 +34,7 @@ public sealed class SpriteArt : IDisposable
     private Texture2D? Load(string name)
     {
         string path = Path.Combine(_folder, name + ".png");
-        if (name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && File.Exists(path))
+        if (name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && FileKinds.Of(path) == FileKind.Regular)
         {
             var texture = LoadTexture(path);
             if (texture.Id != 0)

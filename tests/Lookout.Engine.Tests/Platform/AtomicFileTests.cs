@@ -32,27 +32,37 @@ public class AtomicFileTests
             Assert.Equal(dir, Path.GetDirectoryName(temporary));
             Assert.Equal("old", File.ReadAllText(path));
 
-            // A run that died there leaves the temporary; the next write simply goes through it.
+            // A run that died there leaves the temporary; the next write goes through a copy of its own.
             AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes("next"));
             Assert.Equal("next", File.ReadAllText(path));
-            Assert.False(File.Exists(temporary));
+            Assert.Equal("half-writ", File.ReadAllText(temporary));
         }
         finally { Directory.Delete(dir, true); }
     }
 
     [Fact]
-    public void A_write_that_cannot_finish_throws_and_leaves_the_old_file()
+    public void A_write_that_cannot_finish_throws_leaves_what_was_there_and_no_copy()
     {
         string dir = DataDirectory.CreateTemporary("atomic");
         try
         {
             string path = Path.Combine(dir, "state.json");
-            File.WriteAllText(path, "old");
-            Directory.CreateDirectory(AtomicFile.TemporaryPathFor(path));
+            Directory.CreateDirectory(Path.Combine(path, "inside"));
             var e = Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes("new")));
             Assert.True(e is IOException or UnauthorizedAccessException, e.GetType().Name);
-            Assert.Equal("old", File.ReadAllText(path));
+            Assert.True(Directory.Exists(path));
+            Assert.Equal(new[] { Path.Combine(path, "inside") }, Directory.GetFileSystemEntries(path));
+            Assert.Empty(Directory.GetFiles(dir));
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Two_writers_never_share_a_temporary_file()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "state.json");
+        var names = Enumerable.Range(0, 100).AsParallel().Select(_ => AtomicFile.TemporaryPathFor(path)).ToHashSet();
+        Assert.Equal(100, names.Count);
+        Assert.All(names, n => Assert.True(AtomicFile.IsTemporaryName(Path.GetFileName(n), [])));
     }
 }

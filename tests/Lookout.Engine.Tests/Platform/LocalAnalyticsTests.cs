@@ -35,7 +35,7 @@ public class LocalAnalyticsTests
     }
 
     [Fact]
-    public void The_data_page_shows_the_named_files_escaped_and_only_that_file_opens()
+    public async Task The_data_page_shows_the_named_files_escaped_and_only_that_file_opens()
     {
         using var host = new HeadlessHost();
         var analytics = host.World.AnalyticsService();
@@ -48,6 +48,10 @@ public class LocalAnalyticsTests
 
         string? url = null;
         analytics.RequestDataPageUrl(u => url = u, r => Assert.Fail(r));
+        // Written off the game's thread; the answer comes with a later frame.
+        Assert.Null(url);
+        await analytics.PageWriting!;
+        host.Step();
         string page = File.ReadAllText(Path.Combine(host.DataDirectory, LocalAnalytics.DataPageName));
         Assert.Contains("&lt;script&gt;x&lt;/script&gt;", page);
         Assert.DoesNotContain("<script>", page);

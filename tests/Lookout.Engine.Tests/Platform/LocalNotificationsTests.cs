@@ -87,9 +87,12 @@ public class LocalNotificationsTests
             }
             else
             {
+                // Kept aside as a bad save is, never written over.
                 Assert.Empty(pending);
-                Assert.Single(world.Log.Lines, l => l.Contains("could not be read"));
+                Assert.Single(world.Log.Lines, l => l.Contains("cannot be read") && l.Contains("kept as notifications.json.bad-"));
+                Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "notifications.json.bad-*"))));
             }
+            world.Notifications().Schedule("t", "m", TimeSpan.FromDays(1), Color.White, NotificationSmallIcon.Bell);
             world.Notifications().CancelAll();
             Assert.Equal("[]", File.ReadAllText(Path.Combine(dir, LocalNotifications.FileName)));
         }

@@ -40,6 +40,19 @@ public class PreferencesStoreTests : IDisposable
         Assert.Empty(BadFiles());
     }
 
+    [Theory]
+    [InlineData(1, 1, 160, 160)]
+    [InlineData(159, 5000, 160, 5000)]
+    [InlineData(100000, 700, 16384, 700)]
+    [InlineData(540, 960, 540, 960)]
+    public void A_remembered_window_comes_back_within_the_sizes_the_command_line_allows(int width, int height, int w, int h)
+    {
+        File.WriteAllText(FilePath, $"{{\"window\": {{\"x\": 10, \"y\": 20, \"width\": {width}, \"height\": {height}}}}}");
+        using var host = Start();
+        Assert.Equal(new WindowPlacement(10, 20, w, h, false), host.World.Preferences.Window);
+        Assert.Empty(BadFiles());
+    }
+
     [Fact]
     public void A_first_start_writes_the_defaults_and_changes_follow_within_half_a_second()
     {

@@ -138,24 +138,30 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void A_data_page_that_cannot_be_written_is_logged_and_opens_nothing()
+    public async Task A_data_page_that_cannot_be_written_is_logged_and_opens_nothing()
     {
         using var game = UIFixture.Start(("noPrivacy", "true"));
         // A folder where the page would go: the page cannot be written over it.
         Directory.CreateDirectory(Path.Combine(game.Run.DataDirectory, LocalAnalytics.DataPageName));
         AnalyticsManager.instance!.OpenDataURL();
+        await game.World.AnalyticsService().PageWriting!;
+        game.Host.Step();
         Assert.Empty(game.Opened);
         Assert.Contains(game.World.Log.Lines, l => l.StartsWith("Failed to get data privacy page URL: ", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void My_data_opens_a_page_of_the_save_and_the_events_and_the_opener_allows_only_that_file()
+    public async Task My_data_opens_a_page_of_the_save_and_the_events_and_the_opener_allows_only_that_file()
     {
         using var game = UIFixture.Start(("noPrivacy", "true"), ("playerName", "\"Zoe <b>\""));
         game.Host.Step();
         game.UI.OpenSettings();
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_SettingPanel, "PrivacyButton"));
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_PrivacyPanel, "MyDataButton"));
+        // The page is written off the game's thread and opens with a later frame.
+        Assert.Empty(game.Opened);
+        await game.World.AnalyticsService().PageWriting!;
+        game.Host.Step();
 
         var url = Assert.Single(Assert.Single(game.Opened).ArgumentList);
         Assert.StartsWith("file:///", url);

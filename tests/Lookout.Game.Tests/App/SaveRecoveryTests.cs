@@ -185,18 +185,17 @@ public class SaveRecoveryTests
         Assert.Equal(Played, File.ReadAllText(second.SavePath));
         second.Step();
         Assert.Equal(Played, File.ReadAllText(second.SavePath));
-        Assert.False(File.Exists(AtomicFile.TemporaryPathFor(second.SavePath)));
+        // The killed writer's copy is cleared away at the start.
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
-    [Theory]
-    [InlineData(".tmp")]
-    [InlineData("")]
-    public void A_failing_write_is_logged_once_the_game_goes_on_and_the_next_save_tries_again(string blockedSuffix)
+    [Fact]
+    public void A_failing_write_is_logged_once_the_game_goes_on_and_the_next_save_tries_again()
     {
         using var run = new GameRun();
         run.Step();
         // Something that is not a file stands where the save must go: the write fails even for a superuser.
-        string blocked = run.SavePath + blockedSuffix;
+        string blocked = run.SavePath;
         if (File.Exists(blocked)) File.Delete(blocked);
         Directory.CreateDirectory(Path.Combine(blocked, "in-the-way"));
 
@@ -206,7 +205,7 @@ public class SaveRecoveryTests
         run.App.SaveData();
         Assert.Single(run.World.Log.Lines, l => l.Contains("cannot be written"));
         // A rename that failed leaves no copy of its own beside the save.
-        if (blockedSuffix == "") Assert.False(File.Exists(AtomicFile.TemporaryPathFor(run.SavePath)));
+        Assert.Empty(Directory.GetFiles(run.DataDirectory, "*.tmp"));
         Assert.Equal(500, run.Data.gold);
         Assert.InRange(run.World.Scenes.ActiveIndex, GameScenes.FirstLevel, GameScenes.LastLevel);
 
@@ -219,10 +218,12 @@ public class SaveRecoveryTests
     [Theory]
     [InlineData("currentSceneSkin", "-3", "0")]
     [InlineData("currentSceneSkin", "8", "0")]
-    [InlineData("currentSceneSkin", "7", null)]
+    [InlineData("currentSceneSkin", "7", "0")]
+    [InlineData("currentSceneSkin", "1", null)]
     [InlineData("currentHiderPower", "5", "0")]
     [InlineData("currentHunterPower", "-1", "0")]
-    [InlineData("currentHunterPower", "4", null)]
+    [InlineData("currentHunterPower", "4", "0")]
+    [InlineData("currentHiderPower", "0", null)]
     [InlineData("currentRewardSkin", "7", "0")]
     [InlineData("currentRewardSkin", "-2", "0")]
     [InlineData("currentRewardSkin", "3", null)]

@@ -56,6 +56,8 @@ internal sealed class MatchFixture : IDisposable
     {
         var changes = new List<(string key, string raw)> { ("currentLevel", $"{stage}"), ("currentSceneSkin", $"{skin}"),
             ("noVibration", noVibration ? "true" : "false") };
+        // A skin is worn only when owned.
+        if (skin > 1 && (save == null || !Array.Exists(save, k => k.key == "buyedSkins"))) changes.Add(("buyedSkins", $"[0,1,{skin}]"));
         if (save != null) changes.AddRange(save);
         var file = SaveJson.With(changes.ToArray());
         return new MatchFixture(GameRun.WithSave(file, seed), bonus, doubleHunter, extraHunters);

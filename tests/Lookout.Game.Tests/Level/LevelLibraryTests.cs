@@ -38,6 +38,28 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_huge_file_is_not_read_into_memory_and_a_damaged_one_is_told_where_it_breaks()
+    {
+        string huge = Path.Combine(_folder, "6.txt");
+        using (var f = new FileStream(huge, FileMode.Create)) f.SetLength(LevelLibrary.MaxFileBytes + 1);
+        string damaged = Path.Combine(_folder, "7.txt");
+        var bytes = System.Text.Encoding.UTF8.GetBytes(LevelFixture.Text);
+        // A bit flip on the first map row turns a wall into invalid UTF-8.
+        int at = Array.IndexOf(bytes, (byte)'#');
+        bytes[at] = 0xA3;
+        File.WriteAllBytes(damaged, bytes);
+        var reports = new List<string>();
+        var library = new LevelLibrary(_folder);
+
+        library.Load(6, reports.Add);
+        library.Load(7, reports.Add);
+
+        Assert.Equal([
+            $"{huge} cannot be read ({LevelLibrary.MaxFileBytes + 1} bytes, more than the {LevelLibrary.MaxFileBytes} read); playing the level built into the game",
+            $"{damaged}:7:1: unknown map character '\uFFFD'; playing the level built into the game"], reports);
+    }
+
+    [Fact]
     public void A_missing_file_or_folder_is_said_in_one_line()
     {
         var reports = new List<string>();

@@ -17,7 +17,17 @@ public class LevelParserErrorTests
         { "tiny cell", F.Replace(3, "cellSize = 0.1"), 3, 12, "cellSize 0.1 is out of bounds: cells are 0.5 to 8 units" },
         { "flag", F.Insert(3, "doubleHunter = yes"), 4, 16, "bad value 'yes' for doubleHunter: expected true or false" },
         { "percent", F.Insert(3, "percentDropKeys = 101"), 4, 19, "bad value '101' for percentDropKeys: expected a whole number from 0 to 100" },
-        { "vector", F.Insert(3, "openingCamera = 1, 2"), 4, 17, "bad value '1, 2' for openingCamera: expected three numbers 'x, y, z'" },
+        { "vector", F.Insert(3, "openingCamera = 1, 2"), 4, 17, "bad value '1, 2' for openingCamera: expected three numbers 'x, y, z' (x and z from -640 to 640, y from 1 to 640)" },
+        // every tuning value has bounds: past them a level plays as an empty screen, a stuck player or a crawl
+        { "far camera", F.Insert(3, "followOffset = 1e30, 1e30, 1e30"), 4, 16, "bad value '1e30, 1e30, 1e30' for followOffset: expected three numbers 'x, y, z' (x and z from -100 to 100, y from 2 to 100)" },
+        { "camera under the floor", F.Insert(3, "followOffset = 0, -5, -11"), 4, 16, "bad value '0, -5, -11' for followOffset: expected three numbers 'x, y, z' (x and z from -100 to 100, y from 2 to 100)" },
+        { "far opening", F.Insert(3, "openingCamera = 0, 1e30, 0"), 4, 17, "bad value '0, 1e30, 0' for openingCamera: expected three numbers 'x, y, z' (x and z from -640 to 640, y from 1 to 640)" },
+        { "crawling player", F.Insert(3, "playerRunSpeed = 1e-30"), 4, 18, "bad value '1e-30' for playerRunSpeed: expected a number from 1 to 30" },
+        { "racing hunter", F.Insert(3, "hunterRunSpeed = 1e30"), 4, 18, "bad value '1e30' for hunterRunSpeed: expected a number from 1 to 30" },
+        { "tall walls", F.Insert(3, "wallHeight = 1e30"), 4, 14, "bad value '1e30' for wallHeight: expected a number from 0.5 to 20" },
+        { "tall low", F.Insert(3, "lowHeight = 4"), 4, 13, "bad value '4' for lowHeight: expected a number from 0.1 to 1.5" },
+        { "wide alarm", F.Insert(3, "alarmRange = 1e30"), 4, 14, "bad value '1e30' for alarmRange: expected a number from 0.5 to 320" },
+        { "wide scatter", F.Insert(3, "waypointRange = 21"), 4, 17, "bad value '21' for waypointRange: expected a number from 0 to 20" },
         { "materials", F.Insert(3, "materials = stone,,sand"), 4, 13, "bad value 'stone,,sand' for materials: expected a comma-separated list of material set names" },
         { "missing name", F.Replace(2), 5, 1, "missing key 'name'" },
         { "no map line", "name = Fixture\ncellSize = 2\n\n", 2, 1, "the file has no 'map' line" },
@@ -28,6 +38,7 @@ public class LevelParserErrorTests
         { "legend hider number", F.Replace(4, "legend a = hider 7"), 4, 12, "'hider' needs its number, 1 to 6" },
         { "legend argument", F.Replace(4, "legend a = key 2"), 4, 12, "'key' takes no argument" },
         // a character has two speed changes, fast and slow: a third would fail when the pad is touched
+        { "legend scatter", F.Replace(4, "legend a = waypoint 1e30"), 4, 12, "'waypoint' takes a range from 0 to 20" },
         { "speed index", F.Replace(4, "legend a = speedPad 2"), 4, 12, "'speedPad' takes a speed index from 0 to 1" },
         // map shape
         // size: refused before anything is built from it
@@ -35,6 +46,8 @@ public class LevelParserErrorTests
         { "too many columns", F.Replace(7, new string('#', 161)), 7, 161, "the map has more than 160 columns" },
         { "arena too wide", F.Edit(e => e.Replace(3, "cellSize = 8"), e => e.Replace(7, new string('#', 41))), 3, 12,
             "the arena would be 328 units across at this cellSize; the game builds at most 320" },
+        { "too many objects", F.Insert(14, Enumerable.Repeat("#$$$$$$$$#", 75).ToArray()), 6, 1,
+            "the map has 625 objects (markers and doors); a level holds at most 600" },
         { "unknown character", F.Replace(10, "#W.#D#.WQ#"), 10, 9, "unknown map character 'Q'" },
         { "short row", F.Replace(11, "#5.#.#.6#"), 11, 10, "ragged map: this row has 9 characters, the first row has 10" },
         { "long row", F.Replace(11, "#5.#.#.6.##"), 11, 11, "ragged map: this row has 11 characters, the first row has 10" },

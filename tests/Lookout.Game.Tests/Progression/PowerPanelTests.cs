@@ -49,6 +49,20 @@ public class PowerPanelTests
     }
 
     [Theory]
+    [InlineData(true, int.MinValue)]
+    [InlineData(false, int.MinValue + 1)]
+    [InlineData(true, -1)]
+    public void Gold_below_zero_buys_no_power_even_where_taking_the_price_would_wrap_round(bool hunter, int gold)
+    {
+        using var game = Open(hunter);
+        var card = Card(game, hunter, 2);
+        game.Data.gold = gold;
+        Press(game, card, "BuyButton");
+        Assert.Equal(gold, game.Data.gold);
+        Assert.DoesNotContain(2, hunter ? game.Data.buyedHunterPower : game.Data.buyedHiderPower);
+    }
+
+    [Theory]
     [InlineData(true, 0, true)]
     [InlineData(false, 0, true)]
     [InlineData(true, -1, false)]

@@ -53,6 +53,19 @@ public class SkinShopTests
     }
 
     [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MinValue + 1)]
+    [InlineData(-1)]
+    public void Gold_below_zero_buys_nothing_even_where_taking_the_price_would_wrap_round(int gold)
+    {
+        using var game = Open();
+        game.Data.gold = gold;
+        game.Host.Click(PlayerInput.ButtonNamed(Item(game, 6).GameObject, "BuyButton"));
+        Assert.DoesNotContain(6, game.Data.buyedSkins);
+        Assert.Equal(gold, game.Data.gold);
+    }
+
+    [Theory]
     [InlineData(1, 2)]
     [InlineData(2, 2)]
     [InlineData(3, 3)]
