@@ -56,6 +56,9 @@ public sealed class CommandLine
     /// <summary>Starts in fullscreen; the window size is what leaving fullscreen comes back to.</summary>
     public bool Fullscreen { get; private set; }
 
+    /// <summary>The file --trace-state appends the window's state to, or null.</summary>
+    public string? TraceState { get; private set; }
+
     /// <summary>How the player's marker and see-through drawing work, for frame-time comparisons.</summary>
     public Lookout.Game.Control.PlayerMarker.MarkerMode PlayerMarker { get; private set; }
 
@@ -144,6 +147,9 @@ public sealed class CommandLine
             var mode => Fail<Lookout.Game.Control.PlayerMarker.MarkerMode>(r, $"option --player-marker takes on, off or always, not '{mode}'"),
         },
     };
+    private static readonly Option<string> TraceStateOption = Text("--trace-state", "FILE",
+        "for scripts driving the window: append a line to FILE each time the screens on show, the match's phase, "
+        + "the focused field or the held keys change, with where the top screen's buttons are drawn");
     private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
 
     private static readonly Command Root = Build();
@@ -154,7 +160,7 @@ public sealed class CommandLine
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
             AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption,
-            CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, HelpFlag,
+            CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, TraceStateOption, HelpFlag,
         };
         return root;
     }
@@ -179,6 +185,7 @@ public sealed class CommandLine
         Window = r.GetValue(WindowOption);
         Fullscreen = r.GetValue(FullscreenOption);
         PlayerMarker = r.GetValue(PlayerMarkerOption);
+        TraceState = r.GetValue(TraceStateOption);
         Help = r.GetResult(HelpFlag) != null;
     }
 
@@ -192,6 +199,7 @@ public sealed class CommandLine
             return $"option --at-frame {ScreenshotFrame} comes after the last frame (--frames {Frames})";
         if ((Window != null || Fullscreen) && Headless)
             return $"option {(Window != null ? "--window" : "--fullscreen")} needs a window; it cannot go with --headless";
+        if (TraceState != null && Headless) return "option --trace-state follows the window; it cannot go with --headless";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
         if (Autoplay != null && (Showcase || BenchBare)) return "option --autoplay plays the game; it cannot go with --showcase or --bench-bare";
         return null;

@@ -103,6 +103,20 @@ public sealed class PauseOverlay
         }
     }
 
+    /// <summary>The buttons a click would use now, by what they do, with their rectangles (x, y, width, height) in window pixels.</summary>
+    public List<(string Name, Vector4 Rect)> UsableButtons(int width, int height)
+    {
+        var layout = Layout(width, height);
+        var usable = new List<(string, Vector4)>();
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            if (!IsEnabled(i)) continue;
+            var r = layout.Button(i);
+            usable.Add((Buttons[i].Choice.ToString(), new Vector4(r.X, r.Y, r.Width, r.Height)));
+        }
+        return usable;
+    }
+
     private bool IsEnabled(int button) => Buttons[button].Choice switch
     {
         PauseMenuChoice.Settings => SettingsEnabled,
