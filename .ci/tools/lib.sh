@@ -11,9 +11,8 @@ if [ "${LOOKOUT_BUILT:-}" != 1 ]; then
   export LOOKOUT_BUILT=1
 fi
 
-# The program as built, run directly (no dotnet run, no build check on each call).
-lookout() { dotnet "$LOOKOUT_DLL" "$@"; }
-export -f lookout
+# `lookout ARGS`: the program as built, run directly (.ci/tools/lookout).
+case ":$PATH:" in *":$PWD/.ci/tools:"*) ;; *) export PATH="$PWD/.ci/tools:$PATH";; esac
 
 # The save a first run writes, byte for byte.
 new_game='{"gold":0,"playerName":"PLAYER","buyedSkins":[0,1],"buyedHiderPower":[0],"buyedHunterPower":[0],"indexWinGame":0,"currentLevel":1,"rewardWinGames":0,"nbKeys":0,"noSound":false,"noMusic":false,"noVibration":false,"noAds":false,"noPrivacy":false,"rating":false,"currentSceneSkin":0,"currentRewardSkin":0,"currentHiderPower":0,"currentHunterPower":0,"currentDate":"","AdsReward":[],"AdsRewardHiderPower":[],"AdsRewardHunterPower":[],"RGPDValided":false,"Analytics":true,"AdsCible":true}'
@@ -25,26 +24,45 @@ need_tools() {
   for t in "$@"; do command -v "$t" >/dev/null 2>&1 || missing+=("$t"); done
   [ ${#missing[@]} -eq 0 ] && return 0
   local pkgs=() m
-  for m in "${missing[@]}"; do case $m in xvfb-run) pkgs+=(xvfb);; *) pkgs+=("$m");; esac; done
-  echo "missing ${missing[*]}: sudo apt-get install -y ${pkgs[*]} xauth"
+  for m in "${missing[@]}"; do case $m in xvfb-run|Xvfb) pkgs+=(xvfb);; *) pkgs+=("$m");; esac; done
+  echo "missing ${missing[*]}: sudo apt-get install -y ${pkgs[*]}"
   return 1
 }
 export -f need_tools
 
-# window_run DIR DRIVER [ARGS...]: the program in a window under a virtual screen, tracing its state to DIR/trace.txt,
+# on_screen [-s WxHxD] CMD...: runs CMD under a virtual X screen of its own (1280x1024x24 unless -s). The server picks
+# a free display itself (-displayfd), so checks may run side by side.
+on_screen() {
+  local screen=1280x1024x24
+  if [ "$1" = -s ]; then screen=$2; shift 2; fi
+  need_tools Xvfb || return 1
+  local fifo dir num xpid rc
+  dir=$(mktemp -d); fifo="$dir/display"; mkfifo "$fifo"
+  Xvfb -displayfd 3 -screen 0 "$screen" -nolisten tcp 3>"$fifo" >"$dir/xvfb.log" 2>&1 & xpid=$!
+  read -r -t 60 num <"$fifo" || { echo "Xvfb did not start:"; cat "$dir/xvfb.log"; kill $xpid 2>/dev/null; return 1; }
+  DISPLAY=:$num "$@"; rc=$?
+  kill $xpid 2>/dev/null; wait $xpid 2>/dev/null
+  rm -rf "$dir"
+  return $rc
+}
+export -f on_screen
+
+# window_run DIR DRIVER [ARGS...]: the program in a window on a screen of its own, tracing its state to DIR/trace.txt,
 # with the bash script DRIVER run beside it (it sees $TRACE, $DRIVE and LOOKOUT_PID). The driver failing stops the
 # program at once; the status is the driver's, else the program's. The program's output goes to DIR/out.txt.
 window_run() {
   local d=$1 driver=$2; shift 2
-  need_tools xvfb-run xauth xdotool || return 1
+  need_tools xdotool || return 1
   : >"$d/trace.txt"
-  TRACE="$d/trace.txt" timeout 170 xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
-    dotnet "$LOOKOUT_DLL" --data-dir "$0" --trace-state "$TRACE" "${@:2}" >"$0/out.txt" 2>&1 & p=$!
-    export LOOKOUT_PID=$p
-    bash "$1"; rc=$?
-    if [ $rc -ne 0 ]; then kill $p 2>/dev/null; wait $p; exit $rc; fi
-    wait $p' "$d" "$driver" "$@"
+  cat >"$d/window.sh" <<'RUN'
+d=$1 driver=$2; shift 2
+lookout --data-dir "$d" --trace-state "$d/trace.txt" "$@" >"$d/out.txt" 2>&1 & p=$!
+LOOKOUT_PID=$p TRACE="$d/trace.txt" bash "$driver"; rc=$?
+if [ $rc -ne 0 ]; then kill $p 2>/dev/null; wait $p; exit $rc; fi
+wait $p
+RUN
+  timeout 170 bash -c 'on_screen bash "$@"' _ "$d/window.sh" "$d" "$driver" "$@"
   local rc=$?
-  [ $rc -eq 0 ] || { echo "status $rc; trace:"; tail -n 8 "$d/trace.txt"; echo "output:"; tail -n 8 "$d/out.txt"; }
+  [ $rc -eq 0 ] || { echo "status $rc; trace:"; tail -n 8 "$d/trace.txt" | cut -c1-400; echo "output:"; tail -n 8 "$d/out.txt"; }
   return $rc
 }

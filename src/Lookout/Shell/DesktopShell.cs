@@ -142,9 +142,9 @@ public sealed class DesktopShell : IDisposable
             int extra = _options.Slow?.ExtraFor(frame) ?? 0;
             if (extra > 0) Thread.Sleep(extra);
             frameMs?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (quit || _world.QuitRequested) { _trace?.Ended(quit ? "quit" : "game"); break; }
-            if (frame == lastFrame) _trace?.Ended("frames");
-            else if (WindowShouldClose()) _trace?.Ended("closed");
+            if (quit || _world.QuitRequested) { _trace?.Ended(quit ? "quit" : "game", _sound?.Started ?? 0); break; }
+            if (frame == lastFrame) _trace?.Ended("frames", _sound?.Started ?? 0);
+            else if (WindowShouldClose()) _trace?.Ended("closed", _sound?.Started ?? 0);
         }
         _pause.Leave();
         if (frameMs != null)

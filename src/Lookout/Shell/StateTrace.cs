@@ -12,7 +12,8 @@ namespace Lookout.Desktop.Shell;
 /// --trace-state: one line appended to a file each time what a driver of the window waits for changes: the screens
 /// on show (bottom to top, the pause menu among them), the match's phase, the focused text field, the keys and mouse
 /// buttons held as the window reported them, and where the top screen's buttons are drawn, in window pixels (origin
-/// top-left). Only buttons a click at their middle would reach are listed. A last line says the program has ended.
+/// top-left). Only buttons a click at their middle would reach are listed. A last line says why the program ended and
+/// how many sounds it played through the sound device.
 /// </summary>
 public sealed class StateTrace : IDisposable
 {
@@ -133,10 +134,11 @@ public sealed class StateTrace : IDisposable
     private static string ControlName(GameObject obj) =>
         (obj.Name is "Face" && obj.Transform.Parent is { } holder ? holder.GameObject.Name : obj.Name).Replace(' ', '_');
 
-    /// <summary>The last line: the window is closing.</summary>
-    public void Ended(string why)
+    /// <summary>The last line: the window is closing, and how many sounds went to the sound device (none without one).</summary>
+    public void Ended(string why, int sounds)
     {
-        _file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame={_frame} t={_world.Time.UnscaledTime:0.000} ended={why}"));
+        _file.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame={_frame} t={_world.Time.UnscaledTime:0.000} ended={why} sounds={sounds}"));
     }
 
     public void Dispose() => _file.Dispose();
