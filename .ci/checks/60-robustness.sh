@@ -69,20 +69,19 @@ check "--check-levels on the shipped levels exits 0" bash -c 'timeout 30 lookout
 # Esc, then Quit and its confirmation, in the window: the program passes the pause on its way out, as a phone
 # does, so the three reminders are kept in notifications.json.
 quit_keeps_reminders() {
-  command -v xvfb-run >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 || { echo "no xvfb-run or xdotool"; return 1; }
   local d
   d=$(mktemp -d)
   sed -E 's/"currentLevel":1/"currentLevel":3/; s/"noPrivacy":false/"noPrivacy":true/' <<<"$new_game" >"$d/SaveState.json"
   cat >"$d/drive.sh" <<'DRIVE'
-for i in $(seq 100); do w=$(xdotool search --name '^Lookout$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
-sleep 3
-xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; sleep 0.5
-# In the 540 x 960 window: the pause menu's fourth button (Quit game), then the question's first (Quit game).
-xdotool mousemove --window "$w" 270 635 mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5
-xdotool mousemove --window "$w" 270 475 mousedown 1; sleep 0.15; xdotool mouseup 1
+set -e
+$DRIVE key "$TRACE" Escape top=Menu
+$DRIVE click "$TRACE" Quit top=Pause
+$DRIVE click "$TRACE" ConfirmQuit top=QuitQuestion
+$DRIVE ended "$TRACE" quit
 DRIVE
-  timeout 120 xvfb-run -a bash -c "lookout --data-dir '$d' --frames 100000 & p=\$!; bash '$d/drive.sh'; wait \$p" \
-    || return 1
+  window_run "$d" "$d/drive.sh" --frames 100000 || return 1
+  $DRIVE path "$d/trace.txt" Loading Menu Pause QuitQuestion || return 1
+  [ -f "$d/notifications.json" ] || { echo "no notifications.json after the quit"; return 1; }
   python3 - "$d/notifications.json" <<'PY'
 import json, sys
 data = json.load(open(sys.argv[1]))

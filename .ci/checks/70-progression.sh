@@ -10,10 +10,8 @@ progression_save() {
 
 progression_run() {
   local d=$1 matches=$2
-  local ads=()
-  lookout --help 2>/dev/null | grep -q -- '--ads' && ads=(--ads instant)
   timeout 240 lookout --headless --autoplay hider --matches "$matches" --seed 7 \
-    "${ads[@]}" --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
+    --ads instant --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
 }
 
 # After the first won match the bar is full; the bot claims it, so the save owns a reward skin, wears it, and the
