@@ -19,8 +19,10 @@ w=$(xdotool search --name '^Lookout$' | head -1)
 xdotool mousemove --window "$w" 500 120
 xdotool key F12
 wait_shots 1
-xdotool mousemove --window "$w" $($DRIVE at "$TRACE" HuntButton top=Menu) click 1
-xdotool mousemove --window "$w" $($DRIVE at "$TRACE" StartButton top=HunterPowers) click 1
+hunt=$($DRIVE at "$TRACE" HuntButton top=Menu)
+xdotool mousemove --window "$w" $hunt click 1
+start=$($DRIVE at "$TRACE" StartButton top=HunterPowers)
+xdotool mousemove --window "$w" $start click 1
 $DRIVE wait "$TRACE" phase=Countdown top=Ingame >/dev/null
 xdotool mousemove --window "$w" 500 120
 xdotool key F12

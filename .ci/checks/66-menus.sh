@@ -11,8 +11,8 @@ menus_layers_quit() {
 set -e
 $DRIVE key "$TRACE" Escape phase=Menu top=Menu
 $DRIVE click "$TRACE" Settings top=Pause
-$DRIVE key "$TRACE" Escape top=Settings
-$DRIVE click "$TRACE" Quit top=Pause
+$DRIVE key "$TRACE" Escape top=Settings screens=Menu,Pause,Settings
+$DRIVE click "$TRACE" Quit top=Pause screens=Menu,Pause
 $DRIVE click "$TRACE" ConfirmQuit top=QuitQuestion
 $DRIVE ended "$TRACE" quit
 DRIVE
