@@ -24,7 +24,7 @@ desktop_sound() {
   sed -E 's/"noPrivacy":false/"noPrivacy":true/; s/"currentLevel":1/"currentLevel":3/' <<<"$new_game" >"$d/SaveState.json"
   out=$(ALSA_CONFIG_PATH="$conf" timeout 120 bash -c 'on_screen lookout "$@"' _ \
     --data-dir "$d" --frames 300 --trace-state "$d/trace.txt" 2>&1) || { echo "$out"; return 1; }
-  echo "$out"
+  grep '^Audio' <<<"$out"
   ! grep -q "no sound device" <<<"$out" || { echo "the game found no sound device"; return 1; }
   sounds=$(grep -o 'ended=frames sounds=[0-9]*' "$d/trace.txt" | grep -o '[0-9]*$')
   [ -n "$sounds" ] || { echo "no last trace line"; tail -n 2 "$d/trace.txt"; return 1; }

@@ -7,7 +7,11 @@ export DRIVE=$PWD/.ci/tools/drive
 
 # One build for every check: .ci/run builds before the checks and sets LOOKOUT_BUILT; a check file run alone builds here.
 if [ "${LOOKOUT_BUILT:-}" != 1 ]; then
-  dotnet build src/Lookout -v q -nologo >/dev/null 2>&1 || echo "the build of src/Lookout failed" >&2
+  if ! dotnet build src/Lookout -v q -nologo >/dev/null 2>&1; then
+    # Never an older build in its place: every run of the program fails, naming why.
+    echo "the build of src/Lookout failed: dotnet build src/Lookout" >&2
+    export LOOKOUT_DLL=/the-build-of-src-Lookout-failed/Lookout.dll
+  fi
   export LOOKOUT_BUILT=1
 fi
 
