@@ -1,6 +1,6 @@
 # Whole matches played by the bot (--autoplay), headless on both sides and once in a window under a virtual
 # screen, with the save file checked against the outcomes the summary lines report.
-dotnet build src/Lookout -v q -nologo >/dev/null 2>&1
+. .ci/tools/lib.sh
 
 # A save at stage 2, the second level: a loss there sends the player to a random level next (the retry), a win
 # moves the stage on.
@@ -49,7 +49,7 @@ autoplay_headless() {
   local side=$1 d
   d=$(mktemp -d)
   match_save "$d"
-  timeout 240 dotnet run --project src/Lookout --no-build -- --headless --autoplay "$side" --matches 2 --seed 7 \
+  timeout 240 lookout --headless --autoplay "$side" --matches 2 --seed 7 \
     --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
   grep '^match ' "$d/out.txt"
   match_lines_agree "$d/out.txt" "$d/SaveState.json" "$side" 2
@@ -58,16 +58,22 @@ check "the bot plays two hunter matches headless and the save follows their outc
 check "the bot plays two hider matches headless and the save follows their outcomes" autoplay_headless hider
 
 autoplay_window() {
-  # One hider match in the window: a picture taken 12 s in (the match is on by then), a summary line, exit 0.
+  # One hider match in the window: F12 takes a picture once the match is on, then a summary line and exit 0.
   local d
   d=$(mktemp -d)
   match_save "$d"
-  timeout 240 xvfb-run -a dotnet run --project src/Lookout --no-build -- --autoplay hider --matches 1 --seed 7 \
-    --data-dir "$d" --screenshot "$d/match.png" --at-frame 720 >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
+  cat >"$d/drive.sh" <<'DRIVE'
+set -e
+$DRIVE key "$TRACE" F12 phase=Playing
+DRIVE_TIMEOUT=150 $DRIVE ended "$TRACE" game
+DRIVE
+  window_run "$d" "$d/drive.sh" --autoplay hider --matches 1 --seed 7 || return 1
+  $DRIVE path "$d/trace.txt" --key phase Loading Menu Countdown Playing 'Won|Lost' '*' || return 1
   grep '^match ' "$d/out.txt"
   match_lines_agree "$d/out.txt" "$d/SaveState.json" hider 1 || return 1
-  if [ -f .ci/tools/png_check.py ]; then python3 .ci/tools/png_check.py "$d/match.png" 540 960; else [ -s "$d/match.png" ]; fi
+  local shot
+  shot=$(ls "$d"/Lookout-*.png 2>/dev/null | head -n 1)
+  [ -n "$shot" ] || { echo "F12 during the match saved no picture"; return 1; }
+  python3 .ci/tools/png_check.py "$shot" 540 960
 }
-if command -v xvfb-run >/dev/null 2>&1; then
-  check "the bot plays a hider match in the window under a virtual screen, with a picture mid-match" autoplay_window
-fi
+check "the bot plays a hider match in the window under a virtual screen, with a picture mid-match" autoplay_window

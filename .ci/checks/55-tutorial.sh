@@ -1,9 +1,10 @@
 # The first run: a fresh data folder starts in the tutorial, which the bot plays as the hunter whatever side it
 # would pick in the menu, against the tutorial's two hiders, and the match ends as any other.
+. .ci/tools/lib.sh
 tutorial_first_match() {
   local d
   d=$(mktemp -d)
-  timeout 120 dotnet run --project src/Lookout --no-build -- --headless --autoplay hider --matches 1 --seed 3 \
+  timeout 120 lookout --headless --autoplay hider --matches 1 --seed 3 \
     --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
   grep '^match ' "$d/out.txt"
   grep -Eq '^match 1: side hunter, outcome (win|loss), hiders caught [0-2]/2, .*, scene 1, stage 1$' "$d/out.txt" || return 1

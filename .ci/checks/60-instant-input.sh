@@ -1,36 +1,44 @@
 # Input faster than a frame, in the real window: xdotool's clicks and key taps press and release at once.
+. .ci/tools/lib.sh
 
-# Past the tutorial, instant clicks on HUNT and on the power panel's START begin the hunt: the HUNT card's middle looks
-# different afterwards (F12, itself an instant tap, saves the two pictures compared).
+# Past the tutorial, instant clicks on HUNT and on the power panel's START begin the hunt, and instant F12 taps save a
+# picture each time: the trace shows the power panel, then the countdown, and the two pictures are real and differ.
 instant_click_hunt() {
   local d
   d=$(mktemp -d)
   printf '{"noPrivacy":true,"currentLevel":3}' >"$d/SaveState.json"
   cat >"$d/drive.sh" <<'DRIVE'
-for i in $(seq 100); do w=$(xdotool search --name '^Lookout$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
-sleep 3
-# HUNT is on the left of the 540 x 960 window's lower half; the power panel's START at its bottom middle.
-xdotool key F12; sleep 0.5
-xdotool mousemove --window "$w" 143 790 click 1; sleep 1
-xdotool mousemove --window "$w" 270 845 click 1; sleep 1.5
-xdotool mousemove --window "$w" 500 100; sleep 0.3
-xdotool key F12; sleep 0.5
+set -e
+shots() { ls "$(dirname "$TRACE")"/Lookout-*.png 2>/dev/null | wc -l; }
+wait_shots() {
+  for _ in $(seq 3000); do [ "$(shots)" -ge "$1" ] && return 0; kill -0 $LOOKOUT_PID || break; sleep 0.02; done
+  echo "F12 tap: expected $1 pictures in the data folder, found $(shots)"; return 1
+}
+$DRIVE wait "$TRACE" top=Menu phase=Menu held=- >/dev/null
+w=$(xdotool search --name '^Lookout$' | head -1)
+xdotool mousemove --window "$w" 500 120
+xdotool key F12
+wait_shots 1
+hunt=$($DRIVE at "$TRACE" HuntButton top=Menu)
+xdotool mousemove --window "$w" $hunt click 1
+start=$($DRIVE at "$TRACE" StartButton top=HunterPowers)
+xdotool mousemove --window "$w" $start click 1
+$DRIVE wait "$TRACE" phase=Countdown top=Ingame >/dev/null
+xdotool mousemove --window "$w" 500 120
+xdotool key F12
+wait_shots 2
+# The answer is in: leave through the pause menu.
+$DRIVE key "$TRACE" Escape
+$DRIVE click "$TRACE" Quit top=Pause
+$DRIVE click "$TRACE" ConfirmQuit top=QuitQuestion
+$DRIVE ended "$TRACE" quit
 DRIVE
-  timeout 120 xvfb-run -a bash -c "dotnet run --project src/Lookout --no-build -- --data-dir '$d' --frames 1500 & p=\$!; bash '$d/drive.sh'; wait \$p" || return 1
+  window_run "$d" "$d/drive.sh" --frames 100000 || return 1
+  $DRIVE path "$d/trace.txt" Loading Menu HunterPowers Ingame Pause QuitQuestion || return 1
   mapfile -t shots < <(ls "$d"/Lookout-*.png 2>/dev/null | sort)
   [ "${#shots[@]}" -eq 2 ] || { echo "expected 2 screenshots, got ${#shots[@]}"; return 1; }
-  python3 - "${shots[0]}" "${shots[1]}" <<'PY'
-import sys
-sys.path.insert(0, ".ci/tools")
-from png_check import read_png
-def patch(path):
-    w, h, ch, rows = read_png(path)
-    return [rows[y][x * ch + c] for y in range(770, 810, 4) for x in range(110, 180, 4) for c in range(3)]
-a, b = patch(sys.argv[1]), patch(sys.argv[2])
-diff = sum(abs(p - q) for p, q in zip(a, b)) / len(a)
-print(f"HUNT card area changed by {diff:.1f} per channel")
-sys.exit(0 if diff > 20 else 1)
-PY
+  python3 .ci/tools/png_check.py "${shots[0]}" 540 960 && python3 .ci/tools/png_check.py "${shots[1]}" 540 960 || return 1
+  ! cmp -s "${shots[0]}" "${shots[1]}" || { echo "the menu's picture and the hunt's are the same"; return 1; }
 }
 
 check "an instant click on HUNT starts the hunt and an instant F12 tap saves a picture" instant_click_hunt

@@ -1,9 +1,9 @@
 # Nothing a file or the machine holds stops the program: odd data folders, no display.
-dotnet build src/Lookout -v q -nologo >/dev/null 2>&1
+. .ci/tools/lib.sh
 
 check "--data-dir naming a file exits 2 with one line naming it" bash -c '
   d=$(mktemp -d); : >"$d/plain"
-  err=$(timeout 60 dotnet run --project src/Lookout --no-build -- --headless --frames 5 --data-dir "$d/plain" 2>&1 >/dev/null)
+  err=$(timeout 60 lookout --headless --frames 5 --data-dir "$d/plain" 2>&1 >/dev/null)
   rc=$?
   [ $rc -eq 2 ] && [ "$(printf "%s\n" "$err" | wc -l)" -eq 1 ] && grep -q "$d/plain" <<<"$err" && grep -q "not a folder" <<<"$err"'
 
@@ -14,7 +14,7 @@ no_display() {
   sed -E 's/"currentLevel":1/"currentLevel":7/' <<<"$new_game" >"$d/SaveState.json"
   touch -d "2001-02-03 04:05:06" "$d/SaveState.json"
   before=$(stat -c %Y "$d/SaveState.json")
-  err=$(env -u DISPLAY timeout 60 dotnet run --project src/Lookout --no-build -- --data-dir "$d" --frames 30 2>&1 >/dev/null)
+  err=$(env -u DISPLAY timeout 60 lookout --data-dir "$d" --frames 30 2>&1 >/dev/null)
   rc=$?
   echo "$err"
   [ $rc -eq 1 ] || { echo "exit status $rc"; return 1; }
@@ -26,12 +26,12 @@ no_display() {
 check "with DISPLAY unset the window run exits 1 with one line and leaves the save untouched" no_display
 check "with no X server on DISPLAY the window run exits 1 with one line" bash -c '
   d=$(mktemp -d)
-  err=$(DISPLAY=:93 timeout 60 dotnet run --project src/Lookout --no-build -- --data-dir "$d" --frames 30 2>&1 >/dev/null)
+  err=$(DISPLAY=:93 timeout 60 lookout --data-dir "$d" --frames 30 2>&1 >/dev/null)
   [ $? -eq 1 ] && [ "$(printf "%s\n" "$err" | wc -l)" -eq 1 ] && [ ! -e "$d/SaveState.json" ]'
 
 # A copy of the build with a damaged level 5 beside it (cellSize far beyond what the game builds).
 damaged_build() {
-  cp -r src/Lookout/bin/Debug/net10.0 "$1/build" || return 1
+  cp -r "$(dirname "$LOOKOUT_DLL")" "$1/build" || return 1
   sed -i -E 's/^cellSize *=.*/cellSize = 1e30/' "$1/build/Content/Levels/5.txt"
   grep -n '^cellSize = 1e30' "$1/build/Content/Levels/5.txt" | cut -d: -f1
 }
@@ -64,25 +64,24 @@ check "--check-levels on a damaged level exits non-zero naming file:line:column,
   echo "$err"
   [ $rc -ne 0 ] && [ $rc -ne 124 ] && grep -qF "$d/build/Content/Levels/5.txt:$line:12: cellSize 1e30" <<<"$err" \
     && [ "$(grep -c . <<<"$err")" -eq 1 ]'
-check "--check-levels on the shipped levels exits 0" bash -c 'timeout 30 dotnet run --project src/Lookout --no-build -- --check-levels'
+check "--check-levels on the shipped levels exits 0" bash -c 'timeout 30 lookout --check-levels'
 
 # Esc, then Quit and its confirmation, in the window: the program passes the pause on its way out, as a phone
 # does, so the three reminders are kept in notifications.json.
 quit_keeps_reminders() {
-  command -v xvfb-run >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 || { echo "no xvfb-run or xdotool"; return 1; }
   local d
   d=$(mktemp -d)
   sed -E 's/"currentLevel":1/"currentLevel":3/; s/"noPrivacy":false/"noPrivacy":true/' <<<"$new_game" >"$d/SaveState.json"
   cat >"$d/drive.sh" <<'DRIVE'
-for i in $(seq 100); do w=$(xdotool search --name '^Lookout$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
-sleep 3
-xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; sleep 0.5
-# In the 540 x 960 window: the pause menu's fourth button (Quit game), then the question's first (Quit game).
-xdotool mousemove --window "$w" 270 635 mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5
-xdotool mousemove --window "$w" 270 475 mousedown 1; sleep 0.15; xdotool mouseup 1
+set -e
+$DRIVE key "$TRACE" Escape top=Menu
+$DRIVE click "$TRACE" Quit top=Pause
+$DRIVE click "$TRACE" ConfirmQuit top=QuitQuestion
+$DRIVE ended "$TRACE" quit
 DRIVE
-  timeout 120 xvfb-run -a bash -c "dotnet run --project src/Lookout --no-build -- --data-dir '$d' --frames 100000 & p=\$!; bash '$d/drive.sh'; wait \$p" \
-    || return 1
+  window_run "$d" "$d/drive.sh" --frames 100000 || return 1
+  $DRIVE path "$d/trace.txt" Loading Menu Pause QuitQuestion || return 1
+  [ -f "$d/notifications.json" ] || { echo "no notifications.json after the quit"; return 1; }
   python3 - "$d/notifications.json" <<'PY'
 import json, sys
 data = json.load(open(sys.argv[1]))

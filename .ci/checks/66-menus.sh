@@ -1,21 +1,24 @@
 # The pause menu's layers in the real window: settings opened from the pause menu come back to it under Esc, and
 # Quit game asks before it ends the program (long before its last frame).
+. .ci/tools/lib.sh
+
 menus_layers_quit() {
   local d
   d=$(mktemp -d)
+  # Past the consent card (it needs an answer and stays over every other screen) and the first run's tutorial.
+  sed -E 's/"noPrivacy":false/"noPrivacy":true/; s/"currentLevel":1/"currentLevel":3/' <<<"$new_game" >"$d/SaveState.json"
   cat >"$d/drive.sh" <<'DRIVE'
-for i in $(seq 100); do w=$(xdotool search --name '^Lookout$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
-sleep 1.5
-click() { xdotool mousemove --window "$w" "$1" "$2" mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.6; }
-# In the 540 x 960 window: Esc, the pause menu's Settings, Esc back to the menu, Quit game, then the question's yes.
-xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; sleep 0.5
-click 270 473
-xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; sleep 0.6
-click 270 635
-click 270 475
+set -e
+$DRIVE key "$TRACE" Escape phase=Menu top=Menu
+$DRIVE click "$TRACE" Settings top=Pause
+$DRIVE key "$TRACE" Escape top=Settings screens=Menu,Pause,Settings
+$DRIVE click "$TRACE" Quit top=Pause screens=Menu,Pause
+$DRIVE click "$TRACE" ConfirmQuit top=QuitQuestion
+$DRIVE ended "$TRACE" quit
 DRIVE
-  timeout 120 xvfb-run -a bash -c "dotnet run --project src/Lookout --no-build -- --data-dir '$d' --frames 100000 & p=\$!; bash '$d/drive.sh'; wait \$p" || return 1
+  window_run "$d" "$d/drive.sh" --frames 100000 || return 1
+  $DRIVE path "$d/trace.txt" Loading Menu Pause Settings Pause QuitQuestion || return 1
   # A quit through the menu still writes the settings on the way out.
-  [ -f "$d/settings.json" ]
+  [ -f "$d/settings.json" ] || { echo "no settings.json after the quit"; return 1; }
 }
 check "Esc from settings opened in the pause menu comes back to it, and Quit game asks before it quits" menus_layers_quit

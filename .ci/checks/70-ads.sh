@@ -1,6 +1,6 @@
 # The local ad network and the analytics file of the real program: three bot matches with instant ads on a fresh
 # data folder, the same run from a save that refuses analytics, and a run where no ad ever loads.
-dotnet build src/Lookout -v q -nologo >/dev/null 2>&1
+. .ci/tools/lib.sh
 
 # One "app_begin", then one "level_complete" or "level_loose" per summary line, each with "level_index" the stage
 # the summary reports minus 1 and "Role" 2 for the hunter's side (the first-run tutorial is hunted), 1 for the hider's.
@@ -30,7 +30,7 @@ PY
 ads_instant_fresh() {
   local d
   d=$(mktemp -d)
-  timeout 120 dotnet run --project src/Lookout --no-build -- --headless --autoplay hider --matches 3 --seed 7 --ads instant \
+  timeout 120 lookout --headless --autoplay hider --matches 3 --seed 7 --ads instant \
     --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
   grep -qx "Adapter: LocalSponsor is initialized." "$d/out.txt" || { echo "no adapter line"; return 1; }
   grep -qx "HandleRewardedAdLoaded event received" "$d/out.txt" || { echo "no loaded line"; return 1; }
@@ -42,7 +42,7 @@ ads_analytics_refused() {
   local d
   d=$(mktemp -d)
   sed -E 's/"Analytics":true/"Analytics":false/; s/"noPrivacy":false/"noPrivacy":true/' <<<"$new_game" >"$d/SaveState.json"
-  timeout 120 dotnet run --project src/Lookout --no-build -- --headless --autoplay hider --matches 3 --seed 7 --ads instant \
+  timeout 120 lookout --headless --autoplay hider --matches 3 --seed 7 --ads instant \
     --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
   [ "$(grep -c '^match ' "$d/out.txt")" -eq 3 ] || { echo "not three matches"; return 1; }
   [ ! -s "$d/analytics.jsonl" ] || { echo "events written without consent:"; cat "$d/analytics.jsonl"; return 1; }
@@ -52,7 +52,7 @@ check "the same run from a save with Analytics false leaves no event" ads_analyt
 ads_never() {
   local d
   d=$(mktemp -d)
-  timeout 120 dotnet run --project src/Lookout --no-build -- --headless --autoplay hider --matches 1 --seed 7 --ads never \
+  timeout 120 lookout --headless --autoplay hider --matches 1 --seed 7 --ads never \
     --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
   [ "$(grep -c '^match ' "$d/out.txt")" -eq 1 ] || { echo "the match did not end"; return 1; }
   ! grep -q "HandleRewardedAd" "$d/out.txt" || { echo "an ad loaded or showed in never mode"; return 1; }

@@ -1,10 +1,10 @@
 # The arenas' pickups in real runs: coins collected, and the save's gold and keys as the matches left them.
-dotnet build src/Lookout -v q -nologo >/dev/null 2>&1
+. .ci/tools/lib.sh
 
 arena_pickups() {
   local d
   d=$(mktemp -d)
-  timeout 240 dotnet run --project src/Lookout --no-build -- --headless --autoplay hunter --matches 3 --seed 7 \
+  timeout 240 lookout --headless --autoplay hunter --matches 3 --seed 7 \
     --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
   python3 - "$d/out.txt" "$d/log.txt" "$d/SaveState.json" <<'PY'
 import json, re, sys

@@ -1,6 +1,6 @@
 # The economy loop played by the bot headless: the reward bar claimed by watching, the bar starting again, and the
 # bonus stage coming once per reward cycle rather than once per save.
-dotnet build src/Lookout -v q -nologo >/dev/null 2>&1
+. .ci/tools/lib.sh
 
 # A save at stage 3 with three wins in the current cycle: the next win fills the bar.
 progression_save() {
@@ -10,10 +10,8 @@ progression_save() {
 
 progression_run() {
   local d=$1 matches=$2
-  local ads=()
-  dotnet run --project src/Lookout --no-build -- --help 2>/dev/null | grep -q -- '--ads' && ads=(--ads instant)
-  timeout 240 dotnet run --project src/Lookout --no-build -- --headless --autoplay hider --matches "$matches" --seed 7 \
-    "${ads[@]}" --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
+  timeout 240 lookout --headless --autoplay hider --matches "$matches" --seed 7 \
+    --ads instant --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
 }
 
 # After the first won match the bar is full; the bot claims it, so the save owns a reward skin, wears it, and the

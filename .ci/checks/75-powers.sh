@@ -1,6 +1,6 @@
 # Powers in whole matches: a save whose hunter has the long view equipped (owned [0,1]) fires it at the start of each
 # hunt ("ENABLE POWER GEANT"), the bot's matches still end normally, and the same seed gives the same matches.
-dotnet build src/Lookout -v q -nologo >/dev/null 2>&1
+. .ci/tools/lib.sh
 
 powers_save() {
   sed -E 's/"buyedHunterPower":\[0\]/"buyedHunterPower":[0,1]/; s/"currentHunterPower":0/"currentHunterPower":1/' \
@@ -10,7 +10,7 @@ powers_save() {
 powers_run() {
   local d=$1
   powers_save "$d"
-  timeout 240 dotnet run --project src/Lookout --no-build -- --headless --autoplay hunter --matches 2 --seed 11 \
+  timeout 240 lookout --headless --autoplay hunter --matches 2 --seed 11 \
     --data-dir "$d" >"$d/out.txt" 2>&1 || { tail -n 20 "$d/out.txt"; return 1; }
 }
 

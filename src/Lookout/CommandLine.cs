@@ -61,6 +61,8 @@ public sealed class CommandLine
 
     /// <summary>Records no replays (--no-record), to measure what recording costs.</summary>
     public bool NoRecord { get; private set; }
+    /// <summary>The file --trace-state appends the window's state to, or null.</summary>
+    public string? TraceState { get; private set; }
 
     /// <summary>How the player's marker and see-through drawing work, for frame-time comparisons.</summary>
     public Lookout.Game.Control.PlayerMarker.MarkerMode PlayerMarker { get; private set; }
@@ -155,6 +157,9 @@ public sealed class CommandLine
         + "catches and close calls");
     private static readonly Option<bool> NoRecordOption = Flag("--no-record",
         "record no replays of the matches played (to compare what recording costs)");
+    private static readonly Option<string> TraceStateOption = Text("--trace-state", "FILE",
+        "for scripts driving the window: append a line to FILE each time the screens on show, the match's phase, "
+        + "the focused field or the held keys change, with where the top screen's buttons are drawn");
     private static readonly HelpOption HelpFlag = new("--help", "-h") { Description = "show this help" };
 
     private static readonly Command Root = Build();
@@ -165,7 +170,8 @@ public sealed class CommandLine
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
             AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption,
-            CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption, NoRecordOption, HelpFlag,
+            CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption, NoRecordOption,
+            TraceStateOption, HelpFlag,
         };
         return root;
     }
@@ -192,6 +198,7 @@ public sealed class CommandLine
         PlayerMarker = r.GetValue(PlayerMarkerOption);
         Replay = r.GetValue(ReplayOption);
         NoRecord = r.GetValue(NoRecordOption);
+        TraceState = r.GetValue(TraceStateOption);
         Help = r.GetResult(HelpFlag) != null;
     }
 
@@ -205,6 +212,7 @@ public sealed class CommandLine
             return $"option --at-frame {ScreenshotFrame} comes after the last frame (--frames {Frames})";
         if ((Window != null || Fullscreen) && Headless)
             return $"option {(Window != null ? "--window" : "--fullscreen")} needs a window; it cannot go with --headless";
+        if (TraceState != null && Headless) return "option --trace-state follows the window; it cannot go with --headless";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
         if (Autoplay != null && (Showcase || BenchBare)) return "option --autoplay plays the game; it cannot go with --showcase or --bench-bare";
         return null;

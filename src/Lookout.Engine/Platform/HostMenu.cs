@@ -36,6 +36,12 @@ public sealed class HostMenu : WorldSystem
 
     /// <summary>Shows a short message from the host (a title and one line) in the game's own toast banner.</summary>
     public Action<string, string>? ShowToast { get; set; }
+
+    /// <summary>Fills a list with the game's screens on show, each with its name, the last drawn on top; null while it has none.</summary>
+    public Action<List<(string Name, GameObject Panel)>>? ListOpenScreens { get; set; }
+
+    /// <summary>One word for where the game's match stands, for a host that reports it; null while the game has none.</summary>
+    public Func<string>? MatchPhase { get; set; }
 }
 
 public static class HostMenuWorldExtensions

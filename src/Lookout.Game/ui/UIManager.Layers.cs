@@ -94,6 +94,8 @@ public sealed partial class UIManager
         menu.CanGoBackToMenu = CanGoBackToMenu;
         menu.BackToMenu = BackToMenu;
         menu.ShowToast = ShowToast;
+        menu.ListOpenScreens = ListOpenScreens;
+        menu.MatchPhase = static () => GameManager.instance is { IsDestroyed: false } game ? game.Phase.ToString() : "None";
     }
 
     private void DisconnectHostMenu()
@@ -106,6 +108,8 @@ public sealed partial class UIManager
         menu.CanGoBackToMenu = null;
         menu.BackToMenu = null;
         menu.ShowToast = null;
+        menu.ListOpenScreens = null;
+        menu.MatchPhase = null;
     }
 
     /// <summary>A short banner with a title and one line, in turn with any others waiting.</summary>

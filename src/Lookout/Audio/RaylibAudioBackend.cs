@@ -47,6 +47,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>How many sounds have been started on the device since it opened.</summary>
+    public int Started { get; private set; }
+
     public void Start(AudioSource source)
     {
         if (source.Clip == null) return;
@@ -54,6 +57,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Apply(source, voice);
         PlaySound(voice.Sound);
         voice.Playing = true;
+        Started++;
     }
 
     public void Stop(AudioSource source)

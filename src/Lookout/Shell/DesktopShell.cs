@@ -46,6 +46,7 @@ public sealed class DesktopShell : IDisposable
     private AudioOutput? _audio;
     private RaylibAudioBackend? _sound;
     private bool _screenshotKey;
+    private StateTrace? _trace;
 
     private DesktopShell(World world, CommandLine options)
     {
@@ -59,6 +60,7 @@ public sealed class DesktopShell : IDisposable
             options.ScreenshotPath, options.ScreenshotFrame, world.Log.Info);
         _capture.ShotSaved = path => world.HostMenu().ShowToast?.Invoke("Screenshot saved", Path.GetFileName(path));
         _capture.ShotFailed = why => world.HostMenu().ShowToast?.Invoke("Screenshot not saved", why);
+        if (options.TraceState != null) _trace = new StateTrace(world, options.TraceState);
     }
 
     /// <summary>Runs the game in a window until it is closed, quit, or --frames is reached; returns the exit code.</summary>
@@ -147,7 +149,9 @@ public sealed class DesktopShell : IDisposable
             int extra = _options.Slow?.ExtraFor(frame) ?? 0;
             if (extra > 0) Thread.Sleep(extra);
             frameMs?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (quit || _world.QuitRequested) break;
+            if (quit || _world.QuitRequested) { _trace?.Ended(quit ? "quit" : "game", _sound?.Started ?? 0); break; }
+            if (frame == lastFrame) _trace?.Ended("frames", _sound?.Started ?? 0);
+            else if (WindowShouldClose()) _trace?.Ended("closed", _sound?.Started ?? 0);
         }
         _pause.Leave();
         if (frameMs != null)
@@ -162,6 +166,7 @@ public sealed class DesktopShell : IDisposable
     {
         _events.Clear();
         _eventSource!.Collect(_events);
+        _trace?.Heard(_events);
         _screenshotKey = ShortcutKeys.Pressed(_events, _input.Keys.Screenshot);
         if (ShortcutKeys.Pressed(_events, _input.Keys.Fullscreen) || ShortcutKeys.AltEnter(_events)) ToggleBorderlessWindowed();
         UpdateScreenSize();
@@ -175,11 +180,8 @@ public sealed class DesktopShell : IDisposable
             if (ShortcutKeys.Pressed(_events, _input.Keys.Pause)) _layers.Escape();
             else
             {
-                _overlay!.UiScale = _world.Preferences.UiScale;
-                _overlay.SettingsEnabled = _layers.SettingsAvailable;
-                _overlay.BackToMenuEnabled = _layers.BackToMenuAvailable;
-                _overlay.AskingToQuit = _layers.AskingToQuit;
-                var choice = _overlay.Update(GetMousePosition(), Had(DesktopEventKind.ButtonDown), Had(DesktopEventKind.ButtonUp),
+                SyncOverlay();
+                var choice = _overlay!.Update(GetMousePosition(), Had(DesktopEventKind.ButtonDown), Had(DesktopEventKind.ButtonUp),
                     _world.Screen.Width, _world.Screen.Height);
                 _layers.Choose(choice);
             }
@@ -192,7 +194,21 @@ public sealed class DesktopShell : IDisposable
         if (!menuBefore && !_layers.MenuShown && ShortcutKeys.PressedInGame(_world.Input, _input.Keys.Pause)) _layers.Escape();
         _layers.Settle();
         _sound?.Update();
+        if (_trace != null)
+        {
+            if (_layers.MenuShown) SyncOverlay();
+            _trace.AfterFrame(_pause.IsPaused, _layers.GameScreenOverPause, _layers.AskingToQuit,
+                _layers.MenuShown ? _overlay!.UsableButtons(_world.Screen.Width, _world.Screen.Height) : null);
+        }
         return _layers.QuitChosen;
+    }
+
+    private void SyncOverlay()
+    {
+        _overlay!.UiScale = _world.Preferences.UiScale;
+        _overlay.SettingsEnabled = _layers.SettingsAvailable;
+        _overlay.BackToMenuEnabled = _layers.BackToMenuAvailable;
+        _overlay.AskingToQuit = _layers.AskingToQuit;
     }
 
     private bool Had(DesktopEventKind kind)
@@ -280,6 +296,7 @@ public sealed class DesktopShell : IDisposable
         // A size or mode asked for on the command line is for this run; the remembered window stays as the player left it.
         if (IsWindowReady() && _options.Window == null && !_options.Fullscreen) _windowMemory.Save();
         _world.PreferencesStore().Flush();
+        _trace?.Dispose();
         if (_lowRes.Id != 0) UnloadRenderTexture(_lowRes);
         _eventSource?.Dispose();
         if (_sound != null)

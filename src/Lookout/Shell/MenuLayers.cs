@@ -26,6 +26,9 @@ public sealed class MenuLayers
     /// <summary>The pause menu (or its quit question) is on screen and takes the mouse; the game hears no input.</summary>
     public bool MenuShown => _pause.IsPaused && !_gameScreenOverPause;
 
+    /// <summary>A game screen opened from the pause menu is on top of it.</summary>
+    public bool GameScreenOverPause => _gameScreenOverPause;
+
     /// <summary>The quit question is on screen in place of the pause menu's buttons.</summary>
     public bool AskingToQuit { get; private set; }
 

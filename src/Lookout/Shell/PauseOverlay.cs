@@ -135,6 +135,19 @@ public sealed class PauseOverlay
     private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
 
     private static Color Lighter(Color c) => new((byte)(c.R + (255 - c.R) / 5), (byte)(c.G + (255 - c.G) / 5), (byte)(c.B + (255 - c.B) / 5), c.A);
+    /// <summary>The buttons a click would use now, by what they do, with their rectangles (x, y, width, height) in window pixels.</summary>
+    public List<(string Name, Vector4 Rect)> UsableButtons(int width, int height)
+    {
+        var layout = Layout(width, height);
+        var usable = new List<(string, Vector4)>();
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            if (!IsEnabled(i)) continue;
+            var r = layout.Button(i);
+            usable.Add((Buttons[i].Choice.ToString(), new Vector4(r.X, r.Y, r.Width, r.Height)));
+        }
+        return usable;
+    }
 
     private bool IsEnabled(int button) => Buttons[button].Choice switch
     {

@@ -1,0 +1,44 @@
+using Lookout.Engine.Core;
+
+namespace Lookout.Game.UI;
+
+public sealed partial class UIManager
+{
+    private (string Name, GameObject Panel)[]? _namedScreens;
+
+    // The screens a player sees, by the names a driver of the window waits for.
+    private (string Name, GameObject Panel)[] NamedScreens() => _namedScreens ??=
+    [
+        ("Ingame", m_IngamePanel), ("Menu", m_MainMenu), ("WinHunter", m_WinHunterPanel), ("WinHider", m_WinHiderPanel),
+        ("Lose", m_LosePanel), ("Retry", m_RetryPanel), ("Shop", m_ShopPanel), ("Reward", m_RewardPanel),
+        ("HunterPowers", m_HunterPowerPanel), ("HiderPowers", m_HiderPowerPanel), ("Key", m_KeyPanel),
+        ("Rating", m_RatingPopup), ("Settings", m_SettingPanel), ("Controls", m_ControlsPanel),
+        ("PlayerName", m_PlayerNamePanel), ("Privacy", m_PrivacyPanel), ("Consent", m_DataPanel), ("Loading", m_LoadingPanel),
+    ];
+
+    /// <summary>Fills <paramref name="open"/> with the screens on show, in the order they are drawn (the last on top).</summary>
+    public void ListOpenScreens(List<(string Name, GameObject Panel)> open)
+    {
+        open.Clear();
+        foreach (var screen in NamedScreens())
+            if (screen.Panel != null && !screen.Panel.IsDestroyed && screen.Panel.ActiveInHierarchy) open.Add(screen);
+        open.Sort((a, b) => DrawOrder(a.Panel, b.Panel));
+    }
+
+    // Objects under one root draw in the order of their places among their siblings, from the root down.
+    private static int DrawOrder(GameObject a, GameObject b)
+    {
+        var pa = PlacePath(a);
+        var pb = PlacePath(b);
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
+        return pa.Count.CompareTo(pb.Count);
+    }
+
+    private static List<int> PlacePath(GameObject obj)
+    {
+        var path = new List<int>();
+        for (var t = obj.Transform; t != null; t = t.Parent) path.Insert(0, t.SiblingIndex);
+        return path;
+    }
+}
