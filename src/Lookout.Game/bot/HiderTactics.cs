@@ -119,6 +119,7 @@ internal sealed class HiderTactics
         int n = 0;
         for (int i = 0; i < map.Count; i++)
         {
+            if (!map.Known(i)) continue;
             float dm = Flat(map[i] - me);
             if (dm < FleeMin || dm > FleeMax) continue;
             Keep(i, FlightScore(map, me, threat, i), ref n);
@@ -169,7 +170,7 @@ internal sealed class HiderTactics
         float bestScore = float.NegativeInfinity;
         for (int i = 0; i < map.Count; i++)
         {
-            if (i == skip) continue;
+            if (i == skip || !map.Known(i)) continue;
             float d = Flat(map[i] - me);
             if (d > HideReach) continue;
             float score = 2f * map.Shelter(i) - 0.3f * d;

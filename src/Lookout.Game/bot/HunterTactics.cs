@@ -90,7 +90,7 @@ internal sealed class HunterTactics
         float bestScore = float.NegativeInfinity;
         for (int i = 0; i < map.Count; i++)
         {
-            if (i == previous) continue;
+            if (i == previous || !map.Known(i)) continue;
             float d = Flat(map[i] - from);
             if (d < NearLook) continue;
             float score = MathF.Min(now - map.LastLooked(i), StalenessCap) - DistanceWeight * d;
