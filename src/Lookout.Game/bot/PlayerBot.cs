@@ -11,7 +11,8 @@ namespace Lookout.Game.Bot;
 /// Plays the game as a person would, through the same input: it taps the menu's side-choice button, steers
 /// through the movement axes that the joystick reads, and taps its way out of each result screen (never the paid
 /// revive; after a win it takes the gold offered for an ad once the ad is ready, and watches that ad to the end),
-/// closes interstitials, and throws a bomb it carries with the BOMB button. It looks only at what the screen shows
+/// closes interstitials, throws a bomb it carries with the BOMB button, and goes for a key the screen shows while
+/// nothing presses it. It looks only at what the screen shows
 /// (what the cones light up, the hunters near the player, the panels that are up) and at the level's layout; it
 /// reads no hidden state. Its <see cref="Skill"/> says how well it plays. Runs before the frame's callbacks,
 /// so its axes win over the keyboard's and its taps land on the next frame.
@@ -63,7 +64,7 @@ public sealed partial class PlayerBot : WorldSystem
         if (Playing(game))
         {
             Play(game);
-            ThrowWhenCarrying(ui);
+            ThrowWhenCarrying(ui, game);
             return;
         }
         Stick(Vector2.Zero);
@@ -106,6 +107,8 @@ public sealed partial class PlayerBot : WorldSystem
         var goal = game._isHunting
             ? _hunter.Decide(_map, me, now, _pilot.Stuck)
             : _hider.Decide(_map, game, me, now, _pilot.Stuck);
+        if (KeyGoal(game, me) is Vector3 key) goal = key;
+        if (BombTarget(game, me) is Vector3 target) goal = target;
         if (novice) goal = _hands!.Delay(goal, now);
         if (goal is not Vector3 g)
         {
