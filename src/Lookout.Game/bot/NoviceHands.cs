@@ -4,40 +4,62 @@ using Lookout.Engine.Mathematics;
 namespace Lookout.Game.Bot;
 
 /// <summary>
-/// A first-time player's hands: what the bot decides reaches the stick a reaction time late, and the stick points
-/// a little off the way meant, the error drifting from moment to moment as a thumb on a stick or keys does. Its
+/// A first-time player's eyes and hands: someone coming into view or leaving it is taken in a reaction time late,
+/// and the stick points a little off the way meant, the error drifting from moment to moment as a thumb on a stick or keys does. Its
 /// randomness is its own generator's, seeded from the world's, so a seeded run replays the same mistakes.
 /// </summary>
 internal sealed class NoviceHands
 {
-    /// <summary>Seconds between seeing something and the stick answering it.</summary>
+    /// <summary>Seconds between something showing on the screen and the newcomer acting on it.</summary>
     public const float ReactionSeconds = 0.3f;
 
-    private const float ErrorDegrees = 25f;       // the stick points up to this far off the way meant
+    private const float ErrorDegrees = 20f;       // the stick points up to this far off the way meant
     private const float ErrorEverySeconds = 0.6f; // a new error is drifted to this often
     private const float ErrorDriftPerSecond = 4f; // how fast the error drifts to the new one (share per second)
 
-    private readonly Queue<(float At, Vector3? Goal)> _pending = new(64);
     private readonly Rng _random;
-    private Vector3? _acting;
+    private bool _tracking;
+    private float _seenSince = -1f, _lostSince = -1f;
+    private Vector3 _last;
     private float _error, _errorTo, _errorAt, _errorFrom;
 
     public NoviceHands(int seed) => _random = new Rng(seed);
 
     public void Clear()
     {
-        _pending.Clear();
-        _acting = null;
+        _tracking = false;
+        _seenSince = _lostSince = -1f;
         _error = _errorTo = 0f;
         _errorAt = _errorFrom = 0f;
     }
 
-    /// <summary>The goal decided a reaction time ago (none until a reaction time has passed).</summary>
-    public Vector3? Delay(Vector3? goal, float now)
+    /// <summary>
+    /// What the newcomer acts on of what is seen: something that comes into view only once it has been in view a
+    /// reaction time, then followed as it moves, as eyes do; once it is gone, where it was last seen for a reaction
+    /// time more.
+    /// </summary>
+    public Vector3? Late(Vector3? seen, float now)
     {
-        _pending.Enqueue((now, goal));
-        while (_pending.Count > 0 && _pending.Peek().At <= now - ReactionSeconds) _acting = _pending.Dequeue().Goal;
-        return _acting;
+        if (seen is Vector3 s)
+        {
+            _lostSince = -1f;
+            _last = s;
+            if (!_tracking)
+            {
+                if (_seenSince < 0f) _seenSince = now;
+                _tracking = now - _seenSince >= ReactionSeconds;
+            }
+            return _tracking ? s : null;
+        }
+        _seenSince = -1f;
+        if (!_tracking) return null;
+        if (_lostSince < 0f) _lostSince = now;
+        if (now - _lostSince >= ReactionSeconds)
+        {
+            _tracking = false;
+            return null;
+        }
+        return _last;
     }
 
     /// <summary>The stick turned by the current error.</summary>

@@ -104,12 +104,15 @@ public sealed partial class PlayerBot : WorldSystem
             _screenLookAt = now + ScreenLookSeconds;
             _map.SeeScreen(World, me.Transform.Position, ScreenReach);
         }
+        // What the player sees of the others: the nearest lit-up hider, or the nearest hunter on screen; a newcomer
+        // takes it in a reaction time late.
+        var sight = game._isHunting ? HunterTactics.NearestSeen(me) : HiderTactics.NearestHunterOnScreen(game, me);
+        if (novice) sight = _hands!.Late(sight, now);
         var goal = game._isHunting
-            ? _hunter.Decide(_map, me, now, _pilot.Stuck)
-            : _hider.Decide(_map, game, me, now, _pilot.Stuck);
+            ? _hunter.Decide(_map, me, now, _pilot.Stuck, sight)
+            : _hider.Decide(_map, game, me, now, _pilot.Stuck, sight);
         if (KeyGoal(game, me) is Vector3 key) goal = key;
         if (BombTarget(game, me) is Vector3 target) goal = target;
-        if (novice) goal = _hands!.Delay(goal, now);
         if (goal is not Vector3 g)
         {
             _pilot.Clear();
