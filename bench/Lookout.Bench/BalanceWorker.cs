@@ -21,16 +21,18 @@ internal static class BalanceWorker
     /// <summary>The line's opening word.</summary>
     public const string Prefix = "balance-match";
 
-    /// <summary>`balance-worker SCENE hunter|hider SEED MATCHES`.</summary>
+    /// <summary>`balance-worker SCENE hunter|hider SEED MATCHES [novice|player]`.</summary>
     public static int Run(string[] args)
     {
-        if (args.Length != 4 || !int.TryParse(args[0], out int scene) || !int.TryParse(args[2], out int seed)
-            || !int.TryParse(args[3], out int matches) || !BalanceFigure.TryParseSide(args[1], out var side))
+        var skill = BotSkill.Player;
+        if (args.Length is not (4 or 5) || !int.TryParse(args[0], out int scene) || !int.TryParse(args[2], out int seed)
+            || !int.TryParse(args[3], out int matches) || !BalanceFigure.TryParseSide(args[1], out var side)
+            || (args.Length == 5 && !BalanceFigure.TryParseSkill(args[4], out skill)))
         {
-            Console.Error.WriteLine("usage: balance-worker SCENE hunter|hider SEED MATCHES");
+            Console.Error.WriteLine("usage: balance-worker SCENE hunter|hider SEED MATCHES [novice|player]");
             return 2;
         }
-        using var run = new MatchRun(scene, side, seed, stage: BalanceFigure.StageFor(scene));
+        using var run = new MatchRun(scene, side, seed, stage: BalanceFigure.StageFor(scene), skill: skill);
         // The bot judges what is on screen, so give it the window's default shape rather than a headless square.
         run.World.Screen.Width = 540;
         run.World.Screen.Height = 960;

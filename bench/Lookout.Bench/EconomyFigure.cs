@@ -32,8 +32,7 @@ internal static class EconomyFigure
         int[] seeds = [21, 22, 23, 24];
         var ads = AdNetworkMode.Normal;
         int jobs = Math.Min(4, Environment.ProcessorCount);
-        // Options for the bot itself (its skill, once the bot has one: a `--bot-skill` case below adds itself and its
-        // value here), handed to every worker as they stand.
+        // Options for the bot itself (its skill), handed to every worker as they stand.
         var botOptions = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -44,6 +43,7 @@ internal static class EconomyFigure
                 case "--seeds" when TryInts(value, out var s): seeds = s; i++; break;
                 case "--ads" when TryParseAds(value, out var a): ads = a; i++; break;
                 case "--jobs" when int.TryParse(value, out int j) && j > 0: jobs = j; i++; break;
+                case "--bot-skill" when BalanceFigure.TryParseSkill(value, out _): botOptions.Add(args[i]); botOptions.Add(value); i++; break;
                 default:
                     Console.Error.WriteLine($"economy: bad option {args[i]} {value}".TrimEnd());
                     return 2;

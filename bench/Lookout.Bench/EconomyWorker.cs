@@ -56,8 +56,8 @@ internal static class EconomyWorker
         var world = GameStartup.CreateWorld(new WorldOptions { Seed = seed, DataDirectory = dir });
         world.Ads().Mode = mode;
         var bot = world.PlayerBot();
-        // The figure's options for the bot (its skill, once it has one) are applied here.
-        _ = botOptions;
+        for (int i = 0; i + 1 < botOptions.Length; i += 2)
+            if (botOptions[i] == "--bot-skill" && BalanceFigure.TryParseSkill(botOptions[i + 1], out var skill)) bot.Skill = skill;
         bot.Side = BotSide.Hunter;
         var recorder = world.MatchRecorder();
         recorder.Limit = matches;

@@ -22,7 +22,7 @@ internal sealed class MatchRun : IDisposable
     // The stage every match is played at, or null to let wins move it on as in a run.
     private readonly int? _stage;
 
-    public MatchRun(int scene, BotSide side, int seed, Action<World>? sceneBuilder = null, int? stage = null)
+    public MatchRun(int scene, BotSide side, int seed, Action<World>? sceneBuilder = null, int? stage = null, BotSkill skill = BotSkill.Player)
     {
         _scene = scene;
         _stage = stage;
@@ -33,6 +33,7 @@ internal sealed class MatchRun : IDisposable
         World.PlayerBot().Side = side;
         // The figures compare the bot's play, so it keeps the powers it starts with.
         World.PlayerBot().Shops = false;
+        World.PlayerBot().Skill = skill;
         World.MatchRecorder();
         if (!Host.RunUntil(() => GameManager.instance is { sceneLoaded: true }, 600)) throw new InvalidOperationException("no level came up");
         OnScene();

@@ -35,6 +35,9 @@ public sealed class CommandLine
     /// <summary>The side the player bot plays, or null when a person plays.</summary>
     public BotSide? Autoplay { get; private set; }
 
+    /// <summary>How well the bot plays (--bot-skill), or null when not given.</summary>
+    public BotSkill? BotSkill { get; private set; }
+
     /// <summary>Ends the program after this many matches, with a summary line for each.</summary>
     public int? Matches { get; private set; }
 
@@ -95,6 +98,19 @@ public sealed class CommandLine
             "hunter" => BotSide.Hunter,
             "hider" => BotSide.Hider,
             var side => Fail<BotSide?>(r, $"option --autoplay takes hunter or hider, not '{side}'"),
+        },
+    };
+    private static readonly Option<BotSkill?> BotSkillOption = new("--bot-skill")
+    {
+        HelpName = "novice|player",
+        Description = "with --autoplay: how well the bot plays, as a first-time person (novice: slow to react, rough "
+            + "steering, knowing only what it has seen) or as a practised one (player, the default)",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => TokenOf(r) switch
+        {
+            "novice" => Lookout.Game.Bot.BotSkill.Novice,
+            "player" => Lookout.Game.Bot.BotSkill.Player,
+            var skill => Fail<BotSkill?>(r, $"option --bot-skill takes novice or player, not '{skill}'"),
         },
     };
     private static readonly Option<int?> MatchesOption = Whole("--matches", 1,
@@ -169,7 +185,7 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, MatchesOption, AdsOption, AdTestOption,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, BotSkillOption, MatchesOption, AdsOption, AdTestOption,
             CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption, NoRecordOption,
             TraceStateOption, HelpFlag,
         };
@@ -188,6 +204,7 @@ public sealed class CommandLine
         Showcase = r.GetValue(ShowcaseOption);
         BenchBare = r.GetValue(BenchBareOption);
         Autoplay = r.GetValue(AutoplayOption);
+        BotSkill = r.GetValue(BotSkillOption);
         Matches = r.GetValue(MatchesOption);
         Ads = r.GetValue(AdsOption);
         AdTest = r.GetValue(AdTestOption);
@@ -214,6 +231,7 @@ public sealed class CommandLine
             return $"option {(Window != null ? "--window" : "--fullscreen")} needs a window; it cannot go with --headless";
         if (TraceState != null && Headless) return "option --trace-state follows the window; it cannot go with --headless";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
+        if (BotSkill != null && Autoplay == null) return "option --bot-skill needs --autoplay hunter|hider";
         if (Autoplay != null && (Showcase || BenchBare)) return "option --autoplay plays the game; it cannot go with --showcase or --bench-bare";
         return null;
     }

@@ -129,7 +129,11 @@ public static class Program
     /// <summary>Puts the bot in the player's seat for --autoplay and counts the matches for --matches.</summary>
     private static void Autoplay(World world, CommandLine options)
     {
-        if (options.Autoplay is BotSide side) world.PlayerBot().Side = side;
+        if (options.Autoplay is BotSide side)
+        {
+            world.PlayerBot().Side = side;
+            world.PlayerBot().Skill = options.BotSkill ?? BotSkill.Player;
+        }
         // The recorder's lines go to the log, which the console echoes.
         var recorder = world.MatchRecorder();
         recorder.Limit = options.Matches;

@@ -13,6 +13,8 @@ public class AutoplayOptionsTests
     [InlineData("--matches 0", "--matches")]
     [InlineData("--matches", "--matches")]
     [InlineData("--autoplay hider --showcase", "--showcase")]
+    [InlineData("--autoplay hider --bot-skill expert", "'expert'")]
+    [InlineData("--bot-skill novice", "--autoplay")]
     public void A_bad_autoplay_option_gives_one_line_naming_it(string args, string named)
     {
         Assert.Null(CommandLine.Parse(args.Split(' '), out var error));
@@ -21,13 +23,15 @@ public class AutoplayOptionsTests
     }
 
     [Theory]
-    [InlineData("--headless --autoplay hunter --matches 3", BotSide.Hunter, 3)]
-    [InlineData("--autoplay hider", BotSide.Hider, null)]
-    [InlineData("--matches 1", null, 1)]
-    public void The_side_and_the_match_count_are_read(string args, BotSide? side, int? matches)
+    [InlineData("--headless --autoplay hunter --matches 3", BotSide.Hunter, 3, null)]
+    [InlineData("--autoplay hider", BotSide.Hider, null, null)]
+    [InlineData("--matches 1", null, 1, null)]
+    [InlineData("--autoplay hunter --bot-skill novice", BotSide.Hunter, null, BotSkill.Novice)]
+    [InlineData("--bot-skill player --autoplay hider", BotSide.Hider, null, BotSkill.Player)]
+    public void The_side_the_skill_and_the_match_count_are_read(string args, BotSide? side, int? matches, BotSkill? skill)
     {
         var o = CommandLine.Parse(args.Split(' '), out var error);
         Assert.Null(error);
-        Assert.Equal((side, matches), (o!.Autoplay, o.Matches));
+        Assert.Equal((side, matches, skill), (o!.Autoplay, o.Matches, o.BotSkill));
     }
 }

@@ -41,6 +41,13 @@ public static partial class LevelScene
             game._Allhiders.Remove(cast.Hiders[i]);
             world.Destroy(cast.Hiders[i]);
         }
+        // The tutorial teaches the catch: its hiders take no bombs to hold the newcomer off with.
+        for (int i = 0; i < Math.Min(TutorialHiders, cast.Hiders.Count); i++)
+        {
+            var hider = cast.Hiders[i];
+            if (hider.GetComponent<BombThrower>() is { } thrower) world.Destroy(thrower);
+            if (hider.GetComponent<Control.PlayerAttmp>() is { } slot) world.Destroy(slot);
+        }
         var scripted = cast.Hiders[0];
         scripted.GetComponent<IaEntity>()!.Enabled = false;
         var patroller = scripted.AddComponent<OnBoardingPatroller>();

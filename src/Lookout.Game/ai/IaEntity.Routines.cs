@@ -89,6 +89,9 @@ public sealed partial class IaEntity
             _stuck.Reset(Transform.Position);
             while (_flee && _routines.Staying)
             {
+                // A stun zeroes the speeds and its end restores them: the run goes on at the restored speed rather
+                // than standing until the next flight.
+                if (_nvAgt.Speed != _runSpeed) _nvAgt.Speed = _runSpeed;
                 // A destination picked while already within 30 units (a hider driven against the edge of the arena,
                 // where every waypoint near the spot beyond it is close) is kept until the hider gets there:
                 // re-aiming at once would alternate between the two waypoints nearest that spot every physics step

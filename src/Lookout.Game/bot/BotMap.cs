@@ -11,7 +11,8 @@ namespace Lookout.Game.Bot;
 /// What the bot knows of a level without looking: its layout. The open cells of the map (floor and doorways that
 /// the walkable surface reaches), when each was last looked at, how sheltered each one is (how many of eight
 /// directions run into a wall within a few steps), and whether a wall stands between two points. It never reads
-/// where the characters are; the tactics tell it what the player can see.
+/// where the characters are; the tactics tell it what the player can see. A map made for a newcomer
+/// (<see cref="ForgetLayout"/>) knows only the cells the screen has shown so far.
 /// </summary>
 internal sealed class BotMap
 {
@@ -25,6 +26,7 @@ internal sealed class BotMap
     private readonly Vector3[] _cells;
     private readonly float[] _lastLooked;
     private readonly int[] _shelter;
+    private bool[]? _known;                   // null: the whole layout is known
 
     public BotMap(World world, LevelDefinition level, NavSurface surface)
     {
@@ -51,6 +53,26 @@ internal sealed class BotMap
     }
 
     public int Count => _cells.Length;
+
+    /// <summary>From now on only cells the screen has shown (<see cref="SeeScreen"/>) count as known.</summary>
+    public void ForgetLayout() => _known = new bool[_cells.Length];
+
+    /// <summary>True when the bot knows the cell is there: always, unless the layout was forgotten and the screen never showed it.</summary>
+    public bool Known(int cell) => _known == null || _known[cell];
+
+    /// <summary>Marks as known every cell within <paramref name="reach"/> of the point that the camera's picture shows.</summary>
+    public void SeeScreen(World world, Vector3 around, float reach)
+    {
+        if (_known == null) return;
+        float reach2 = reach * reach;
+        for (int i = 0; i < _cells.Length; i++)
+        {
+            if (_known[i]) continue;
+            var c = _cells[i];
+            float dx = c.X - around.X, dz = c.Z - around.Z;
+            if (dx * dx + dz * dz <= reach2 && BotView.OnScreen(world, c)) _known[i] = true;
+        }
+    }
 
     public Vector3 this[int cell] => _cells[cell];
 

@@ -42,11 +42,12 @@ internal sealed class HiderTactics
         _hideReplanAt = 0f;
     }
 
-    public Vector3? Decide(BotMap map, GameManager game, GameObject me, float now, bool stuck)
+    /// <summary>Where to go, given the nearest hunter the screen shows (<paramref name="inSight"/>, none if none).</summary>
+    public Vector3? Decide(BotMap map, GameManager game, GameObject me, float now, bool stuck, Vector3? inSight)
     {
         var position = me.Transform.Position;
-        bool inView = NearestHunterOnScreen(game, me, position, out var hunter);
-        if (inView)
+        bool inView = inSight.HasValue;
+        if (inSight is Vector3 hunter)
         {
             _threat = hunter;
             _threatAt = now;
@@ -75,6 +76,10 @@ internal sealed class HiderTactics
     }
 
     private static readonly Vector3 Chest = new(0f, 1f, 0f);
+
+    /// <summary>The nearest hunter the screen shows, itself or its cone, within the picture's reach; none if none.</summary>
+    public static Vector3? NearestHunterOnScreen(GameManager game, GameObject me) =>
+        NearestHunterOnScreen(game, me, me.Transform.Position, out var p) ? p : null;
 
     private static bool NearestHunterOnScreen(GameManager game, GameObject me, Vector3 from, out Vector3 position)
     {
@@ -119,6 +124,7 @@ internal sealed class HiderTactics
         int n = 0;
         for (int i = 0; i < map.Count; i++)
         {
+            if (!map.Known(i)) continue;
             float dm = Flat(map[i] - me);
             if (dm < FleeMin || dm > FleeMax) continue;
             Keep(i, FlightScore(map, me, threat, i), ref n);
@@ -169,7 +175,7 @@ internal sealed class HiderTactics
         float bestScore = float.NegativeInfinity;
         for (int i = 0; i < map.Count; i++)
         {
-            if (i == skip) continue;
+            if (i == skip || !map.Known(i)) continue;
             float d = Flat(map[i] - me);
             if (d > HideReach) continue;
             float score = 2f * map.Shelter(i) - 0.3f * d;

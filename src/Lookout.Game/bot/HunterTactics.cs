@@ -33,15 +33,15 @@ internal sealed class HunterTactics
         _lastSeenAt = float.NegativeInfinity;
     }
 
-    public Vector3? Decide(BotMap map, GameObject me, float now, bool stuck)
+    /// <summary>Where to go, given the nearest hider the player sees lit up (<paramref name="seen"/>, none if none).</summary>
+    public Vector3? Decide(BotMap map, GameObject me, float now, bool stuck, Vector3? seen)
     {
         var position = me.Transform.Position;
-        var field = me.GetComponent<HunterField>();
-        if (field != null && NearestSeen(field, position, out var seen))
+        if (seen is Vector3 lit)
         {
-            _lastSeen = seen;
+            _lastSeen = lit;
             _lastSeenAt = now;
-            return seen;
+            return lit;
         }
         if (now - _lastSeenAt < MemorySeconds && Flat(_lastSeen - position) > Forgotten) return _lastSeen;
 
@@ -60,14 +60,17 @@ internal sealed class HunterTactics
         return _goalCell < 0 ? null : map[_goalCell];
     }
 
-    /// <summary>The nearest hider body either cone lists this frame: what the player sees lit up.</summary>
-    private static bool NearestSeen(HunterField field, Vector3 from, out Vector3 position)
+    /// <summary>The nearest hider body either cone of the character lists this frame: what the player sees lit up.</summary>
+    public static Vector3? NearestSeen(GameObject me)
     {
-        position = default;
+        var field = me.GetComponent<HunterField>();
+        if (field == null) return null;
+        var from = me.Transform.Position;
+        var position = default(Vector3);
         float best = float.PositiveInfinity;
         Consider(field._lineOfSight, from, ref best, ref position);
         Consider(field._cone, from, ref best, ref position);
-        return best < float.PositiveInfinity;
+        return best < float.PositiveInfinity ? position : null;
     }
 
     private static void Consider(LineOfSight? cone, Vector3 from, ref float best, ref Vector3 position)
@@ -90,7 +93,7 @@ internal sealed class HunterTactics
         float bestScore = float.NegativeInfinity;
         for (int i = 0; i < map.Count; i++)
         {
-            if (i == previous) continue;
+            if (i == previous || !map.Known(i)) continue;
             float d = Flat(map[i] - from);
             if (d < NearLook) continue;
             float score = MathF.Min(now - map.LastLooked(i), StalenessCap) - DistanceWeight * d;

@@ -1,12 +1,14 @@
+using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Level;
 
 namespace Lookout.Game.Control;
 
 /// <summary>
-/// The player's bomb slot: a picked-up bomb is shown on the character until it is thrown, straight ahead from
-/// where the carried one stood.
+/// A character's bomb slot: a picked-up bomb is shown on the character until it is thrown from where the carried
+/// one stood: straight ahead (the player's throw) or at a point (a computer character's).
 /// </summary>
 public sealed partial class PlayerAttmp : Component
 {
@@ -39,20 +41,32 @@ public sealed partial class PlayerAttmp : Component
     /// Hides the carried bomb and sends a bomb off from where it was, facing the way the character faces. The
     /// level's bomb pool supplies it, so a throw allocates nothing; without a pool a copy of the template is made.
     /// </summary>
-    public void Shoot()
+    public void Shoot() => Throw(bomb.Transform.Rotation);
+
+    /// <summary>Throws the carried bomb level towards <paramref name="point"/>, whichever way the character faces.</summary>
+    public void ShootAt(Vector3 point)
+    {
+        var from = bomb.Transform.Position;
+        var way = new Vector3(point.X - from.X, 0f, point.Z - from.Z);
+        if (way.LengthSquared() < 1e-6f) way = Transform.Forward;
+        Throw(MathUtil.LookRotation(Vector3.Normalize(way)));
+    }
+
+    private void Throw(Quaternion rotation)
     {
         bomb.SetActive(false);
-        var t = bomb.Transform;
+        var position = bomb.Transform.Position;
         m_HavBomb = false;
+        World.Log.Info($"bomb thrown by {Name}");
         var pools = PoolingManager.instance;
         if (pools == null)
         {
-            Link(Instantiate(prefabBomb, t.Position, t.Rotation));
+            Link(Instantiate(prefabBomb, position, rotation));
             return;
         }
         var copy = pools.GetObjectToPool(PoolIndex.ThrownBomb);
-        copy.Transform.Position = t.Position;
-        copy.Transform.Rotation = t.Rotation;
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
         Link(copy);
         copy.SetActive(true);
     }

@@ -60,6 +60,7 @@ public sealed class KeyRewardPanel : Component
 
     protected override void OnEnable()
     {
+        World.Log.Info("key chest opened");
         AppManager.instance!.MainPlayerData.nbKeys = 0;
         m_keyPanel.SetUpKeys();
         m_watchAdsPanel.SetActive(false);

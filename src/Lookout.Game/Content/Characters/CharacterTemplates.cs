@@ -61,7 +61,10 @@ public static class CharacterTemplates
         return root;
     });
 
-    /// <summary>A computer hider: roams the waypoints, flees from hunters within the alarm range, caught by a hunter's touch.</summary>
+    /// <summary>
+    /// A computer hider: roams the waypoints, flees from hunters within the alarm range, caught by a hunter's touch;
+    /// throws a bomb it picks up at a hunter that comes near.
+    /// </summary>
     public static ObjectTemplate ComputerHider(CharacterSettings settings) => new("ComputerHider", world =>
     {
         var root = CharacterParts.Root(world, "ComputerHider", HiderTag, LevelSceneLayers.Hider, settings.HiderPatrolSpeed);
@@ -72,14 +75,16 @@ public static class CharacterTemplates
         ai._nvAgt = root.GetComponent<NavAgent>()!;
         ai._faceMat = world.GameMaterials().ComputerHiderFaces();
         root.AddComponent<HiderCapture>();
+        BombSlot(world, root);
+        root.AddComponent<BombThrower>();
         root.AddComponent<PowerIA>()._isHunter = false;
         CharacterNames.AddLabel(world, root, hider: true);
         return root;
     });
 
     /// <summary>
-    /// A computer hunter: searches the waypoints, visits hiders and chases what its hunting cone shows. The same
-    /// template makes the extra hunters.
+    /// A computer hunter: searches the waypoints, visits hiders and chases what its hunting cone shows, and throws a
+    /// bomb it picks up at a hider its cones show. The same template makes the extra hunters.
     /// </summary>
     public static ObjectTemplate ComputerHunter(CharacterSettings settings, string name = "ComputerHunter") => new(name, world =>
     {
@@ -89,6 +94,8 @@ public static class CharacterTemplates
         ai._runSpeed = settings.HunterRunSpeed;
         var (hunt, wide, _) = CharacterParts.Cones(world, root);
         CharacterParts.Field(world, root, hunt, wide, isHider: false, isPlayer: false);
+        BombSlot(world, root);
+        root.AddComponent<BombThrower>();
         root.AddComponent<PowerIA>()._isHunter = true;
         CharacterNames.AddLabel(world, root, hider: false);
         return root;
@@ -114,7 +121,7 @@ public static class CharacterTemplates
         root.GetComponent<NavAgent>()!.Acceleration = 4f;
     }
 
-    /// <summary>The bomb a player's character carries after picking up the item, shown over its back while held.</summary>
+    /// <summary>The bomb a character carries after picking up the item, shown over its back while held.</summary>
     private static void BombSlot(World world, GameObject root)
     {
         var slot = root.AddComponent<PlayerAttmp>();

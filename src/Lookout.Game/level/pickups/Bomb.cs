@@ -3,13 +3,15 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Physics;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Control;
+using Lookout.Game.Sight;
 
 namespace Lookout.Game.Level;
 
 /// <summary>
-/// A bomb: thrown, it flies straight ahead at 25 units per second, tumbling, and bursts on the first collider it
-/// meets, its thrower's own excepted; one that stays where it is (<see cref="unLaunch"/>) bursts when touched. It
-/// hurts no one. Bombs and their explosions are pool copies: a burst bomb goes back to its pool (at once with
+/// A bomb: thrown, it flies straight ahead at 25 units per second, tumbling, and bursts on the first solid collider
+/// or character it meets (it passes through pickups' and powers' trigger volumes), its thrower excepted, and a character it bursts on is stunned for <see cref="StunSeconds"/> through
+/// its <see cref="Stunner"/> (a stunned hider can be caught, a stunned hunter catches no one). One that stays where
+/// it is (<see cref="unLaunch"/>) bursts when touched and stuns no one. Bombs and their explosions are pool copies: a burst bomb goes back to its pool (at once with
 /// <see cref="unDestroy"/>, else 2 s later while its explosion plays), and a separate explosion
 /// (<see cref="instantiateFX"/>) is taken from the explosion pool.
 /// </summary>
@@ -18,6 +20,9 @@ public sealed partial class Bomb : Component
     private const float Speed = 25f;
     private const float TumbleDegrees = 500f;
     private const float LingerSeconds = 2f;
+
+    /// <summary>How long a thrown bomb stuns the character it bursts on, in seconds.</summary>
+    public const float StunSeconds = 2f;
 
     /// <summary>The visible model.</summary>
     public GameObject bombGraphics = null!;
@@ -72,7 +77,14 @@ public sealed partial class Bomb : Component
         if (_burst) return;
         // It leaves from inside its thrower: the thrower's own body is not something it hits.
         if (m_PlayerAttmp != null && other.Transform.IsChildOf(m_PlayerAttmp.Transform)) return;
+        // Solid things and characters stop it; it flies through the other triggers (pickups, pads, power volumes).
+        var stunner = other.GetComponentInParent<Stunner>();
+        if (other.IsTrigger && stunner == null) return;
         Explode();
+        if (unLaunch || stunner == null || !stunner.GameObject.ActiveInHierarchy) return;
+        bool fresh = !stunner.stuned;
+        stunner.Stun(StunSeconds);
+        if (fresh && stunner.isStunned) World.Log.Info($"bomb stunned {stunner.GameObject.Name}");
     }
 
     /// <summary>The burst: the explosion on, the model hidden, the trigger off, the thrower told.</summary>

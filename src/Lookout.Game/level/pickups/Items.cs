@@ -5,8 +5,8 @@ using Lookout.Game.Control;
 namespace Lookout.Game.Level;
 
 /// <summary>
-/// The bomb pickup: it turns on the spot; the player's character that touches it carries a bomb, and the pickup
-/// hides for 2 to 4 seconds before it can be taken again.
+/// The bomb pickup: it turns on the spot; a character with a bomb slot that touches it carries a bomb (a computer
+/// character only while it carries none), and the pickup hides for 2 to 4 seconds before it can be taken again.
 /// </summary>
 public sealed partial class Items : Component
 {
@@ -40,9 +40,13 @@ public sealed partial class Items : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // The player's character is the one that carries the joystick-driven movement.
-        if (isUsed || other.GetComponent<CharacterMovement>() == null) return;
-        other.GetComponent<PlayerAttmp>()?.EnableBomb();
+        if (isUsed) return;
+        var slot = other.GetComponent<PlayerAttmp>();
+        // The player's character (the one with the joystick-driven movement) takes it as before; a computer one
+        // leaves it for others while it already carries one.
+        bool player = other.GetComponent<CharacterMovement>() != null;
+        if (!player && (slot == null || slot.m_HavBomb)) return;
+        slot?.EnableBomb();
         col.Enabled = false;
         itemVisual.SetActive(false);
         isUsed = true;

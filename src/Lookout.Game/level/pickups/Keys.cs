@@ -23,6 +23,7 @@ public sealed partial class Keys : Component
         if (other.GetComponent<CharacterMovement>() == null) return;
         var app = AppManager.instance;
         if (app != null && app.MainPlayerData.nbKeys < MostKeys) app.MainPlayerData.nbKeys += 1;
+        World.Log.Info($"key taken, {app?.MainPlayerData.nbKeys ?? 0} held");
         PoolingManager.instance?.SetUpObjectPool(PoolIndex.KeyBurst, Transform.Position);
         SoundManager.instance?.PlayAudioSource(CollectSound);
         GameObject.SetActive(false);
