@@ -94,6 +94,11 @@ public sealed class OnBoardingTests
         Assert.Equal(LevelScene.HintCanvasOrder, canvas.SortOrder);
         Assert.False(canvas.Transform.IsChildOf(UI.Transform));
 
+        // The cone stays off and the hiders stand still until the cone's own hint is tested, so no strolling hider is
+        // seen or bumped into early and counted for it.
+        Match._hunterFieldOfView.SetActive(false);
+        var strollers = Match._Allhiders.Select(h => h.GetComponent<NavAgent>()!).ToArray();
+        foreach (var agent in strollers) agent.Enabled = false;
         // Standing still, the controls hint stays through the countdown and well into the match.
         run.Host.Advance(Countdown + 8f);
         Shows(0, "standing");
@@ -110,10 +115,10 @@ public sealed class OnBoardingTests
         Shows(1, "after 1.2 s of walking");
 
         // The cone hint stays while no hider has been in the cone (the cone off, none can be), then for its reading time.
-        Match._hunterFieldOfView.SetActive(false);
         run.Host.Advance(TutorialHints.ReadSeconds + 4f);
         Shows(1, "nothing seen");
         Match._hunterFieldOfView.SetActive(true);
+        foreach (var agent in strollers) agent.Enabled = true;
         var hunter = Match._playerHunter.GetComponent<NavAgent>()!;
         var scripted = Match._Allhiders[0];
         var cone = Match._playerHunter.GetComponentInChildren<Lookout.Game.Sight.LineOfSight>()!;
