@@ -8,6 +8,8 @@ public sealed partial class PhysicsWorld
     // and a ray goes on to colliders starting this much past its best hit, so rounding never drops the true nearest.
     private const float FanSlack = 1e-3f;
 
+    private RayFan? _lastFan;
+
     /// <summary>
     /// Fills <paramref name="fan"/> with every collider on a layer of <paramref name="layerMask"/> whose box comes
     /// within <paramref name="reach"/> of <paramref name="origin"/>, nearest first. Rays cast from the fan with
@@ -26,17 +28,16 @@ public sealed partial class PhysicsWorld
         fan.membership = _membership;
         fan.layerChanges = World.layerChanges;
         if (!(reach >= 0f) || layerMask.Value == 0) return;
-        _candidates.Clear();
-        float side = float.IsFinite(reach) ? 2f * (reach + FanSlack) : float.MaxValue;
-        _grid.Query(new Bounds(origin, new Vector3(side)), _candidates);
-        for (int i = 0; i < _candidates.Count; i++)
+        // Cones of one character share an eye: the fan just gathered there holds this one, nearest first.
+        var last = _lastFan;
+        if (last != null && last != fan && last.Origin == origin && last.mask == fan.mask && last.Reach >= reach && IsCurrent(last))
         {
-            var c = _candidates[i];
-            if ((fan.mask & (1 << c.GameObject.Layer)) == 0) continue;
-            float distance = DistanceToBox(c.bounds, origin);
-            if (distance <= reach + FanSlack) fan.Add(c, distance);
+            for (int i = 0; i < last.count && last.near[i] <= reach + FanSlack; i++) fan.Add(last.colliders[i], last.near[i]);
+            return;
         }
-        _candidates.Clear();
+        float half = float.IsFinite(reach) ? reach + FanSlack : float.MaxValue;
+        _grid.Gather(origin, half, reach + FanSlack, fan.mask, fan);
+        _lastFan = fan;
     }
 
     /// <summary>
@@ -79,9 +80,4 @@ public sealed partial class PhysicsWorld
         fan.physics == this && fan.moves == World.transformMoves && fan.edits == _shapeEdits &&
         fan.membership == _membership && fan.layerChanges == World.layerChanges;
 
-    private static float DistanceToBox(in Bounds b, Vector3 p)
-    {
-        var outside = Vector3.Max(Vector3.Zero, Vector3.Max(b.Min - p, p - b.Max));
-        return outside.Length();
-    }
 }

@@ -13,7 +13,7 @@ public class RayFanTests
     /// A cluttered yard: boxes turned every way, walls end to end, spheres, standing and lying capsules, triggers,
     /// on four layers, a floor too big for the grid's columns, and some colliders inside one another.
     /// </summary>
-    private static HeadlessHost BuildYard(int seed)
+    internal static HeadlessHost BuildYard(int seed)
     {
         var host = new HeadlessHost();
         var w = host.World;
@@ -37,7 +37,7 @@ public class RayFanTests
         return host;
     }
 
-    private static (Vector3 origin, Vector3 direction, float reach) Ray(Random random, int k)
+    internal static (Vector3 origin, Vector3 direction, float reach) Ray(Random random, int k)
     {
         float R(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
         var origin = new Vector3(R(-35f, 35f), R(-0.5f, 2.5f), R(-35f, 35f));
@@ -62,17 +62,20 @@ public class RayFanTests
         var physics = host.World.Physics();
         var random = new Random(seed * 31);
         var fan = new RayFan(4);   // small, so gathering has to grow it
+        var shorter = new RayFan(4);   // from the same eye: it takes its share of the first
         int hits = 0;
         for (int f = 0; f < 300; f++)
         {
             var (origin, _, reach) = Ray(random, f);
             physics.GatherFan(origin, reach, mask, fan);
-            for (int k = 0; k < 17; k++)
+            physics.GatherFan(origin, reach * 0.5f, mask, shorter);
+            for (int k = 0; k < 34; k++)
             {
                 var (_, direction, _) = Ray(random, f + k);
-                float length = k == 16 ? reach : reach * (float)random.NextDouble();
+                var from = k % 2 == 0 ? fan : shorter;
+                float length = k >= 32 ? from.Reach : from.Reach * (float)random.NextDouble();
                 bool general = physics.Raycast(origin, direction, length, mask, out var expected);
-                bool fast = physics.Raycast(fan, direction, length, out var actual);
+                bool fast = physics.Raycast(from, direction, length, out var actual);
                 Assert.Equal(general, fast);
                 if (!general) continue;
                 hits++;
@@ -102,6 +105,12 @@ public class RayFanTests
         w.Physics().GatherFan(Vector3.Zero, 10f, (1 << 8) | (1 << 9), fan);
         Assert.Equal(2, fan.Count);
         Assert.True(fan.Holds(9));
+        // A shorter fan from the same point takes only what its own reach covers.
+        var shorter = new RayFan();
+        w.Physics().GatherFan(Vector3.Zero, 2f, (1 << 8) | (1 << 9), shorter);
+        Assert.Equal(1, shorter.Count);
+        Assert.True(shorter.Holds(9));
+        Assert.False(shorter.Holds(8));
     }
 
     public static TheoryData<string> Changes => new() { "moved", "disabled", "added", "layer", "resized", "longer ray" };
