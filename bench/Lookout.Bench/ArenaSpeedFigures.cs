@@ -32,7 +32,6 @@ public static class ArenaSpeedFigures
                     var sw = Stopwatch.StartNew();
                     int frames = run.RunToResult();
                     ratios[i] = frames / 60.0 / sw.Elapsed.TotalSeconds;
-                    if (Environment.GetEnvironmentVariable("ARENAS_DEBUG") != null) Console.WriteLine($"{side} {scene}: {frames} frames {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} us/frame stage {Lookout.Game.App.AppManager.instance!.MainPlayerData.currentLevel} timescale {run.World.Time.TimeScale}");
                     if (i < Timed - 1) run.Again();
                 }
                 Array.Sort(ratios);
