@@ -29,11 +29,15 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly TextureLibrary _textures;
     private readonly BlobShadows _blobs = new();
-    private readonly List<Character> _characters = new();
-    private readonly List<SeeThrough> _seeThrough = new();
-    private readonly List<SeeThrough> _through = new();
-    private readonly List<SeeThrough> _characterParts = new();
-    private readonly FarthestFirst _farthestFirst = new();
+    // Room for the busiest arena's frame, so the lists never grow while a match runs.
+    private const int ListCapacity = 512;
+
+    private readonly List<Character> _characters = new(64);
+    private readonly List<SeeThrough> _seeThrough = new(ListCapacity);
+    private readonly List<SeeThrough> _through = new(ListCapacity);
+    private readonly List<SeeThrough> _characterParts = new(ListCapacity);
+    // A comparison made once: sorting with an IComparer wraps it in a new delegate every call.
+    private static readonly Comparison<SeeThrough> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private Vector3 _eye, _forward, _right, _up;
     private float _tanHalfY, _tanHalfX, _near, _far;
 
@@ -54,14 +58,14 @@ public sealed partial class SceneRenderer : IDisposable
         public float DistanceSquared;
     }
 
-    private sealed class FarthestFirst : IComparer<SeeThrough>
-    {
-        public int Compare(SeeThrough a, SeeThrough b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
-
     public SceneRenderer(string textureFolder, Action<string> log)
     {
         _textures = new TextureLibrary(textureFolder, log);
+        // The runtime makes its sorter for a type on the first sort; done here, not in the frame a cone first shows.
+        _seeThrough.Add(default);
+        _seeThrough.Add(default);
+        _seeThrough.Sort(FarthestFirst);
+        _seeThrough.Clear();
         if (!_shader.IsValid) log("The 3D shader did not compile; surfaces are drawn unlit");
     }
 
@@ -122,7 +126,7 @@ public sealed partial class SceneRenderer : IDisposable
             }
         _blobs.Draw();
 
-        _seeThrough.Sort(_farthestFirst);
+        _seeThrough.Sort(FarthestFirst);
         if (_seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();

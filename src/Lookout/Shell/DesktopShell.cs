@@ -126,9 +126,11 @@ public sealed class DesktopShell : IDisposable
     {
         int lastFrame = _options.Frames ?? int.MaxValue;
         var frameMs = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
+        var allocation = _options.AllocStats ? new AllocationStats() : null;
         long previous = 0;
         for (int frame = 1; frame <= lastFrame && !WindowShouldClose(); frame++)
         {
+            allocation?.BeginFrame();
             long start = Stopwatch.GetTimestamp();
             float dt = previous == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             previous = start;
@@ -140,6 +142,7 @@ public sealed class DesktopShell : IDisposable
             int extra = _options.Slow?.ExtraFor(frame) ?? 0;
             if (extra > 0) Thread.Sleep(extra);
             frameMs?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            allocation?.EndFrame();
             if (quit || _world.QuitRequested) break;
         }
         _pause.Leave();
@@ -148,6 +151,7 @@ public sealed class DesktopShell : IDisposable
             FrameStats.Print(frameMs);
             FrameStats.PrintQuality(_world.Rendering().Quality, _qualityChanges);
         }
+        allocation?.Print();
     }
 
     /// <summary>Window state, the pause menu and input, then one world frame. True when the player chose to quit.</summary>
