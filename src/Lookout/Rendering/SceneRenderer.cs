@@ -39,6 +39,9 @@ public sealed partial class SceneRenderer : IDisposable
     // A comparison made once: sorting with an IComparer wraps it in a new delegate every call.
     private static readonly Comparison<SeeThrough> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private Vector3 _eye, _forward, _right, _up;
+
+    /// <summary>Meshes handed to the GPU since the count was last set to 0 (one draw call each).</summary>
+    public int MeshDraws { get; set; }
     private float _tanHalfY, _tanHalfX, _near, _far;
 
     private struct Character
@@ -157,6 +160,7 @@ public sealed partial class SceneRenderer : IDisposable
             if (gpu == null || gpu.TriangleCount == 0) continue;
             _shader.SetColour(UiDrawing.ScreenSpace.ToRaylib(t.Renderer.ThroughColor), _textures.Get(null));
             Raylib.DrawMesh(gpu.Mesh, _shader.Material, WorldToRaylib.Model(t.World));
+            MeshDraws++;
         }
         if (turned) DepthFunction.SetLessOrEqual();
         Rlgl.EnableDepthMask();
@@ -249,6 +253,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (cull) Rlgl.EnableBackfaceCulling();
         else Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu.Mesh, _shader.Material, WorldToRaylib.Model(world));
+        MeshDraws++;
     }
 
     private void SetLight(DirectionalLight? sun)
