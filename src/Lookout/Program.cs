@@ -32,6 +32,7 @@ public static class Program
             return 1;
         }
         if (options.BenchBare) return RunBareBench(options);
+        if (!options.Showcase) Lookout.Game.Scenes.LoaderScene.PrepareSounds();
         Lookout.Game.Control.PlayerMarker.Mode = options.PlayerMarker;
         string dataDir;
         try
