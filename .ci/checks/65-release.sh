@@ -4,6 +4,10 @@ check "the linux-x64 release runs --headless --frames 30 with no .NET SDK on the
   d=$(mktemp -d); app=$(pwd)/artifacts/release/Lookout-linux-x64/Lookout
   (cd "$d" && timeout 60 env -i HOME="$d" PATH=/nonexistent "$app" --headless --frames 30 --data-dir "$d/data") || exit 1
   [ -s "$d/data/SaveState.json" ] && [ -s "$d/data/settings.json" ]'
+check "the trimmed linux-x64 release plays two matches headless with no .NET SDK on the path" bash -c '
+  d=$(mktemp -d); app=$(pwd)/artifacts/release/Lookout-linux-x64/Lookout
+  out=$(cd "$d" && timeout 120 env -i HOME="$d" PATH=/nonexistent "$app" --headless --autoplay hunter --matches 2 --seed 1 --ads instant --data-dir "$d/data") || exit 1
+  [ "$(grep -c "^match [12]: side hunter, outcome " <<<"$out")" -eq 2 ]'
 check "the win-x64 and osx-arm64 release folders hold their raylib native library" bash -c '
   timeout 240 bash scripts/release.sh win-x64 osx-arm64 >/dev/null || exit 1
   [ -f artifacts/release/Lookout-win-x64/raylib.dll ] && [ -f artifacts/release/Lookout-win-x64/Lookout.exe ] &&

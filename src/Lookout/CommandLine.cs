@@ -18,6 +18,9 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
     public bool FrameStats { get; private set; }
+
+    /// <summary>At exit, the managed bytes the whole process allocated per match frame and per menu frame.</summary>
+    public bool AllocStats { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Where --screenshot writes its PNG, as given (relative to the working directory).</summary>
@@ -80,6 +83,9 @@ public sealed class CommandLine
     private static readonly Option<bool> FrameStatsOption = Flag("--frame-stats",
         "at exit, print frames, median and 99th-percentile frame time in ms (in a window this also lifts the "
         + "frame cap, so the figures are the frames' own cost)");
+    private static readonly Option<bool> AllocStatsOption = Flag("--alloc-stats",
+        "at exit, print the managed bytes the whole process allocated per frame of a running match and of the menu "
+        + "(each stretch's first second left out)");
     private static readonly Option<string> ScreenshotOption = Text("--screenshot", "PATH",
         "write a PNG of the window to PATH at the frame given by --at-frame, then go on");
     private static readonly Option<int?> AtFrameOption = Whole("--at-frame", 1,
@@ -184,7 +190,7 @@ public sealed class CommandLine
     {
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
-            DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, ScreenshotOption,
+            DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, AllocStatsOption, ScreenshotOption,
             AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, BotSkillOption, MatchesOption, AdsOption, AdTestOption,
             CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption, NoRecordOption,
             TraceStateOption, HelpFlag,
@@ -199,6 +205,7 @@ public sealed class CommandLine
         Headless = r.GetValue(HeadlessOption);
         Frames = r.GetValue(FramesOption);
         FrameStats = r.GetValue(FrameStatsOption);
+        AllocStats = r.GetValue(AllocStatsOption);
         ScreenshotPath = r.GetValue(ScreenshotOption);
         ScreenshotFrame = r.GetValue(AtFrameOption);
         Showcase = r.GetValue(ShowcaseOption);

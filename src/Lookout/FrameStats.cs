@@ -13,6 +13,15 @@ public static class FrameStats
         Console.WriteLine($"frames {sorted.Length}, median {median:F3} ms, p99 {p99:F3} ms");
     }
 
+    /// <summary>The 3D view's draw calls (meshes handed to the GPU) per frame of a running match.</summary>
+    public static void PrintDraws(List<double> draws)
+    {
+        if (draws.Count == 0) return;
+        var sorted = draws.ToArray();
+        Array.Sort(sorted);
+        Console.WriteLine($"mesh draws per match frame: median {sorted[sorted.Length / 2]:F0}, max {sorted[^1]:F0} over {sorted.Length} frames");
+    }
+
     /// <summary>The rendering quality the run ended at, and how many times it changed.</summary>
     public static void PrintQuality(Lookout.Engine.Rendering.QualitySettings quality, int changes)
     {

@@ -39,6 +39,7 @@ public static class Program
         }
         if (options.BenchBare) return RunBareBench(options);
         if (options.Replay != null && options.Headless) return PrintReplay(options.Replay);
+        if (!options.Showcase) Lookout.Game.Scenes.LoaderScene.PrepareSounds();
         Lookout.Game.Control.PlayerMarker.Mode = options.PlayerMarker;
         string dataDir;
         try
@@ -149,19 +150,23 @@ public static class Program
         int changes = 0;
         var quality = world.Rendering().Quality;
         quality.LevelChanged += (_, _) => changes++;
+        var allocation = options.AllocStats ? new AllocationStats() : null;
         for (int i = 0; i < frames && !world.QuitRequested; i++)
         {
             // A slow frame is one the world is told took longer; the run itself goes as fast as ever.
             host.FrameSeconds = frameSeconds + (options.Slow?.ExtraFor(i + 1) ?? 0) / 1000f;
+            allocation?.BeginFrame();
             sw.Restart();
             host.Step();
             if (options.FrameStats) frameTimes.Add(sw.Elapsed.TotalMilliseconds);
+            allocation?.EndFrame();
         }
         if (options.FrameStats)
         {
             FrameStats.Print(frameTimes);
             FrameStats.PrintQuality(quality, changes);
         }
+        allocation?.Print();
         world.PreferencesStore().Flush();
         return 0;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Routines;
 using Lookout.Engine.Timing;
@@ -13,6 +14,8 @@ namespace Lookout.Engine.Core;
 /// <see cref="LateUpdate"/>; <see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroy"/>
 /// at the end of the frame in which it was destroyed. The whole frame order is in docs/architecture.md.
 /// </summary>
+// Every component type keeps its methods through trimming: which callbacks it overrides is read from them.
+[DynamicallyAccessedMembers(ComponentTypeInfo.Callbacks)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Lookout.Engine.Core;
@@ -6,11 +7,16 @@ namespace Lookout.Engine.Core;
 /// <summary>Which callbacks a component type overrides, found once per type so idle callbacks cost nothing.</summary>
 internal static class ComponentTypeInfo
 {
+    /// <summary>What the lookup reads of a component type, and so what trimming keeps of each.</summary>
+    public const DynamicallyAccessedMemberTypes Callbacks =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, ComponentCallbacks> Cache = new();
 
-    public static ComponentCallbacks Get(Type type) => Cache.GetOrAdd(type, Compute);
+    public static ComponentCallbacks Get([DynamicallyAccessedMembers(Callbacks)] Type type) =>
+        Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Compute(type));
 
-    private static ComponentCallbacks Compute(Type type)
+    private static ComponentCallbacks Compute([DynamicallyAccessedMembers(Callbacks)] Type type)
     {
         var result = ComponentCallbacks.None;
         if (Overrides(type, nameof(Component.Update))) result |= ComponentCallbacks.Update;
@@ -23,9 +29,9 @@ internal static class ComponentTypeInfo
         return result;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Callbacks)] Type type, string name)
     {
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        for (Type? t = type; t != null && t != typeof(Component); t = t.BaseType)
         {
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly);
             if (m != null) return true;

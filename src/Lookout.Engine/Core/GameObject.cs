@@ -35,6 +35,7 @@ public sealed class GameObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "A layer is 0 to 31.");
+            if (_layer != value) World.layerChanges++;
             _layer = value;
         }
     }

@@ -6,6 +6,7 @@ public sealed partial class World
 {
     private int _batchDepth;
     private readonly List<GameObject> _pendingWake = new();
+    private readonly HashSet<GameObject> _pendingWakeSet = new();   // the same objects, for a quick "already queued"
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(GameObject obj, double due)> _timedDestroys = new();
@@ -29,6 +30,7 @@ public sealed partial class World
             if (!obj.IsDestroyed && obj.ActiveInHierarchy) WakeObject(obj);
         }
         _pendingWake.Clear();
+        _pendingWakeSet.Clear();
     }
 
     internal void OnComponentAdded(GameObject obj, Component c)
@@ -42,7 +44,7 @@ public sealed partial class World
     private void QueueWake(GameObject obj)
     {
         if (obj.awoken && AllAwake(obj)) return;
-        if (!_pendingWake.Contains(obj)) _pendingWake.Add(obj);
+        if (_pendingWakeSet.Add(obj)) _pendingWake.Add(obj);
     }
 
     private static bool AllAwake(GameObject obj)

@@ -22,6 +22,9 @@ public sealed partial class World : IDisposable
     /// <summary>Bumped by every transform change, so spatial caches can tell cheaply that nothing moved.</summary>
     internal int transformMoves;
 
+    /// <summary>Bumped by every change of an object's layer, for the same caches.</summary>
+    internal int layerChanges;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();

@@ -15,7 +15,21 @@ public sealed partial class PhysicsWorld
     /// <paramref name="maxDistance"/> world units (infinity for no limit). Triggers are hit too; a collider that
     /// contains the origin is skipped. The direction need not be unit length; a zero direction hits nothing.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask layerMask, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask layerMask, out RaycastHit hit) =>
+        Cast(origin, direction, maxDistance, layerMask, anyHit: false, out hit);
+
+    /// <summary>
+    /// Whether the ray meets any collider on a layer of <paramref name="layerMask"/> within
+    /// <paramref name="maxDistance"/>: the answer of <see cref="Raycast(Vector3, Vector3, float, LayerMask, out RaycastHit)"/>
+    /// without looking for the nearest, so it stops at the first collider met.
+    /// </summary>
+    public bool RaycastAny(Vector3 origin, Vector3 direction, float maxDistance, LayerMask layerMask) =>
+        Cast(origin, direction, maxDistance, layerMask, anyHit: true, out _);
+
+    // Rounding room when a ray is cut to the height the grid's colliders span.
+    private const float HeightSlack = 1e-3f;
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask layerMask, bool anyHit, out RaycastHit hit)
     {
         hit = default;
         float len = direction.Length();
@@ -37,12 +51,17 @@ public sealed partial class PhysicsWorld
         }
 
         var large = _grid.Large;
-        for (int i = 0; i < large.Count; i++) TestRay(large[i], origin, d, inv, mask, stamp, ref best, ref bestT, ref bestNormal);
+        for (int i = 0; i < large.Count; i++)
+        {
+            TestRay(large[i], origin, d, inv, mask, stamp, ref best, ref bestT, ref bestNormal);
+            if (anyHit && best != null) return Report(best, origin, d, bestT, bestNormal, out hit);
+        }
 
-        if (_grid.TryGetExtent(out var min, out var max) && ClipToRect(origin, d, min, max, out float t0, out float t1))
+        if (_grid.TryGetExtent(out var min, out var max) && ClipToRect(origin, d, min, max, out float t0, out float t1) &&
+            ClipToHeight(origin.Y, d.Y, _grid.Bottom - HeightSlack, _grid.Top + HeightSlack, ref t0, ref t1))
         {
             t1 = MathF.Min(t1, bestT);
-            if (t0 <= t1) Walk(origin, d, inv, t0, t1, mask, stamp, ref best, ref bestT, ref bestNormal);
+            if (t0 <= t1) Walk(origin, d, inv, t0, t1, mask, stamp, anyHit, ref best, ref bestT, ref bestNormal);
         }
 
         return Report(best, origin, d, bestT, bestNormal, out hit);
@@ -84,7 +103,7 @@ public sealed partial class PhysicsWorld
     /// Steps through the grid's columns in the order the ray crosses them. A hit found in one column may lie in a
     /// later one, so the walk stops only once the best hit is nearer than the current column's far side.
     /// </summary>
-    private void Walk(Vector3 o, Vector3 d, Vector3 inv, float t0, float t1, int mask, int stamp,
+    private void Walk(Vector3 o, Vector3 d, Vector3 inv, float t0, float t1, int mask, int stamp, bool anyHit,
         ref Collider? best, ref float bestT, ref Vector3 bestNormal)
     {
         float size = _grid.CellSize;
@@ -114,7 +133,11 @@ public sealed partial class PhysicsWorld
         {
             var list = _grid.CellAt(x, z);
             if (list != null)
-                for (int i = 0; i < list.Count; i++) TestRay(list[i], o, d, inv, mask, stamp, ref best, ref bestT, ref bestNormal);
+                for (int i = 0; i < list.Count; i++)
+                {
+                    TestRay(list[i], o, d, inv, mask, stamp, ref best, ref bestT, ref bestNormal);
+                    if (anyHit && best != null) return;
+                }
             float exit = MathF.Min(nextX, nextZ);
             if (exit >= MathF.Min(t1, bestT)) return;
             if (nextX < nextZ) { x += stepX; nextX += deltaX; }
@@ -130,8 +153,8 @@ public sealed partial class PhysicsWorld
     {
         if (c.queryMark == stamp) return;
         c.queryMark = stamp;
-        if (!ShapeRaycast.HitsBounds(c.bounds, o, inv, bestT)) return;
         if ((mask & (1 << c.GameObject.Layer)) == 0) return;
+        if (!ShapeRaycast.HitsBounds(c.bounds, o, inv, bestT)) return;
         if (!ShapeRaycast.Cast(c.shape, o, d, bestT, out float t, out var n)) return;
         // A tie keeps the one found first.
         if (best != null && t >= bestT) return;
@@ -148,6 +171,10 @@ public sealed partial class PhysicsWorld
         if (!Slab(o.X, d.X, min.X, max.X, ref t0, ref t1)) return false;
         return Slab(o.Z, d.Z, min.Y, max.Y, ref t0, ref t1);
     }
+
+    /// <summary>Cuts [t0, t1] to where the ray is between the heights <paramref name="lo"/> and <paramref name="hi"/>; false when it never is.</summary>
+    private static bool ClipToHeight(float o, float d, float lo, float hi, ref float t0, ref float t1) =>
+        lo <= hi && Slab(o, d, lo, hi, ref t0, ref t1);
 
     private static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
     {

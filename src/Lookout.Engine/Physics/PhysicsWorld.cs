@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     private int _syncedMoves = -1;
     private int _shapeEdits;
     private int _syncedEdits = -1;
+    private int _membership;   // bumped by every collider joining or leaving
     private float _maxSweep = 5f;
 
     public PhysicsWorld(World world) : base(world) => _grid = new SpatialGrid(4f);
@@ -85,6 +86,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     internal void Register(Collider c)
     {
         if (c.listIndex >= 0) return;
+        _membership++;
         if (c.id == 0) c.id = ++_nextId;
         c.physics = this;
         c.listIndex = _colliders.Count;
@@ -105,6 +107,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     internal void Unregister(Collider c)
     {
         if (c.listIndex < 0) return;
+        _membership++;
         _grid.Remove(c);
         int last = _colliders.Count - 1;
         var moved = _colliders[last];

@@ -19,6 +19,7 @@ internal sealed class SpatialGrid
     private readonly List<Collider> _large = new();
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
     private int _stamp;
+    private float _bottom = float.PositiveInfinity, _top = float.NegativeInfinity;
 
     /// <summary>Largest flat array of columns kept (cells); a world spread wider falls back to the hash alone.</summary>
     private const int MaxDenseCells = 1 << 20;
@@ -87,6 +88,7 @@ internal sealed class SpatialGrid
             return;
         }
         c.inLargeList = false;
+        Span(b);
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
@@ -158,7 +160,12 @@ internal sealed class SpatialGrid
     {
         var b = c.indexedBounds;
         int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
-        if (x0 == c.cellX0 && z0 == c.cellZ0 && x1 == c.cellX1 && z1 == c.cellZ1) return;
+        if (x0 == c.cellX0 && z0 == c.cellZ0 && x1 == c.cellX1 && z1 == c.cellZ1)
+        {
+            // Same columns, maybe another height.
+            if (!c.inLargeList) Span(b);
+            return;
+        }
         Remove(c);
         Insert(c);
     }
@@ -199,6 +206,48 @@ internal sealed class SpatialGrid
             }
     }
 
+    /// <summary>
+    /// Hands each collider on a layer of <paramref name="mask"/> whose columns meet the X-Z square around
+    /// <paramref name="center"/> (and every large one on those layers) to <paramref name="fan"/>, once, with its
+    /// box's distance from <paramref name="center"/>, when that is at most <paramref name="reach"/>.
+    /// </summary>
+    public void Gather(Vector3 center, float half, float reach, int mask, RayFan fan)
+    {
+        int stamp = NextStamp();
+        for (int i = 0; i < _large.Count; i++) Offer(_large[i], center, reach, mask, stamp, fan);
+        int x0 = Math.Max(Cell(center.X - half), _minX), z0 = Math.Max(Cell(center.Z - half), _minZ);
+        int x1 = Math.Min(Cell(center.X + half), _maxX), z1 = Math.Min(Cell(center.Z + half), _maxZ);
+        if (x0 > x1 || z0 > z1) return;
+        if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) > _cells.Count)
+        {
+            foreach (var (key, list) in _cells)
+            {
+                int x = (int)(key >> 32), z = (int)key;
+                if (x < x0 || x > x1 || z < z0 || z > z1) continue;
+                for (int i = 0; i < list.Count; i++) Offer(list[i], center, reach, mask, stamp, fan);
+            }
+            return;
+        }
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                var list = CellAt(x, z);
+                if (list == null) continue;
+                for (int i = 0; i < list.Count; i++) Offer(list[i], center, reach, mask, stamp, fan);
+            }
+    }
+
+    private static void Offer(Collider c, Vector3 center, float reach, int mask, int stamp, RayFan fan)
+    {
+        if (c.queryMark == stamp) return;
+        c.queryMark = stamp;
+        if ((mask & (1 << c.GameObject.Layer)) == 0) return;
+        var b = c.bounds;
+        var outside = Vector3.Max(Vector3.Zero, Vector3.Max(b.Min - center, center - b.Max));
+        float distance = outside.Length();
+        if (distance <= reach) fan.Add(c, distance);
+    }
+
     private static void AddUnmarked(List<Collider> list, int stamp, List<Collider> into)
     {
         for (int i = 0; i < list.Count; i++)
@@ -217,6 +266,20 @@ internal sealed class SpatialGrid
         max = new Vector2((_maxX + 1) * CellSize, (_maxZ + 1) * CellSize);
         return _minX <= _maxX;
     }
+
+    private void Span(in Bounds b)
+    {
+        float bottom = b.Min.Y, top = b.Max.Y;
+        if (bottom < _bottom) _bottom = bottom;
+        if (top > _top) _top = top;
+    }
+
+    /// <summary>
+    /// Lowest and highest point any collider listed in a column has reached since the grid was made (never
+    /// narrowed, so always around all of them); the large list is not counted.
+    /// </summary>
+    public float Bottom => _bottom;
+    public float Top => _top;
 
     /// <summary>The colliders listed in one column, or null.</summary>
     public List<Collider>? CellAt(int x, int z)

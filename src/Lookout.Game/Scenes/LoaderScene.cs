@@ -20,6 +20,16 @@ public static class LoaderScene
     private static readonly Lazy<AudioClip[]> Effects = new(() => SoundBank.CreateEffects());
     private static readonly Lazy<AudioClip[]> Music = new(() => SoundBank.CreateMusic());
 
+    /// <summary>
+    /// Starts making the synthesised sounds on the thread pool, once per process, so that the first loader scene
+    /// (built while the window opens) finds them made or nearly so. Each sound is made from its own fixed seed.
+    /// </summary>
+    public static void PrepareSounds()
+    {
+        ThreadPool.QueueUserWorkItem(static _ => _ = Effects.Value);
+        ThreadPool.QueueUserWorkItem(static _ => _ = Music.Value);
+    }
+
     public static void Build(World world)
     {
         new GameObject(world, "AppManager").AddComponent<AppManager>();

@@ -94,7 +94,7 @@ public sealed class PlayerMarker : Component
             var toEye = eye - point;
             float distance = toEye.Length();
             if (distance < 1e-3f) continue;
-            if (physics.Raycast(point, toEye / distance, distance, occluders, out _)) return true;
+            if (physics.RaycastAny(point, toEye / distance, distance, occluders)) return true;
         }
         return false;
     }

@@ -65,6 +65,9 @@ public sealed partial class LineOfSight : Component
     private Routine? _warmUp;
     private PhysicsWorld _physics = null!;
 
+    // What the fan's rays could meet, gathered once a frame; each ray then tests only these.
+    private readonly RayFan _fan = new();
+
     // One mesh per cone object, refilled in place every frame, so a steady cone allocates nothing.
     private Mesh? _mesh;
     private Vector3[] _vertices = [];
@@ -153,6 +156,7 @@ public sealed partial class LineOfSight : Component
 
         if (rays > 0)
         {
+            _physics.GatherFan(origin, maxSightDistance, _layerMask, _fan);
             float step = apertureAngle / n;
             for (int i = 0; i <= n; i++)
             {
@@ -161,7 +165,7 @@ public sealed partial class LineOfSight : Component
                 var direction = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, radians));
                 var flat = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
                 float reach = maxSightDistance;
-                if (_physics.Raycast(origin, direction, maxSightDistance, _layerMask, out var hit))
+                if (_physics.Raycast(_fan, direction, maxSightDistance, out var hit))
                 {
                     reach = hit.Distance;
                     if (hit.Collider.GameObject.Tag == HiderTag) See(hit.Collider.Transform);

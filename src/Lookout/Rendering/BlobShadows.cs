@@ -14,7 +14,7 @@ public sealed class BlobShadows : IDisposable
     private const float GroundLift = 0.02f;   // world units above the ground, so the floor does not hide it
     private const byte Darkness = 190;        // alpha at the centre, 0-255
 
-    private readonly List<(Vector3 Centre, float Radius, float Strength)> _blobs = new();
+    private readonly List<(Vector3 Centre, float Radius, float Strength)> _blobs = new(256);
     private readonly Texture2D _texture;
 
     public BlobShadows()

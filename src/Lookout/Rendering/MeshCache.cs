@@ -11,13 +11,24 @@ namespace Lookout.Desktop.Rendering;
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
+    // Room made up front, so a match whose effects, cones and rings first show mid-match allocates nothing for them.
+    private const int RunTimeMeshes = 256;
+    private const int ConversionVertices = 4096;
+
     private readonly GpuMesh?[] _primitives = new GpuMesh?[Enum.GetValues<PrimitiveShape>().Length];
-    private readonly Dictionary<Mesh, Entry> _runTime = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> _stale = new();
-    private Vector3[] _positions = [];
-    private Vector3[] _normals = [];
-    private ushort[] _indices = [];
+    private readonly Dictionary<Mesh, Entry> _runTime = new(RunTimeMeshes, ReferenceEqualityComparer.Instance);
+    private readonly Stack<Entry> _spare = new(RunTimeMeshes);
+    private readonly List<Mesh> _stale = new(RunTimeMeshes);
+    private Vector3[] _positions = new Vector3[ConversionVertices];
+    private Vector3[] _normals = new Vector3[ConversionVertices];
+    private ushort[] _indices = new ushort[ConversionVertices * 3];
     private int _frame;
+
+    public MeshCache()
+    {
+        for (int i = 0; i < RunTimeMeshes; i++) _spare.Push(new Entry());
+        foreach (var shape in Enum.GetValues<PrimitiveShape>()) _primitives[(int)shape] = UploadPrimitive(shape);
+    }
 
     private sealed class Entry
     {
@@ -33,7 +44,7 @@ public sealed class MeshCache : IDisposable
         if (mesh.VertexCount == 0 || mesh.TriangleIndexCount == 0 || mesh.VertexCount > GpuMesh.MaxVertices) return null;
         if (!_runTime.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry();
+            entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
             _runTime[mesh] = entry;
         }
         entry.LastUsedFrame = _frame;

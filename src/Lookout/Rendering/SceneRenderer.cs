@@ -29,12 +29,19 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly TextureLibrary _textures;
     private readonly BlobShadows _blobs = new();
-    private readonly List<Character> _characters = new();
-    private readonly List<SeeThrough> _seeThrough = new();
-    private readonly List<SeeThrough> _through = new();
-    private readonly List<SeeThrough> _characterParts = new();
-    private readonly FarthestFirst _farthestFirst = new();
+    // Room for the busiest arena's frame, so the lists never grow while a match runs.
+    private const int ListCapacity = 512;
+
+    private readonly List<Character> _characters = new(64);
+    private readonly List<SeeThrough> _seeThrough = new(ListCapacity);
+    private readonly List<SeeThrough> _through = new(ListCapacity);
+    private readonly List<SeeThrough> _characterParts = new(ListCapacity);
+    // A comparison made once: sorting with an IComparer wraps it in a new delegate every call.
+    private static readonly Comparison<SeeThrough> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private Vector3 _eye, _forward, _right, _up;
+
+    /// <summary>Meshes handed to the GPU since the count was last set to 0 (one draw call each).</summary>
+    public int MeshDraws { get; set; }
     private float _tanHalfY, _tanHalfX, _near, _far;
 
     private struct Character
@@ -54,14 +61,14 @@ public sealed partial class SceneRenderer : IDisposable
         public float DistanceSquared;
     }
 
-    private sealed class FarthestFirst : IComparer<SeeThrough>
-    {
-        public int Compare(SeeThrough a, SeeThrough b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
-
     public SceneRenderer(string textureFolder, Action<string> log)
     {
         _textures = new TextureLibrary(textureFolder, log);
+        // The runtime makes its sorter for a type on the first sort; done here, not in the frame a cone first shows.
+        _seeThrough.Add(default);
+        _seeThrough.Add(default);
+        _seeThrough.Sort(FarthestFirst);
+        _seeThrough.Clear();
         if (!_shader.IsValid) log("The 3D shader did not compile; surfaces are drawn unlit");
     }
 
@@ -122,7 +129,7 @@ public sealed partial class SceneRenderer : IDisposable
             }
         _blobs.Draw();
 
-        _seeThrough.Sort(_farthestFirst);
+        _seeThrough.Sort(FarthestFirst);
         if (_seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -153,6 +160,7 @@ public sealed partial class SceneRenderer : IDisposable
             if (gpu == null || gpu.TriangleCount == 0) continue;
             _shader.SetColour(UiDrawing.ScreenSpace.ToRaylib(t.Renderer.ThroughColor), _textures.Get(null));
             Raylib.DrawMesh(gpu.Mesh, _shader.Material, WorldToRaylib.Model(t.World));
+            MeshDraws++;
         }
         if (turned) DepthFunction.SetLessOrEqual();
         Rlgl.EnableDepthMask();
@@ -245,6 +253,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (cull) Rlgl.EnableBackfaceCulling();
         else Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu.Mesh, _shader.Material, WorldToRaylib.Model(world));
+        MeshDraws++;
     }
 
     private void SetLight(DirectionalLight? sun)

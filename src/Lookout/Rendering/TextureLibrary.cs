@@ -19,7 +19,13 @@ public sealed class TextureLibrary : IDisposable
         _folder = folder;
         _log = log;
         White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // Everything is loaded now, so a texture first shown mid-match (a cone's, a power's) costs that frame nothing.
+        foreach (var key in Patterns) Get(key);
+        if (Directory.Exists(folder))
+            foreach (var file in Directory.GetFiles(folder, "*.png")) Get(Path.GetFileNameWithoutExtension(file));
     }
+
+    private static readonly string[] Patterns = ["checker", "grid", "stripes", "bold-stripes"];
 
     /// <summary>raylib's 1 x 1 white texture, for flat colour.</summary>
     public Texture2D White { get; }

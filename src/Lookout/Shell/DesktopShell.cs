@@ -7,6 +7,7 @@ using Lookout.Desktop.UiDrawing;
 using Lookout.Engine.UI;
 using Lookout.Engine.Audio;
 using Lookout.Engine.Core;
+using Lookout.Game.Match;
 using Lookout.Engine.Platform;
 using Lookout.Engine.Rendering;
 using Raylib_cs;
@@ -135,20 +136,27 @@ public sealed class DesktopShell : IDisposable
     {
         int lastFrame = _options.Frames ?? int.MaxValue;
         var frameMs = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
+        var meshDraws = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
+        var allocation = _options.AllocStats ? new AllocationStats() : null;
         long previous = 0;
         for (int frame = 1; frame <= lastFrame && !WindowShouldClose(); frame++)
         {
+            allocation?.BeginFrame();
             long start = Stopwatch.GetTimestamp();
             float dt = previous == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             previous = start;
 
             bool quit = Update(dt);
             ApplyFrameCap();
+            _scene!.MeshDraws = 0;
             Draw(frame);
+            // Match frames only: the menu's and the loader's draws say nothing of the arena's.
+            if (GameManager.instance is { isReady: true, _win: false, _loose: false }) meshDraws?.Add(_scene.MeshDraws);
             // --slow: a frame that really takes longer, as on a slower machine.
             int extra = _options.Slow?.ExtraFor(frame) ?? 0;
             if (extra > 0) Thread.Sleep(extra);
             frameMs?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            allocation?.EndFrame();
             if (quit || _world.QuitRequested) { _trace?.Ended(quit ? "quit" : "game", _sound?.Started ?? 0); break; }
             if (frame == lastFrame) _trace?.Ended("frames", _sound?.Started ?? 0);
             else if (WindowShouldClose()) _trace?.Ended("closed", _sound?.Started ?? 0);
@@ -158,7 +166,9 @@ public sealed class DesktopShell : IDisposable
         {
             FrameStats.Print(frameMs);
             FrameStats.PrintQuality(_world.Rendering().Quality, _qualityChanges);
+            FrameStats.PrintDraws(meshDraws!);
         }
+        allocation?.Print();
     }
 
     /// <summary>Window state, the pause menu and input, then one world frame. True when the player chose to quit.</summary>

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Lookout.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // A hit point lies in its collider's box up to rounding; a fan keeps a collider this much farther than the reach,
+    // and a ray goes on to colliders starting this much past its best hit, so rounding never drops the true nearest.
+    private const float FanSlack = 1e-3f;
+
+    private RayFan? _lastFan;
+
+    /// <summary>
+    /// Fills <paramref name="fan"/> with every collider on a layer of <paramref name="layerMask"/> whose box comes
+    /// within <paramref name="reach"/> of <paramref name="origin"/>, nearest first. Rays cast from the fan with
+    /// <see cref="Raycast(RayFan, Vector3, float, out RaycastHit)"/> then cost a few tests each.
+    /// </summary>
+    public void GatherFan(Vector3 origin, float reach, LayerMask layerMask, RayFan fan)
+    {
+        SyncIfStale();
+        fan.Clear();
+        fan.physics = this;
+        fan.Origin = origin;
+        fan.Reach = reach;
+        fan.mask = layerMask.Value;
+        fan.moves = _syncedMoves;
+        fan.edits = _syncedEdits;
+        fan.membership = _membership;
+        fan.layerChanges = World.layerChanges;
+        if (!(reach >= 0f) || layerMask.Value == 0) return;
+        // Cones of one character share an eye: the fan just gathered there holds this one, nearest first.
+        var last = _lastFan;
+        if (last != null && last != fan && last.Origin == origin && last.mask == fan.mask && last.Reach >= reach && IsCurrent(last))
+        {
+            for (int i = 0; i < last.count && last.near[i] <= reach + FanSlack; i++) fan.Add(last.colliders[i], last.near[i]);
+            return;
+        }
+        float half = float.IsFinite(reach) ? reach + FanSlack : float.MaxValue;
+        _grid.Gather(origin, half, reach + FanSlack, fan.mask, fan);
+        _lastFan = fan;
+    }
+
+    /// <summary>
+    /// The same answer as <see cref="Raycast(Vector3, Vector3, float, LayerMask, out RaycastHit)"/> from the fan's
+    /// origin on its layers, testing only the fan's colliders. A fan gathered in another world, before something
+    /// moved, joined, left or changed layer, or shorter than <paramref name="maxDistance"/> is not used: the ray is cast the general way.
+    /// </summary>
+    public bool Raycast(RayFan fan, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        var origin = fan.Origin;
+        if (!IsCurrent(fan) || !(maxDistance <= fan.Reach))
+            return Raycast(origin, direction, maxDistance, new LayerMask(fan.mask), out hit);
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance >= 0f) || fan.mask == 0) return false;
+        var d = direction / len;
+        var inv = new Vector3(Inverse(d.X), Inverse(d.Y), Inverse(d.Z));
+        Collider? best = null;
+        float bestT = maxDistance;
+        var bestNormal = Vector3.Zero;
+        var colliders = fan.colliders;
+        var near = fan.near;
+        for (int i = 0; i < fan.count; i++)
+        {
+            // A unit ray is never nearer than t to its origin, so nothing from here on can be met before bestT.
+            if (near[i] > bestT + FanSlack) break;
+            var c = colliders[i];
+            if (!ShapeRaycast.HitsBounds(c.bounds, origin, inv, bestT)) continue;
+            if (!ShapeRaycast.Cast(c.shape, origin, d, bestT, out float t, out var n)) continue;
+            if (best != null && t >= bestT) continue;
+            best = c;
+            bestT = t;
+            bestNormal = n;
+        }
+        return Report(best, origin, d, bestT, bestNormal, out hit);
+    }
+
+    /// <summary>Whether the fan was gathered in this world and nothing has moved, joined, left or changed layer since.</summary>
+    public bool IsCurrent(RayFan fan) =>
+        fan.physics == this && fan.moves == World.transformMoves && fan.edits == _shapeEdits &&
+        fan.membership == _membership && fan.layerChanges == World.layerChanges;
+
+}

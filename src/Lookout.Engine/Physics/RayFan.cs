@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Lookout.Engine.Physics;
+
+/// <summary>
+/// The colliders that rays from one point, no longer than a reach, could meet: gathered once by
+/// <see cref="PhysicsWorld.GatherFan"/>, nearest first, so that many rays from that point (a fan) each test only
+/// these and stop at the first one that starts beyond their best hit. Good until anything in the world moves; a
+/// ray cast from a stale or too short fan is cast the general way instead.
+/// </summary>
+public sealed class RayFan
+{
+    internal Collider[] colliders;
+    internal float[] near;
+    internal int count;
+    internal PhysicsWorld? physics;
+    internal int moves = -1, edits = -1, membership = -1, layerChanges = -1;
+    internal int mask;
+    internal int layers;
+
+    /// <param name="capacity">Colliders held before the lists grow: more than a fan's reach ever covers.</param>
+    public RayFan(int capacity = 64)
+    {
+        colliders = new Collider[Math.Max(1, capacity)];
+        near = new float[colliders.Length];
+    }
+
+    /// <summary>Where the rays start.</summary>
+    public Vector3 Origin { get; internal set; }
+
+    /// <summary>The longest ray the fan answers for, in world units.</summary>
+    public float Reach { get; internal set; }
+
+    /// <summary>How many colliders the fan holds.</summary>
+    public int Count => count;
+
+    /// <summary>Whether a collider on <paramref name="layer"/> is within the fan's reach; when not, no ray from it meets one.</summary>
+    public bool Holds(int layer) => (uint)layer <= 31 && (layers & (1 << layer)) != 0;
+
+    internal void Add(Collider c, float distance)
+    {
+        if (count == colliders.Length)
+        {
+            Array.Resize(ref colliders, count * 2);
+            Array.Resize(ref near, count * 2);
+        }
+        // Insertion keeps them nearest first; ties stay in the order gathered.
+        int i = count++;
+        while (i > 0 && near[i - 1] > distance)
+        {
+            colliders[i] = colliders[i - 1];
+            near[i] = near[i - 1];
+            i--;
+        }
+        colliders[i] = c;
+        near[i] = distance;
+        layers |= 1 << c.GameObject.Layer;
+    }
+
+    internal void Clear()
+    {
+        Array.Clear(colliders, 0, count);
+        count = 0;
+        layers = 0;
+    }
+}
