@@ -2,13 +2,14 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Lookout.Game.Bot;
+using Lookout.Game.Match;
 using Lookout.Game.Scenes;
 
 namespace Lookout.Bench;
 
 /// <summary>
-/// `figures balance [--matches N] [--seeds A,B,...] [--sides hunter,hider] [--scenes 1,3,...] [--bot-skill novice|player] [--jobs J]`: the bot
-/// plays N matches a side (shared out over the seeds and the scenes) in every level scene, headless, in parallel
+/// `figures balance [--matches N] [--seeds A,B,...] [--sides hunter,hider] [--scenes 1,3,...] [--bot-skill novice|player] [--difficulty relaxed|normal|hard] [--jobs J]`:
+/// the bot plays N matches a side (shared out over the seeds and the scenes) in every level scene, headless, in parallel
 /// worker processes, and a table shows for each scene and side the matches, the bot's wins, the mean hiders
 /// caught, the mean seconds left and, for the hunter's losses, the mean hiders its cone never saw. The same seeds
 /// give the same table.
@@ -32,6 +33,12 @@ internal static partial class BalanceFigure
         return text is "novice" or "player";
     }
 
+    public static bool TryParseDifficulty(string text, out Difficulty difficulty)
+    {
+        difficulty = DifficultyTable.FromKey(text) ?? Difficulty.Normal;
+        return DifficultyTable.FromKey(text) != null;
+    }
+
     public static int Run(string[] args)
     {
         int matches = 200;
@@ -40,6 +47,7 @@ internal static partial class BalanceFigure
         string[] sides = ["hunter", "hider"];
         int jobs = Environment.ProcessorCount;
         string skill = "player";
+        string difficulty = "normal";
         for (int i = 0; i < args.Length; i++)
         {
             string value = i + 1 < args.Length ? args[i + 1] : "";
@@ -50,6 +58,7 @@ internal static partial class BalanceFigure
                 case "--scenes" when TryInts(value, out var sc) && sc.All(x => x is >= 1 and <= GameScenes.LastLevel): scenes = sc; i++; break;
                 case "--sides" when value.Split(',').All(x => TryParseSide(x, out _)): sides = value.Split(','); i++; break;
                 case "--bot-skill" when TryParseSkill(value, out _): skill = value; i++; break;
+                case "--difficulty" when TryParseDifficulty(value, out _): difficulty = value; i++; break;
                 case "--jobs" when int.TryParse(value, out int j) && j > 0: jobs = j; i++; break;
                 default:
                     Console.Error.WriteLine($"balance: bad option {args[i]} {value}".TrimEnd());
@@ -76,7 +85,7 @@ internal static partial class BalanceFigure
         var failures = new List<string>();
         Parallel.ForEach(shares, new ParallelOptions { MaxDegreeOfParallelism = jobs }, share =>
         {
-            var (output, error) = RunWorker(share.scene, share.side, share.seed, share.count, skill);
+            var (output, error) = RunWorker(share.scene, share.side, share.seed, share.count, skill, difficulty);
             lock (lines)
             {
                 if (error != null) failures.Add($"scene {share.scene} {share.side} seed {share.seed}: {error}");
@@ -85,7 +94,7 @@ internal static partial class BalanceFigure
         });
 
         var results = lines.Select(Parse).Where(r => r != null).Select(r => r!.Value).ToList();
-        Console.WriteLine($"balance: {results.Count} matches, bot skill {skill}, seeds {string.Join(",", seeds)}, in {sw.Elapsed.TotalSeconds:F1} s on {jobs} processes");
+        Console.WriteLine($"balance: {results.Count} matches, bot skill {skill}, difficulty {difficulty}, seeds {string.Join(",", seeds)}, in {sw.Elapsed.TotalSeconds:F1} s on {jobs} processes");
         Console.WriteLine("scene  side    matches  wins  win%   caught  secs-left  unseen-in-losses");
         foreach (var group in results.GroupBy(r => (r.Scene, r.Side)).OrderBy(g => g.Key.Scene).ThenBy(g => g.Key.Side == "hider"))
         {
@@ -101,7 +110,7 @@ internal static partial class BalanceFigure
         return failures.Count == 0 ? 0 : 1;
     }
 
-    private static (List<string> lines, string? error) RunWorker(int scene, string side, int seed, int count, string skill)
+    private static (List<string> lines, string? error) RunWorker(int scene, string side, int seed, int count, string skill, string difficulty)
     {
         var psi = new ProcessStartInfo
         {
@@ -114,7 +123,7 @@ internal static partial class BalanceFigure
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(BalanceFigure).Assembly.Location);
         psi.FileName = self;
         foreach (var a in new[] { "balance-worker", scene.ToString(CultureInfo.InvariantCulture), side,
-                     seed.ToString(CultureInfo.InvariantCulture), count.ToString(CultureInfo.InvariantCulture), skill })
+                     seed.ToString(CultureInfo.InvariantCulture), count.ToString(CultureInfo.InvariantCulture), skill, difficulty })
             psi.ArgumentList.Add(a);
         using var process = Process.Start(psi)!;
         var stderr = process.StandardError.ReadToEndAsync();

@@ -6,6 +6,7 @@ using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
 using Lookout.Game;
 using Lookout.Game.Bot;
+using Lookout.Game.Match;
 
 namespace Lookout.Desktop;
 
@@ -54,6 +55,7 @@ public static class Program
         };
         var world = options.Showcase ? Showcase.ShowcaseScene.Create(worldOptions) : GameStartup.CreateWorld(worldOptions);
         if (!options.Showcase) SetUpAds(world, options);
+        if (options.Difficulty is { } difficulty) world.Difficulty().RunOverride = difficulty;
         Autoplay(world, options);
         return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
     }
