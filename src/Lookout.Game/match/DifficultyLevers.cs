@@ -4,8 +4,8 @@ namespace Lookout.Game.Match;
 
 /// <summary>
 /// What one difficulty does on top of a level's tuning lines: multipliers (1 leaves a value as the level file has
-/// it) and offsets in seconds (0 leaves it). They reach only the computer characters and the match clock; no rule,
-/// price or reward. <see cref="DifficultyTable"/> holds the three sets.
+/// it) and an offset in seconds (0 leaves it). They reach only the player's computer opponents (the hunters when
+/// the player hides, the hiders when the player hunts) and the match clock; no rule, price or reward. <see cref="DifficultyTable"/> holds the three sets.
 /// </summary>
 public sealed record DifficultyLevers
 {
@@ -39,7 +39,7 @@ public sealed record DifficultyLevers
     /// </summary>
     public float FleeScatter { get; init; } = 1f;
 
-    /// <summary>Times the clock of a match the player hunts (60 s; not the bonus stage, not a revive), at most 99 s.</summary>
+    /// <summary>Times the clock of a match the player hunts (60 s; not the bonus stage, not a revive).</summary>
     public float HuntClock { get; init; } = 1f;
 
     /// <summary>Times the clock of a match the player hides (30 or 45 s; not the bonus stage, not a revive).</summary>

@@ -16,13 +16,20 @@ public sealed partial class GameManager
     public DifficultyLevers Levers => DifficultyTable.Of(Difficulty);
 
     /// <summary>
-    /// Takes the setting and applies its levers on top of what the level built the computer characters with,
-    /// before any of them comes in; extra hunters that come in later are in the list already.
+    /// Takes the setting and applies its levers on top of what the level built the player's computer opponents with,
+    /// before any of them comes in: the hiders when the player hunts, the hunters when the player hides (extra
+    /// hunters that come in later are in the list already). Hunters on the player's side are left as they are.
     /// </summary>
-    private void ApplyDifficulty()
+    private void ApplyDifficulty(bool hunting)
     {
         Difficulty = World.Difficulty().Current;
         var levers = Levers;
+        if (!hunting)
+        {
+            Hunter(_playerHunterIA, levers);
+            foreach (var extra in _huntersPrefb) Hunter(extra, levers);
+            return;
+        }
         foreach (var hider in _Allhiders)
         {
             if (hider.GetComponent<IaEntity>() is not { } ai) continue;
@@ -30,8 +37,6 @@ public sealed partial class GameManager
             ai._range *= levers.AlarmRange;
             ai._fleeScatter *= levers.FleeScatter;
         }
-        Hunter(_playerHunterIA, levers);
-        foreach (var extra in _huntersPrefb) Hunter(extra, levers);
     }
 
     private static void Hunter(GameObject? hunter, DifficultyLevers levers)

@@ -16,7 +16,7 @@ public sealed partial class GameManager
         if (_gameBegin) return;
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
-        ApplyDifficulty();
+        ApplyDifficulty(hunting: true);
         SetIAHunterSkin();
         SetPlayerSkins();
         SetUpHuntersSkins(true);
@@ -52,7 +52,7 @@ public sealed partial class GameManager
         if (_gameBegin) return;
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
-        ApplyDifficulty();
+        ApplyDifficulty(hunting: false);
         SetIAHunterSkin();
         SetPlayerSkins();
         SetUpHuntersSkins(false);

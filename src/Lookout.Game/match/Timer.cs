@@ -30,8 +30,8 @@ public sealed partial class Timer : Component
     private const float WarningScale = 1.2f;
     private const int TickSound = 1;
 
-    /// <summary>"0" to "99" (a difficulty may lengthen the clock past a minute), so drawing the seconds allocates nothing.</summary>
-    private static readonly string[] SecondsText = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    /// <summary>"0" to "199" (a difficulty may lengthen the clock past a minute), so drawing the seconds allocates nothing.</summary>
+    private static readonly string[] SecondsText = Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>Remaining seconds; kept while disabled, so a hider's revive can resume from it.</summary>
     public float _timer;

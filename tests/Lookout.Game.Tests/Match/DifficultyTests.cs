@@ -63,7 +63,7 @@ public class DifficultyTests
     [InlineData(Difficulty.Normal, false)]
     [InlineData(Difficulty.Hard, true)]
     [InlineData(Difficulty.Hard, false)]
-    public void A_match_plays_the_difficulty_chosen_before_it_and_keeps_it_to_its_end(Difficulty difficulty, bool hunting)
+    public void A_match_plays_the_difficulty_chosen_before_it_on_the_players_opponents_and_keeps_it_to_its_end(Difficulty difficulty, bool hunting)
     {
         // At stage 1 no power speeds the computer characters up.
         using var arena = ArenaFixture.Start(scene: 4, stage: 1);
@@ -87,6 +87,9 @@ public class DifficultyTests
                 Assert.Equal(tuning.AlarmRange * levers.AlarmRange, ai._range);
                 Assert.Equal(15f * levers.FleeScatter, ai._fleeScatter);
             }
+            // A two-hunter level's computer hunters are on the player's side: the level's own.
+            foreach (var ally in game._huntersPrefb)
+                AssertSpeeds(ally.GetComponent<IaRebel>()!, tuning.HunterPatrolSpeed, tuning.HunterRunSpeed, 1f);
         }
         else
         {
@@ -96,6 +99,8 @@ public class DifficultyTests
                 AssertSpeeds(ai, tuning.HunterPatrolSpeed * levers.HunterPatrolSpeed, tuning.HunterRunSpeed * levers.HunterRunSpeed, levers.HunterRunSpeed);
                 Assert.Equal(20f * levers.HunterSearchReach, ai._searchReach);
             }
+            foreach (var hider in game._Allhiders)
+                AssertSpeeds(hider.GetComponent<IaEntity>()!, tuning.HiderPatrolSpeed, tuning.HiderRunSpeed, 1f);
         }
 
         // A change during the match waits for the next one.

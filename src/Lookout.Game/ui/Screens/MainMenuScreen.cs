@@ -86,7 +86,7 @@ internal static class MainMenuScreen
     private static Text BuildHeader(UIManager ui, GameObject top, FlowGroup group)
     {
         // The card narrows with a narrow room, down to what its name plate needs; its lines follow its width.
-        var header = UIKit.Card(top, "Header", 900f, 620f);
+        var header = UIKit.Card(top, "Header", 900f, 605f);
         group.Stretch(header, 700f);
         PopupRoom.Across(UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 0f, 180f));
         PopupRoom.Across(UIKit.Label(header, "Tagline", "HIDE AND SEEK", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
@@ -95,7 +95,7 @@ internal static class MainMenuScreen
         stage.Paint(UIPalette.Sky, radius: 56f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
         var stageText = UIKit.Node(stage, "Text").Fill().Write("STAGE 1", UIPalette.Heading, UIPalette.Paper);
         stage.AddComponent<LevelUpdater>().m_LevelText = stageText;
-        var difficulty = UIKit.Label(header, "Difficulty", "", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -428f, 600f, 50f);
+        var difficulty = UIKit.Label(header, "Difficulty", "", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -425f, 600f, 44f);
         difficulty.GameObject.AddComponent<DifficultyLabel>().m_Text = difficulty;
 
         // The name card opens the name entry; the label is also where a confirmed name shows at once.
