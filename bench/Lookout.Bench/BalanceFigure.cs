@@ -8,11 +8,12 @@ using Lookout.Game.Scenes;
 namespace Lookout.Bench;
 
 /// <summary>
-/// `figures balance [--matches N] [--seeds A,B,...] [--sides hunter,hider] [--scenes 1,3,...] [--bot-skill novice|player] [--difficulty relaxed|normal|hard] [--jobs J]`:
-/// the bot plays N matches a side (shared out over the seeds and the scenes) in every level scene, headless, in parallel
+/// `figures balance [--matches N] [--seeds A,B,...] [--sides hunter,hider] [--scenes 1,3,...] [--bot-skill novice|player]
+/// [--difficulty relaxed|normal|hard] [--jobs J] [--check]`: the bot plays N matches a side (shared out over the seeds
+/// and the scenes) in every level scene, headless, in parallel
 /// worker processes, and a table shows for each scene and side the matches, the bot's wins, the mean hiders
-/// caught, the mean seconds left and, for the hunter's losses, the mean hiders its cone never saw. The same seeds
-/// give the same table.
+/// caught, the mean seconds left and, for the hunter's losses, the mean hiders its cone never saw, and the row's
+/// target for the skill; with --check the status is 1 when a row is off target. The same seeds give the same table.
 /// </summary>
 internal static partial class BalanceFigure
 {
@@ -48,6 +49,7 @@ internal static partial class BalanceFigure
         int jobs = Environment.ProcessorCount;
         string skill = "player";
         string difficulty = "normal";
+        bool check = false;
         for (int i = 0; i < args.Length; i++)
         {
             string value = i + 1 < args.Length ? args[i + 1] : "";
@@ -59,6 +61,7 @@ internal static partial class BalanceFigure
                 case "--sides" when value.Split(',').All(x => TryParseSide(x, out _)): sides = value.Split(','); i++; break;
                 case "--bot-skill" when TryParseSkill(value, out _): skill = value; i++; break;
                 case "--difficulty" when TryParseDifficulty(value, out _): difficulty = value; i++; break;
+                case "--check": check = true; break;
                 case "--jobs" when int.TryParse(value, out int j) && j > 0: jobs = j; i++; break;
                 default:
                     Console.Error.WriteLine($"balance: bad option {args[i]} {value}".TrimEnd());
@@ -95,20 +98,47 @@ internal static partial class BalanceFigure
 
         var results = lines.Select(Parse).Where(r => r != null).Select(r => r!.Value).ToList();
         Console.WriteLine($"balance: {results.Count} matches, bot skill {skill}, difficulty {difficulty}, seeds {string.Join(",", seeds)}, in {sw.Elapsed.TotalSeconds:F1} s on {jobs} processes");
-        Console.WriteLine("scene  side    matches  wins  win%   caught  secs-left  unseen-in-losses");
+        Console.WriteLine("scene  side    matches  wins  win%   caught  secs-left  unseen-in-losses  target");
+        int off = 0;
         foreach (var group in results.GroupBy(r => (r.Scene, r.Side)).OrderBy(g => g.Key.Scene).ThenBy(g => g.Key.Side == "hider"))
         {
             var all = group.ToList();
             int wins = all.Count(r => r.Won);
             var hunterLosses = all.Where(r => r.Side == "hunter" && !r.Won).ToList();
             string unseen = hunterLosses.Count == 0 ? "-" : hunterLosses.Average(r => r.Unseen).ToString("F1", CultureInfo.InvariantCulture);
+            double rate = 100.0 * wins / all.Count;
+            var target = Target(skill, group.Key.Scene, difficulty);
+            string verdict = target is var (low, high) ? $"{Band(low, high)} {(rate >= low && rate <= high ? "ok" : "OFF")}" : "-";
+            if (target is var (lo, hi) && (rate < lo || rate > hi)) off++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{group.Key.Scene,5}  {group.Key.Side,-6}  {all.Count,7}  {wins,4}  {100.0 * wins / all.Count,4:F0}%  " +
-                $"{all.Average(r => r.Caught),4:F1}/{all[0].Hiders}  {all.Average(r => r.Left),9:F1}  {unseen,16}"));
+                $"{group.Key.Scene,5}  {group.Key.Side,-6}  {all.Count,7}  {wins,4}  {rate,4:F0}%  " +
+                $"{all.Average(r => r.Caught),4:F1}/{all[0].Hiders}  {all.Average(r => r.Left),9:F1}  {unseen,16}  {verdict}"));
         }
         foreach (var f in failures) Console.WriteLine($"balance: a worker failed: {f}");
-        return failures.Count == 0 ? 0 : 1;
+        if (check) Console.WriteLine(off == 0 ? "balance: every row on target" : $"balance: {off} rows off target");
+        return failures.Count == 0 && (!check || off == 0) ? 0 : 1;
     }
+
+    /// <summary>
+    /// The win rate a scene should have for the bot's skill at a difficulty, in percent, or null where none is set.
+    /// At Normal a newcomer wins the tutorial (scene 1) 80% of the time or more and scene 3 60% or more on both sides,
+    /// and a practised player stays between 35% and 65% everywhere but the tutorial and the bonus stage (scene 2).
+    /// Relaxed lets a newcomer win 70% or more everywhere; Hard holds a practised player between 20% and 45% everywhere
+    /// but the tutorial and the bonus stage.
+    /// </summary>
+    public static (int Low, int High)? Target(string skill, int scene, string difficulty = "normal") => (difficulty, skill, scene) switch
+    {
+        ("relaxed", "novice", _) => (70, 100),
+        ("hard", "player", 1 or 2) => null,
+        ("hard", "player", _) => (20, 45),
+        ("normal", "novice", 1) => (80, 100),
+        ("normal", "novice", 3) => (60, 100),
+        ("normal", _, 1 or 2) => null,
+        ("normal", "player", _) => (35, 65),
+        _ => null,
+    };
+
+    private static string Band(int low, int high) => high >= 100 ? $">={low}%" : $"{low}-{high}%";
 
     private static (List<string> lines, string? error) RunWorker(int scene, string side, int seed, int count, string skill, string difficulty)
     {

@@ -19,7 +19,7 @@ internal sealed class NoviceHands
 
     private readonly Rng _random;
     private bool _tracking;
-    private float _seenSince = -1f, _lostSince = -1f;
+    private float _seenSince = -1f, _lastSeenAt;
     private Vector3 _last;
     private float _error, _errorTo, _errorAt, _errorFrom;
 
@@ -28,7 +28,7 @@ internal sealed class NoviceHands
     public void Clear()
     {
         _tracking = false;
-        _seenSince = _lostSince = -1f;
+        _seenSince = -1f;
         _error = _errorTo = 0f;
         _errorAt = _errorFrom = 0f;
     }
@@ -36,30 +36,25 @@ internal sealed class NoviceHands
     /// <summary>
     /// What the newcomer acts on of what is seen: something that comes into view only once it has been in view a
     /// reaction time, then followed as it moves, as eyes do; once it is gone, where it was last seen for a reaction
-    /// time more.
+    /// time more. A sight that flickers (a hider at the edge of a cone) is one sighting, not many short ones.
     /// </summary>
     public Vector3? Late(Vector3? seen, float now)
     {
         if (seen is Vector3 s)
         {
-            _lostSince = -1f;
+            if (_seenSince < 0f || now - _lastSeenAt > ReactionSeconds) _seenSince = now;
+            _lastSeenAt = now;
             _last = s;
-            if (!_tracking)
-            {
-                if (_seenSince < 0f) _seenSince = now;
-                _tracking = now - _seenSince >= ReactionSeconds;
-            }
+            _tracking = _tracking || now - _seenSince >= ReactionSeconds;
             return _tracking ? s : null;
         }
-        _seenSince = -1f;
-        if (!_tracking) return null;
-        if (_lostSince < 0f) _lostSince = now;
-        if (now - _lostSince >= ReactionSeconds)
+        if (_seenSince < 0f || now - _lastSeenAt >= ReactionSeconds)
         {
+            _seenSince = -1f;
             _tracking = false;
             return null;
         }
-        return _last;
+        return _tracking ? _last : null;
     }
 
     /// <summary>The stick turned by the current error.</summary>
