@@ -13,13 +13,13 @@ public static class DifficultyTable
 
     public static readonly DifficultyLevers Relaxed = new()
     {
-        HunterPatrolSpeed = 0.55f,
-        HunterRunSpeed = 0.6f,
+        HunterPatrolSpeed = 0.5f,
+        HunterRunSpeed = 0.55f,
         HunterSearchReach = 2f,
         HunterLeanSeconds = -30,
         HiderPatrolSpeed = 0.5f,
-        HiderRunSpeed = 0.4f,
-        AlarmRange = 0.3f,
+        HiderRunSpeed = 0.35f,
+        AlarmRange = 0.25f,
         FleeScatter = 4f,
         HuntClock = 2f,
         HideClock = 0.6f,
@@ -29,16 +29,16 @@ public static class DifficultyTable
 
     public static readonly DifficultyLevers Hard = new()
     {
-        HunterPatrolSpeed = 1.2f,
-        HunterRunSpeed = 1.15f,
+        HunterPatrolSpeed = 1.1f,
+        HunterRunSpeed = 1.1f,
         HunterSearchReach = 0.7f,
         HunterLeanSeconds = 10,
         HiderPatrolSpeed = 1.05f,
         HiderRunSpeed = 1.05f,
-        AlarmRange = 1.15f,
+        AlarmRange = 1.2f,
         FleeScatter = 0.5f,
         HuntClock = 1f,
-        HideClock = 1.2f,
+        HideClock = 1.15f,
     };
 
     /// <summary>The levers of <paramref name="difficulty"/>.</summary>
