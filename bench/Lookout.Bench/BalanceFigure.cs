@@ -2,13 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Lookout.Game.Bot;
+using Lookout.Game.Match;
 using Lookout.Game.Scenes;
 
 namespace Lookout.Bench;
 
 /// <summary>
-/// `figures balance [--matches N] [--seeds A,B,...] [--sides hunter,hider] [--scenes 1,3,...] [--bot-skill novice|player] [--jobs J] [--check]`: the bot
-/// plays N matches a side (shared out over the seeds and the scenes) in every level scene, headless, in parallel
+/// `figures balance [--matches N] [--seeds A,B,...] [--sides hunter,hider] [--scenes 1,3,...] [--bot-skill novice|player]
+/// [--difficulty relaxed|normal|hard] [--jobs J] [--check]`: the bot plays N matches a side (shared out over the seeds
+/// and the scenes) in every level scene, headless, in parallel
 /// worker processes, and a table shows for each scene and side the matches, the bot's wins, the mean hiders
 /// caught, the mean seconds left and, for the hunter's losses, the mean hiders its cone never saw, and the row's
 /// target for the skill; with --check the status is 1 when a row is off target. The same seeds give the same table.
@@ -32,6 +34,12 @@ internal static partial class BalanceFigure
         return text is "novice" or "player";
     }
 
+    public static bool TryParseDifficulty(string text, out Difficulty difficulty)
+    {
+        difficulty = DifficultyTable.FromKey(text) ?? Difficulty.Normal;
+        return DifficultyTable.FromKey(text) != null;
+    }
+
     public static int Run(string[] args)
     {
         int matches = 200;
@@ -40,6 +48,7 @@ internal static partial class BalanceFigure
         string[] sides = ["hunter", "hider"];
         int jobs = Environment.ProcessorCount;
         string skill = "player";
+        string difficulty = "normal";
         bool check = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -51,6 +60,7 @@ internal static partial class BalanceFigure
                 case "--scenes" when TryInts(value, out var sc) && sc.All(x => x is >= 1 and <= GameScenes.LastLevel): scenes = sc; i++; break;
                 case "--sides" when value.Split(',').All(x => TryParseSide(x, out _)): sides = value.Split(','); i++; break;
                 case "--bot-skill" when TryParseSkill(value, out _): skill = value; i++; break;
+                case "--difficulty" when TryParseDifficulty(value, out _): difficulty = value; i++; break;
                 case "--check": check = true; break;
                 case "--jobs" when int.TryParse(value, out int j) && j > 0: jobs = j; i++; break;
                 default:
@@ -78,7 +88,7 @@ internal static partial class BalanceFigure
         var failures = new List<string>();
         Parallel.ForEach(shares, new ParallelOptions { MaxDegreeOfParallelism = jobs }, share =>
         {
-            var (output, error) = RunWorker(share.scene, share.side, share.seed, share.count, skill);
+            var (output, error) = RunWorker(share.scene, share.side, share.seed, share.count, skill, difficulty);
             lock (lines)
             {
                 if (error != null) failures.Add($"scene {share.scene} {share.side} seed {share.seed}: {error}");
@@ -87,7 +97,7 @@ internal static partial class BalanceFigure
         });
 
         var results = lines.Select(Parse).Where(r => r != null).Select(r => r!.Value).ToList();
-        Console.WriteLine($"balance: {results.Count} matches, bot skill {skill}, seeds {string.Join(",", seeds)}, in {sw.Elapsed.TotalSeconds:F1} s on {jobs} processes");
+        Console.WriteLine($"balance: {results.Count} matches, bot skill {skill}, difficulty {difficulty}, seeds {string.Join(",", seeds)}, in {sw.Elapsed.TotalSeconds:F1} s on {jobs} processes");
         Console.WriteLine("scene  side    matches  wins  win%   caught  secs-left  unseen-in-losses  target");
         int off = 0;
         foreach (var group in results.GroupBy(r => (r.Scene, r.Side)).OrderBy(g => g.Key.Scene).ThenBy(g => g.Key.Side == "hider"))
@@ -97,7 +107,7 @@ internal static partial class BalanceFigure
             var hunterLosses = all.Where(r => r.Side == "hunter" && !r.Won).ToList();
             string unseen = hunterLosses.Count == 0 ? "-" : hunterLosses.Average(r => r.Unseen).ToString("F1", CultureInfo.InvariantCulture);
             double rate = 100.0 * wins / all.Count;
-            var target = Target(skill, group.Key.Scene);
+            var target = Target(skill, group.Key.Scene, difficulty);
             string verdict = target is var (low, high) ? $"{Band(low, high)} {(rate >= low && rate <= high ? "ok" : "OFF")}" : "-";
             if (target is var (lo, hi) && (rate < lo || rate > hi)) off++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -112,22 +122,27 @@ internal static partial class BalanceFigure
     }
 
     /// <summary>
-    /// The win rate a scene should have for the bot's skill, in percent, or null where none is set: a newcomer wins
-    /// the tutorial (scene 1) 80% of the time or more and scene 3 60% or more on both sides; a practised player stays
-    /// between 35% and 65% everywhere but the tutorial and the bonus stage (scene 2).
+    /// The win rate a scene should have for the bot's skill at a difficulty, in percent, or null where none is set.
+    /// At Normal a newcomer wins the tutorial (scene 1) 80% of the time or more and scene 3 60% or more on both sides,
+    /// and a practised player stays between 35% and 65% everywhere but the tutorial and the bonus stage (scene 2).
+    /// Relaxed lets a newcomer win 70% or more everywhere; Hard holds a practised player between 20% and 45% everywhere
+    /// but the tutorial and the bonus stage.
     /// </summary>
-    public static (int Low, int High)? Target(string skill, int scene) => (skill, scene) switch
+    public static (int Low, int High)? Target(string skill, int scene, string difficulty = "normal") => (difficulty, skill, scene) switch
     {
-        ("novice", 1) => (80, 100),
-        ("novice", 3) => (60, 100),
-        ("novice", _) => null,
-        (_, 1 or 2) => null,
-        _ => (35, 65),
+        ("relaxed", "novice", _) => (70, 100),
+        ("hard", "player", 1 or 2) => null,
+        ("hard", "player", _) => (20, 45),
+        ("normal", "novice", 1) => (80, 100),
+        ("normal", "novice", 3) => (60, 100),
+        ("normal", _, 1 or 2) => null,
+        ("normal", "player", _) => (35, 65),
+        _ => null,
     };
 
     private static string Band(int low, int high) => high >= 100 ? $">={low}%" : $"{low}-{high}%";
 
-    private static (List<string> lines, string? error) RunWorker(int scene, string side, int seed, int count, string skill)
+    private static (List<string> lines, string? error) RunWorker(int scene, string side, int seed, int count, string skill, string difficulty)
     {
         var psi = new ProcessStartInfo
         {
@@ -140,7 +155,7 @@ internal static partial class BalanceFigure
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(BalanceFigure).Assembly.Location);
         psi.FileName = self;
         foreach (var a in new[] { "balance-worker", scene.ToString(CultureInfo.InvariantCulture), side,
-                     seed.ToString(CultureInfo.InvariantCulture), count.ToString(CultureInfo.InvariantCulture), skill })
+                     seed.ToString(CultureInfo.InvariantCulture), count.ToString(CultureInfo.InvariantCulture), skill, difficulty })
             psi.ArgumentList.Add(a);
         using var process = Process.Start(psi)!;
         var stderr = process.StandardError.ReadToEndAsync();

@@ -4,6 +4,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Physics;
 using Lookout.Game.Bot;
 using Lookout.Game.Level;
+using Lookout.Game.Match;
 using Lookout.Game.Sight;
 
 namespace Lookout.Bench;
@@ -21,18 +22,20 @@ internal static class BalanceWorker
     /// <summary>The line's opening word.</summary>
     public const string Prefix = "balance-match";
 
-    /// <summary>`balance-worker SCENE hunter|hider SEED MATCHES [novice|player]`.</summary>
+    /// <summary>`balance-worker SCENE hunter|hider SEED MATCHES [novice|player [relaxed|normal|hard]]`.</summary>
     public static int Run(string[] args)
     {
         var skill = BotSkill.Player;
-        if (args.Length is not (4 or 5) || !int.TryParse(args[0], out int scene) || !int.TryParse(args[2], out int seed)
+        var difficulty = Difficulty.Normal;
+        if (args.Length is not (4 or 5 or 6) || !int.TryParse(args[0], out int scene) || !int.TryParse(args[2], out int seed)
             || !int.TryParse(args[3], out int matches) || !BalanceFigure.TryParseSide(args[1], out var side)
-            || (args.Length == 5 && !BalanceFigure.TryParseSkill(args[4], out skill)))
+            || (args.Length >= 5 && !BalanceFigure.TryParseSkill(args[4], out skill))
+            || (args.Length == 6 && !BalanceFigure.TryParseDifficulty(args[5], out difficulty)))
         {
-            Console.Error.WriteLine("usage: balance-worker SCENE hunter|hider SEED MATCHES [novice|player]");
+            Console.Error.WriteLine("usage: balance-worker SCENE hunter|hider SEED MATCHES [novice|player [relaxed|normal|hard]]");
             return 2;
         }
-        using var run = new MatchRun(scene, side, seed, stage: BalanceFigure.StageFor(scene), skill: skill);
+        using var run = new MatchRun(scene, side, seed, stage: BalanceFigure.StageFor(scene), skill: skill, difficulty: difficulty);
         // The bot judges what is on screen, so give it the window's default shape rather than a headless square.
         run.World.Screen.Width = 540;
         run.World.Screen.Height = 960;

@@ -22,7 +22,8 @@ internal sealed class MatchRun : IDisposable
     // The stage every match is played at, or null to let wins move it on as in a run.
     private readonly int? _stage;
 
-    public MatchRun(int scene, BotSide side, int seed, Action<World>? sceneBuilder = null, int? stage = null, BotSkill skill = BotSkill.Player)
+    public MatchRun(int scene, BotSide side, int seed, Action<World>? sceneBuilder = null, int? stage = null, BotSkill skill = BotSkill.Player,
+        Difficulty difficulty = Difficulty.Normal)
     {
         _scene = scene;
         _stage = stage;
@@ -30,6 +31,7 @@ internal sealed class MatchRun : IDisposable
         World = GameStartup.CreateWorld(new WorldOptions { Seed = seed, DataDirectory = _dir });
         if (sceneBuilder != null) World.Scenes.Register(scene, $"Scene{scene}", sceneBuilder);
         Host = new HeadlessHost(World);
+        World.Difficulty().RunOverride = difficulty;
         World.PlayerBot().Side = side;
         // The figures compare the bot's play, so it keeps the powers it starts with.
         World.PlayerBot().Shops = false;

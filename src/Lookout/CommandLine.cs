@@ -4,6 +4,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Lookout.Engine.Platform;
 using Lookout.Game.Bot;
+using Lookout.Game.Match;
 
 namespace Lookout.Desktop;
 
@@ -40,6 +41,9 @@ public sealed class CommandLine
 
     /// <summary>How well the bot plays (--bot-skill), or null when not given.</summary>
     public BotSkill? BotSkill { get; private set; }
+
+    /// <summary>The difficulty of this run (--difficulty), or null to play the one chosen in Settings.</summary>
+    public Difficulty? Difficulty { get; private set; }
 
     /// <summary>Ends the program after this many matches, with a summary line for each.</summary>
     public int? Matches { get; private set; }
@@ -119,6 +123,14 @@ public sealed class CommandLine
             var skill => Fail<BotSkill?>(r, $"option --bot-skill takes novice or player, not '{skill}'"),
         },
     };
+    private static readonly Option<Difficulty?> DifficultyOption = new("--difficulty")
+    {
+        HelpName = "relaxed|normal|hard",
+        Description = "play this run at that difficulty instead of the one chosen in Settings (which stays as it is)",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => DifficultyTable.FromKey(TokenOf(r))
+            ?? Fail<Difficulty?>(r, $"option --difficulty takes relaxed, normal or hard, not '{TokenOf(r)}'"),
+    };
     private static readonly Option<int?> MatchesOption = Whole("--matches", 1,
         "exit after K matches, printing one summary line per match", "K");
     private static readonly Option<AdNetworkMode> AdsOption = new("--ads")
@@ -191,9 +203,9 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, AllocStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, BotSkillOption, MatchesOption, AdsOption, AdTestOption,
-            CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption, NoRecordOption,
-            TraceStateOption, HelpFlag,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, BotSkillOption, DifficultyOption, MatchesOption, AdsOption,
+            AdTestOption, CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption,
+            NoRecordOption, TraceStateOption, HelpFlag,
         };
         return root;
     }
@@ -212,6 +224,7 @@ public sealed class CommandLine
         BenchBare = r.GetValue(BenchBareOption);
         Autoplay = r.GetValue(AutoplayOption);
         BotSkill = r.GetValue(BotSkillOption);
+        Difficulty = r.GetValue(DifficultyOption);
         Matches = r.GetValue(MatchesOption);
         Ads = r.GetValue(AdsOption);
         AdTest = r.GetValue(AdTestOption);

@@ -7,6 +7,7 @@ using Lookout.Engine.Testing;
 using Lookout.Game;
 using Lookout.Game.Bot;
 using Lookout.Game.Replay;
+using Lookout.Game.Match;
 
 namespace Lookout.Desktop;
 
@@ -75,6 +76,7 @@ public static class Program
         var world = options.Showcase ? Showcase.ShowcaseScene.Create(worldOptions) : GameStartup.CreateWorld(worldOptions);
         if (!options.Showcase) SetUpAds(world, options);
         if (!options.Showcase) SetUpReplays(world, options);
+        if (options.Difficulty is { } difficulty) world.Difficulty().RunOverride = difficulty;
         Autoplay(world, options);
         return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
     }

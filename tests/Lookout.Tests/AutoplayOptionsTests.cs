@@ -2,6 +2,7 @@ namespace Lookout.Tests;
 
 using Lookout.Desktop;
 using Lookout.Game.Bot;
+using Lookout.Game.Match;
 
 public class AutoplayOptionsTests
 {
@@ -15,6 +16,9 @@ public class AutoplayOptionsTests
     [InlineData("--autoplay hider --showcase", "--showcase")]
     [InlineData("--autoplay hider --bot-skill expert", "'expert'")]
     [InlineData("--bot-skill novice", "--autoplay")]
+    [InlineData("--difficulty extreme", "'extreme'")]
+    [InlineData("--difficulty Hard", "'Hard'")]
+    [InlineData("--difficulty", "--difficulty")]
     public void A_bad_autoplay_option_gives_one_line_naming_it(string args, string named)
     {
         Assert.Null(CommandLine.Parse(args.Split(' '), out var error));
@@ -33,5 +37,17 @@ public class AutoplayOptionsTests
         var o = CommandLine.Parse(args.Split(' '), out var error);
         Assert.Null(error);
         Assert.Equal((side, matches, skill), (o!.Autoplay, o.Matches, o.BotSkill));
+    }
+
+    [Theory]
+    [InlineData("--headless", null)]
+    [InlineData("--difficulty relaxed", Difficulty.Relaxed)]
+    [InlineData("--difficulty=normal", Difficulty.Normal)]
+    [InlineData("--headless --autoplay hider --difficulty hard", Difficulty.Hard)]
+    public void The_runs_difficulty_is_read(string args, Difficulty? difficulty)
+    {
+        var o = CommandLine.Parse(args.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(difficulty, o!.Difficulty);
     }
 }

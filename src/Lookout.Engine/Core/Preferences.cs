@@ -15,6 +15,7 @@ public sealed class Preferences
     private float _uiScale = 1f, _master = 1f, _effects = 1f, _music = 1f;
     private WindowPlacement? _window;
     private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _choices = new(StringComparer.Ordinal);
 
     /// <summary>Rises by one with every change of any choice.</summary>
     public int Version { get; private set; }
@@ -69,11 +70,26 @@ public sealed class Preferences
         Version++;
     }
 
+    /// <summary>
+    /// Choices the game on top of the engine keeps here by name (name to value), such as how hard it plays; the
+    /// engine stores them as they are and the game makes sense of them (a value it does not know is its default).
+    /// </summary>
+    public IReadOnlyDictionary<string, string> Choices => _choices;
+
+    /// <summary>Sets a named choice of the game's; a null value forgets it, so the game uses its default.</summary>
+    public void SetChoice(string name, string? value)
+    {
+        if (value == null ? !_choices.Remove(name) : _choices.TryGetValue(name, out var old) && old == value) return;
+        if (value != null) _choices[name] = value;
+        Version++;
+    }
+
     /// <summary>Puts every choice back to its default.</summary>
     public void Reset()
     {
         (_reducedMotion, _colourSafe, _uiScale, _master, _effects, _music, _window) = (false, false, 1f, 1f, 1f, 1f, null);
         _keys.Clear();
+        _choices.Clear();
         Version++;
     }
 

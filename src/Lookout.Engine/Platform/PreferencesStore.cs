@@ -72,7 +72,7 @@ public sealed class PreferencesStore : WorldSystem
         if (World.Time.UnscaledTimeAsDouble - _lastWrite >= WriteInterval) Flush();
     }
 
-    /// <summary>The file's bytes for these preferences: indented UTF-8 JSON, the window left out until there is one.</summary>
+    /// <summary>The file's bytes for these preferences: indented UTF-8 JSON, the game's choices and the window left out until there are some.</summary>
     public static byte[] Write(Preferences p)
     {
         using var stream = new MemoryStream();
@@ -88,6 +88,12 @@ public sealed class PreferencesStore : WorldSystem
             w.WriteStartObject("keys");
             foreach (var (action, key) in p.Keys.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteString(action, key);
             w.WriteEndObject();
+            if (p.Choices.Count > 0)
+            {
+                w.WriteStartObject("choices");
+                foreach (var (name, value) in p.Choices.OrderBy(c => c.Key, StringComparer.Ordinal)) w.WriteString(name, value);
+                w.WriteEndObject();
+            }
             if (p.Window is { } win)
             {
                 w.WriteStartObject("window");
@@ -133,6 +139,14 @@ public sealed class PreferencesStore : WorldSystem
                         {
                             if (key.Value.ValueKind != JsonValueKind.String) throw Wrong(key, "a key name");
                             into.SetKey(key.Name, key.Value.GetString());
+                        }
+                        break;
+                    case "choices":
+                        if (v.ValueKind != JsonValueKind.Object) throw Wrong(field, "an object");
+                        foreach (var choice in v.EnumerateObject())
+                        {
+                            if (choice.Value.ValueKind != JsonValueKind.String) throw Wrong(choice, "a text");
+                            into.SetChoice(choice.Name, choice.Value.GetString());
                         }
                         break;
                     case "window":

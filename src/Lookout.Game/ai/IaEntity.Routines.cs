@@ -11,7 +11,6 @@ public sealed partial class IaEntity
     private const float PatrolRetargetDistance = 20f;              // world units from the destination
     private const float FleeAimMin = 30f, FleeAimMax = 50f;        // world units away from the hunter
     private const float FleeRetargetDistance = 30f;                // world units from the destination
-    private const float FleeScatter = 15f;                         // world units added to the away vector
     private const float FleeArrival = 3f;                          // world units: a near flee destination is reached
     private const float FleeWayClearance = 2.5f;                   // world units: a way passing nearer the hunter is dropped
     private const float CalmMinSeconds = 1f, CalmMaxSeconds = 2f;
@@ -103,8 +102,8 @@ public sealed partial class IaEntity
                 if (reAim || stuck)
                 {
                     var away = Transform.Position - hunter!.Transform.Position;
-                    away.X += Random.Range(-FleeScatter, FleeScatter);
-                    away.Y += Random.Range(-FleeScatter, FleeScatter);
+                    away.X += Random.Range(-_fleeScatter, _fleeScatter);
+                    away.Y += Random.Range(-_fleeScatter, _fleeScatter);
                     SetUpWayPts(Vector3.Normalize(away) * Random.Range(FleeAimMin, FleeAimMax));
                     aimedFar = Vector3.Distance(_target, Transform.Position) >= FleeRetargetDistance;
                 }

@@ -37,6 +37,9 @@ public sealed partial class IaEntity : Movement
     /// <summary>Alarm range in world units: a hunter strictly nearer than this makes the hider flee.</summary>
     public float _range = 20f;
 
+    /// <summary>World units of scatter a re-aimed flight adds to the way away from the hunter (the difficulty scales it).</summary>
+    public float _fleeScatter = 15f;
+
     /// <summary>A hunter is within <see cref="_range"/>; re-evaluated every physics step (kept while there is no hunter).</summary>
     public bool _flee;
 

@@ -9,7 +9,6 @@ public sealed partial class IaRebel
 {
     private const float AppearSeconds = 3f;
     private const float PatrolAimMin = 10f, PatrolAimMax = 30f;   // world units ahead of the hunter
-    private const float RetargetDistance = 20f;                    // world units from the destination
 
     // The routines, by their number in the chain.
     private const int InitRoutine = 0, PatrolRoutine = 1, AttackRoutine = 2;
@@ -65,7 +64,7 @@ public sealed partial class IaRebel
                 // A pick is made only near the previous destination (or when held up): a hider that moves on after
                 // being picked is followed to where it stood.
                 bool stuck = _stuck.Stuck(_nvAgt, Transform.Position, Time.FixedDeltaTime);
-                if (Vector3.Distance(_target, Transform.Position) < RetargetDistance || stuck)
+                if (Vector3.Distance(_target, Transform.Position) < _searchReach || stuck)
                 {
                     var next = GetTarget();
                     if (next != null) GoTo(next.Transform.Position);

@@ -35,6 +35,9 @@ public sealed partial class IaRebel : Movement
     /// <summary>The waypoint of the current destination, when the destination came from a waypoint.</summary>
     public WayPoint? _currtIAWayPt;
 
+    /// <summary>World units from the spot it searches at which it picks the next one (the difficulty scales it).</summary>
+    public float _searchReach = 20f;
+
     /// <summary>Its <c>_lineOfSight</c> cone lists at least one hider; re-evaluated every physics step.</summary>
     public bool _hunt;
 
@@ -74,8 +77,8 @@ public sealed partial class IaRebel : Movement
 
     /// <summary>
     /// Whom to visit next: the nearest hider when the player hunts or while 36 s or more are left; with 21 to 35 s
-    /// left the player's hider four times in ten, with 6 to 20 s left one time in two, with 5 s or less always.
-    /// Null when no hider is left.
+    /// left the player's hider four times in ten, with 6 to 20 s left one time in two, with 5 s or less always (the
+    /// difficulty moves these times). Null when no hider is left.
     /// </summary>
     public GameObject? GetTarget()
     {
@@ -83,9 +86,10 @@ public sealed partial class IaRebel : Movement
         if (match._isHunting) return match.GetClosestHider(GameObject);
         float r = Random.Value;
         int t = match.GetTime();
-        if (t > LeanFrom) return match.GetClosestHider(GameObject);
-        if (t > HardLeanFrom) return r >= LeanDraw ? match._playerHider : match.GetClosestHider(GameObject);
-        if (t > OnlyPlayerFrom) return r >= HardLeanDraw ? match._playerHider : match.GetClosestHider(GameObject);
+        int lean = match.Levers.HunterLeanSeconds;
+        if (t > LeanFrom + lean) return match.GetClosestHider(GameObject);
+        if (t > HardLeanFrom + lean) return r >= LeanDraw ? match._playerHider : match.GetClosestHider(GameObject);
+        if (t > OnlyPlayerFrom + lean) return r >= HardLeanDraw ? match._playerHider : match.GetClosestHider(GameObject);
         return match._playerHider;
     }
 }

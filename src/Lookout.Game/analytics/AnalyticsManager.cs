@@ -53,26 +53,30 @@ public sealed class AnalyticsManager : Component
         World.Log.Info("Launch APP EVENT" + result);
     }
 
-    /// <summary>"level_complete" for a won match; called before the stage rises, so the index is the stage just won minus 1.</summary>
+    /// <summary>"level_complete" for a won match, with the difficulty it was played at; called before the stage rises, so the index is the stage just won minus 1.</summary>
     public void WinAnalyTics()
     {
         if (!MaySend) return;
         int levelIndex = Data!.currentLevel - 1;
         World.Log.Info("LEVEL_COMPLETE " + levelIndex);
         var result = World.AnalyticsService().CustomEvent("level_complete",
-            new AnalyticsParameter("level_index", levelIndex), new AnalyticsParameter("Role", Role()));
+            new AnalyticsParameter("level_index", levelIndex), new AnalyticsParameter("Role", Role()), DifficultyParameter());
         World.Log.Info("DATA SENDER" + result);
     }
 
-    /// <summary>"level_loose" for a lost match, with the losses in a row counted by the application manager.</summary>
+    /// <summary>"level_loose" for a lost match, with the losses in a row counted by the application manager and the difficulty.</summary>
     public void LooseAnalytics()
     {
         if (!MaySend) return;
         var result = World.AnalyticsService().CustomEvent("level_loose",
             new AnalyticsParameter("level_index", Data!.currentLevel - 1), new AnalyticsParameter("Role", Role()),
-            new AnalyticsParameter("number fail", AppManager.instance!.nbFail));
+            new AnalyticsParameter("number fail", AppManager.instance!.nbFail), DifficultyParameter());
         World.Log.Info("Loose data" + result);
     }
+
+    // The difficulty the finished match was played at.
+    private static AnalyticsParameter DifficultyParameter() =>
+        new("difficulty", DifficultyTable.Key(GameManager.instance?.Difficulty ?? Difficulty.Normal));
 
     /// <summary>"SkinBuy" when a skin becomes owned in the shop; the skin number goes as a string.</summary>
     public void BuySkinShop(int index)

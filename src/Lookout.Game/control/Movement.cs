@@ -34,6 +34,9 @@ public partial class Movement : Component
     /// <summary>True on the player's own character.</summary>
     public bool isPlayer;
 
+    /// <summary>Times the gain of <see cref="SpeedUP"/>; the difficulty sets it for a computer character.</summary>
+    public float _speedGainScale = 1f;
+
     private NavAgent? _agent;
 
     /// <summary>The navigation agent on this character's object, or null when it has none.</summary>
@@ -64,13 +67,13 @@ public partial class Movement : Component
     }
 
     /// <summary>
-    /// A lasting speed-up: both speeds gain 3 on the player's character and 7 on a computer one, and the gain is
-    /// saved too, so later stops and resets keep it. Each call adds again; a stunned character gains nothing.
+    /// A lasting speed-up: both speeds gain 3 on the player's character and 7 on a computer one (times
+    /// <see cref="_speedGainScale"/>), and the gain is saved too, so later stops and resets keep it. Each call adds again; a stunned character gains nothing.
     /// </summary>
     public void SpeedUP()
     {
         if (isStuned) return;
-        float gain = isPlayer ? PlayerSpeedGain : ComputerSpeedGain;
+        float gain = (isPlayer ? PlayerSpeedGain : ComputerSpeedGain) * _speedGainScale;
         _patrolSpeed += gain;
         _runSpeed += gain;
         _initPatrolSpeed = _patrolSpeed;

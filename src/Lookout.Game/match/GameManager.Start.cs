@@ -16,6 +16,7 @@ public sealed partial class GameManager
         if (_gameBegin) return;
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
+        ApplyDifficulty(hunting: true);
         SetIAHunterSkin();
         SetPlayerSkins();
         SetUpHuntersSkins(true);
@@ -51,6 +52,7 @@ public sealed partial class GameManager
         if (_gameBegin) return;
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
+        ApplyDifficulty(hunting: false);
         SetIAHunterSkin();
         SetPlayerSkins();
         SetUpHuntersSkins(false);

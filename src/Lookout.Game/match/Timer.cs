@@ -10,7 +10,7 @@ namespace Lookout.Game.Match;
 
 /// <summary>
 /// The match clock of the in-game panel. Each time it is enabled it takes its start value from the side, the stage,
-/// the bonus flag and whether the match was revived; every frame it counts down in scaled time, draws the seconds
+/// the bonus flag, the match's difficulty and whether the match was revived; every frame it counts down in scaled time, draws the seconds
 /// and the emptying face, warns in the last 10 seconds, and from zero on tells the match manager every frame.
 /// The panel that holds it hides it at the end of the match, which stops it.
 /// </summary>
@@ -30,8 +30,8 @@ public sealed partial class Timer : Component
     private const float WarningScale = 1.2f;
     private const int TickSound = 1;
 
-    /// <summary>"0" to "59", so drawing the seconds allocates nothing.</summary>
-    private static readonly string[] SecondsText = Enumerable.Range(0, 60).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    /// <summary>"0" to "199" (a difficulty may lengthen the clock past a minute), so drawing the seconds allocates nothing.</summary>
+    private static readonly string[] SecondsText = Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>Remaining seconds; kept while disabled, so a hider's revive can resume from it.</summary>
     public float _timer;
@@ -52,8 +52,8 @@ public sealed partial class Timer : Component
         if (!match._retry)
         {
             if (match._IsBonusStage) _timer = BonusSeconds;
-            else if (match._isHunting) _timer = HunterSeconds;
-            else _timer = stage <= LastEarlyHiderStage ? EarlyHiderSeconds : HiderSeconds;
+            else if (match._isHunting) _timer = HunterSeconds * match.Levers.HuntClock;
+            else _timer = (stage <= LastEarlyHiderStage ? EarlyHiderSeconds : HiderSeconds) * match.Levers.HideClock;
         }
         else if (match._isHunting)
         {
@@ -70,7 +70,7 @@ public sealed partial class Timer : Component
         var match = GameManager.instance;
         if (match == null) return;
         _timer -= Time.DeltaTime;
-        if (_timer >= 0f) ShowSeconds((int)_timer % 60);
+        if (_timer >= 0f) ShowSeconds(Math.Min((int)_timer, SecondsText.Length - 1));
         if (_timer > 0f) _mpImgClock.FillAmount = _timer / FullFaceSeconds;
 
         var parent = Transform.Parent;

@@ -5,7 +5,7 @@ namespace Lookout.Game.UI;
 
 /// <summary>
 /// The settings screen's part for the player's own choices kept beside the save: the three volume sliders, reduced
-/// motion, colour-safe cues and the UI size. Each shows the world's preferences when the screen opens, and each
+/// motion, colour-safe cues, the UI size and the difficulty. Each shows the world's preferences when the screen opens, and each
 /// change goes to them at once (the settings file follows by itself).
 /// </summary>
 public sealed partial class PreferencesPanel : Component
@@ -42,6 +42,7 @@ public sealed partial class PreferencesPanel : Component
         ShowSwitch(_toogleReducedMotion, !p.ReducedMotion);
         ShowSwitch(_toogleColourSafe, !p.ColourSafe);
         ShowUiScale();
+        ShowDifficulty();
     }
 
     /// <summary>Reduced motion off (true) or on (false), as the switch buttons pass it.</summary>

@@ -28,6 +28,7 @@ public class PreferencesStoreTests : IDisposable
             (p.MasterVolume, p.EffectsVolume, p.MusicVolume) = (0.8f, 0.35f, 0f);
             (p.ReducedMotion, p.ColourSafe, p.UiScale) = (true, true, 1.3f);
             p.SetKey("MoveUp", "I");
+            p.SetChoice("difficulty", "hard");
             p.Window = new WindowPlacement(-20, 40, 700, 1000, true);
             host.World.PreferencesStore().Flush();
         }
@@ -36,6 +37,7 @@ public class PreferencesStoreTests : IDisposable
         Assert.Equal((0.8f, 0.35f, 0f), (q.MasterVolume, q.EffectsVolume, q.MusicVolume));
         Assert.Equal((true, true, 1.3f), (q.ReducedMotion, q.ColourSafe, q.UiScale));
         Assert.Equal("I", q.Keys["MoveUp"]);
+        Assert.Equal("hard", q.Choices["difficulty"]);
         Assert.Equal(new WindowPlacement(-20, 40, 700, 1000, true), q.Window);
         Assert.Empty(BadFiles());
     }
@@ -73,6 +75,8 @@ public class PreferencesStoreTests : IDisposable
     [InlineData("{\"reducedMotion\": 1}")]
     [InlineData("{\"keys\": {\"MoveUp\": 5}}")]
     [InlineData("{\"window\": {\"width\": 0, \"height\": 900}}")]
+    [InlineData("{\"choices\": {\"difficulty\": 2}}")]
+    [InlineData("{\"choices\": \"hard\"}")]
     [InlineData("")]
     public void A_bad_file_is_kept_aside_and_the_defaults_are_used(string content)
     {
@@ -82,6 +86,7 @@ public class PreferencesStoreTests : IDisposable
         var p = host.World.Preferences;
         Assert.Equal((1f, 1f, 1f, false, 1f), (p.MasterVolume, p.MusicVolume, p.EffectsVolume, p.ReducedMotion, p.UiScale));
         Assert.Empty(p.Keys);
+        Assert.Empty(p.Choices);
         var bad = Assert.Single(BadFiles());
         Assert.Equal(content, File.ReadAllText(bad));
         Assert.True(PreferencesStore.TryRead(File.ReadAllBytes(FilePath), new Preferences(), out _));

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Lookout.Engine.Platform;
 using Lookout.Game.Analytics;
+using Lookout.Game.Match;
 using Lookout.Game.Tests.App;
 using Lookout.Game.Tests.Fixtures;
 using Lookout.Game.UI;
@@ -26,8 +27,8 @@ public sealed class AnalyticsTests
         .ToList();
 
     [Theory]
-    [InlineData(false, "level_complete {\"level_index\":0,\"Role\":1}")]
-    [InlineData(true, "level_complete {\"level_index\":0,\"Role\":2}")]
+    [InlineData(false, "level_complete {\"level_index\":0,\"Role\":1,\"difficulty\":\"normal\"}")]
+    [InlineData(true, "level_complete {\"level_index\":0,\"Role\":2,\"difficulty\":\"normal\"}")]
     public void Winning_level_1_reports_the_level_index_0_and_the_side(bool hunts, string expected)
     {
         using var game = MatchFixture.Start();
@@ -46,7 +47,7 @@ public sealed class AnalyticsTests
         using var game = MatchFixture.Start(stage: 4);
         game.Play(hunts: true);
         game.Lose();
-        Assert.Equal("level_loose {\"level_index\":3,\"Role\":2,\"number fail\":2}", RunEvents(game.World)[^1]);
+        Assert.Equal("level_loose {\"level_index\":3,\"Role\":2,\"number fail\":2,\"difficulty\":\"normal\"}", RunEvents(game.World)[^1]);
         Assert.Contains("Loose dataOK", game.World.Log.Lines);
 
         var old = game.Match;
@@ -58,10 +59,13 @@ public sealed class AnalyticsTests
         game.Press(game.UI().m_WinHiderPanel, "ContinueButton");
         game.NextLevel(old);
         game.UI().m_RewardPanel.SetActive(false);
+        // Chosen between two matches, the difficulty goes with the next one.
+        game.World.Difficulty().Choose(Difficulty.Hard);
         game.Play(hunts: false);
         game.Lose();
         Assert.Equal(
-            ["level_complete {\"level_index\":3,\"Role\":1}", "level_loose {\"level_index\":4,\"Role\":1,\"number fail\":1}"],
+            ["level_complete {\"level_index\":3,\"Role\":1,\"difficulty\":\"normal\"}",
+                "level_loose {\"level_index\":4,\"Role\":1,\"number fail\":1,\"difficulty\":\"hard\"}"],
             RunEvents(game.World).TakeLast(2));
     }
 

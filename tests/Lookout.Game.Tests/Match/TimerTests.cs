@@ -120,19 +120,20 @@ public class TimerTests
     }
 
     [Fact]
-    public void The_seconds_read_the_whole_part_modulo_60()
+    public void The_seconds_read_the_whole_part_up_to_99()
     {
         using var level = MatchFixture.Start();
         level.BeginHunter();
         level.Host.FrameSeconds = 0.001f;
         var shown = new List<string>();
-        foreach (float left in new[] { 60.5f, 59.999f, 9.5f, 0.0015f })
+        // A relaxed hunt's clock starts above a minute.
+        foreach (float left in new[] { 99.5f, 60.5f, 59.999f, 9.5f, 0.0015f })
         {
             level.Clock._timer = left;
             level.Host.Step();
             shown.Add(level.ClockText.Value);
         }
-        Assert.Equal(new[] { "0", "59", "9", "0" }, shown);
+        Assert.Equal(new[] { "99", "60", "59", "9", "0" }, shown);
     }
 
     [Fact]

@@ -86,7 +86,7 @@ internal static class MainMenuScreen
     private static Text BuildHeader(UIManager ui, GameObject top, FlowGroup group)
     {
         // The card narrows with a narrow room, down to what its name plate needs; its lines follow its width.
-        var header = UIKit.Card(top, "Header", 900f, 560f);
+        var header = UIKit.Card(top, "Header", 900f, 605f);
         group.Stretch(header, 700f);
         PopupRoom.Across(UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 0f, 180f));
         const string tagline = "HIDE AND SEEK";
@@ -107,6 +107,8 @@ internal static class MainMenuScreen
         level.m_Pill = stage.Rect();
         level.m_PillWidth = 440f;
         level.m_BonusPillWidth = 640f;
+        var difficulty = UIKit.Label(header, "Difficulty", "", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -425f, 600f, 44f);
+        difficulty.GameObject.AddComponent<DifficultyLabel>().m_Text = difficulty;
 
         // The name card opens the name entry; the label is also where a confirmed name shows at once.
         var nameButton = UIKit.MakeButton(UIKit.Node(header, "NameButton").Center(0.5f, 0f, 0f, 90f, 640f, 110f),

@@ -86,6 +86,7 @@ internal static class ResultScreens
         var block = CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
         UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hunt);
         var title = UIKit.Label(card, "Title", "", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
+        DifficultyLine(card);
         win.m_endRewardText = title;
         win.m_endRewardTextNumber = RewardRow(card, -390f);
         win.m_winGoldUpdater = TotalGold(card, -600f);
@@ -108,6 +109,7 @@ internal static class ResultScreens
         var block = CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
         UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hide);
         var title = UIKit.Label(card, "Title", "<bounce>NEVER FOUND</bounce>", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
+        DifficultyLine(card);
         RewardRow(card, -390f).Value = "+ " + WinPanelHider.WinGold;
         win.m_GoldUpdater = TotalGold(card, -600f);
         columns.AddColumn(block, (w, _) =>
@@ -155,6 +157,7 @@ internal static class ResultScreens
         UIKit.Ribbon(card, "GAME OVER", new ButtonStyle(UIPalette.Danger, UIPalette.HunterEdge, UIPalette.Paper));
         lose.m_LooseText = UIKit.Label(card, "Title", "", 68f, UIPalette.Danger, 0.5f, 1f, 0f, -215f, 900f, 120f);
         lose.m_LooseSentence = UIKit.Label(card, "Sentence", "", 54f, UIPalette.Ink, 0.5f, 1f, 0f, -320f, 900f, 90f);
+        DifficultyLine(card);
         columns.AddColumn(block, (w, _) =>
         {
             UIKit.Widen(card.Rect(), w);
@@ -191,6 +194,15 @@ internal static class ResultScreens
         });
         panel.SetActive(false);
         return panel;
+    }
+
+    // The match's difficulty, small, between the ribbon and the title.
+    private static void DifficultyLine(GameObject card)
+    {
+        var text = UIKit.Label(card, "Difficulty", "", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -112f, 600f, 50f);
+        var label = text.GameObject.AddComponent<DifficultyLabel>();
+        label.m_Text = text;
+        label.m_OfMatch = true;
     }
 
     private static GameObject BuildRetry(UIManager ui, GameObject canvas)

@@ -6,7 +6,7 @@ namespace Lookout.Game.UI.Screens;
 
 /// <summary>
 /// The settings screen (sound, music and vibration switches, the volumes, comfort choices, the UI size, the name, the
-/// controls and privacy screens) and the name entry over it. The rows sit on two cards that stand side by side in a
+/// difficulty, the controls and privacy screens) and the name entry over it. The rows sit on two cards that stand side by side in a
 /// wide window and one above the other, scrolling if need be, in a narrow one; the close button comes after them.
 /// </summary>
 internal static class SettingsScreen
@@ -16,7 +16,7 @@ internal static class SettingsScreen
     private const float Row = 50f;        // font size of a row's name
     private const float SectionWidth = 980f, NarrowestSection = 680f;
     private const float RibbonRoom = 75f; // the half of a title ribbon above its card
-    private const float SoundCardHeight = 810f, ComfortCardHeight = 630f;
+    private const float SoundCardHeight = 810f, ComfortCardHeight = 742f;
 
     public static void Build(UIManager ui, GameObject canvas, Text menuName)
     {
@@ -52,6 +52,9 @@ internal static class SettingsScreen
         (prefs.m_UiScaleValue, var scaleRow) = ScaleRow(comfort, y -= RowStep, prefs);
         UIKit.Label(comfort, "NameLabel", "NAME", Row, UIPalette.Ink, 0f, 1f, 260f, y -= RowStep, 440f, 100f, TextAlignment.MiddleLeft);
         UIKit.Button(comfort, "NameButton", "CHANGE", ButtonStyle.Calm, 44f, 1f, 1f, -180f, y, 240f, 100f, ui.OpenNameEntry);
+        UIKit.Label(comfort, "DifficultyLabel", "DIFFICULTY", Row, UIPalette.Ink, 0f, 1f, 260f, y -= RowStep, 440f, 100f, TextAlignment.MiddleLeft);
+        prefs.m_DifficultyValue = UIKit.LabelOf(UIKit.Button(comfort, "DifficultyButton", "NORMAL", ButtonStyle.Calm, 44f, 1f, 1f, -180f, y, 240f, 100f,
+            prefs.NextDifficulty));
         y -= RowStep + 10f;
         var controls = UIKit.Button(comfort, "ControlsButton", "CONTROLS", ButtonStyle.Calm, 44f, 0.5f, 1f, -225f, y, 410f, 104f, ui.OpenControls);
         var privacy = UIKit.Button(comfort, "PrivacyButton", "PRIVACY", ButtonStyle.Calm, 44f, 0.5f, 1f, 225f, y, 410f, 104f, ui.OpenPrivacy);

@@ -1,0 +1,57 @@
+using Lookout.Game.Level;
+
+namespace Lookout.Game.Match;
+
+/// <summary>
+/// What one difficulty does on top of a level's tuning lines: multipliers (1 leaves a value as the level file has
+/// it) and an offset in seconds (0 leaves it). They reach only the player's computer opponents (the hunters when
+/// the player hides, the hiders when the player hunts) and the match clock; no rule, price or reward. <see cref="DifficultyTable"/> holds the three sets.
+/// </summary>
+public sealed record DifficultyLevers
+{
+    /// <summary>Times the computer and extra hunters' <c>hunterPatrolSpeed</c>.</summary>
+    public float HunterPatrolSpeed { get; init; } = 1f;
+
+    /// <summary>Times the computer and extra hunters' <c>hunterRunSpeed</c>.</summary>
+    public float HunterRunSpeed { get; init; } = 1f;
+
+    /// <summary>
+    /// Times how near a computer hunter comes to the spot it searches before it picks the next (20 units): smaller
+    /// looks closer into each spot.
+    /// </summary>
+    public float HunterSearchReach { get; init; } = 1f;
+
+    /// <summary>Seconds added to when a computer hunter starts to favour the player's hider (35, 20 and 5 s left).</summary>
+    public int HunterLeanSeconds { get; init; }
+
+    /// <summary>Times the computer hiders' <c>hiderPatrolSpeed</c>.</summary>
+    public float HiderPatrolSpeed { get; init; } = 1f;
+
+    /// <summary>Times the computer hiders' <c>hiderRunSpeed</c>.</summary>
+    public float HiderRunSpeed { get; init; } = 1f;
+
+    /// <summary>Times the computer hiders' <c>alarmRange</c>.</summary>
+    public float AlarmRange { get; init; } = 1f;
+
+    /// <summary>
+    /// Times the scatter a fleeing hider adds to its way out (15 units): larger picks flee spots less squarely away
+    /// from the hunter.
+    /// </summary>
+    public float FleeScatter { get; init; } = 1f;
+
+    /// <summary>Times the clock of a match the player hunts (60 s; not the bonus stage, not a revive).</summary>
+    public float HuntClock { get; init; } = 1f;
+
+    /// <summary>Times the clock of a match the player hides (30 or 45 s; not the bonus stage, not a revive).</summary>
+    public float HideClock { get; init; } = 1f;
+
+    /// <summary>A level's tuning lines with these levers applied (the tuning lines they do not name stay as they are).</summary>
+    public LevelTuning Apply(LevelTuning tuning) => tuning with
+    {
+        HunterPatrolSpeed = tuning.HunterPatrolSpeed * HunterPatrolSpeed,
+        HunterRunSpeed = tuning.HunterRunSpeed * HunterRunSpeed,
+        HiderPatrolSpeed = tuning.HiderPatrolSpeed * HiderPatrolSpeed,
+        HiderRunSpeed = tuning.HiderRunSpeed * HiderRunSpeed,
+        AlarmRange = tuning.AlarmRange * AlarmRange,
+    };
+}

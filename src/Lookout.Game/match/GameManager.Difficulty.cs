@@ -1,0 +1,59 @@
+using Lookout.Engine.Core;
+using Lookout.Game.AI;
+using Lookout.Game.Control;
+
+namespace Lookout.Game.Match;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// The difficulty this match plays at: the setting when the match began (a change in Settings during the match
+    /// waits for the next one). What a record of the match keeps.
+    /// </summary>
+    public Difficulty Difficulty { get; private set; } = Difficulty.Normal;
+
+    /// <summary>The levers of <see cref="Difficulty"/>.</summary>
+    public DifficultyLevers Levers => DifficultyTable.Of(Difficulty);
+
+    /// <summary>
+    /// Takes the setting and applies its levers on top of what the level built the player's computer opponents with,
+    /// before any of them comes in: the hiders when the player hunts, the hunters when the player hides (extra
+    /// hunters that come in later are in the list already). Hunters on the player's side are left as they are.
+    /// </summary>
+    private void ApplyDifficulty(bool hunting)
+    {
+        Difficulty = World.Difficulty().Current;
+        var levers = Levers;
+        if (!hunting)
+        {
+            Hunter(_playerHunterIA, levers);
+            foreach (var extra in _huntersPrefb) Hunter(extra, levers);
+            return;
+        }
+        foreach (var hider in _Allhiders)
+        {
+            if (hider.GetComponent<IaEntity>() is not { } ai) continue;
+            Scale(ai, levers.HiderPatrolSpeed, levers.HiderRunSpeed);
+            ai._range *= levers.AlarmRange;
+            ai._fleeScatter *= levers.FleeScatter;
+        }
+    }
+
+    private static void Hunter(GameObject? hunter, DifficultyLevers levers)
+    {
+        if (hunter?.GetComponent<IaRebel>() is not { } ai) return;
+        Scale(ai, levers.HunterPatrolSpeed, levers.HunterRunSpeed);
+        ai._searchReach *= levers.HunterSearchReach;
+    }
+
+    // The saved copies too: a character that has already woken restores speeds from them after a stop. A speed
+    // power's gain goes with the run speed, so that it does not undo the difficulty.
+    private static void Scale(Movement move, float patrol, float run)
+    {
+        move._speedGainScale *= run;
+        move._patrolSpeed *= patrol;
+        move._initPatrolSpeed *= patrol;
+        move._runSpeed *= run;
+        move._initRunSpeed *= run;
+    }
+}
