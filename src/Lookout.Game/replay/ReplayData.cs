@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lookout.Game.Bot;
+using Lookout.Game.Match;
 
 namespace Lookout.Game.Replay;
 
@@ -60,6 +61,8 @@ public sealed class ReplayData
     public bool Won;
     public int Caught, Hiders, SecondsLeft, GoldAfter, Scene, Stage;
     public int SampleMs = ReplayFormat.SampleMs;
+    /// <summary>The difficulty the match was played at.</summary>
+    public Difficulty Difficulty = Difficulty.Normal;
     public ReplayRole[] Roles = [];
     public int SampleCount;
     public uint[] SampleTimes = [];

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using Lookout.Game.Bot;
 
+using Lookout.Game.Match;
+
 namespace Lookout.Game.Replay;
 
 /// <summary>
@@ -10,7 +12,10 @@ namespace Lookout.Game.Replay;
 /// </summary>
 public static class ReplayFormat
 {
-    public const int Version = 1;
+    public const int Version = 2;
+
+    /// <summary>The oldest version still read: version 1 has no difficulty, read as Normal.</summary>
+    public const int OldestVersion = 1;
     public const int HeaderBytes = 16;
     public const int SampleMs = 100;
 
@@ -38,9 +43,9 @@ public static class ReplayFormat
     /// them, and the events.
     /// </summary>
     public static byte[] Write(MatchSummary summary, ReadOnlySpan<ReplayRole> roles, int samples, ReadOnlySpan<byte> records,
-        ReadOnlySpan<ReplayEvent> events)
+        ReadOnlySpan<ReplayEvent> events, Difficulty difficulty = Difficulty.Normal)
     {
-        int payload = 4 + 1 + 1 + 2 + 2 + 4 + 4 + 2 + 4 + 2 + 1 + roles.Length + 4 + records.Length + 4 + events.Length * EventBytes;
+        int payload = 4 + 1 + 1 + 2 + 2 + 4 + 4 + 2 + 4 + 1 + 2 + 1 + roles.Length + 4 + records.Length + 4 + events.Length * EventBytes;
         var bytes = new byte[HeaderBytes + payload];
         var w = new Writer(bytes, HeaderBytes);
         w.I32(summary.Number);
@@ -52,6 +57,7 @@ public static class ReplayFormat
         w.I32(summary.GoldAfter);
         w.U16(summary.Scene);
         w.I32(summary.Stage);
+        w.U8((int)difficulty);
         w.U16(SampleMs);
         w.U8(roles.Length);
         foreach (var r in roles) w.U8((int)r);
@@ -81,7 +87,7 @@ public static class ReplayFormat
         if (error != null) return null;
         try
         {
-            var data = Parse(bytes[HeaderBytes..], out error);
+            var data = Parse(bytes[HeaderBytes..], BinaryPrimitives.ReadUInt16LittleEndian(bytes[4..]), out error);
             return error == null ? data : null;
         }
         catch (ReplayFormatException e)
@@ -95,7 +101,8 @@ public static class ReplayFormat
     {
         if (bytes.Length < HeaderBytes || !bytes[..4].SequenceEqual(Magic)) return "not a replay file";
         int version = BinaryPrimitives.ReadUInt16LittleEndian(bytes[4..]);
-        if (version != Version) return $"unknown replay version {version} (this game reads version {Version})";
+        if (version is < OldestVersion or > Version)
+            return $"unknown replay version {version} (this game reads versions {OldestVersion} to {Version})";
         if (BinaryPrimitives.ReadUInt16LittleEndian(bytes[6..]) != 0) return "damaged: the header's spare field is not 0";
         uint payload = BinaryPrimitives.ReadUInt32LittleEndian(bytes[8..]);
         if (payload != (uint)(bytes.Length - HeaderBytes))
@@ -105,7 +112,7 @@ public static class ReplayFormat
         return null;
     }
 
-    private static ReplayData Parse(ReadOnlySpan<byte> p, out string? error)
+    private static ReplayData Parse(ReadOnlySpan<byte> p, int version, out string? error)
     {
         error = null;
         var r = new Reader(p);
@@ -120,6 +127,11 @@ public static class ReplayFormat
             GoldAfter = r.I32(),
             Scene = r.U16(),
             Stage = r.I32(),
+            Difficulty = version < 2 ? Difficulty.Normal : r.U8() switch
+            {
+                var k when Enum.IsDefined((Difficulty)k) => (Difficulty)k,
+                var k => throw Bad($"difficulty {k}"),
+            },
             SampleMs = r.U16(),
         };
         if (d.SampleMs is < 10 or > 1000) throw Bad($"sample step {d.SampleMs} ms");

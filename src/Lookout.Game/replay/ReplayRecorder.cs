@@ -136,10 +136,13 @@ public sealed class ReplayRecorder : WorldSystem
         _ended = ended;
     }
 
+    private Difficulty _difficulty;
+
     private void Begin(GameManager game)
     {
         _recording = true;
         _ended = false;
+        _difficulty = game.Difficulty;
         _start = World.Time.TimeAsDouble;
         _nextSample = 0;
         _samples = 0;
@@ -363,7 +366,7 @@ public sealed class ReplayRecorder : WorldSystem
     {
         if (_game == null || _cast == 0 || !Enabled) return null;
         return ReplayFormat.Write(summary, _roles.AsSpan(0, _cast), _samples,
-            _records.AsSpan(0, _samples * ReplayFormat.RecordBytes(_cast)), _events.AsSpan(0, _eventCount));
+            _records.AsSpan(0, _samples * ReplayFormat.RecordBytes(_cast)), _events.AsSpan(0, _eventCount), _difficulty);
     }
 
     /// <summary>The match as recorded so far (for the reveal before the level is left), or null.</summary>

@@ -11,6 +11,7 @@ public static class ReplayReport
     {
         var text = new StringBuilder();
         text.AppendLine(d.Summary.ToString());
+        text.AppendLine($"difficulty: {Match.DifficultyTable.Key(d.Difficulty)}");
         var catches = d.Of(ReplayEventKind.Catch).ToList();
         text.AppendLine(Invariant($"catches: {catches.Count}"));
         foreach (var e in catches)

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Lookout.Game.Bot;
+using Lookout.Game.Match;
 
 namespace Lookout.Game.Replay;
 
@@ -26,6 +27,12 @@ public sealed class StatsBook
 
     public SortedDictionary<int, ArenaStats> Arenas { get; } = new();
 
+    /// <summary>Matches played and won at each difficulty, indexed by <see cref="Difficulty"/>.</summary>
+    public int[] DifficultyMatches { get; } = new int[3];
+
+    /// <summary>Matches won at each difficulty, indexed by <see cref="Difficulty"/>.</summary>
+    public int[] DifficultyWins { get; } = new int[3];
+
     public sealed class ArenaStats
     {
         /// <summary>Seconds from the side's choice to the last catch of the quickest hunt won; 0 for none.</summary>
@@ -44,6 +51,8 @@ public sealed class StatsBook
     public void Add(ReplayData d)
     {
         Matches++;
+        DifficultyMatches[(int)d.Difficulty]++;
+        if (d.Won) DifficultyWins[(int)d.Difficulty]++;
         int me = Array.FindIndex(d.Roles, r => r is ReplayRole.PlayerHunter or ReplayRole.PlayerHider);
         var arena = Arena(d.Scene);
         if (d.Side == BotSide.Hunter)
@@ -99,6 +108,15 @@ public sealed class StatsBook
             w.WriteNumber("hidersCaught", HidersCaught);
             w.WriteNumber("closeCalls", CloseCalls);
             w.WriteNumber("longestSurvival", Math.Round(LongestSurvival, 1));
+            w.WriteStartObject("difficulties");
+            foreach (var k in Enum.GetValues<Difficulty>())
+            {
+                w.WriteStartObject(DifficultyTable.Key(k));
+                w.WriteNumber("matches", DifficultyMatches[(int)k]);
+                w.WriteNumber("wins", DifficultyWins[(int)k]);
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
             w.WriteStartObject("arenas");
             foreach (var (scene, a) in Arenas)
             {
@@ -150,6 +168,25 @@ public sealed class StatsBook
             };
             if (book.HuntWins > book.Hunts || book.HideWins > book.Hides || book.Hunts + book.Hides != book.Matches)
                 throw new FormatException("counts that do not add up");
+            // A record written before difficulties were kept counts every match as Normal.
+            if (root.TryGetProperty("difficulties", out var levels))
+            {
+                if (levels.ValueKind != JsonValueKind.Object) throw new FormatException("'difficulties' is not an object");
+                foreach (var k in Enum.GetValues<Difficulty>())
+                {
+                    if (!levels.TryGetProperty(DifficultyTable.Key(k), out var level) || level.ValueKind != JsonValueKind.Object)
+                        throw new FormatException($"no '{DifficultyTable.Key(k)}' difficulty");
+                    book.DifficultyMatches[(int)k] = Whole(level, "matches");
+                    book.DifficultyWins[(int)k] = Whole(level, "wins");
+                    if (book.DifficultyWins[(int)k] > book.DifficultyMatches[(int)k]) throw new FormatException("counts that do not add up");
+                }
+                if (book.DifficultyMatches.Sum() != book.Matches) throw new FormatException("counts that do not add up");
+            }
+            else
+            {
+                book.DifficultyMatches[(int)Difficulty.Normal] = book.Matches;
+                book.DifficultyWins[(int)Difficulty.Normal] = book.HuntWins + book.HideWins;
+            }
             if (!root.TryGetProperty("arenas", out var arenas) || arenas.ValueKind != JsonValueKind.Object)
                 throw new FormatException("no arenas");
             foreach (var a in arenas.EnumerateObject())

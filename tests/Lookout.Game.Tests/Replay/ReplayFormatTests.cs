@@ -10,7 +10,7 @@ public sealed class ReplayFormatTests
     private static readonly ReplayRole[] Roles = [ReplayRole.ComputerHunter, ReplayRole.ComputerHider, ReplayRole.PlayerHider];
 
     /// <summary>A small good file: two samples of three characters and two events.</summary>
-    private static byte[] GoodFile()
+    private static byte[] GoodFile(Lookout.Game.Match.Difficulty difficulty = Lookout.Game.Match.Difficulty.Normal)
     {
         int record = ReplayFormat.RecordBytes(Roles.Length);
         var records = new byte[2 * record];
@@ -30,7 +30,7 @@ public sealed class ReplayFormatTests
             }
         }
         ReplayEvent[] events = [new(100, ReplayEventKind.Catch, 1, 0, 2.5f, -1f), new(50, ReplayEventKind.CloseCall, 2, 0, 5f, -2f)];
-        return ReplayFormat.Write(Summary, Roles, 2, records, events);
+        return ReplayFormat.Write(Summary, Roles, 2, records, events, difficulty);
     }
 
     [Fact]
@@ -54,13 +54,15 @@ public sealed class ReplayFormatTests
     {
         { "empty", _ => [], "not a replay file" },
         { "another kind of file", b => "{\"gold\":3}"u8.ToArray(), "not a replay file" },
-        { "a newer version", b => WithVersion(b, 2), "unknown replay version 2 (this game reads version 1)" },
+        { "a newer version", b => WithVersion(b, 3), "unknown replay version 3 (this game reads versions 1 to 2)" },
+        { "version 0", b => WithVersion(b, 0), "unknown replay version 0" },
         { "cut short", b => b[..^7], "damaged:" },
         { "a byte flipped in the samples", b => { b[40] ^= 0x10; return b; }, "damaged: the checksum" },
         { "bytes added", b => [.. b, 0, 0], "damaged:" },
         // Checksums are no proof of sense: a file made wrong on purpose, with a right checksum, is still read with care.
         { "a side that does not exist", b => Resealed(b, p => p[4] = 7), "damaged: side 7" },
-        { "more samples than bytes", b => Resealed(b, p => BinaryPrimitives.WriteInt32LittleEndian(p.AsSpan(26 + 1 + Roles.Length), 1_000_000)), "damaged: 1000000 samples" },
+        { "a difficulty that does not exist", b => Resealed(b, p => p[DifficultyAt] = 9), "damaged: difficulty 9" },
+        { "more samples than bytes", b => Resealed(b, p => BinaryPrimitives.WriteInt32LittleEndian(p.AsSpan(27 + 1 + Roles.Length), 1_000_000)), "damaged: 1000000 samples" },
     };
 
     [Theory]
@@ -92,6 +94,30 @@ public sealed class ReplayFormatTests
             if (d != null) Assert.True(i % 4 == 3, $"file {i} passed its checks");
             else Assert.False(string.IsNullOrEmpty(error));
         }
+    }
+
+    // The payload's difficulty byte, after the summary's fields.
+    private const int DifficultyAt = 24;
+
+    [Theory]
+    [InlineData(Lookout.Game.Match.Difficulty.Relaxed)]
+    [InlineData(Lookout.Game.Match.Difficulty.Hard)]
+    public void The_difficulty_reads_back_and_a_version_1_file_without_one_reads_as_normal(Lookout.Game.Match.Difficulty difficulty)
+    {
+        var good = ReplayFormat.Read(GoodFile(difficulty), out _)!;
+        Assert.Equal(difficulty, good.Difficulty);
+
+        // Version 1 is the same file without the difficulty byte.
+        var v2 = GoodFile(difficulty);
+        byte[] v1 = [.. v2[..(ReplayFormat.HeaderBytes + DifficultyAt)], .. v2[(ReplayFormat.HeaderBytes + DifficultyAt + 1)..]];
+        WithVersion(v1, 1);
+        BinaryPrimitives.WriteUInt32LittleEndian(v1.AsSpan(8), (uint)(v1.Length - ReplayFormat.HeaderBytes));
+        v1 = Resealed(v1, _ => { });
+        var old = ReplayFormat.Read(v1, out var error);
+        Assert.Null(error);
+        Assert.Equal(Lookout.Game.Match.Difficulty.Normal, old!.Difficulty);
+        Assert.Equal(good.Summary.ToString(), old.Summary.ToString());
+        Assert.Equal(good.SampleCount, old.SampleCount);
     }
 
     private static byte[] WithVersion(byte[] b, int version)

@@ -43,6 +43,25 @@ public sealed class StatsTests
         Assert.Equal(book.ToString(), again.ToString());
     }
 
+    [Fact]
+    public void Each_match_counts_at_its_difficulty_and_a_record_kept_before_difficulties_counts_them_normal()
+    {
+        var book = new StatsBook();
+        var hard = Match(BotSide.Hider, true, 4);
+        hard.Difficulty = Lookout.Game.Match.Difficulty.Hard;
+        book.Add(hard);
+        book.Add(Match(BotSide.Hider, false, 4));
+        var again = StatsBook.Read(book.Write(), out var error)!;
+        Assert.True(error == null, error);
+        int At(Lookout.Game.Match.Difficulty k) => again.DifficultyMatches[(int)k];
+        Assert.Equal((0, 1, 1), (At(Lookout.Game.Match.Difficulty.Relaxed), At(Lookout.Game.Match.Difficulty.Normal), At(Lookout.Game.Match.Difficulty.Hard)));
+        Assert.Equal(1, again.DifficultyWins[(int)Lookout.Game.Match.Difficulty.Hard]);
+
+        var old = StatsBook.Read("{\"version\":1,\"matches\":2,\"hunts\":1,\"huntWins\":1,\"hides\":1,\"hideWins\":0,\"hidersCaught\":0,\"closeCalls\":0,\"longestSurvival\":0,\"arenas\":{}}"u8.ToArray(), out error)!;
+        Assert.True(error == null, error);
+        Assert.Equal((2, 1), (old.DifficultyMatches[(int)Lookout.Game.Match.Difficulty.Normal], old.DifficultyWins[(int)Lookout.Game.Match.Difficulty.Normal]));
+    }
+
     [Theory]
     [InlineData("{", "")]
     [InlineData("[]", "not an object")]

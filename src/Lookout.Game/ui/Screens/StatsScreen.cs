@@ -1,3 +1,4 @@
+using Lookout.Game.Match;
 using System.Globalization;
 using System.Numerics;
 using Lookout.Engine.Core;
@@ -85,6 +86,9 @@ public sealed class StatsScreen : Component
 
     private StatsBook _book = new();
 
+    private static string Won(StatsBook book, Difficulty k) =>
+        string.Create(CultureInfo.InvariantCulture, $"{book.DifficultyWins[(int)k]}/{book.DifficultyMatches[(int)k]}");
+
     private void Show(StatsBook book)
     {
         _book = book;
@@ -93,7 +97,8 @@ public sealed class StatsScreen : Component
         _counts.Value = string.Create(CultureInfo.InvariantCulture,
             $"MATCHES {book.Matches}\nWINS HUNTING {book.HuntWins}/{book.Hunts} · HIDING {book.HideWins}/{book.Hides}\n" +
             $"HIDERS CAUGHT {book.HidersCaught} · CLOSE CALLS {book.CloseCalls}\n" +
-            $"LONGEST SURVIVAL {book.LongestSurvival:F1} s\nBEST TIMES {(best.Length > 0 ? best : "none yet")}");
+            $"LONGEST SURVIVAL {book.LongestSurvival:F1} s\nBEST TIMES {(best.Length > 0 ? best : "none yet")}\n" +
+            $"WON RELAXED {Won(book, Difficulty.Relaxed)} · NORMAL {Won(book, Difficulty.Normal)} · HARD {Won(book, Difficulty.Hard)}");
         _arenas = book.Arenas.Keys.ToArray();
         // The page opens on the arena with the most to show.
         _arena = _arenas.Length == 0 ? 0 : Array.IndexOf(_arenas, book.Arenas
