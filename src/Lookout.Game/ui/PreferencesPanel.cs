@@ -8,7 +8,7 @@ namespace Lookout.Game.UI;
 /// motion, colour-safe cues and the UI size. Each shows the world's preferences when the screen opens, and each
 /// change goes to them at once (the settings file follows by itself).
 /// </summary>
-public sealed partial class PreferencesPanel : Component
+public sealed class PreferencesPanel : Component
 {
     /// <summary>One press of a UI size button changes the size by this much.</summary>
     public const float UiScaleStep = 0.1f;
