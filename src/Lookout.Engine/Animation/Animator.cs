@@ -37,10 +37,14 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Sets a float parameter, creating it if new; throws if <paramref name="name"/> is a bool or trigger.</summary>
     public void SetFloat(string name, float value) => Get(name, AnimatorParameterKind.Float).FloatValue = value;
+    /// <summary>The float parameter's value; 0 if it does not exist, throws if the name is of another kind.</summary>
     public float GetFloat(string name) => Find(name, AnimatorParameterKind.Float)?.FloatValue ?? 0f;
 
+    /// <summary>Sets a bool parameter, creating it if new; throws if <paramref name="name"/> is a float or trigger.</summary>
     public void SetBool(string name, bool value) => Get(name, AnimatorParameterKind.Bool).BoolValue = value;
+    /// <summary>The bool parameter's value; false if it does not exist, throws if the name is of another kind.</summary>
     public bool GetBool(string name) => Find(name, AnimatorParameterKind.Bool)?.BoolValue ?? false;
 
     /// <summary>Sets the trigger and stamps the firing time; firing a set trigger again only restamps it.</summary>
@@ -52,12 +56,14 @@ public sealed class Animator : Component
         p.LastTriggeredTime = PlaybackTime;
     }
 
+    /// <summary>Clears the trigger without acting on it; a trigger that does not exist is left alone.</summary>
     public void ResetTrigger(string name)
     {
         var p = Find(name, AnimatorParameterKind.Trigger);
         if (p != null) p.BoolValue = false;
     }
 
+    /// <summary>Whether the trigger is set and not yet consumed or reset; false if it does not exist.</summary>
     public bool IsTriggerSet(string name) => Find(name, AnimatorParameterKind.Trigger)?.BoolValue ?? false;
 
     /// <summary>True, and the trigger cleared, when it was set; false otherwise. The animation calls this when it acts on it.</summary>
@@ -76,10 +82,12 @@ public sealed class Animator : Component
         return p == null || p.TriggerCount == 0 ? float.PositiveInfinity : PlaybackTime - p.LastTriggeredTime;
     }
 
+    /// <summary>Whether a parameter of any kind has this name, set or declared by the controller.</summary>
     public bool HasParameter(string name) => _byName.ContainsKey(name);
 
     internal void DeclareTrigger(string name) => Get(name, AnimatorParameterKind.Trigger);
 
+    /// <summary>Each frame while enabled, advances <see cref="PlaybackTime"/> by scaled seconds times <see cref="Speed"/>.</summary>
     protected internal override void Update() => PlaybackTime += Time.DeltaTime * Speed;
 
     private AnimatorParameter Get(string name, AnimatorParameterKind kind)

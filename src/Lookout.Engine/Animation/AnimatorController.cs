@@ -8,14 +8,20 @@ public sealed class AnimatorController
 {
     private readonly List<(string Name, AnimatorParameterKind Kind, float Float, bool Bool)> _parameters = new();
 
+    /// <summary>An empty parameter set named <paramref name="name"/> (the name is for logs and tests).</summary>
     public AnimatorController(string name) => Name = name;
 
+    /// <summary>The name given when it was made.</summary>
     public string Name { get; }
 
+    /// <summary>How many parameters have been added.</summary>
     public int ParameterCount => _parameters.Count;
 
+    /// <summary>Adds a float parameter starting at <paramref name="initial"/>; throws on a name already added; returns this controller.</summary>
     public AnimatorController AddFloat(string name, float initial = 0f) => Add(name, AnimatorParameterKind.Float, initial, false);
+    /// <summary>Adds a bool parameter starting at <paramref name="initial"/>; throws on a name already added; returns this controller.</summary>
     public AnimatorController AddBool(string name, bool initial = false) => Add(name, AnimatorParameterKind.Bool, 0f, initial);
+    /// <summary>Adds a trigger, unset at start; throws on a name already added; returns this controller.</summary>
     public AnimatorController AddTrigger(string name) => Add(name, AnimatorParameterKind.Trigger, 0f, false);
 
     internal void Apply(Animator animator)
@@ -39,5 +45,6 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>The controller's name.</summary>
     public override string ToString() => Name;
 }

@@ -11,7 +11,9 @@ public sealed class AnimatorParameter
         Kind = kind;
     }
 
+    /// <summary>The name it is set and read by (ordinal, case-sensitive).</summary>
     public string Name { get; }
+    /// <summary>What it holds; fixed when the parameter is made.</summary>
     public AnimatorParameterKind Kind { get; }
 
     /// <summary>The value of a float parameter.</summary>
@@ -26,6 +28,7 @@ public sealed class AnimatorParameter
     /// <summary>The animator's <see cref="Animator.PlaybackTime"/> at the latest firing; negative infinity if never fired.</summary>
     public float LastTriggeredTime { get; internal set; } = float.NegativeInfinity;
 
+    /// <summary>"name=value" for logs and test messages.</summary>
     public override string ToString() => Kind switch
     {
         AnimatorParameterKind.Float => $"{Name}={FloatValue}",

@@ -21,6 +21,7 @@ public sealed class AudioSource : Component
 
     private AudioChannel _channel;
 
+    /// <summary>The clip to play; a source with none ignores <see cref="Play"/> and <see cref="PlayDelayed"/>.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>Starts playing when the object is enabled.</summary>
@@ -47,12 +48,14 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Whether the clip starts over when it ends; a looping source plays until stopped or disabled.</summary>
     public bool Loop
     {
         get => _loop;
         set { if (value != _loop) { Reanchor(); _loop = value; NotifyChanged(); } }
     }
 
+    /// <summary>Silences the source (its <see cref="OutputVolume"/> is 0) without stopping it or moving its position.</summary>
     public bool Mute
     {
         get => _mute;
@@ -140,6 +143,7 @@ public sealed class AudioSource : Component
         World.Audio().Track(this);
     }
 
+    /// <summary>Stops at once and tells the backend; does nothing when not playing.</summary>
     public void Stop()
     {
         if (_playing) StopNow();
@@ -157,12 +161,14 @@ public sealed class AudioSource : Component
         if (_playing && reportedStart && GameObject != null) World.Audio().Backend?.Changed(this);
     }
 
+    /// <summary>Joins the world's audio system and plays if <see cref="PlayOnAwake"/> is set.</summary>
     protected internal override void OnEnable()
     {
         World.Audio().Register(this);
         if (PlayOnAwake) Play();
     }
 
+    /// <summary>Stops the sound and leaves the world's audio system.</summary>
     protected internal override void OnDisable()
     {
         Stop();

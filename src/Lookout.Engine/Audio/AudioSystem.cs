@@ -12,8 +12,10 @@ public sealed class AudioSystem : WorldSystem
     private readonly List<AudioSource> _sources = new(64);
     private readonly List<AudioSource> _active = new(64);
 
+    /// <summary>Made by <see cref="AudioWorldExtensions.Audio"/> on first use; one per world.</summary>
     public AudioSystem(World world) : base(world) { }
 
+    /// <summary>100: in each hook after the UI (-100) and render (50) systems, before physics (1000).</summary>
     public override int Order => 100;
 
     /// <summary>The device that plays sound; null for a silent world.</summary>
@@ -51,6 +53,7 @@ public sealed class AudioSystem : WorldSystem
 
     internal void Track(AudioSource s) { if (!_active.Contains(s)) _active.Add(s); }
 
+    /// <summary>After the frame, tells the backend of sources whose delay ended (start) and of those that stopped or finished.</summary>
     public override void AfterLateUpdate()
     {
         for (int i = _active.Count - 1; i >= 0; i--)
@@ -71,6 +74,7 @@ public sealed class AudioSystem : WorldSystem
     }
 }
 
+/// <summary>Reaches a world's audio system.</summary>
 public static class AudioWorldExtensions
 {
     /// <summary>The world's audio system, created on first use.</summary>

@@ -10,6 +10,7 @@ public interface IAudioBackend
     /// <summary>Begin playing <see cref="AudioSource.Clip"/> from <see cref="AudioSource.PlaybackPosition"/>.</summary>
     void Start(AudioSource source);
 
+    /// <summary>Stop playing the source (stopped, disabled or finished); it may be started again later.</summary>
     void Stop(AudioSource source);
 
     /// <summary>Volume, pitch, mute or loop changed while the source plays.</summary>

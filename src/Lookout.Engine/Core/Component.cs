@@ -31,6 +31,7 @@ public abstract class Component
     /// <summary>The world that runs this component.</summary>
     public World World => GameObject.World;
 
+    /// <summary>Its object's transform (position, rotation, scale, parent).</summary>
     public Transform Transform => GameObject.Transform;
 
     /// <summary>The running world's clock (scaled and unscaled time).</summary>
@@ -59,21 +60,35 @@ public abstract class Component
     /// <summary>Enabled and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !destroyed && GameObject.ActiveInHierarchy;
 
+    /// <summary>Its object's name.</summary>
     public string Name => GameObject.Name;
+    /// <summary>Its object's tag ("Untagged" unless set).</summary>
     public string Tag => GameObject.Tag;
+    /// <summary>Whether its object's tag is exactly <paramref name="tag"/> (ordinal).</summary>
     public bool CompareTag(string tag) => GameObject.Tag == tag;
 
+    /// <summary>The first live component of type T on its object, itself included; null when none.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    /// <summary>The first live T on its object or below, depth first; inactive objects are skipped unless <paramref name="includeInactive"/>.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    /// <summary>The first live T on its object or an ancestor, active or not; null when none.</summary>
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
+    /// <summary>Once, the first time its object is active in the hierarchy (at the end of a scene build or template copy), before <see cref="OnEnable"/>.</summary>
     protected internal virtual void Awake() { }
+    /// <summary>When it becomes enabled and active: right after <see cref="Awake"/> and on every later re-activation.</summary>
     protected internal virtual void OnEnable() { }
+    /// <summary>Once, in the first frame it is enabled and active, before its first <see cref="FixedUpdate"/> or <see cref="Update"/>.</summary>
     protected internal virtual void Start() { }
+    /// <summary>Each physics step (0.02 s of scaled time) while enabled and active, before the physics system moves and pairs colliders.</summary>
     protected internal virtual void FixedUpdate() { }
+    /// <summary>Once a frame while enabled and active, after the physics steps.</summary>
     protected internal virtual void Update() { }
+    /// <summary>Once a frame while enabled and active, after routines and tweens, before the systems' late hook (camera blends, audio).</summary>
     protected internal virtual void LateUpdate() { }
+    /// <summary>When it is disabled, its object deactivated, or it is destroyed (then before <see cref="OnDestroy"/>).</summary>
     protected internal virtual void OnDisable() { }
+    /// <summary>Once, at the end of the frame it or its object was destroyed, after <see cref="OnDisable"/>.</summary>
     protected internal virtual void OnDestroy() { }
 
     /// <summary>Raised when the application loses (true) or regains (false) focus.</summary>
@@ -115,11 +130,14 @@ public abstract class Component
     /// <summary>Destroys one component at the end of this frame.</summary>
     public void Destroy(Component target) => World.Destroy(target);
 
+    /// <summary>Builds a copy of <paramref name="template"/> at a world pose (under <paramref name="parent"/> if given); it wakes once built.</summary>
     public GameObject Instantiate(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
         => World.Instantiate(template, position, rotation, parent);
 
+    /// <summary>Builds a copy of <paramref name="template"/> under <paramref name="parent"/> (the root if null); it wakes once built.</summary>
     public GameObject Instantiate(ObjectTemplate template, Transform? parent = null) => World.Instantiate(template, parent);
 
+    /// <summary>"object(Type)" for logs and test messages.</summary>
     public override string ToString() => $"{GameObject?.Name}({GetType().Name})";
 }
 

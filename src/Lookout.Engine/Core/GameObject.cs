@@ -23,9 +23,13 @@ public sealed class GameObject
         world.RegisterObject(this);
     }
 
+    /// <summary>The world the object lives in; fixed at creation.</summary>
     public World World { get; }
+    /// <summary>The name <see cref="Transform.Find"/> and logs use; need not be unique.</summary>
     public string Name { get; set; }
+    /// <summary>A label content compares with <see cref="CompareTag"/>; "Untagged" unless set.</summary>
     public string Tag { get; set; } = "Untagged";
+    /// <summary>Its transform, made with the object and never replaced.</summary>
     public Transform Transform { get; }
 
     /// <summary>Physics and camera layer, 0 to 31.</summary>
@@ -55,8 +59,10 @@ public sealed class GameObject
     /// <summary>The load of the scene this root object belongs to; survivors have none.</summary>
     internal int SceneHandle { get; set; }
 
+    /// <summary>Its components in the order they were added, destroyed ones included until the end of the frame.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Whether <see cref="Tag"/> is exactly <paramref name="tag"/> (ordinal).</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Sets its own active flag; wake, enable and disable callbacks follow in the hierarchy.</summary>
@@ -77,6 +83,7 @@ public sealed class GameObject
     /// <summary>Adds a component; it wakes at once when the object is active (or at the end of a batch).</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Attaches a component made elsewhere and returns it; throws when it already belongs to an object.</summary>
     public Component AddComponent(Component component)
     {
         if (component.GameObject != null) throw new InvalidOperationException("A component belongs to one object.");
@@ -87,6 +94,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The first live component of type T on this object; null when none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -94,6 +102,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Appends every live component of type T on this object to <paramref name="results"/> (not cleared first), allocating nothing.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in components)
@@ -114,6 +123,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>A new list of every live T on this object and below, depth first; inactive objects are skipped unless <paramref name="includeInactive"/>.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -139,11 +149,13 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first live T on the root of this object's hierarchy; null when none.</summary>
     public T? GetComponentInRoot<T>() where T : class => Transform.Root.GameObject.GetComponent<T>();
 
     internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
     internal void OnParentChanged() => World.OnParentChanged(this);
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 }

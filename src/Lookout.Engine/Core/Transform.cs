@@ -19,15 +19,21 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>The object this transform places.</summary>
     public GameObject GameObject { get; }
+    /// <summary>The transform it is placed under, or null at the root; changed by <see cref="SetParent"/>.</summary>
     public Transform? Parent { get; private set; }
+    /// <summary>How many direct children it has.</summary>
     public int ChildCount => children.Count;
+    /// <summary>The direct child at <paramref name="index"/>, in sibling order; throws out of range.</summary>
     public Transform GetChild(int index) => children[index];
+    /// <summary>The direct children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>Bumped whenever this transform or an ancestor moves; lets caches notice changes cheaply.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The topmost ancestor, or this transform at the root; walks the parents each call.</summary>
     public Transform Root
     {
         get
@@ -38,24 +44,28 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Position relative to the parent, in the parent's units.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent; (1, 1, 1) unless set.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary><see cref="LocalRotation"/> as Euler degrees, each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(_localRotation);
@@ -76,6 +86,7 @@ public sealed class Transform
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>The world <see cref="Rotation"/> as Euler degrees, each in [0, 360).</summary>
     public Vector3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);
@@ -85,24 +96,32 @@ public sealed class Transform
     /// <summary>Product of the local scales up the hierarchy (exact for unrotated or uniformly scaled parents).</summary>
     public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>The world direction of local +z (unit length).</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    /// <summary>The world direction of local +x (unit length).</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>The world direction of local +y (unit length).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>The local-to-world matrix (row-vector convention: world = local × matrix).</summary>
     public Matrix4x4 LocalToWorld { get { Refresh(); return _world; } }
 
+    /// <summary>A point in this transform's local space turned into world space (scale included).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point turned into this transform's local space (scale included).</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inv);
         return Vector3.Transform(world, inv);
     }
 
+    /// <summary>A local direction turned into world space; rotation only, so length is kept.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    /// <summary>A world direction turned into local space; rotation only, so length is kept.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Sets the world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -112,6 +131,7 @@ public sealed class Transform
     /// <summary>Turns so that forward points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Turns so that forward points at <paramref name="target"/> with <paramref name="up"/> kept up; nothing when the target is on this position.</summary>
     public void LookAt(Vector3 target, Vector3 up)
     {
         var dir = target - Position;
@@ -149,6 +169,7 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>The place among its siblings (or among the world's roots), 0 first; searches the list each call.</summary>
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? GameObject.World.RootIndexOf(GameObject);
 
     /// <summary>Moves this transform to the first place among its siblings.</summary>
@@ -159,6 +180,7 @@ public sealed class Transform
         Parent.children.Insert(0, this);
     }
 
+    /// <summary>Moves this transform to the last place among its siblings, drawn over them in the UI; a root stays where it is.</summary>
     public void SetAsLastSibling()
     {
         if (Parent == null) return;
@@ -181,6 +203,7 @@ public sealed class Transform
         return t;
     }
 
+    /// <summary>Whether <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t.Parent)

@@ -19,6 +19,7 @@ public sealed partial class World
     /// </summary>
     public void BeginBatch() => _batchDepth++;
 
+    /// <summary>Ends a batch; when the outermost ends, the objects made in it wake in creation order. Throws without a matching <see cref="BeginBatch"/>.</summary>
     public void EndBatch()
     {
         if (_batchDepth == 0) throw new InvalidOperationException("EndBatch without BeginBatch.");

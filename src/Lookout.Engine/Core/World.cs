@@ -25,6 +25,7 @@ public sealed partial class World : IDisposable
     /// <summary>Bumped by every change of an object's layer, for the same caches.</summary>
     internal int layerChanges;
 
+    /// <summary>A world with <paramref name="options"/> (the defaults when null): seeded generator, log, screen size, input, scenes, routines and tweens.</summary>
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -39,13 +40,21 @@ public sealed partial class World : IDisposable
         Tweens = new Tweener(this);
     }
 
+    /// <summary>The world's clock; the frame advances it.</summary>
     public Clock Time { get; } = new();
+    /// <summary>The shared random generator, seeded from <see cref="WorldOptions.Seed"/>.</summary>
     public Rng Random { get; }
+    /// <summary>The engine log (memory, console when asked, log.txt in the data directory).</summary>
     public Log Log { get; }
+    /// <summary>The size of the surface the world is shown on, set by the host.</summary>
     public Screen Screen { get; }
+    /// <summary>Touches, axes, keys and typed text the host fed for this frame.</summary>
     public InputState Input { get; }
+    /// <summary>The scene table and loads.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>The timed routines components started.</summary>
     public RoutineRunner Routines { get; }
+    /// <summary>The running tweens.</summary>
     public Tweener Tweens { get; }
 
     /// <summary>The player's motion, colour and UI-size choices; see <see cref="Core.Preferences"/>.</summary>
@@ -74,8 +83,10 @@ public sealed partial class World : IDisposable
     /// <summary>Set by any component to ask the host to stop after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Asks the host to stop after this frame (<see cref="QuitRequested"/>); the world itself keeps running.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The root objects in creation order, survivors of scene loads included.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
 
     internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
@@ -92,6 +103,7 @@ public sealed partial class World : IDisposable
         return system;
     }
 
+    /// <summary>The system of type T if something made it, or null; never creates one.</summary>
     public T? FindSystem<T>() where T : WorldSystem =>
         _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
@@ -147,6 +159,7 @@ public sealed partial class World : IDisposable
         return list;
     }
 
+    /// <summary>The first live T in the roots' hierarchies, depth first; only enabled components on active objects unless <paramref name="includeInactive"/>. Allocates: not for every frame.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         var all = FindObjectsOfType<T>(includeInactive);

@@ -6,9 +6,12 @@ namespace Lookout.Engine.Core;
 /// </summary>
 public abstract class WorldSystem
 {
+    /// <summary>A system of <paramref name="world"/>; the world adds it through <see cref="World.GetSystem"/>.</summary>
     protected WorldSystem(World world) => World = world;
 
+    /// <summary>The world that calls this system.</summary>
     public World World { get; }
+    /// <summary>Where it runs within each hook, lower first; 0 unless overridden.</summary>
     public virtual int Order => 0;
 
     /// <summary>After input is read, before first-frame calls and physics steps.</summary>

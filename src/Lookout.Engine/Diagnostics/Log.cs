@@ -14,12 +14,14 @@ public sealed class Log : IDisposable
     private StreamWriter? _file;
     private bool _fileFailed;
 
+    /// <summary>A log that writes log.txt in <paramref name="dataDirectory"/> (none when null) and echoes to the console when asked.</summary>
     public Log(string? dataDirectory, bool echoToConsole)
     {
         EchoToConsole = echoToConsole;
         if (dataDirectory != null) _path = Path.Combine(dataDirectory, "log.txt");
     }
 
+    /// <summary>Whether each line is also written to standard output (info) or standard error (errors).</summary>
     public bool EchoToConsole { get; set; }
 
     /// <summary>Opens log.txt afresh; tests hand in a disk that fills up.</summary>
@@ -47,6 +49,7 @@ public sealed class Log : IDisposable
         LineLogged?.Invoke(line);
     }
 
+    /// <summary>Whether a kept line contains <paramref name="text"/> (ordinal); only the latest 20,000 lines are searched.</summary>
     public bool Contains(string text)
     {
         foreach (var l in _lines) if (l.Contains(text, StringComparison.Ordinal)) return true;
@@ -83,6 +86,7 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>Closes log.txt; a write the full disk refused is dropped, not thrown.</summary>
     public void Dispose()
     {
         // A full disk leaves the failed line in the writer's buffer, and closing tries to write it once more.

@@ -3,9 +3,11 @@ namespace Lookout.Engine.Input;
 /// <summary>What happened to a key, or that text was typed.</summary>
 public enum InputEventKind
 {
+    /// <summary>A key went down (its first press, not a repeat).</summary>
     KeyDown,
     /// <summary>A held key's auto-repeat (the system's repeat delay and rate); the key stays down.</summary>
     KeyRepeat,
+    /// <summary>A held key was released.</summary>
     KeyUp,
     /// <summary>Typed characters (<see cref="InputEvent.Text"/>), as the keyboard layout produced them.</summary>
     Text,
@@ -18,5 +20,6 @@ public enum InputEventKind
 /// </summary>
 public readonly record struct InputEvent(InputEventKind Kind, string Key, string Text, bool Consumed)
 {
+    /// <summary>True for a key's first press and its auto-repeats; false for releases and text.</summary>
     public bool IsPress => Kind is InputEventKind.KeyDown or InputEventKind.KeyRepeat;
 }

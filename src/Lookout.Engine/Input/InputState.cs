@@ -32,7 +32,9 @@ public sealed partial class InputState
 
     /// <summary>Touches of this frame, in the order they began.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
+    /// <summary>How many touches this frame holds, ended and canceled ones included.</summary>
     public int TouchCount => _touches.Count;
+    /// <summary>This frame's touch at <paramref name="index"/>, 0 to <see cref="TouchCount"/> - 1, in the order they began.</summary>
     public Touch GetTouch(int index) => _touches[index];
 
     /// <summary>Where the mouse or the first touch is, for hover looks.</summary>
@@ -44,6 +46,7 @@ public sealed partial class InputState
     /// <summary>A named axis in [-1, 1] set by the host (keyboard, gamepad); 0 when never set.</summary>
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
 
+    /// <summary>Sets a named axis, clamped to [-1, 1]; it holds until set again.</summary>
     public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
 
     /// <summary>True while the key is held, after this frame's events.</summary>
@@ -139,6 +142,7 @@ public sealed partial class InputState
         _pending.Add(new PendingTouch { Id = id, Position = position, NextPhase = TouchPhase.Began });
     }
 
+    /// <summary>Moves a live touch to <paramref name="position"/> (screen pixels); an unknown or ended finger is ignored.</summary>
     public void MoveTouch(int id, Vector2 position)
     {
         int i = FindLive(id);
@@ -149,6 +153,7 @@ public sealed partial class InputState
         _pending[i] = p;
     }
 
+    /// <summary>Lifts a live touch at <paramref name="position"/>; it reads as ended next frame. An unknown finger is ignored.</summary>
     public void EndTouch(int id, Vector2 position)
     {
         int i = FindLive(id);
@@ -160,6 +165,7 @@ public sealed partial class InputState
         _pending[i] = p;
     }
 
+    /// <summary>Cancels a live touch where it stands (the host lost it): it reads as canceled, not ended, so it is no release.</summary>
     public void CancelTouch(int id)
     {
         int i = FindLive(id);

@@ -11,7 +11,9 @@ namespace Lookout.Engine.Input;
 /// </summary>
 public static class KeyActions
 {
+    /// <summary>The four movement actions, by their stored names (the arrows move as well, whatever keys these are on).</summary>
     public const string MoveUp = "MoveUp", MoveDown = "MoveDown", MoveLeft = "MoveLeft", MoveRight = "MoveRight";
+    /// <summary>The pause, throw, fullscreen and screenshot actions, by their stored names.</summary>
     public const string Pause = "Pause", Throw = "Throw", Fullscreen = "Fullscreen", Screenshot = "Screenshot";
 
     /// <summary>Every action in the order a controls screen lists them, with what it does and its default key.</summary>

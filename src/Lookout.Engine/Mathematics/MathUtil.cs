@@ -8,13 +8,16 @@ namespace Lookout.Engine.Mathematics;
 /// </summary>
 public static class MathUtil
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>A rotation from Euler angles in degrees (x pitch, y yaw, z roll).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
+    /// <summary>A rotation from Euler angles in degrees (x pitch, y yaw, z roll).</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees, each in [0, 360), of a rotation; the inverse of <see cref="Euler(float,float,float)"/>.</summary>
@@ -72,6 +75,7 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The rotation whose forward (+z) is <paramref name="forward"/>, with world up kept up; identity for a zero vector.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Rotates from <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
@@ -97,14 +101,18 @@ public static class MathUtil
         return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / d, -1f, 1f)) * Rad2Deg;
     }
 
+    /// <summary><paramref name="v"/> clamped to [0, 1].</summary>
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
+    /// <summary>From <paramref name="a"/> at t = 0 to <paramref name="b"/> at t = 1, t clamped to [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+    /// <summary>Where <paramref name="v"/> lies from <paramref name="a"/> (0) to <paramref name="b"/> (1), clamped; 0 when a equals b.</summary>
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
 
     /// <summary>Moves a value towards a target by at most <paramref name="maxDelta"/>.</summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>Moves a point towards a target by at most <paramref name="maxDelta"/> units, landing on it when closer.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
     {
         var d = target - current;
@@ -119,6 +127,7 @@ public static class MathUtil
         return sq > max * max ? v / MathF.Sqrt(sq) * max : v;
     }
 
+    /// <summary>The vector with its length limited to <paramref name="max"/>; a shorter one is unchanged.</summary>
     public static Vector2 ClampMagnitude(Vector2 v, float max)
     {
         float sq = v.LengthSquared();

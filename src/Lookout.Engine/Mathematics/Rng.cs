@@ -10,6 +10,7 @@ public sealed class Rng
 {
     private uint _s0, _s1, _s2, _s3;
 
+    /// <summary>A generator started from <paramref name="seed"/>; the same seed gives the same sequence.</summary>
     public Rng(int seed) => Seed(seed);
 
     /// <summary>Restarts the sequence from a seed.</summary>

@@ -146,6 +146,7 @@ public sealed partial class NavAgent : Component
         foreach (var c in _corners) into.Add(_surface.OnFloor(c));
     }
 
+    /// <summary>Joins the world's navigation and takes its place on the surface from the transform, with no path.</summary>
     protected internal override void OnEnable()
     {
         _system = World.Navigation();
@@ -155,6 +156,7 @@ public sealed partial class NavAgent : Component
         SyncFromTransform(force: true);
     }
 
+    /// <summary>Leaves the world's navigation and drops its path; it stands still until enabled again.</summary>
     protected internal override void OnDisable()
     {
         _system?.Unregister(this);

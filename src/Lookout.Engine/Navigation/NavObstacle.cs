@@ -17,6 +17,7 @@ public readonly struct NavObstacle
         YawDegrees = yawDegrees;
     }
 
+    /// <summary>Whether the footprint is a turned box or a circle.</summary>
     public NavObstacleShape Shape { get; }
 
     /// <summary>Centre in world XZ (x, z).</summary>
@@ -28,6 +29,7 @@ public readonly struct NavObstacle
     /// <summary>Turn about the vertical axis in degrees, positive turning right as seen from above.</summary>
     public float YawDegrees { get; }
 
+    /// <summary>A circle's radius in world units (a box's half size along its own x).</summary>
     public float Radius => HalfExtents.X;
 
     /// <summary>A box footprint: centre (x, z), half sizes along its own axes, turned by <paramref name="yawDegrees"/>.</summary>

@@ -21,6 +21,7 @@ public sealed class NavigationSystem : WorldSystem
 
     private readonly List<NavAgent> _agents = new();
 
+    /// <summary>Made by <see cref="NavigationWorldExtensions.Navigation"/> on first use; one per world, with no surface yet.</summary>
     public NavigationSystem(World world) : base(world) { }
 
     /// <summary>The surface agents walk on; null until a scene sets one.</summary>
@@ -43,6 +44,7 @@ public sealed class NavigationSystem : WorldSystem
 
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);
 
+    /// <summary>After the updates, each frame of scaled time: plans changed destinations, moves and turns every agent, then pushes overlapping agents apart; nothing without a surface or at time scale 0.</summary>
     public override void AfterUpdate()
     {
         float dt = World.Time.DeltaTime;

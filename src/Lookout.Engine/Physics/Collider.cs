@@ -65,8 +65,10 @@ public abstract class Collider : Component
         physics?.OnShapeChanged();
     }
 
+    /// <summary>Joins the world's physics: ray casts see it and it can form trigger pairs from the next physics step.</summary>
     protected internal sealed override void OnEnable() => World.Physics().Register(this);
 
+    /// <summary>Leaves the world's physics; its trigger pairs end and their exits come with the next physics step.</summary>
     protected internal sealed override void OnDisable() => physics?.Unregister(this);
 
     // State kept by the physics world while registered. The shape and bounds are refreshed whenever the transform's

@@ -6,6 +6,7 @@ namespace Lookout.Engine.Physics;
 /// </summary>
 public readonly struct LayerMask : IEquatable<LayerMask>
 {
+    /// <summary>The mask with these raw bits (bit n for layer n).</summary>
     public LayerMask(int value) => Value = value;
 
     /// <summary>The raw bits.</summary>
@@ -32,14 +33,22 @@ public readonly struct LayerMask : IEquatable<LayerMask>
     /// <summary>True when the layer is in the set; false for a layer outside 0 to 31.</summary>
     public bool Contains(int layer) => layer is >= 0 and <= 31 && (Value & (1 << layer)) != 0;
 
+    /// <summary>The raw bits.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
+    /// <summary>The mask whose bits are <paramref name="bits"/>.</summary>
     public static implicit operator LayerMask(int bits) => new(bits);
 
+    /// <summary>Whether the two masks hold the same layers.</summary>
     public bool Equals(LayerMask other) => Value == other.Value;
+    /// <summary>Whether <paramref name="obj"/> is a mask with the same layers.</summary>
     public override bool Equals(object? obj) => obj is LayerMask m && Equals(m);
+    /// <summary>The raw bits.</summary>
     public override int GetHashCode() => Value;
+    /// <summary>Whether the two masks hold the same layers.</summary>
     public static bool operator ==(LayerMask a, LayerMask b) => a.Value == b.Value;
+    /// <summary>Whether the two masks differ in any layer.</summary>
     public static bool operator !=(LayerMask a, LayerMask b) => a.Value != b.Value;
 
+    /// <summary>The bits in hex, for test messages.</summary>
     public override string ToString() => $"LayerMask(0x{Value:X8})";
 }

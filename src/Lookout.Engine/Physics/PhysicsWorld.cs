@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     private int _membership;   // bumped by every collider joining or leaving
     private float _maxSweep = 5f;
 
+    /// <summary>Made by <see cref="PhysicsWorldExtensions.Physics"/> on first use; one per world, its grid in columns of 4 units.</summary>
     public PhysicsWorld(World world) : base(world) => _grid = new SpatialGrid(4f);
 
     /// <summary>Runs after other systems' physics steps, so it sees their movement.</summary>
@@ -121,6 +122,7 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal void OnShapeChanged() => _shapeEdits++;
 
+    /// <summary>Each physics step, after the components' fixed updates: turns hinged bodies, re-lists moved colliders, finds trigger pairs and sends their exits, then enters.</summary>
     public override void PhysicsStep(float dt)
     {
         _step++;

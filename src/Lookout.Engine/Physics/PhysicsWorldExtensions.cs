@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 
 namespace Lookout.Engine.Physics;
 
+/// <summary>Reaches a world's physics.</summary>
 public static class PhysicsWorldExtensions
 {
     /// <summary>The world's physics, created on first use.</summary>

@@ -5,6 +5,7 @@ namespace Lookout.Engine.Physics;
 /// <summary>Where a ray first met a collider.</summary>
 public readonly struct RaycastHit
 {
+    /// <summary>A hit on <paramref name="collider"/> at <paramref name="point"/> with its surface <paramref name="normal"/>, <paramref name="distance"/> units along the ray.</summary>
     public RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
     {
         Collider = collider;

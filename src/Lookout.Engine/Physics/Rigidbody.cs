@@ -40,7 +40,9 @@ public sealed class Rigidbody : Component
     /// <summary>When set, <see cref="Angle"/> stays within [<see cref="MinAngle"/>, <see cref="MaxAngle"/>].</summary>
     public bool UseLimits { get; set; }
 
+    /// <summary>The least <see cref="Angle"/>, degrees, while <see cref="UseLimits"/> is on; -90 unless set.</summary>
     public float MinAngle { get; set; } = -90f;
+    /// <summary>The greatest <see cref="Angle"/>, degrees, while <see cref="UseLimits"/> is on; 90 unless set.</summary>
     public float MaxAngle { get; set; } = 90f;
 
     /// <summary>Turns the body about its hinge to the yaw of <paramref name="rotation"/> at the next physics step.</summary>
@@ -50,8 +52,10 @@ public sealed class Rigidbody : Component
         _hasTarget = true;
     }
 
+    /// <summary>Joins the world's physics, which turns it each step.</summary>
     protected internal override void OnEnable() => World.Physics().Register(this);
 
+    /// <summary>Leaves the world's physics and forgets any rotation asked for; it stops turning.</summary>
     protected internal override void OnDisable()
     {
         _hasTarget = false;

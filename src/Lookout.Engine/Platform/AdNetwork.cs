@@ -32,8 +32,10 @@ public sealed class AdNetwork : WorldSystem
     private AdTestSuite? _suite;
     private int _nextSponsor;
 
+    /// <summary>Made by <see cref="AdNetworkWorldExtensions.Ads"/> on first use; one per world, not initialised.</summary>
     public AdNetwork(World world) : base(world) { }
 
+    /// <summary>How requests are filled: normally after a second, never, or on the next frame; read at each load.</summary>
     public AdNetworkMode Mode { get; set; } = AdNetworkMode.Normal;
 
     /// <summary>Real seconds from a load to its result in normal and never mode.</summary>
@@ -94,6 +96,7 @@ public sealed class AdNetwork : WorldSystem
         _suite = null;
     }
 
+    /// <summary>After the updates: completes a pending initialisation, then reports every load whose real-time delay is over, earliest first.</summary>
     public override void AfterUpdate()
     {
         if (_initCallbacks.Count > 0) CompleteInitialization();
@@ -193,6 +196,7 @@ public sealed class AdNetwork : WorldSystem
     private readonly record struct PendingLoad(AdUnit Ad, double DueAt);
 }
 
+/// <summary>Reaches a world's ad network.</summary>
 public static class AdNetworkWorldExtensions
 {
     /// <summary>The world's ad service, created on first use.</summary>

@@ -10,6 +10,7 @@ namespace Lookout.Engine.Platform;
 /// </summary>
 public sealed class AdTestSuite : Component
 {
+    /// <summary>The name of the button that closes the suite, for hosts and scripted players to find.</summary>
     public const string CloseButtonName = "TestSuiteCloseButton";
 
     /// <summary>Rows listed; ad units beyond this are not shown.</summary>
@@ -77,6 +78,7 @@ public sealed class AdTestSuite : Component
         }
     }
 
+    /// <summary>Each frame, rewrites the adapter line and the rows from the network's ad units as they stand.</summary>
     protected internal override void Update() => Refresh();
 
     private void Refresh()

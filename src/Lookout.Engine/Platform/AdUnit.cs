@@ -19,6 +19,7 @@ public abstract class AdUnit
     /// <summary>The ad unit this object was made for.</summary>
     public string AdUnitId { get; }
 
+    /// <summary>Where this ad object stands; moved by loads, showing, closing and <see cref="Destroy"/>.</summary>
     public AdState State { get; internal set; } = AdState.Idle;
 
     /// <summary>The request of the latest load, or null before one.</summary>
@@ -44,6 +45,7 @@ public abstract class AdUnit
 
     private protected AdNetwork Network { get; }
 
+    /// <summary>True while an ad is loaded and not yet shown, so <c>Show</c> will bring the card up.</summary>
     public bool IsLoaded() => State == AdState.Loaded;
 
     /// <summary>Starts loading with <paramref name="request"/>; the result comes as an event on a later frame.</summary>

@@ -3,6 +3,8 @@ namespace Lookout.Engine.Platform;
 /// <summary>Whether a mediation adapter finished starting.</summary>
 public enum AdapterState
 {
+    /// <summary>Still starting; no ad comes from it yet.</summary>
     NotReady,
+    /// <summary>Started; it fills requests.</summary>
     Ready,
 }

@@ -8,6 +8,7 @@ namespace Lookout.Engine.Platform;
 /// </summary>
 public sealed class Clipboard : WorldSystem
 {
+    /// <summary>Made by <see cref="ClipboardWorldExtensions.Clipboard"/> on first use; one per world, with no writer.</summary>
     public Clipboard(World world) : base(world) { }
 
     /// <summary>Puts text on the system's clipboard; null keeps it in <see cref="Text"/> only.</summary>
@@ -16,6 +17,7 @@ public sealed class Clipboard : WorldSystem
     /// <summary>The last text copied in this run, or null.</summary>
     public string? Text { get; private set; }
 
+    /// <summary>Keeps <paramref name="text"/> as <see cref="Text"/> and hands it to the <see cref="Writer"/>, if the host set one.</summary>
     public void Copy(string text)
     {
         Text = text;
@@ -23,6 +25,7 @@ public sealed class Clipboard : WorldSystem
     }
 }
 
+/// <summary>Reaches a world's clipboard.</summary>
 public static class ClipboardWorldExtensions
 {
     /// <summary>The world's clipboard, created on first use.</summary>

@@ -11,6 +11,7 @@ namespace Lookout.Engine.Platform;
 /// </summary>
 public sealed class HostMenu : WorldSystem
 {
+    /// <summary>Made by <see cref="HostMenuWorldExtensions.HostMenu"/> on first use; every hook is null until the game sets it.</summary>
     public HostMenu(World world) : base(world) { }
 
     /// <summary>Opens the game's settings; null while the game has none to show (the host greys the button out).</summary>
@@ -44,6 +45,7 @@ public sealed class HostMenu : WorldSystem
     public Func<string>? MatchPhase { get; set; }
 }
 
+/// <summary>Reaches a world's host menu seam.</summary>
 public static class HostMenuWorldExtensions
 {
     /// <summary>The world's host menu seam, created on first use.</summary>

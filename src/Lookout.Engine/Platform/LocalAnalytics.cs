@@ -14,6 +14,7 @@ namespace Lookout.Engine.Platform;
 /// </summary>
 public sealed class LocalAnalytics : WorldSystem
 {
+    /// <summary>The event file's name in the data directory.</summary>
     public const string FileName = "analytics.jsonl";
 
     /// <summary>The personal-data page's file name in the data directory.</summary>
@@ -38,6 +39,7 @@ public sealed class LocalAnalytics : WorldSystem
     /// <summary>Most bytes of each file the personal-data page shows: the latest lines of a longer one.</summary>
     public int ShownBytes { get; set; } = 1024 * 1024;
 
+    /// <summary>Made by <see cref="LocalAnalyticsWorldExtensions.AnalyticsService"/> on first use; writes in the world's data directory, or nowhere without one.</summary>
     public LocalAnalytics(World world) : base(world) => _directory = world.DataDirectory;
 
     /// <summary>The current time in UTC; tests replace it.</summary>
@@ -153,6 +155,7 @@ public sealed class LocalAnalytics : WorldSystem
 
     private (Action<string> success, Action<string> failure, string page) _pageDone;
 
+    /// <summary>At the start of a frame: once the personal-data page is written, lets the opener open that file and reports its address, or reports the error.</summary>
     public override void BeforeUpdate()
     {
         if (PageWriting is not { IsCompleted: true } done) return;
@@ -188,6 +191,7 @@ public sealed class LocalAnalytics : WorldSystem
     }
 }
 
+/// <summary>Reaches a world's analytics service.</summary>
 public static class LocalAnalyticsWorldExtensions
 {
     /// <summary>The world's analytics service, created on first use.</summary>

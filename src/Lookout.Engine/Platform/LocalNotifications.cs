@@ -20,6 +20,7 @@ public sealed class LocalNotifications : WorldSystem
     private bool _loaded;
     private bool _writeFailing;
 
+    /// <summary>Made by <see cref="NotificationWorldExtensions.Notifications"/> on first use; the file is read the first time it is needed.</summary>
     public LocalNotifications(World world) : base(world)
     {
         if (world.DataDirectory != null) _path = Path.Combine(world.DataDirectory, FileName);
@@ -42,6 +43,7 @@ public sealed class LocalNotifications : WorldSystem
         return n;
     }
 
+    /// <summary>Adds a notification made elsewhere and writes the file; a failed write is logged once and the list kept for this run.</summary>
     public void Schedule(ScheduledNotification notification)
     {
         EnsureLoaded();
@@ -105,6 +107,7 @@ public sealed class LocalNotifications : WorldSystem
     }
 }
 
+/// <summary>Reaches a world's local notifications.</summary>
 public static class NotificationWorldExtensions
 {
     /// <summary>The world's local-notification service, created on first use.</summary>

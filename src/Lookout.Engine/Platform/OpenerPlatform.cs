@@ -5,6 +5,8 @@ public enum OpenerPlatform
 {
     /// <summary>Linux and other desktops with xdg-open.</summary>
     Unix,
+    /// <summary>macOS, with open.</summary>
     MacOS,
+    /// <summary>Windows, with explorer.exe.</summary>
     Windows,
 }

@@ -13,7 +13,9 @@ namespace Lookout.Engine.Platform;
 /// </summary>
 public sealed class PreferencesStore : WorldSystem
 {
+    /// <summary>The settings file's name in the data directory.</summary>
     public const string FileName = "settings.json";
+    /// <summary>What a settings file set aside is marked with, before its time stamp.</summary>
     public const string BadFileMarker = SafeFile.BadFileMarker;
 
     /// <summary>Shortest time between two writes while changes keep coming, seconds of real time.</summary>
@@ -23,11 +25,13 @@ public sealed class PreferencesStore : WorldSystem
     private double _lastWrite = double.NegativeInfinity;
     private bool _writeFailing;
 
+    /// <summary>Made by <see cref="PreferencesStoreWorldExtensions.PreferencesStore"/> on first use; nothing is read until <see cref="Load"/>.</summary>
     public PreferencesStore(World world) : base(world) { }
 
     /// <summary>Full path of the file, or null when the world keeps nothing on disk.</summary>
     public string? FilePath => World.DataDirectory == null ? null : System.IO.Path.Combine(World.DataDirectory, FileName);
 
+    /// <summary>True once <see cref="Load"/> ran; nothing is written before.</summary>
     public bool Loaded { get; private set; }
 
     /// <summary>Reads the file into the world's preferences (defaults when there is none), then writes it back whole.</summary>
@@ -66,6 +70,7 @@ public sealed class PreferencesStore : WorldSystem
         _lastWrite = World.Time.UnscaledTimeAsDouble;
     }
 
+    /// <summary>After each frame: writes changed preferences once half a second of real time has passed since the last write.</summary>
     public override void AfterLateUpdate()
     {
         if (!Loaded || World.Preferences.Version == _writtenVersion) return;
@@ -203,6 +208,7 @@ public sealed class PreferencesStore : WorldSystem
     private static double Round(float v) => Math.Round(v, 3);
 }
 
+/// <summary>Reaches a world's settings file keeper.</summary>
 public static class PreferencesStoreWorldExtensions
 {
     /// <summary>The world's settings file keeper, created on first use.</summary>

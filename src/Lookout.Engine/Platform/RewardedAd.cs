@@ -8,8 +8,10 @@ namespace Lookout.Engine.Platform;
 /// </summary>
 public sealed class RewardedAd : AdUnit
 {
+    /// <summary>A rewarded ad for <paramref name="adUnitId"/>, listed with the world's ad network; idle until loaded.</summary>
     public RewardedAd(World world, string adUnitId) : base(world, adUnitId) { }
 
+    /// <summary>"Rewarded".</summary>
     public override string Format => "Rewarded";
 
     /// <summary>What the ad grants; the local network grants one "reward".</summary>
@@ -24,6 +26,7 @@ public sealed class RewardedAd : AdUnit
     /// <summary>True once this ad's reward was earned.</summary>
     public bool RewardEarned { get; private set; }
 
+    /// <summary>Brings the sponsor card up if loaded and no other card is up; otherwise raises <see cref="OnAdFailedToShow"/>.</summary>
     public void Show() => ShowCard();
 
     private protected override void ShowRefused(string message)

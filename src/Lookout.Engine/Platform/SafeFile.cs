@@ -15,6 +15,7 @@ public delegate bool FileDecoder<T>(byte[] bytes, out T value, out string error)
 /// </summary>
 public static class SafeFile
 {
+    /// <summary>Put between a file's name and the time stamp when it is set aside ("NAME.bad-TIMESTAMP").</summary>
     public const string BadFileMarker = ".bad-";
 
     /// <summary>Largest file <see cref="Load{T}"/> reads unless told otherwise: far beyond any real save, well short of running out of memory.</summary>

@@ -105,6 +105,7 @@ public sealed class SponsorCard : Component
         }
     }
 
+    /// <summary>Each frame, counts the countdown down in real seconds; at zero it tells the ad once (a rewarded ad earns its reward).</summary>
     protected internal override void Update()
     {
         if (_ended) return;

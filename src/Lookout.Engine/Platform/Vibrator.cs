@@ -16,6 +16,7 @@ public sealed class Vibrator : WorldSystem
     /// <summary>World units of camera shake for the strongest pulse (amplitude 255).</summary>
     public const float MaxShake = 0.5f;
 
+    /// <summary>Made by <see cref="VibratorWorldExtensions.Vibration"/> on first use; with no rumble, pulses shake the main camera.</summary>
     public Vibrator(World world) : base(world) => Fallback = ShakeMainCamera;
 
     /// <summary>Plays a pulse on a real device; returns false when no device can rumble right now.</summary>
@@ -47,7 +48,9 @@ public sealed class Vibrator : WorldSystem
         World.FindSystem<RenderSystem>()?.MainCamera?.Shake(milliseconds / 1000f, ShakeFor(amplitude));
 }
 
+/// <summary>Reaches a world's vibrator.</summary>
 public static class VibratorWorldExtensions
 {
+    /// <summary>The world's vibrator, created on first use.</summary>
     public static Vibrator Vibration(this World world) => world.GetSystem(static w => new Vibrator(w));
 }

@@ -22,6 +22,7 @@ public sealed class WebOpener : WorldSystem
 
     private readonly List<string> _allowedFiles = new();
 
+    /// <summary>Made by <see cref="WebOpenerWorldExtensions.WebOpener"/> on first use; one per world, with no file allowed yet.</summary>
     public WebOpener(World world) : base(world) { }
 
     /// <summary>
@@ -137,6 +138,7 @@ public sealed class WebOpener : WorldSystem
     }
 }
 
+/// <summary>Reaches a world's web opener.</summary>
 public static class WebOpenerWorldExtensions
 {
     /// <summary>The world's web address opener, created on first use.</summary>

@@ -24,6 +24,7 @@ public sealed class Camera : Component
     /// <summary>Far clip distance in world units.</summary>
     public float FarClip { get; set; } = 1000f;
 
+    /// <summary>The colour the view is cleared to before drawing, where nothing is drawn (the sky).</summary>
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>Bit n set shows objects on layer n; every layer by default.</summary>
@@ -38,6 +39,7 @@ public sealed class Camera : Component
     /// <summary>Where the drawer puts the eye: the transform's position plus the shake.</summary>
     public Vector3 ViewPosition => Transform.Position + ShakeOffset;
 
+    /// <summary>Whether a shake moves the view this frame (<see cref="ShakeOffset"/> is not zero).</summary>
     public bool IsShaking => ShakeOffset != Vector3.Zero;
 
     /// <summary>Whether objects on <paramref name="layer"/> (0-31) are drawn by this camera.</summary>
@@ -106,8 +108,10 @@ public sealed class Camera : Component
         return 1 << layer;
     }
 
+    /// <summary>Joins the render system's cameras; it can be the main camera from now on.</summary>
     protected internal override void OnEnable() => World.Rendering().Register(this);
 
+    /// <summary>Ends any shake and leaves the render system's cameras.</summary>
     protected internal override void OnDisable()
     {
         ShakeOffset = Vector3.Zero;

@@ -30,6 +30,7 @@ public sealed class CameraBrain : Component
     /// <summary>The set-up shown, or being blended to; null when none is enabled.</summary>
     public VirtualCamera? ActiveCamera { get; private set; }
 
+    /// <summary>True while easing from one virtual camera to another, over <see cref="BlendProgress"/>.</summary>
     public bool IsBlending { get; private set; }
 
     /// <summary>Share of the running blend's time that has passed, 0 to 1; 1 when not blending.</summary>
@@ -106,6 +107,8 @@ public sealed class CameraBrain : Component
         if (camera != null) camera.FieldOfView = pose.FieldOfView;
     }
 
+    /// <summary>Joins the render system, which places its camera after every frame's late updates.</summary>
     protected internal override void OnEnable() => World.Rendering().Register(this);
+    /// <summary>Leaves the render system; its camera stays where it was last put.</summary>
     protected internal override void OnDisable() => World.Rendering().Unregister(this);
 }

@@ -21,6 +21,7 @@ public sealed class Material
     private string? _texture;
     private bool _unlit;
 
+    /// <summary>A material named <paramref name="name"/> in <paramref name="color"/>, lit, untextured, with no floats yet.</summary>
     public Material(string name, Color color)
     {
         _name = name;
@@ -39,6 +40,7 @@ public sealed class Material
         foreach (var (key, value) in other._floats) _floats[key] = value;
     }
 
+    /// <summary>The name, for logs and tests; changing it raises <see cref="Version"/>.</summary>
     public string Name { get => _name; set { _name = value; Version++; } }
 
     /// <summary>Base colour; its alpha multiplies <see cref="Opacity"/>.</summary>
@@ -59,6 +61,7 @@ public sealed class Material
     /// <summary>Every float property by name, for the drawer.</summary>
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
+    /// <summary>Sets a named float (such as "_Transp", 0 see-through to 1 opaque); raises <see cref="Version"/> only when the value changes.</summary>
     public void SetFloat(string name, float value)
     {
         if (_floats.TryGetValue(name, out var old) && old == value) return;
@@ -69,7 +72,9 @@ public sealed class Material
     /// <summary>The property's value, or <paramref name="fallback"/> when the material has none of that name.</summary>
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
 
+    /// <summary>Whether a float of that name was set (or copied from the material this one copies).</summary>
     public bool HasFloat(string name) => _floats.ContainsKey(name);
 
+    /// <summary>The material's name.</summary>
     public override string ToString() => _name;
 }

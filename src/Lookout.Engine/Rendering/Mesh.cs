@@ -40,21 +40,28 @@ public sealed class Mesh
     /// <summary>The shared, unchangeable mesh of a built-in shape.</summary>
     public static Mesh Primitive(PrimitiveShape shape) => Primitives[(int)shape];
 
+    /// <summary>The name, for logs; a built-in mesh is named after its shape.</summary>
     public string Name { get; }
 
     /// <summary>The built-in shape, or null for a run-time mesh.</summary>
     public PrimitiveShape? Shape { get; }
 
+    /// <summary>True for a shared built-in shape, which cannot be changed; false for a run-time mesh.</summary>
     public bool IsPrimitive => Shape.HasValue;
 
     /// <summary>Rises by one on every change of vertices, triangles or texture coordinates.</summary>
     public int Version { get; private set; }
 
+    /// <summary>How many vertices the mesh has.</summary>
     public int VertexCount => _vertices.Length;
+    /// <summary>How many triangle indices it has: three per triangle.</summary>
     public int TriangleIndexCount => _triangles.Length;
 
+    /// <summary>The vertices in the object's local space, without copying.</summary>
     public ReadOnlySpan<Vector3> Vertices => _vertices;
+    /// <summary>Three vertex indices per triangle, without copying.</summary>
     public ReadOnlySpan<int> Triangles => _triangles;
+    /// <summary>The texture coordinates, without copying; used only when there is one per vertex.</summary>
     public ReadOnlySpan<Vector2> UV => _uv;
 
     /// <summary>The vertex buffer itself, exactly <see cref="VertexCount"/> long, to hand to a drawing library. Read only.</summary>
@@ -75,7 +82,9 @@ public sealed class Mesh
     /// <summary>Largest corner of the box around every vertex, in local space (zero when empty).</summary>
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>The middle of the box around every vertex, local space.</summary>
     public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
+    /// <summary>The size of the box around every vertex, local space.</summary>
     public Vector3 BoundsSize => BoundsMax - BoundsMin;
 
     /// <summary>
@@ -93,6 +102,7 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>Replaces the vertices with the list's contents (see the span overload); the list is not kept.</summary>
     public void SetVertices(List<Vector3> vertices) => SetVertices(CollectionsMarshal.AsSpan(vertices));
 
     /// <summary>Replaces the triangles: a multiple of three indices, each naming an existing vertex.</summary>
@@ -116,6 +126,7 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>Replaces the triangles with the list's contents (see the span overload); throws as it does.</summary>
     public void SetTriangles(List<int> triangles) => SetTriangles(CollectionsMarshal.AsSpan(triangles));
 
     /// <summary>Replaces the texture coordinates; the drawer uses them only when there is one per vertex.</summary>
@@ -128,6 +139,7 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>Replaces the texture coordinates with the list's contents; the list is not kept.</summary>
     public void SetUV(List<Vector2> uv) => SetUV(CollectionsMarshal.AsSpan(uv));
 
     /// <summary>Removes every vertex, triangle and texture coordinate.</summary>
@@ -174,5 +186,6 @@ public sealed class Mesh
         return all;
     }
 
+    /// <summary>The mesh's name.</summary>
     public override string ToString() => Name;
 }

@@ -61,6 +61,8 @@ public sealed class MeshRenderer : Component, ISwapListed
         for (int i = 0; i < Materials.Count; i++) Materials[i] = new Material(Materials[i]);
     }
 
+    /// <summary>Joins the render system's renderers: drawn from now on.</summary>
     protected internal override void OnEnable() => World.Rendering().Register(this);
+    /// <summary>Leaves the render system's renderers: no longer drawn.</summary>
     protected internal override void OnDisable() => World.Rendering().Unregister(this);
 }

@@ -7,10 +7,16 @@ namespace Lookout.Engine.Rendering;
 /// </summary>
 public enum PrimitiveShape
 {
+    /// <summary>A cube of side 1.</summary>
     Box,
+    /// <summary>A sphere of diameter 1.</summary>
     Sphere,
+    /// <summary>A capsule 1 wide and 2 tall along Y.</summary>
     Capsule,
+    /// <summary>A cylinder 1 wide and 2 tall along Y.</summary>
     Cylinder,
+    /// <summary>A 1 by 1 square in XZ facing +Y.</summary>
     Plane,
+    /// <summary>A cone 1 wide and 1 tall, apex at +Y.</summary>
     Cone,
 }

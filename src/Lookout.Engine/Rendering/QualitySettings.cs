@@ -18,6 +18,7 @@ public sealed class QualitySettings
     /// <summary>Index into <see cref="Levels"/>; starts at the highest.</summary>
     public int Level { get; private set; } = Levels.Length - 1;
 
+    /// <summary>The level in use: <see cref="Levels"/> at <see cref="Level"/>.</summary>
     public QualityLevel Current => Levels[Level];
 
     /// <summary>Frames a second the host aims at; 0 lets it run as fast as it can.</summary>

@@ -18,8 +18,10 @@ public sealed class RenderSystem : WorldSystem
     private readonly List<WorldText> _texts = new();
     private long _activations;
 
+    /// <summary>Made by <see cref="RenderingWorldExtensions.Rendering"/> on first use; one per world.</summary>
     public RenderSystem(World world) : base(world) { }
 
+    /// <summary>50: after the UI system (-100), before audio (100) in each hook.</summary>
     public override int Order => 50;
 
     /// <summary>Enabled renderers on active objects, in no set order (removal swaps the last one in).</summary>
@@ -28,6 +30,7 @@ public sealed class RenderSystem : WorldSystem
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>Enabled directional lights, in the order they were enabled.</summary>
     public IReadOnlyList<DirectionalLight> Lights => _lights;
 
     /// <summary>Enabled texts in the world on active objects, in no set order (removal swaps the last one in).</summary>
@@ -36,6 +39,7 @@ public sealed class RenderSystem : WorldSystem
     /// <summary>The rendering quality the host draws at; the game steps it, the desktop program applies it.</summary>
     public QualitySettings Quality { get; } = new();
 
+    /// <summary>Enabled virtual cameras, in the order they were enabled.</summary>
     public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
 
     /// <summary>The enabled camera of highest depth (ties: the first enabled), or null.</summary>
@@ -87,6 +91,7 @@ public sealed class RenderSystem : WorldSystem
 
     internal void Unregister(VirtualCamera v) => _virtualCameras.Remove(v);
 
+    /// <summary>After the late updates: every camera brain places its camera, then each camera works out its shake.</summary>
     public override void AfterLateUpdate()
     {
         for (int i = 0; i < _brains.Count; i++) _brains[i].UpdateBrain(this);

@@ -23,25 +23,32 @@ public static class Shapes
         return obj;
     }
 
+    /// <summary>A shape object like the one with a material, drawn with a new material of its own in <paramref name="color"/>.</summary>
     public static GameObject Create(World world, PrimitiveShape shape, Color color, string? name = null,
         Vector3? position = null, Vector3? scale = null, Transform? parent = null) =>
         Create(world, shape, new Material(name ?? shape.ToString(), color), name, position, scale, parent);
 
+    /// <summary>A root box object (1 unit, scaled by <paramref name="scale"/>) at <paramref name="position"/>, with its own material.</summary>
     public static GameObject Box(World world, Color color, Vector3? position = null, Vector3? scale = null, string? name = null) =>
         Create(world, PrimitiveShape.Box, color, name, position, scale);
 
+    /// <summary>A root sphere object (diameter 1, scaled) at <paramref name="position"/>, with its own material.</summary>
     public static GameObject Sphere(World world, Color color, Vector3? position = null, Vector3? scale = null, string? name = null) =>
         Create(world, PrimitiveShape.Sphere, color, name, position, scale);
 
+    /// <summary>A root capsule object (1 by 2, scaled) at <paramref name="position"/>, with its own material.</summary>
     public static GameObject Capsule(World world, Color color, Vector3? position = null, Vector3? scale = null, string? name = null) =>
         Create(world, PrimitiveShape.Capsule, color, name, position, scale);
 
+    /// <summary>A root cylinder object (1 by 2, scaled) at <paramref name="position"/>, with its own material.</summary>
     public static GameObject Cylinder(World world, Color color, Vector3? position = null, Vector3? scale = null, string? name = null) =>
         Create(world, PrimitiveShape.Cylinder, color, name, position, scale);
 
+    /// <summary>A root plane object (1 by 1 in XZ, scaled) at <paramref name="position"/>, with its own material.</summary>
     public static GameObject Plane(World world, Color color, Vector3? position = null, Vector3? scale = null, string? name = null) =>
         Create(world, PrimitiveShape.Plane, color, name, position, scale);
 
+    /// <summary>A root cone object (1 by 1, scaled) at <paramref name="position"/>, with its own material.</summary>
     public static GameObject Cone(World world, Color color, Vector3? position = null, Vector3? scale = null, string? name = null) =>
         Create(world, PrimitiveShape.Cone, color, name, position, scale);
 

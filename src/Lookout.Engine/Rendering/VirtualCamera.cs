@@ -48,6 +48,8 @@ public sealed class VirtualCamera : Component
         }
     }
 
+    /// <summary>Joins the render system's virtual cameras, stamped as the latest enabled (it wins ties of priority).</summary>
     protected internal override void OnEnable() => World.Rendering().Register(this);
+    /// <summary>Leaves the render system's virtual cameras; a brain on it moves to the next highest.</summary>
     protected internal override void OnDisable() => World.Rendering().Unregister(this);
 }

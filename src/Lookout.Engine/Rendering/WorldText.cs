@@ -12,8 +12,10 @@ public sealed class WorldText : Component, ISwapListed
 {
     private float _height = 0.6f;
 
+    /// <summary>The line shown; empty shows nothing.</summary>
     public string Value { get; set; } = "";
 
+    /// <summary>The letters' colour, alpha included; white unless set.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Letter height in world units.</summary>
@@ -25,6 +27,8 @@ public sealed class WorldText : Component, ISwapListed
     private int _listIndex = -1;
     int ISwapListed.ListIndex { get => _listIndex; set => _listIndex = value; }
 
+    /// <summary>Joins the render system's texts: drawn from now on.</summary>
     protected internal override void OnEnable() => World.Rendering().Register(this);
+    /// <summary>Leaves the render system's texts: no longer drawn.</summary>
     protected internal override void OnDisable() => World.Rendering().Unregister(this);
 }

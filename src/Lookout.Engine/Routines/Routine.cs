@@ -29,6 +29,7 @@ public sealed class Routine
         top = body;
     }
 
+    /// <summary>The component that started the routine; it stops when that component is destroyed or its object deactivated.</summary>
     public Component Owner { get; }
 
     /// <summary>Ended by itself or stopped.</summary>

@@ -12,6 +12,7 @@ public sealed class SceneLoadOperation
         FramesLeft = framesToPrepare;
     }
 
+    /// <summary>The build index of the scene being loaded.</summary>
     public int BuildIndex { get; }
 
     /// <summary>When false, a prepared scene waits (at 0.9 progress) until it is set.</summary>

@@ -20,6 +20,7 @@ public sealed class SceneManager
     /// <summary>Build index of the active scene, -1 before the first load.</summary>
     public int ActiveIndex { get; private set; } = -1;
 
+    /// <summary>The registered name of the active scene; empty before the first load.</summary>
     public string ActiveName => ActiveIndex >= 0 && _table.TryGetValue(ActiveIndex, out var s) ? s.name : "";
 
     /// <summary>How many loads have happened; new root objects belong to the latest.</summary>
@@ -28,11 +29,13 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and woken, with its build index.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>How many scenes are registered.</summary>
     public int Count => _table.Count;
 
     /// <summary>Adds a scene under a build index. The builder creates the scene's objects in a batch.</summary>
     public void Register(int buildIndex, string name, Action<World> build) => _table[buildIndex] = (name, build);
 
+    /// <summary>Whether a scene is registered under <paramref name="buildIndex"/>.</summary>
     public bool Has(int buildIndex) => _table.ContainsKey(buildIndex);
 
     /// <summary>Loads a scene at the end of this frame (at once when called outside a frame).</summary>

@@ -21,6 +21,7 @@ public sealed class HeadlessHost : IDisposable
         World = new World(new WorldOptions { Seed = seed, DataDirectory = DataDirectory });
     }
 
+    /// <summary>A host over a world made elsewhere; its data directory is the world's and is left on dispose.</summary>
     public HeadlessHost(World world, float frameSeconds = 1f / 60f)
     {
         World = world;
@@ -28,9 +29,13 @@ public sealed class HeadlessHost : IDisposable
         FrameSeconds = frameSeconds;
     }
 
+    /// <summary>The world this host steps.</summary>
     public World World { get; }
+    /// <summary>The world's data directory (empty when the world has none).</summary>
     public string DataDirectory { get; }
+    /// <summary>Seconds of real time each <see cref="Step"/> feeds the world; 1/60 unless given.</summary>
     public float FrameSeconds { get; set; }
+    /// <summary>The world's input, to feed touches, keys and axes before a step.</summary>
     public InputState Input => World.Input;
 
     /// <summary>Runs one frame.</summary>
@@ -85,6 +90,7 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Disposes the world and deletes the temporary data directory this host made, if any (a failed delete is ignored).</summary>
     public void Dispose()
     {
         World.Dispose();

@@ -37,11 +37,14 @@ public sealed class Clock
 
     /// <summary>Scaled seconds since the world started.</summary>
     public double TimeAsDouble { get; private set; }
+    /// <summary><see cref="TimeAsDouble"/> as a float (loses precision after days of play).</summary>
     public float Time => (float)TimeAsDouble;
 
     /// <summary>Unscaled seconds since the world started.</summary>
     public double UnscaledTimeAsDouble { get; private set; }
+    /// <summary><see cref="UnscaledTimeAsDouble"/> as a float.</summary>
     public float UnscaledTime => (float)UnscaledTimeAsDouble;
+    /// <summary>Unscaled seconds since the world started, as a float; the same as <see cref="UnscaledTime"/>.</summary>
     public float RealtimeSinceStartup => (float)UnscaledTimeAsDouble;
 
     /// <summary>Scaled time at the last physics step.</summary>

@@ -3,25 +3,42 @@ namespace Lookout.Engine.Tweening;
 /// <summary>Ease curves: each maps progress 0..1 to an eased 0..1 (elastic and bounce overshoot in between).</summary>
 public enum Ease
 {
+    /// <summary>No easing: progress as it is.</summary>
     Linear,
+    /// <summary>Starts slow on a quarter sine, ends at full speed.</summary>
     InSine,
+    /// <summary>Starts at full speed, slows to a stop on a quarter sine.</summary>
     OutSine,
+    /// <summary>Slow at both ends on a half cosine.</summary>
     InOutSine,
+    /// <summary>Starts slow, t squared.</summary>
     InQuad,
+    /// <summary>Ends slow, the mirror of <see cref="InQuad"/>; the default of a new tween.</summary>
     OutQuad,
+    /// <summary>Quadratic in, then quadratic out, meeting at the middle.</summary>
     InOutQuad,
+    /// <summary>Starts slower than <see cref="InQuad"/>, t cubed.</summary>
     InCubic,
+    /// <summary>Ends slower than <see cref="OutQuad"/>, the mirror of <see cref="InCubic"/>.</summary>
     OutCubic,
+    /// <summary>Cubic in, then cubic out, meeting at the middle.</summary>
     InOutCubic,
+    /// <summary>Fast start easing out along a quarter circle.</summary>
     OutCirc,
+    /// <summary>Ends slow after overshooting the end by about a tenth.</summary>
     OutBack,
+    /// <summary>Springs about the start, then about the end, overshooting both ways.</summary>
     InOutElastic,
+    /// <summary>Shoots past the end and settles on it in dying springs.</summary>
     OutElastic,
+    /// <summary>Lands on the end and bounces on it, lower each time, never past it.</summary>
     OutBounce,
 }
 
+/// <summary>The ease curves' formulas.</summary>
 public static class EaseCurves
 {
+    /// <summary>The eased value of progress <paramref name="t"/>: 0 at or below 0, 1 at or above 1, the curve between.</summary>
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f) return 0f;

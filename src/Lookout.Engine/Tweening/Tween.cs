@@ -31,14 +31,23 @@ public sealed class Tween
         _apply = apply;
     }
 
+    /// <summary>The object the tween belongs to, or null: the tween stops when it is destroyed, and <see cref="Tweener.KillAll"/> finds it by it.</summary>
     public GameObject? Target { get; }
+    /// <summary>Seconds one loop lasts (scaled unless <see cref="Unscaled"/>), 0 or more; a 0 loop completes once a frame.</summary>
     public float Duration { get; }
+    /// <summary>Seconds waited once, before the first loop; the start value is taken when it ends.</summary>
     public float Delay { get; private set; }
+    /// <summary>The curve applied to each loop's progress; <see cref="Ease.OutQuad"/> unless set.</summary>
     public Ease Ease { get; private set; } = Ease.OutQuad;
+    /// <summary>How many loops run before it completes: 1 unless set, -1 (any negative) for endless.</summary>
     public int Loops { get; private set; } = 1;
+    /// <summary>How each new loop starts: from the start value, or backwards.</summary>
     public LoopType LoopType { get; private set; }
+    /// <summary>Whether it runs on real seconds, so it moves while the time scale is 0.</summary>
     public bool Unscaled { get; private set; }
+    /// <summary>True until it completes, is killed or its target is destroyed; <see cref="Restart"/> sets it again.</summary>
     public bool IsActive { get; private set; } = true;
+    /// <summary>True once its last loop ended (or a completing kill); false while running or after a plain kill.</summary>
     public bool IsComplete { get; private set; }
     internal Action? onComplete;
     internal Action? onStepComplete;
@@ -55,9 +64,12 @@ public sealed class Tween
     /// <summary>Completed loops so far.</summary>
     public int CompletedLoops => _loopsDone;
 
+    /// <summary>Sets the wait before the first loop, in seconds (negative counts as 0); returns this tween.</summary>
     public Tween SetDelay(float seconds) { Delay = MathF.Max(0f, seconds); return this; }
+    /// <summary>Sets the ease curve; returns this tween.</summary>
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
 
+    /// <summary>Sets the loop count (0 counts as 1, negative for endless) and how loops start; returns this tween.</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
         Loops = loops == 0 ? 1 : loops;

@@ -13,6 +13,7 @@ public sealed class Tweener
 
     internal Tweener(World world) => _world = world;
 
+    /// <summary>Tweens still running or waiting to start; counts the lists, so it is for tests and figures, not every frame.</summary>
     public int ActiveCount
     {
         get

@@ -26,6 +26,7 @@ public sealed class Canvas : Component
         set { _reference = Vector2.Max(value, Vector2.One); _dirty = true; }
     }
 
+    /// <summary>How the reference resolution becomes a pixel scale; <see cref="CanvasScaleRule.Fit"/> unless set. Changing it relays out the canvas.</summary>
     public CanvasScaleRule ScaleRule { get; set { field = value; _dirty = true; } } = CanvasScaleRule.Fit;
 
     /// <summary>0 follows the width ratio, 1 the height ratio; used by <see cref="CanvasScaleRule.Blend"/>.</summary>
@@ -64,6 +65,8 @@ public sealed class Canvas : Component
         stamp++;
     }
 
+    /// <summary>Joins the world's UI: the canvas is drawn and hit-tested from now on.</summary>
     protected internal override void OnEnable() => World.UI().Register(this);
+    /// <summary>Leaves the world's UI: nothing under it is drawn or takes the pointer.</summary>
     protected internal override void OnDisable() => World.UI().Unregister(this);
 }

@@ -14,6 +14,8 @@ public sealed class CanvasGroup : Component
     /// <summary>Opacity in [0, 1], multiplied with the groups above.</summary>
     public float Alpha { get => _alpha; set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
 
+    /// <summary>False makes every control below it not interactable (drawn disabled), whatever its own switch says.</summary>
     public bool Interactable { get; set; } = true;
+    /// <summary>False lets the pointer pass through every graphic below it to what lies behind.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 }

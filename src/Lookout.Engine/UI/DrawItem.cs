@@ -15,7 +15,9 @@ public readonly struct DrawItem
         BlocksRaycasts = blocksRaycasts;
     }
 
+    /// <summary>The graphic to draw; its rectangle is its <see cref="Graphic.UIRect"/>'s draw rectangle.</summary>
     public Graphic Graphic { get; }
+    /// <summary>The canvas the graphic is drawn under, whose scale turns reference units into pixels.</summary>
     public Canvas Canvas { get; }
 
     /// <summary>The graphic's colour times its control's state tint, with the canvas groups' alpha multiplied in.</summary>

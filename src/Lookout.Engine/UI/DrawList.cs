@@ -11,7 +11,10 @@ public readonly struct DrawList
 
     internal DrawList(List<DrawItem> items) => _items = items;
 
+    /// <summary>How many graphics are drawn this frame.</summary>
     public int Count => _items.Count;
+    /// <summary>The graphic drawn <paramref name="index"/>-th, 0 first (at the back).</summary>
     public DrawItem this[int index] => _items[index];
+    /// <summary>Walks the items back to front without allocating.</summary>
     public List<DrawItem>.Enumerator GetEnumerator() => _items.GetEnumerator();
 }

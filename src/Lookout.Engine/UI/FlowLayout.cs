@@ -203,6 +203,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         return Wrap(_measured, Scale(_measured, roomWidth), roomWidth, _measuredRows, null);
     }
 
+    /// <summary>On wake, adds what a flow needs: its rectangle, an unseen surface to catch the wheel and drags, a mask and a hidden scroll bar.</summary>
     protected internal override void Awake()
     {
         _rect = GameObject.GetComponent<UIRect>() ?? GameObject.AddComponent<UIRect>();
@@ -231,6 +232,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         _bar.SetActive(false);
     }
 
+    /// <summary>Joins the world's UI, scrolled to the top and with no held block, and lays out at once.</summary>
     protected internal override void OnEnable()
     {
         World.UI().Register(this);
@@ -241,13 +243,16 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         Refresh();
     }
 
+    /// <summary>Leaves the world's UI; it is laid out no more while disabled.</summary>
     protected internal override void OnDisable() => World.UI().Unregister(this);
 
+    /// <summary>The wheel scrolls the flow by <see cref="WheelStep"/> reference units a step, while it has rows to scroll.</summary>
     public void OnScroll(PointerEventData eventData)
     {
         if (MaxScroll > 0f) ScrollOffset -= eventData.ScrollDelta * WheelStep;
     }
 
+    /// <summary>A drag scrolls the flow with the pointer, while it has rows to scroll.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (MaxScroll <= 0f || _rect == null) return;

@@ -23,6 +23,7 @@ public abstract class Graphic : Component
     /// <summary>The element's rectangle on its object.</summary>
     public UIRect UIRect => _rect ??= GameObject.GetComponent<UIRect>() ?? GameObject.AddComponent<UIRect>();
 
+    /// <summary>On wake, makes sure the object has its <see cref="UIRect"/> (adding one if missing).</summary>
     protected internal override void Awake() => _ = UIRect;
 
     /// <summary>True when a screen point falls on the drawn rectangle.</summary>

@@ -17,6 +17,7 @@ public sealed class Image : Graphic
     /// <summary>The picture's name in the desktop's art, or null for a plain shape.</summary>
     public string? Sprite { get; set; }
 
+    /// <summary>The shape drawn when there is no <see cref="Sprite"/>; a rectangle unless set.</summary>
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
 
     /// <summary>Corner radius of a rounded rectangle, reference units, never negative.</summary>
@@ -25,6 +26,7 @@ public sealed class Image : Graphic
     /// <summary>How far in from the edges an <see cref="ImageShape.EdgeGlow"/> fades to clear, reference units, never negative.</summary>
     public float EdgeFade { get => _edgeFade; set => _edgeFade = Math.Max(0f, value); }
 
+    /// <summary>How <see cref="FillAmount"/> cuts the image; <see cref="FillMethod.None"/> draws it whole.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>How much is shown, kept in [0, 1] (NaN reads as 0).</summary>
@@ -40,6 +42,7 @@ public sealed class Image : Graphic
     /// <summary>Direction of a radial fill.</summary>
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>Colour of the outline drawn when <see cref="OutlineWidth"/> is above 0; black unless set.</summary>
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Outline thickness in reference units; 0 draws none.</summary>

@@ -57,6 +57,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Whether this field holds the keyboard; at most one field in a world does.</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>
@@ -81,6 +82,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         set { _placeholder = value; Show(); }
     }
 
+    /// <summary>A click on an interactable field gives it the keyboard (<see cref="Focus"/>).</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable()) Focus();
@@ -104,6 +106,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         OnEndEdit.Invoke(_text);
     }
 
+    /// <summary>A disabled field ends its edit, so it gives the keyboard back and tells <see cref="OnEndEdit"/>.</summary>
     protected internal override void OnDisable()
     {
         base.OnDisable();

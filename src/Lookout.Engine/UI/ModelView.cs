@@ -14,6 +14,7 @@ public sealed class ModelView : Graphic
     /// <summary>The layer of objects that only model views draw.</summary>
     public const int ModelLayer = 31;
 
+    /// <summary>A model view that lets the pointer through.</summary>
     public ModelView() => RaycastTarget = false;
 
     /// <summary>The root of the model; its position and turn place the view's camera (children may turn on their own).</summary>

@@ -5,9 +5,13 @@ namespace Lookout.Engine.UI;
 /// <summary>An axis-aligned rectangle in screen pixels, origin bottom-left, y up.</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The bottom-left corner, pixels.</summary>
     public Vector2 Min => new(X, Y);
+    /// <summary>The top-right corner, pixels.</summary>
     public Vector2 Max => new(X + Width, Y + Height);
+    /// <summary>Width and height, pixels.</summary>
     public Vector2 Size => new(Width, Height);
+    /// <summary>The middle point, pixels.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     /// <summary>True when the point lies inside or on the edge.</summary>
@@ -22,5 +26,6 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
         return FromMinMax(min, max);
     }
 
+    /// <summary>The rectangle from its bottom-left to its top-right corner; a max below the min gives a negative size.</summary>
     public static ScreenRect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

@@ -17,9 +17,13 @@ public abstract class Selectable : Lookout.Engine.Core.Component, IPointerDownHa
     /// <summary>False makes the control ignore the pointer and show <see cref="SelectionState.Disabled"/>.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Tint while interactable and neither hovered nor pressed; white unless set.</summary>
     public Color NormalColor { get; set; } = Color.White;
+    /// <summary>Tint while the pointer hovers over it.</summary>
     public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+    /// <summary>Tint while a press that went down on it is held.</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    /// <summary>Tint while not interactable (half faded unless set).</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The graphic tinted by the state; the graphic on the control's own object unless set.</summary>
@@ -54,6 +58,7 @@ public abstract class Selectable : Lookout.Engine.Core.Component, IPointerDownHa
         return true;
     }
 
+    /// <summary>The look for the drawer: disabled over pressed over hovered over normal.</summary>
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled
         : _pressed ? SelectionState.Pressed
@@ -69,16 +74,22 @@ public abstract class Selectable : Lookout.Engine.Core.Component, IPointerDownHa
         _ => NormalColor,
     };
 
+    /// <summary>On wake, finds the graphic to tint (its own object's, unless set).</summary>
     protected internal override void Awake() => _ = TargetGraphic;
 
+    /// <summary>Forgets press and hover, so a control enabled again looks normal.</summary>
     protected internal override void OnDisable()
     {
         _pressed = false;
         _hovered = false;
     }
 
+    /// <summary>Shows the control pressed if it is interactable.</summary>
     public virtual void OnPointerDown(PointerEventData eventData) { if (IsInteractable()) _pressed = true; }
+    /// <summary>Ends the pressed look.</summary>
     public virtual void OnPointerUp(PointerEventData eventData) => _pressed = false;
+    /// <summary>Shows the hovered look.</summary>
     public virtual void OnPointerEnter(PointerEventData eventData) => _hovered = true;
+    /// <summary>Ends the hovered look.</summary>
     public virtual void OnPointerExit(PointerEventData eventData) => _hovered = false;
 }

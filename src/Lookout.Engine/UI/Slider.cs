@@ -12,6 +12,7 @@ public sealed class Slider : Selectable, IDragHandler
 {
     private float _value = 1f;
 
+    /// <summary>Called with the new value each time a press, a drag or <see cref="Value"/> changes it (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public UIEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>The bar's filled part; its fill amount follows the value.</summary>
@@ -44,12 +45,14 @@ public sealed class Slider : Selectable, IDragHandler
         Show();
     }
 
+    /// <summary>A press on an interactable slider sets the value from where it lands across the bar.</summary>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
         if (IsInteractable()) Point(eventData.Position);
     }
 
+    /// <summary>A drag on an interactable slider sets the value from where the pointer is across the bar.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable()) Point(eventData.Position);
@@ -74,6 +77,7 @@ public sealed class Slider : Selectable, IDragHandler
         if (Handle != null) Handle.SetAnchors(new Vector2(_value, Handle.AnchorMin.Y), new Vector2(_value, Handle.AnchorMax.Y));
     }
 
+    /// <summary>On wake, shows the current value on the fill and the handle.</summary>
     protected internal override void Awake()
     {
         base.Awake();

@@ -17,6 +17,7 @@ public sealed class Text : Graphic
     private float _fontSize = 40f;
     private bool _richText = true;
 
+    /// <summary>A text that lets the pointer through.</summary>
     public Text() => RaycastTarget = false;
 
     /// <summary>The string as set, tags included.</summary>
@@ -73,6 +74,7 @@ public sealed class Text : Graphic
     /// <summary>Character height in pixels as drawn (canvas scale and the vertical draw scale applied).</summary>
     public float PixelFontSize => _fontSize * UIRect.CanvasScale * Math.Abs(UIRect.DrawScale.Y);
 
+    /// <summary>Where the lines sit in the rectangle; centred both ways unless set.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     /// <summary>

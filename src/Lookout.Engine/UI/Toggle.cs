@@ -9,6 +9,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool _isOn = true;
     private Graphic? _graphic;
 
+    /// <summary>Called with the new state each time a click or <see cref="IsOn"/> changes it (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
     public UIEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>The mark shown while on.</summary>
@@ -38,6 +39,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         ShowMark();
     }
 
+    /// <summary>A click on an interactable toggle flips <see cref="IsOn"/>.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable()) IsOn = !IsOn;

@@ -11,12 +11,17 @@ public sealed class UIEvent
     // a call already under way keeps walking the copy it started with.
     private Action[] _snapshot = [];
 
+    /// <summary>How many listeners are added.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener, called after those already there; the same one added twice is called twice.</summary>
     public void AddListener(Action listener) { _listeners.Add(listener); _snapshot = _listeners.ToArray(); }
+    /// <summary>Removes the first copy of a listener; one not added is ignored.</summary>
     public void RemoveListener(Action listener) { if (_listeners.Remove(listener)) _snapshot = _listeners.ToArray(); }
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() { _listeners.Clear(); _snapshot = []; }
 
+    /// <summary>Calls every listener in order without allocating; changes made meanwhile apply from the next call.</summary>
     public void Invoke()
     {
         foreach (var l in _snapshot) l();

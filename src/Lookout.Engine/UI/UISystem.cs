@@ -17,6 +17,7 @@ public sealed partial class UISystem : WorldSystem
     private long _enableSequence;
     private InputField? _focused;
 
+    /// <summary>Made by <see cref="WorldUIExtensions.UI"/> on first use; one per world.</summary>
     public UISystem(World world) : base(world) { }
 
     /// <summary>Runs before other systems so that input reaches the UI first.</summary>
@@ -25,6 +26,7 @@ public sealed partial class UISystem : WorldSystem
     /// <summary>The field holding the keyboard, or null.</summary>
     public InputField? FocusedField => _focused;
 
+    /// <summary>Lays out changed flows, then routes hover, the wheel, finger 0 and the focused field's keys, before any component updates.</summary>
     public override void BeforeUpdate()
     {
         RefreshFlows();

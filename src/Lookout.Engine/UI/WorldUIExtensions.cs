@@ -2,6 +2,7 @@ using Lookout.Engine.Core;
 
 namespace Lookout.Engine.UI;
 
+/// <summary>Reaches a world's UI system.</summary>
 public static class WorldUIExtensions
 {
     /// <summary>The world's UI system, created on first use.</summary>

@@ -15,7 +15,7 @@ namespace Lookout.Game.AI;
 /// hunter within <see cref="HiderReach"/> with no wall between, to hold it off. The throw leads a running target.
 /// Sits on the root of computer hunters and hiders, beside their bomb slot.
 /// </summary>
-public sealed partial class BombThrower : Component
+public sealed class BombThrower : Component
 {
     /// <summary>World units: a computer hunter throws at a hider its cones show this near.</summary>
     public const float HunterReach = 14f;

@@ -7,7 +7,7 @@ namespace Lookout.Game.AI;
 /// One spot of a level's waypoint network with a scatter range: computer characters that aim at it go to a point
 /// drawn near it, so several of them do not pile onto the same place.
 /// </summary>
-public sealed partial class WayPoint : Component
+public sealed class WayPoint : Component
 {
     /// <summary>How far destinations drawn from this waypoint may lie from it, in world units.</summary>
     public float _range = 1f;

@@ -8,7 +8,7 @@ namespace Lookout.Game.AI;
 /// also reseeds the world's random generator from the clock, so every level load plays differently (a run started
 /// with a fixed seed keeps its seed and replays the same way).
 /// </summary>
-public sealed partial class WayPointManager : Component
+public sealed class WayPointManager : Component
 {
     // Waypoints this far or farther from the point asked about never count as nearest.
     private const float NearestSearchLimit = 1000f; // world units

@@ -12,7 +12,7 @@ namespace Lookout.Game.Control;
 /// hunter's opening view, 1 the gameplay view, 2 the end-of-match view, 3 and 4 the power close-ups of the hunter
 /// and the hider.
 /// </summary>
-public sealed partial class CameraManager : Component
+public sealed class CameraManager : Component
 {
     public const int OpeningCam = 0;
     public const int GameplayCam = 1;

@@ -12,7 +12,7 @@ namespace Lookout.Game.Control;
 /// The agent is also aimed one stick-length ahead so that its steering turns the character; no rotation is set
 /// here. Footsteps (sound slot 2) play while the joystick is shown and the stick is off centre.
 /// </summary>
-public sealed partial class CharacterMovement : Movement
+public sealed class CharacterMovement : Movement
 {
     private const int FootstepSound = 2;
     private const float FootstepDelaySeconds = 0.1f;

@@ -9,7 +9,7 @@ namespace Lookout.Game.Control;
 /// hider layer in <see cref="_cam"/>'s view. It sits on the gameplay virtual camera, so the camera brain shows the
 /// followed pose while that set-up leads; the rotation is left as the scene set it.
 /// </summary>
-public sealed partial class FollowCam : Component
+public sealed class FollowCam : Component
 {
     /// <summary>The layer the hiders are on.</summary>
     private const int HiderLayer = 9;

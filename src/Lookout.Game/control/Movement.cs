@@ -8,7 +8,7 @@ namespace Lookout.Game.Control;
 /// sets, the copies to restore after a stop, and a stun flag that freezes both. The character's navigation agent
 /// on the same object is the one that is stopped and released.
 /// </summary>
-public partial class Movement : Component
+public class Movement : Component
 {
     /// <summary>What <see cref="SpeedUP"/> adds to both speeds of the player's character, in world units per second.</summary>
     public const float PlayerSpeedGain = 3f;

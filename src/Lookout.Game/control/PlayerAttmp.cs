@@ -10,7 +10,7 @@ namespace Lookout.Game.Control;
 /// A character's bomb slot: a picked-up bomb is shown on the character until it is thrown from where the carried
 /// one stood: straight ahead (the player's throw) or at a point (a computer character's).
 /// </summary>
-public sealed partial class PlayerAttmp : Component
+public sealed class PlayerAttmp : Component
 {
     /// <summary>The bomb shown on the character while one is carried.</summary>
     public GameObject bomb = null!;

@@ -3,6 +3,6 @@ using Lookout.Engine.Core;
 namespace Lookout.Game.Control;
 
 /// <summary>A marker component with no behaviour; the level scenes may carry it.</summary>
-public sealed partial class ResetPos : Component
+public sealed class ResetPos : Component
 {
 }

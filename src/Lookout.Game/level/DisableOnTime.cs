@@ -6,7 +6,7 @@ namespace Lookout.Game.Level;
 /// Deactivates its own object <see cref="_time"/> seconds of scaled game time after each activation; this is how a
 /// pooled effect that no taker switches off goes back to its pool. Deactivating the object earlier cancels the wait.
 /// </summary>
-public sealed partial class DisableOnTime : Component
+public sealed class DisableOnTime : Component
 {
     // The same tolerance the engine's timed waits allow, so the copy goes in the frame a wait would have ended.
     private const double Tolerance = 1e-7;

@@ -13,7 +13,7 @@ namespace Lookout.Game.Level;
 /// and item are the application manager's fixed ones instead of drawn ones. Every draw uses the world's seeded
 /// generator, so a seeded run replays the same levels.
 /// </summary>
-public sealed partial class EnvironmentManager : Component
+public sealed class EnvironmentManager : Component
 {
     public static EnvironmentManager? instance;
 

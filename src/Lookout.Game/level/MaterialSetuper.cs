@@ -8,7 +8,7 @@ namespace Lookout.Game.Level;
 /// On a piece of scenery whose look follows the level's material set: once the set is picked, slot i of the
 /// renderer takes material <c>_materialIndex[i]</c> of the current set. Enabled later, it takes the set at once.
 /// </summary>
-public sealed partial class MaterialSetuper : Component
+public sealed class MaterialSetuper : Component
 {
     /// <summary>For each material slot of the renderer, the position of its material in the set.</summary>
     public int[] _materialIndex = [];

@@ -6,7 +6,7 @@ namespace Lookout.Game.Level;
 /// The copies of one template, made when the pool wakes and kept for the life of the scene. A copy is free while
 /// its own active flag is off; the taker activates it, and it comes back by being deactivated.
 /// </summary>
-public sealed partial class Pooling : Component
+public sealed class Pooling : Component
 {
     /// <summary>The template every copy is made from.</summary>
     public ObjectTemplate? ObjectToPool;

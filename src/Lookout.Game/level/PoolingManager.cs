@@ -7,7 +7,7 @@ namespace Lookout.Game.Level;
 /// The level's pool registry. Callers name a pool by its position in <see cref="m_ObjectToPool"/>; the order is
 /// fixed for every level (see <c>Content.Effects.PoolIndex</c>). One per level scene, rebuilt with it.
 /// </summary>
-public sealed partial class PoolingManager : Component
+public sealed class PoolingManager : Component
 {
     public static PoolingManager? instance;
 

@@ -6,7 +6,7 @@ using Lookout.Engine.UI;
 namespace Lookout.Game.Match;
 
 /// <summary>A 3-2-1 countdown on a text in the level, run afresh each time it is enabled (scaled seconds).</summary>
-public sealed partial class SetUpTimer : Component
+public sealed class SetUpTimer : Component
 {
     public Text m_TextMesh = null!;
 

@@ -14,7 +14,7 @@ namespace Lookout.Game.Match;
 /// and the emptying face, warns in the last 10 seconds, and from zero on tells the match manager every frame.
 /// The panel that holds it hides it at the end of the match, which stops it.
 /// </summary>
-public sealed partial class Timer : Component
+public sealed class Timer : Component
 {
     private const float HunterSeconds = 60f;
     public const float BonusSeconds = 20f;

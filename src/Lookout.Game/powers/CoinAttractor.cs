@@ -9,7 +9,7 @@ namespace Lookout.Game.Powers;
 /// then collected by touching the carrier. While the carrier is out of the match the ring neither shows nor pulls.
 /// The template's root carries this and the trigger volume, with the ring below it.
 /// </summary>
-public sealed partial class CoinAttractor : Component
+public sealed class CoinAttractor : Component
 {
     public GameObject? target;
 

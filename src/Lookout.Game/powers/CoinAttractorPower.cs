@@ -3,7 +3,7 @@ using Lookout.Engine.Core;
 namespace Lookout.Game.Powers;
 
 /// <summary>A coin magnet under the carrier for the whole match: coins within its reach fly to it.</summary>
-public sealed partial class CoinAttractorPower : PowerBase
+public sealed class CoinAttractorPower : PowerBase
 {
     /// <summary>The magnet's template; its root carries a <see cref="CoinAttractor"/>.</summary>
     public ObjectTemplate _coinAttractor = null!;

@@ -9,7 +9,7 @@ namespace Lookout.Game.Powers;
 /// 1: the arena's answer to a radially filled image. The mesh keeps its size and is rebuilt only when the amount
 /// changes, so filling it every frame allocates nothing. Sits on an object with a <see cref="MeshFilter"/>.
 /// </summary>
-public sealed partial class FillRing : Component
+public sealed class FillRing : Component
 {
     public const int Segments = 48;
 

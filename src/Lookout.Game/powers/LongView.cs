@@ -4,7 +4,7 @@ using Lookout.Game.Sight;
 namespace Lookout.Game.Powers;
 
 /// <summary>A hunter's wide cone reaches farther for the rest of the match. Needs a <see cref="HunterField"/> on the carrier.</summary>
-public sealed partial class LongView : PowerBase
+public sealed class LongView : PowerBase
 {
     public float _maxSightDistance = 25f;   // world units
     public float _apertureAngle = 90f;      // degrees

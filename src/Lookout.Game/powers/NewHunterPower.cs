@@ -6,7 +6,7 @@ using Lookout.Game.Match;
 namespace Lookout.Game.Powers;
 
 /// <summary>Brings in the next spare hunter up to <see cref="Reach"/> units from the carrier, on walkable ground.</summary>
-public sealed partial class NewHunterPower : PowerBase
+public sealed class NewHunterPower : PowerBase
 {
     public const float Reach = 5f;  // world units
 

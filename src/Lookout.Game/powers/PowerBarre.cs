@@ -10,7 +10,7 @@ namespace Lookout.Game.Powers;
 /// gauge starts empty at every match start (<see cref="ResetGauge"/>) and stays hidden while the goal is 0.
 /// Sits on an always-active holder; <see cref="_gauge"/> is what shows and hides.
 /// </summary>
-public sealed partial class PowerBarre : Component
+public sealed class PowerBarre : Component
 {
     /// <summary>How fast the bar closes on the true ratio: the share of the gap covered per second of frame time.</summary>
     public const float GlideRate = 3f;

@@ -7,7 +7,7 @@ namespace Lookout.Game.Powers;
 /// <see cref="SetUpPower"/> gives a character a fresh copy of the power and <see cref="EnablePower"/> fires it on the
 /// copy's own object (its carrier). The base class itself fires nothing.
 /// </summary>
-public partial class PowerBase : Component
+public class PowerBase : Component
 {
     /// <summary>Gems the player's gauge asks for while this power is carried (its gem goal); 0 where a power does not copy it.</summary>
     public int _nbItem;

@@ -4,7 +4,7 @@ using Lookout.Engine.Physics;
 namespace Lookout.Game.Powers;
 
 /// <summary>A test pickup: reports every touch, and vanishes when one of the player's characters touches it.</summary>
-public sealed partial class PowerDebug : Component
+public sealed class PowerDebug : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {

@@ -12,7 +12,7 @@ namespace Lookout.Game.Powers;
 /// The carrier grows to a giant with a bounce, a hunter's wide cone then reaches exactly
 /// <see cref="GiantSightDistance"/>, and the carrier gets a lasting speed-up. Needs a <see cref="Movement"/> on the carrier.
 /// </summary>
-public sealed partial class PowerGeant : PowerBase
+public sealed class PowerGeant : PowerBase
 {
     public const float GrowSeconds = 0.5f;
     public const float SpeedUpDelaySeconds = 0.51f;

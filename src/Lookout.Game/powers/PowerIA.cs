@@ -7,7 +7,7 @@ namespace Lookout.Game.Powers;
 /// The power of a computer character: when the character first comes in, it gets a power of its side drawn with
 /// the stage as a limit (never the one the player's character of that side takes), and fires it. Once per level scene: a revive that brings the character back fires nothing.
 /// </summary>
-public sealed partial class PowerIA : Component
+public sealed class PowerIA : Component
 {
     /// <summary>Which side's list the power is drawn from.</summary>
     public bool _isHunter;

@@ -8,7 +8,7 @@ namespace Lookout.Game.Powers;
 /// in that side's list: the save's owned and equipped powers, the power shop, analytics and
 /// <c>GameManager._powerIndex</c>. One per level scene, rebuilt with it.
 /// </summary>
-public sealed partial class PowerManager : Component
+public sealed class PowerManager : Component
 {
     public static PowerManager? instance;
 

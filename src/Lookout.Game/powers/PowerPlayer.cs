@@ -10,7 +10,7 @@ namespace Lookout.Game.Powers;
 /// side's equipped power from the save), hands its gem goal to the gauge (never more gems than the arena holds) and
 /// fires it. A character fires its power once per level scene: a revive brings it back without a second power.
 /// </summary>
-public sealed partial class PowerPlayer : Component
+public sealed class PowerPlayer : Component
 {
     /// <summary>True on the player's hunter, false on the player's hider.</summary>
     public bool _isHunter;

@@ -15,7 +15,7 @@ namespace Lookout.Game.Powers;
 /// Needs a <see cref="Movement"/> on the carrier; a speed-up asked for while the carrier is stunned is lost, the
 /// trail still shows.
 /// </summary>
-public sealed partial class PowerSpeed : PowerBase
+public sealed class PowerSpeed : PowerBase
 {
     public const float DelaySeconds = 0.6f;
 

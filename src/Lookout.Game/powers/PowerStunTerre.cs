@@ -10,7 +10,7 @@ namespace Lookout.Game.Powers;
 /// stun of everyone but the character who stepped on it within <see cref="_radius"/> of that character. The wave
 /// runs from the per-frame call, so firing it again and again allocates nothing.
 /// </summary>
-public sealed partial class PowerStunTerre : PowerBase
+public sealed class PowerStunTerre : PowerBase
 {
     public const float WaveSeconds = 1f;
 

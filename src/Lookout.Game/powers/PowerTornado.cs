@@ -10,7 +10,7 @@ namespace Lookout.Game.Powers;
 /// computer character). It refuses to fire again while it runs. Sits on the pad's own object, next to its
 /// <see cref="PowerTrigger"/>; the wave runs from the per-frame call, so it allocates nothing.
 /// </summary>
-public sealed partial class PowerTornado : PowerBase
+public sealed class PowerTornado : PowerBase
 {
     public const float WaveSeconds = 5f;
     public const float StunSeconds = 2f;

@@ -12,7 +12,7 @@ namespace Lookout.Game.Powers;
 /// for 4 s once the match begins. The pad's trigger volume is on only while it is ready, so it fires once a cycle.
 /// The phases run from the per-frame call, so a pad that fires all match long allocates nothing.
 /// </summary>
-public sealed partial class PowerTrigger : Component
+public sealed class PowerTrigger : Component
 {
     public const string HiderTag = "01";
     public const string HunterTag = "hunter";

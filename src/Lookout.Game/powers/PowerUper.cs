@@ -12,7 +12,7 @@ namespace Lookout.Game.Powers;
 /// A power gem: the player's character takes it for one more gem on the gauge, with a burst and a chime, while the
 /// gauge is not full. Computer characters pass through it, and with no goal (a power that asks for no gems) it stays.
 /// </summary>
-public sealed partial class PowerUper : Component
+public sealed class PowerUper : Component
 {
     public const int PickupSound = 3;
     public const int GemSound = 20;

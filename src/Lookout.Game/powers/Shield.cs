@@ -14,7 +14,7 @@ namespace Lookout.Game.Powers;
 /// out of the match (caught, or gone for a result) it neither shows nor stuns. The template's root carries this,
 /// the trigger volume, and the dome below it.
 /// </summary>
-public sealed partial class Shield : Component
+public sealed class Shield : Component
 {
     /// <summary>How far above the carrier's feet the shield object stands; the dome hangs below it around the carrier.</summary>
     public const float Height = 4.27f;           // world units

@@ -8,7 +8,7 @@ namespace Lookout.Game.Powers;
 /// when its carrier is stunned. Needs a <see cref="Stunner"/> on the carrier and a <see cref="FadeCharacter"/> on
 /// its body (first child).
 /// </summary>
-public sealed partial class ShieldPower : PowerBase
+public sealed class ShieldPower : PowerBase
 {
     /// <summary>The shield object's template; its root carries a <see cref="Shield"/>.</summary>
     public ObjectTemplate _shieldPrefab = null!;

@@ -10,7 +10,7 @@ namespace Lookout.Game.Progression;
 /// A gold counter: the text on its own object shows the player's gold. When shown it waits for the progress record
 /// to be ready, a frame at a time, rather than showing a stale or missing value.
 /// </summary>
-public sealed partial class GoldUpdater : Component
+public sealed class GoldUpdater : Component
 {
     /// <summary>The text on this object; found on wake.</summary>
     public Text m_GoldText = null!;

@@ -12,7 +12,7 @@ namespace Lookout.Game.Progression;
 /// rewarded advertisement or declined, and either way the bar starts again. One per run: the first copy takes the
 /// <see cref="instance"/> slot and survives scene loads, later copies destroy their objects.
 /// </summary>
-public sealed partial class RewardManager : Component
+public sealed class RewardManager : Component
 {
     /// <summary>The first stage on which a bonus stage can come due.</summary>
     private const int FirstBonusLevel = 3;

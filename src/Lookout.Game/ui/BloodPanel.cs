@@ -6,7 +6,7 @@ namespace Lookout.Game.UI;
 /// The red vignette of a hunter's last seconds: its three layers come in a second apart while it is shown. The
 /// layers come from the per-frame call, not from a routine, so showing the vignette in a match allocates nothing.
 /// </summary>
-public sealed partial class BloodPanel : Component
+public sealed class BloodPanel : Component
 {
     /// <summary>Time between two layers, seconds of game time.</summary>
     private const float LayerSeconds = 1f;

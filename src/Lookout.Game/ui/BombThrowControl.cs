@@ -8,7 +8,7 @@ namespace Lookout.Game.UI;
 /// The throw control of the in-game panel: while the player's character carries a bomb the BOMB button shows, and
 /// the button, like the <see cref="GameButtons.Throw"/> input button, throws it.
 /// </summary>
-public sealed partial class BombThrowControl : Component
+public sealed class BombThrowControl : Component
 {
     /// <summary>The on-screen BOMB button, shown while a bomb is carried.</summary>
     public GameObject m_BombButton = null!;

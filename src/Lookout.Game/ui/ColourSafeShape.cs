@@ -7,7 +7,7 @@ namespace Lookout.Game.UI;
 /// A shape that doubles a colour cue for players who ask for colour-safe cues: its images draw only while that
 /// choice is on, and the object itself is switched on and off by whatever shows the cue.
 /// </summary>
-public sealed partial class ColourSafeShape : Component
+public sealed class ColourSafeShape : Component
 {
     /// <summary>
     /// The images to switch, set by the scene (as the counter's marks are, so the first mark switched on in the middle of

@@ -9,7 +9,7 @@ namespace Lookout.Game.UI;
 /// press and puts the action on it (Escape gives up waiting); a key another action was on goes to that action's old
 /// key. The key press that is taken is kept from the rest of the game, so choosing P does not also pause.
 /// </summary>
-public sealed partial class ControlsPanel : Component
+public sealed class ControlsPanel : Component
 {
     public const string Waiting = "PRESS A KEY";
 

@@ -4,7 +4,7 @@ using Lookout.Game.App;
 namespace Lookout.Game.UI;
 
 /// <summary>The in-game panel's level counter is shown on every stage but the bonus stage.</summary>
-public sealed partial class IngamePanelSetup : Component
+public sealed class IngamePanelSetup : Component
 {
     public GameObject m_LevelCounter = null!;
 

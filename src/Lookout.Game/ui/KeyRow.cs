@@ -9,7 +9,7 @@ namespace Lookout.Game.UI;
 /// The in-game key row: one icon per key the chest takes, lit for each key the player holds. It follows the saved
 /// count, so a key picked up in the arena lights at once.
 /// </summary>
-public sealed partial class KeyRow : Component
+public sealed class KeyRow : Component
 {
     /// <summary>The painted parts of each key icon, first key first.</summary>
     public Image[][] m_KeyIcons = [];

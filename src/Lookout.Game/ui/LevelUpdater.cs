@@ -11,7 +11,7 @@ namespace Lookout.Game.UI;
 /// stage the menu's label says so and what it pays, widening its pill, and the line under the title says what the
 /// stage is.
 /// </summary>
-public sealed partial class LevelUpdater : Component
+public sealed class LevelUpdater : Component
 {
     /// <summary>The menu's stage line on the bonus stage.</summary>
     public static readonly string BonusLine = "BONUS STAGE · +" + WinPanelHunter.BonusGold + " GOLD";

@@ -5,7 +5,7 @@ using Lookout.Game.Match;
 namespace Lookout.Game.UI;
 
 /// <summary>Fills the lose panel's title and detail when it is shown, from the hiders still in play.</summary>
-public sealed partial class LoosePanel : Component
+public sealed class LoosePanel : Component
 {
     public Text m_LooseText = null!;
     public Text m_LooseSentence = null!;

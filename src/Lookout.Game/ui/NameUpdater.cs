@@ -9,7 +9,7 @@ namespace Lookout.Game.UI;
 /// The player's name label: when shown, and once the progress exists, shows the saved name as typed, cut to the
 /// length the name entry allows (<see cref="PlayerNameDisplay"/>), tags drawn as letters.
 /// </summary>
-public sealed partial class NameUpdater : Component
+public sealed class NameUpdater : Component
 {
     public Text m_TextName = null!;
 

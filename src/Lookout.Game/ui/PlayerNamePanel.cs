@@ -10,7 +10,7 @@ namespace Lookout.Game.UI;
 /// up once the entry holds 3 characters, and a name shorter than that (spaces at either end not counted) is never
 /// taken. Any script is kept as typed. Characters are counted as the field counts them: a surrogate pair is one.
 /// </summary>
-public sealed partial class PlayerNamePanel : Component
+public sealed class PlayerNamePanel : Component
 {
     public const int MinNameLength = 3;
     public const int MaxNameLength = 16;

@@ -4,7 +4,7 @@ using Lookout.Game.App;
 namespace Lookout.Game.UI;
 
 /// <summary>The rating popup's two buttons; the component sits on the popup itself.</summary>
-public sealed partial class Review : Component
+public sealed class Review : Component
 {
     /// <summary>Rate: remembered for good (the popup never comes again), then the game's store page opens.</summary>
     public void ChooseReview()

@@ -9,7 +9,7 @@ namespace Lookout.Game.UI;
 /// on, element 1 off. The buttons pass true to switch a feature off and false to switch it on; every change is
 /// saved at once.
 /// </summary>
-public sealed partial class SettingPanel : Component
+public sealed class SettingPanel : Component
 {
     public GameObject[] _toogleVibrate = new GameObject[2];
     public GameObject[] _toogleSound = new GameObject[2];

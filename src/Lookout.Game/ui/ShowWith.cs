@@ -6,7 +6,7 @@ namespace Lookout.Game.UI;
 /// Keeps a backdrop shown exactly while another object is. A text's own children draw over it, so the plate behind
 /// a text that the game switches on and off is a sibling drawn first, and this keeps the two in step.
 /// </summary>
-public sealed partial class ShowWith : Component
+public sealed class ShowWith : Component
 {
     /// <summary>The object the game switches.</summary>
     public GameObject m_Target = null!;

@@ -11,7 +11,7 @@ namespace Lookout.Game.UI;
 /// notes (a screenshot saved, an address copied): each fades in,
 /// stays a few seconds and fades out, one after another. It runs in real time, so a paused game still shows it.
 /// </summary>
-public sealed partial class ToastPanel : Component
+public sealed class ToastPanel : Component
 {
     /// <summary>Fade in or out, seconds.</summary>
     public const float FadeSeconds = 0.3f;

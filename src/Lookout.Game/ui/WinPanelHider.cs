@@ -6,7 +6,7 @@ using Lookout.Engine.Mathematics;
 namespace Lookout.Game.UI;
 
 /// <summary>The hider's win panel: each showing pays the win's gold and refreshes the panel's counter.</summary>
-public sealed partial class WinPanelHider : Component
+public sealed class WinPanelHider : Component
 {
     /// <summary>Gold a hider's win pays.</summary>
     public const int WinGold = 50;

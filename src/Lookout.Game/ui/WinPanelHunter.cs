@@ -11,7 +11,7 @@ namespace Lookout.Game.UI;
 /// The hunter's win panel: each showing pays 20 gold per hider the player's own hunter caught (extra hunters'
 /// catches pay nothing), or the bonus amount on a bonus stage, and shows what was paid.
 /// </summary>
-public sealed partial class WinPanelHunter : Component
+public sealed class WinPanelHunter : Component
 {
     public const int GoldPerCatch = 20;
     public const int BonusGold = 100;

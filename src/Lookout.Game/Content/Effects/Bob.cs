@@ -8,7 +8,7 @@ namespace Lookout.Game.Content.Effects;
 /// catches the eye. Each activation starts the swing again from the middle. It owns its object's local position
 /// and scale, so put it on a piece, never on an object that others move.
 /// </summary>
-public sealed partial class Bob : Component
+public sealed class Bob : Component
 {
     /// <summary>Half the vertical swing, local units.</summary>
     public float height = 0.08f;

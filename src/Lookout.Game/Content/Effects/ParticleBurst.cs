@@ -12,7 +12,7 @@ namespace Lookout.Game.Content.Effects;
 /// <see cref="loop"/> each particle starts again when its life ends, until the effect is switched off.
 /// Positions, velocities and gravity are in the local space of the particles' parent.
 /// </summary>
-public sealed partial class ParticleBurst : Component
+public sealed class ParticleBurst : Component
 {
     /// <summary>Pull on every particle, local units per second squared.</summary>
     public Vector3 gravity;

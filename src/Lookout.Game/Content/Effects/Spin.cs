@@ -4,7 +4,7 @@ using Lookout.Engine.Core;
 namespace Lookout.Game.Content.Effects;
 
 /// <summary>Turns its object steadily about a local axis (a ring of stars, a halo).</summary>
-public sealed partial class Spin : Component
+public sealed class Spin : Component
 {
     /// <summary>The axis in the object's own space.</summary>
     public Vector3 axis = Vector3.UnitY;

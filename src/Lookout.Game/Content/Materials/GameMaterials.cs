@@ -10,7 +10,7 @@ namespace Lookout.Game.Content.Materials;
 /// library per world (<c>world.GameMaterials()</c>); nothing here is faded, so sharing is safe. Bodies and
 /// effects, which fade one by one through "_Transp", make materials of their own instead.
 /// </summary>
-public sealed partial class GameMaterials : WorldSystem
+public sealed class GameMaterials : WorldSystem
 {
     public GameMaterials(World world) : base(world)
     {

@@ -15,7 +15,7 @@ namespace Lookout.Game.Content.Pickups;
 /// Each is built around its origin on the floor (y = 0). Bright unlit colours keep them readable from the high
 /// gameplay view.
 /// </summary>
-public static partial class PickupTemplates
+public static class PickupTemplates
 {
     /// <summary>Height at which coins, keys and the bomb pickup float.</summary>
     public const float FloatHeight = 0.9f;

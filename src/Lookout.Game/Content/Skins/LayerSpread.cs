@@ -7,7 +7,7 @@ namespace Lookout.Game.Content.Skins;
 /// of its first two children only; the eyes, the accessory and other deeper pieces follow here, after the frame's
 /// calls and before drawing, so a camera that hides the hiders' layer hides all of a hider.
 /// </summary>
-public sealed partial class LayerSpread : Component
+public sealed class LayerSpread : Component
 {
     private int _spread = -1;
 

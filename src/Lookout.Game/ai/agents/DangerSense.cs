@@ -9,7 +9,7 @@ namespace Lookout.Game.AI.Agents;
 /// match (a hunter or a hider, the player's included), and that it is in danger while that one is nearer than
 /// <see cref="_range"/>. Placed by the level scene on the arena's critter.
 /// </summary>
-public sealed partial class DangerSense : Component
+public sealed class DangerSense : Component
 {
     /// <summary>World units within which a character frightens the critter.</summary>
     public float _range = 6f;

@@ -8,7 +8,7 @@ namespace Lookout.Game.AI.Agents;
 /// Switches its object's collider off once fewer than two hiders are left in a match the player hunts, then switches
 /// itself off, so it acts once.
 /// </summary>
-public sealed partial class DisableColliderOnIfLast : Component
+public sealed class DisableColliderOnIfLast : Component
 {
     private const int FewestHidersToKeep = 2;
 

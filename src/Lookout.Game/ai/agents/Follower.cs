@@ -4,7 +4,7 @@ using Lookout.Engine.Navigation;
 namespace Lookout.Game.AI.Agents;
 
 /// <summary>Keeps its agent walking to where <see cref="_target"/> stands, every frame.</summary>
-public sealed partial class Follower : Component
+public sealed class Follower : Component
 {
     /// <summary>The agent that follows; set by the scene.</summary>
     public NavAgent _navMesh = null!;

@@ -3,6 +3,6 @@ using Lookout.Engine.Core;
 namespace Lookout.Game.AI.Agents;
 
 /// <summary>A marker component that scenes may put on a character; it has no behaviour.</summary>
-public sealed partial class IACops : Component
+public sealed class IACops : Component
 {
 }

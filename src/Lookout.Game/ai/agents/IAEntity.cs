@@ -8,7 +8,7 @@ namespace Lookout.Game.AI.Agents;
 /// A designer's runaway: while <see cref="isInDanger"/> is set, its agent heads every frame for a point five times
 /// its distance from <see cref="playerTarget"/> on the far side of itself.
 /// </summary>
-public sealed partial class IAEntity : Component
+public sealed class IAEntity : Component
 {
     private const float RunOutFactor = 5f; // times the away vector, beyond itself
 

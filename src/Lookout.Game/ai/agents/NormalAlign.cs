@@ -9,7 +9,7 @@ namespace Lookout.Game.AI.Agents;
 /// below the object, and the object is turned by the rotation that takes its up onto the surface's normal. Over
 /// empty space nothing changes.
 /// </summary>
-public sealed partial class NormalAlign : Component
+public sealed class NormalAlign : Component
 {
     private const float RayDrop = 0.25f; // world units below the object's position where the ray starts
 

@@ -8,7 +8,7 @@ namespace Lookout.Game.AI.Agents;
 /// the pet appears at its feet and its <see cref="Follower"/> takes this spot as its target; when the character leaves,
 /// the pet goes with it. Each of the player's two characters carries one, and both lead the same pet.
 /// </summary>
-public sealed partial class PetLeash : Component
+public sealed class PetLeash : Component
 {
     /// <summary>The pet; set by the scene. It carries a <see cref="Follower"/> and a navigation agent.</summary>
     public GameObject _pet = null!;

@@ -7,7 +7,7 @@ namespace Lookout.Game.AI.Agents;
 /// Once the match runs, keeps a marker on the hider nearest to the player's hunter; a player who hides sees no
 /// marker. With no hider left the marker stays where it was.
 /// </summary>
-public sealed partial class SetUpTarget : Component
+public sealed class SetUpTarget : Component
 {
     /// <summary>The marker object; set by the scene.</summary>
     public GameObject _target = null!;

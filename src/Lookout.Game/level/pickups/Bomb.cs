@@ -15,7 +15,7 @@ namespace Lookout.Game.Level;
 /// <see cref="unDestroy"/>, else 2 s later while its explosion plays), and a separate explosion
 /// (<see cref="instantiateFX"/>) is taken from the explosion pool.
 /// </summary>
-public sealed partial class Bomb : Component
+public sealed class Bomb : Component
 {
     private const float Speed = 25f;
     private const float TumbleDegrees = 500f;

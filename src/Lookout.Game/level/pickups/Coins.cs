@@ -16,7 +16,7 @@ namespace Lookout.Game.Level;
 /// any character, the player's or a computer one, collects it: a burst, a chime, and the coin is gone. A computer
 /// character therefore takes the coin without gold.
 /// </summary>
-public sealed partial class Coins : Component
+public sealed class Coins : Component
 {
     public const int CollectSound = 3;
     private const float AttractSeconds = 0.2f;

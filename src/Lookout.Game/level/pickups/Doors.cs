@@ -8,7 +8,7 @@ namespace Lookout.Game.Level;
 /// A swinging door: it turns about its hinge (<see cref="pivotPoint"/>) when a character pushes it, and every
 /// physics step eases back towards the rotation it had at its first frame.
 /// </summary>
-public sealed partial class Doors : Component
+public sealed class Doors : Component
 {
     private const float ReturnRate = 5f; // fraction of the way back per second
 

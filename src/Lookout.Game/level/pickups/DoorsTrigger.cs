@@ -3,6 +3,6 @@ using Lookout.Engine.Core;
 namespace Lookout.Game.Level;
 
 /// <summary>Marks the leaf of a swinging door, so scene code can tell a door from a wall.</summary>
-public sealed partial class DoorsTrigger : Component
+public sealed class DoorsTrigger : Component
 {
 }

@@ -10,7 +10,7 @@ namespace Lookout.Game.Level;
 /// A footprint zone (mud, sand): while a walker that can leave footprints stays inside, a print is laid under it
 /// every 0.2 s, the first at once. It follows one walker, the last to come in; anyone leaving stops the prints.
 /// </summary>
-public sealed partial class FootStepItem : Component
+public sealed class FootStepItem : Component
 {
     private const float PrintSeconds = 0.2f;
     private static readonly Quaternion PrintRotation = MathUtil.Euler(90f, 0f, 0f);

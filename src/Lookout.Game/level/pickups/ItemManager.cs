@@ -3,7 +3,7 @@ using Lookout.Engine.Core;
 namespace Lookout.Game.Level;
 
 /// <summary>The level's item registry: only its <see cref="instance"/> slot, for scene code that looks for it.</summary>
-public sealed partial class ItemManager : Component
+public sealed class ItemManager : Component
 {
     public static ItemManager? instance;
 

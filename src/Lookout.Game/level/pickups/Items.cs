@@ -8,7 +8,7 @@ namespace Lookout.Game.Level;
 /// The bomb pickup: it turns on the spot; a character with a bomb slot that touches it carries a bomb (a computer
 /// character only while it carries none), and the pickup hides for 2 to 4 seconds before it can be taken again.
 /// </summary>
-public sealed partial class Items : Component
+public sealed class Items : Component
 {
     private const float TurnDegreesPerSecond = 150f;
     private const float ShortestAbsence = 2f, LongestAbsence = 4f;

@@ -11,7 +11,7 @@ namespace Lookout.Game.Level;
 /// A key for the key chest. Only the player's character takes it: one more key while fewer than three are held
 /// (a fourth is lost), a burst and a chime, and the key is gone from the level.
 /// </summary>
-public sealed partial class Keys : Component
+public sealed class Keys : Component
 {
     public const int CollectSound = 4;
 

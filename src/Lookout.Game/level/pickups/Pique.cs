@@ -9,7 +9,7 @@ namespace Lookout.Game.Level;
 /// in 0.5 s after 0.2 s, back and forth. The spike model is built so that a z scale of <see cref="FullScale"/> is
 /// its full height. They hurt no one.
 /// </summary>
-public sealed partial class Pique : Component
+public sealed class Pique : Component
 {
     /// <summary>The z scale at which the spikes stand at full height.</summary>
     public const float FullScale = 400f;

@@ -11,7 +11,7 @@ namespace Lookout.Game.Level;
 /// <see cref="speedIndex"/> (a trail and a timed change of speeds), with a burst and a whoosh, and the pad is used
 /// up. Computer characters and the player's hider walk over it.
 /// </summary>
-public sealed partial class SpeedChanger : Component
+public sealed class SpeedChanger : Component
 {
     public const int PadSound = 15;
 

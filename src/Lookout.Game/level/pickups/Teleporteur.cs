@@ -13,7 +13,7 @@ namespace Lookout.Game.Level;
 /// stays shut until that character has stepped off again, so the pair works both ways, one trip per entry, whoever
 /// else comes and goes.
 /// </summary>
-public sealed partial class Teleporteur : Component
+public sealed class Teleporteur : Component
 {
     public const int TeleportSound = 15;
 

@@ -6,7 +6,7 @@ namespace Lookout.Game.Level;
 /// On a character that can leave footprints: a footprint zone it walks into marks it as leaving prints
 /// (<see cref="_unHideFootStep"/>) for the next 5 seconds; each new zone restarts the 5 seconds.
 /// </summary>
-public sealed partial class TraceDePas : Component
+public sealed class TraceDePas : Component
 {
     private const float MarkedSeconds = 5f;
 
