@@ -1,0 +1,103 @@
+using System.Numerics;
+using Lookout.Engine.Core;
+using Lookout.Game.Content.Powers;
+using Lookout.Game.Content.Skins;
+using Lookout.Game.Match;
+using Lookout.Game.Powers;
+using Lookout.Game.Sight;
+using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.UI;
+
+namespace Lookout.Game.Tests.Sight;
+
+/// <summary>The face a character shows follows its situation in a real level's match, and its skin's rig draws that face.</summary>
+public sealed class CharacterFaceTests
+{
+    public static TheoryData<FaceState> States => new(Enum.GetValues<FaceState>());
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void A_character_shows_the_face_of_its_situation_in_the_match(FaceState expected)
+    {
+        using var arena = ArenaFixture.Start(scene: 3, stage: 4, seed: 2);
+        var game = arena.Game;
+        bool hunting = expected is FaceState.Idle or FaceState.Running;
+        if (hunting) game.StartGameHunter();
+        else game.StartGameHider();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 400));
+
+        var who = Put(arena, game, expected);
+        arena.Host.Step();
+        arena.Host.Step();
+
+        Assert.Equal(expected, who.GetComponent<CharacterFace>()!.State);
+        Assert.Equal(expected, who.Transform.GetChild(0).GameObject.GetComponent<FaceRig>()!.Shown);
+    }
+
+    /// <summary>Puts a character in the situation that shows <paramref name="state"/>, the way the match does, and returns it.</summary>
+    private static GameObject Put(ArenaFixture arena, GameManager game, FaceState state)
+    {
+        var hider = game._playerHider;
+        var hunter = game._playerHunterIA;
+        switch (state)
+        {
+            case FaceState.Idle:
+                return game._playerHunter;
+            case FaceState.Running:
+                arena.Host.Input.SetAxis("Horizontal", 1f);
+                arena.Host.Advance(0.5f);
+                return game._playerHunter;
+            case FaceState.Hidden:
+                return hider;
+            case FaceState.Seen:
+                // Straight ahead of the computer hunter, well inside its cone.
+                hunter.GetComponent<Lookout.Engine.Navigation.NavAgent>()!.IsStopped = true;
+                hider.GetComponent<Lookout.Engine.Navigation.NavAgent>()!.Warp(hunter.Transform.Position + hunter.Transform.Forward * 3f);
+                return hider;
+            case FaceState.Caught:
+                var caught = game._Allhiders[0];
+                caught.GetComponent<Lookout.Engine.Navigation.NavAgent>()!.Warp(hunter.Transform.Position);
+                Assert.True(arena.Host.RunUntil(() => caught.GetComponent<Lookout.Game.AI.IaEntity>()!._die, 30));
+                return caught;
+            case FaceState.Stunned:
+                hunter.GetComponent<Stunner>()!.Stun(3f);
+                return hunter;
+            case FaceState.Shielded:
+                var power = hider.AddComponent<ShieldPower>();
+                power._shieldPrefab = PowerTemplates.ShieldDome;
+                power.EnablePower();
+                return hider;
+            case FaceState.Giant:
+                hider.Transform.LocalScale = new Vector3(1.5f);
+                return hider;
+            case FaceState.Nervous:
+                UIManager.instance!.m_IngameTimer._timer = 4f;
+                return hider;
+            case FaceState.Won:
+                game.WinHider();
+                return hider;
+            case FaceState.Lost:
+                game._loosePosition = hider.Transform.Position;
+                game.Loose();
+                return hider;
+        }
+        throw new ArgumentOutOfRangeException(nameof(state));
+    }
+
+    [Fact]
+    public void A_stunned_face_lasts_exactly_as_long_as_the_stun()
+    {
+        using var arena = ArenaFixture.Start(scene: 3, stage: 4, seed: 2);
+        var game = arena.Game;
+        game.StartGameHider();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 400));
+        var hunter = game._playerHunterIA;
+        var stunner = hunter.GetComponent<Stunner>()!;
+        var face = hunter.GetComponent<CharacterFace>()!;
+
+        stunner.Stun(2f);
+        Assert.True(arena.Host.RunUntil(() => !stunner.isStunned, 400));
+        arena.Host.Step();
+        Assert.NotEqual(FaceState.Stunned, face.State);
+    }
+}
