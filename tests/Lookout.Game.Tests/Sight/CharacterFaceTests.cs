@@ -101,3 +101,54 @@ public sealed class CharacterFaceTests
         Assert.NotEqual(FaceState.Stunned, face.State);
     }
 }
+
+/// <summary>The body's cues read the player's moves in a real level: a stretch setting off, a squash stopping, dust at a run.</summary>
+public sealed class BodyCueTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Setting_off_stretches_stopping_squashes_and_a_run_raises_dust_unless_motion_is_reduced(bool reduced)
+    {
+        using var arena = ArenaFixture.Start(scene: 3, stage: 4, seed: 2);
+        var game = arena.Game;
+        arena.World.Preferences.ReducedMotion = reduced;
+        game.StartGameHunter();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 400));
+        var hunter = game._playerHunter;
+        var animator = hunter.Transform.GetChild(0).GameObject.GetComponent<Lookout.Engine.Animation.Animator>()!;
+        var dust = hunter.GetComponentsInChildren<Lookout.Engine.Rendering.MeshRenderer>(includeInactive: true)
+            .Where(r => r.GameObject.Name == "Dust").ToList();
+        Assert.Equal(3, dust.Count);
+
+        float most = 0f;
+        bool dusty = false;
+        arena.Host.Input.SetAxis("Vertical", 1f);
+        for (int i = 0; i < 40; i++)
+        {
+            arena.Host.Step();
+            most = Math.Max(most, animator.GetFloat(Lookout.Game.Control.BodyCues.Squash));
+            dusty |= dust.Any(d => d.GameObject.ActiveSelf);
+        }
+        float least = 0f;
+        arena.Host.Input.SetAxis("Vertical", 0f);
+        for (int i = 0; i < 40; i++)
+        {
+            arena.Host.Step();
+            least = Math.Min(least, animator.GetFloat(Lookout.Game.Control.BodyCues.Squash));
+        }
+
+        if (reduced)
+        {
+            Assert.Equal(0f, most);
+            Assert.Equal(0f, least);
+            Assert.False(dusty);
+        }
+        else
+        {
+            Assert.True(most > 0.3f, $"stretch {most}");
+            Assert.True(least < -0.3f, $"squash {least}");
+            Assert.True(dusty);
+        }
+    }
+}

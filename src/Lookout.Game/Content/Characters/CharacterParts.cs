@@ -50,6 +50,7 @@ internal static class CharacterParts
         // Anyone may walk through a footprint zone and leave prints.
         root.AddComponent<TraceDePas>();
         root.AddComponent<CharacterFace>();
+        root.AddComponent<Control.BodyCues>();
         return root;
     }
 

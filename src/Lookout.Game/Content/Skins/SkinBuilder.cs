@@ -21,7 +21,10 @@ internal static class SkinBuilder
     public const float Width = 1f;
 
     private static readonly Vector3 BodyScale = new(Width, Height / 2f, 0.95f);
-    private static readonly Vector3 FaceCentre = new(0f, 0.98f, 0.38f);
+    private static readonly Vector3 FaceCentre = new(0f, 1.02f, 0.37f);
+
+    // The face leans back a little, towards the high camera that watches a match.
+    private static readonly Quaternion FaceTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f);
     private static readonly Vector3 FaceScale = new(0.8f, 0.56f, 0.26f);
 
     private static readonly Color EyeColor = Color.FromHex("#1E1B2E");
@@ -57,6 +60,7 @@ internal static class SkinBuilder
         var face = Shapes.Create(world, PrimitiveShape.Sphere, world.GameMaterials().FaceIdle, "Face", parent: root);
         face.Transform.LocalPosition = FaceCentre;
         face.Transform.LocalScale = FaceScale;
+        face.Transform.LocalRotation = FaceTilt;
         face.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         // The features undo the plate's squash, so each piece is placed and sized in the skin's own units.
@@ -99,10 +103,12 @@ internal static class SkinBuilder
         rig._tear = Piece(world, at, PrimitiveShape.Sphere, "Tear", drop, new Vector3(-0.2f, -0.07f, 0.13f), new Vector3(0.05f, 0.075f, 0.04f));
         rig._sweat = Piece(world, at, PrimitiveShape.Sphere, "Sweat", drop, FaceRig.SweatRest, new Vector3(0.06f, 0.085f, 0.05f));
 
-        // The "!" of a seen character, over its head (the face centre is 0.98 up and 0.38 forward).
+        // The "!" of a seen character, upright over its head whatever the face's lean.
         var mark = new GameObject(world, "Mark");
         mark.Transform.SetParent(at, false);
-        mark.Transform.LocalPosition = new Vector3(0f, 2.3f - FaceCentre.Y, -FaceCentre.Z);
+        var undo = Quaternion.Inverse(FaceTilt);
+        mark.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 2.3f, 0f) - FaceCentre, undo);
+        mark.Transform.LocalRotation = undo;
         var red = world.GameMaterials().Exclamation;
         Piece(world, mark.Transform, PrimitiveShape.Capsule, "Bar", red, new Vector3(0f, 0.2f, 0f), new Vector3(0.17f, 0.2f, 0.17f));
         Piece(world, mark.Transform, PrimitiveShape.Sphere, "Dot", red, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f));
