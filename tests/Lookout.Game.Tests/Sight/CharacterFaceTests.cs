@@ -152,3 +152,26 @@ public sealed class BodyCueTests
         }
     }
 }
+
+public sealed class ReviveFlashTests
+{
+    [Fact]
+    public void A_revive_flashes_the_shield_colour_round_the_player_for_a_moment()
+    {
+        using var arena = ArenaFixture.Start(scene: 3, stage: 4, seed: 2);
+        var game = arena.Game;
+        game.StartGameHider();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 400));
+        var flash = game._playerHider.GetComponent<ReviveFlash>()!;
+        game._loosePosition = game._playerHider.Transform.Position;
+        game.Loose();
+        arena.Host.Advance(2f);
+        Assert.False(flash.Bubble.ActiveSelf);
+
+        game.Retry();
+        arena.Host.Step();
+        Assert.True(flash.Bubble.ActiveSelf);
+        arena.Host.Advance(ReviveFlash.FlashSeconds + 0.1f);
+        Assert.False(flash.Bubble.ActiveSelf);
+    }
+}

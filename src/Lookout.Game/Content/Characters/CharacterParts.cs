@@ -51,6 +51,7 @@ internal static class CharacterParts
         root.AddComponent<TraceDePas>();
         root.AddComponent<CharacterFace>();
         root.AddComponent<Control.BodyCues>();
+        root.AddComponent<ReviveFlash>();
         return root;
     }
 
