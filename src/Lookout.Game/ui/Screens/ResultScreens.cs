@@ -81,6 +81,7 @@ internal static class ResultScreens
         win.m_endRewardText = title;
         win.m_endRewardTextNumber = RewardRow(card, -390f);
         win.m_winGoldUpdater = TotalGold(card, -600f);
+        Motion.Confetti.Build(card);
         columns.AddColumn(block, (w, _) =>
         {
             UIKit.Widen(card.Rect(), w);
@@ -102,6 +103,7 @@ internal static class ResultScreens
         var title = UIKit.Label(card, "Title", "<bounce>NEVER FOUND</bounce>", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
         RewardRow(card, -390f).Value = "+ " + WinPanelHider.WinGold;
         win.m_GoldUpdater = TotalGold(card, -600f);
+        Motion.Confetti.Build(card);
         columns.AddColumn(block, (w, _) =>
         {
             UIKit.Widen(card.Rect(), w);
