@@ -175,3 +175,42 @@ public sealed class ReviveFlashTests
         Assert.False(flash.Bubble.ActiveSelf);
     }
 }
+
+public sealed class CatchFlightTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_caught_face_flies_from_the_hider_into_its_counter_slot_unless_motion_is_reduced(bool reduced)
+    {
+        using var arena = ArenaFixture.Start(scene: 3, stage: 4, seed: 2);
+        var game = arena.Game;
+        arena.World.Preferences.ReducedMotion = reduced;
+        game.StartGameHunter();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 400));
+        var flight = UIManager.instance!.m_CatchFlight!;
+        var hider = game._hiders[0];
+        // In front of the player's hunter, well inside the view.
+        hider.GetComponent<Lookout.Engine.Navigation.NavAgent>()!.Warp(game._playerHunter.Transform.Position);
+        var slot = UIManager.instance.m_PlayerCounterImg[0].UIRect;
+        float startGap = float.NaN;
+        for (int i = 0; i < 30 && !flight.GameObject.ActiveSelf; i++)
+        {
+            arena.Host.Step();
+            if (flight.GameObject.ActiveSelf) startGap = Vector2.Distance(flight._flier.Position, slot.Position);
+        }
+
+        if (reduced)
+        {
+            Assert.False(flight.GameObject.ActiveSelf);
+            Assert.True(hider.GetComponent<Lookout.Game.AI.IaEntity>()!._die);
+            return;
+        }
+        Assert.True(flight.GameObject.ActiveSelf);
+        Assert.True(startGap > 100f, $"starts {startGap} px from its slot");
+        arena.Host.Advance(CatchFlight.FlightSeconds * 0.9f);
+        Assert.True(Vector2.Distance(flight._flier.Position, slot.Position) < startGap * 0.3f);
+        arena.Host.Advance(CatchFlight.FlightSeconds * 0.2f);
+        Assert.False(flight.GameObject.ActiveSelf);
+    }
+}
