@@ -27,6 +27,9 @@ internal static class SkinBuilder
     private static readonly Quaternion FaceTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f);
     private static readonly Vector3 FaceScale = new(0.8f, 0.56f, 0.26f);
 
+    private const float MarkHeight = 3.7f;
+    private const float MarkScale = 1.6f;
+
     private static readonly Color EyeColor = Color.FromHex("#1E1B2E");
     private static readonly Color CheekColor = Color.FromHex("#FF8FA3").WithAlpha(0.85f);
     private static readonly Color DropColor = Color.FromHex("#7FD3FF");
@@ -107,8 +110,10 @@ internal static class SkinBuilder
         var mark = new GameObject(world, "Mark");
         mark.Transform.SetParent(at, false);
         var undo = Quaternion.Inverse(FaceTilt);
-        mark.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 2.3f, 0f) - FaceCentre, undo);
+        // Above the name label, big: from the high camera a mark at head height hides behind the name.
+        mark.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, MarkHeight, 0f) - FaceCentre, undo);
         mark.Transform.LocalRotation = undo;
+        mark.Transform.LocalScale = new Vector3(MarkScale);
         var red = world.GameMaterials().Exclamation;
         Piece(world, mark.Transform, PrimitiveShape.Capsule, "Bar", red, new Vector3(0f, 0.2f, 0f), new Vector3(0.17f, 0.2f, 0.17f));
         Piece(world, mark.Transform, PrimitiveShape.Sphere, "Dot", red, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f));
