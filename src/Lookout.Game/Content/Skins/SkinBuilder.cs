@@ -27,7 +27,7 @@ internal static class SkinBuilder
     private static readonly Quaternion FaceTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f);
     private static readonly Vector3 FaceScale = new(0.8f, 0.56f, 0.26f);
 
-    private const float MarkHeight = 3.7f;
+    private const float MarkHeight = 4.1f;
     private const float MarkScale = 1.6f;
 
     private static readonly Color EyeColor = Color.FromHex("#1E1B2E");
