@@ -32,7 +32,7 @@ public static partial class SoundBank
         ("chase", Chase),             // 13 replayed back to back while a chase lasts
         ("celebration", Celebration), // 14 after a win
         ("whoosh", Whoosh),           // 15 speed pads and teleporters
-        ("rise", Rise),               // 16 spare
+        ("rise", Rise),               // 16 a revive
         ("fall", Fall),               // 17 spare
         ("boing", Boing),             // 18 spare
         ("zap", Zap),                 // 19 a stun

@@ -18,6 +18,7 @@ public sealed partial class GameManager
         puff.SetActive(true);
         _hiders.Remove(go);
         UIManager.instance!.UpdateCounterPlayer(GetCountPlayer - _hiders.Count);
+        UIManager.instance.FlyToCounter(go.Transform.Position, GetCountPlayer - _hiders.Count);
         CheckIfIsFinish();
     }
 

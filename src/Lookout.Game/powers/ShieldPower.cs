@@ -13,6 +13,9 @@ public sealed class ShieldPower : PowerBase
     /// <summary>The shield object's template; its root carries a <see cref="Shield"/>.</summary>
     public ObjectTemplate _shieldPrefab = null!;
 
+    /// <summary>The dome once raised; inactive once broken.</summary>
+    public GameObject? _dome;
+
     public override void SetUpPower(GameObject go) => go.AddComponent<ShieldPower>()._shieldPrefab = _shieldPrefab;
 
     public override void EnablePower()
@@ -22,6 +25,7 @@ public sealed class ShieldPower : PowerBase
         copy.Transform.Position = Transform.Position;
         var shield = copy.GetComponent<Shield>()!;
         shield._target = GameObject;
+        _dome = copy;
         shield._stuner = GetComponent<Stunner>();
         shield._fade = Transform.GetChild(0).GameObject.GetComponent<FadeCharacter>();
     }

@@ -5,8 +5,10 @@ namespace Lookout.Desktop.Rendering;
 
 /// <summary>
 /// Poses a character from its animator's parameters, with no animation clips: a walking bob from the float
-/// "MoveSpeed", a fall for "Die", a dance for "WinDanse", a slump for "LooseDanse", a wobble for "Stun", hops while
-/// the bool "Grounded" is false, and a squash-and-stretch bounce for "retry". Each of these may be a bool or a
+/// "MoveSpeed", a fall on the back for "Die", a dance for "WinDanse", a slump for "LooseDanse", a wobble for "Stun", hops while
+/// the bool "Grounded" is false, a squash-and-stretch bounce for "retry", the float "Squash" (above 0 a stretch,
+/// below a squash) and a roll of "Lean" radians into a turn. With reduced motion nothing bobs, hops, wobbles or
+/// bounces: the fall, the slump, the lean and the squash (which the game then leaves at 0) still show as held poses. Each of these may be a bool or a
 /// trigger (a trigger plays for a while from its firing). Motion follows the animator's playback clock, so it
 /// stops when the game is paused. Reading never consumes a trigger: drawing changes nothing.
 /// </summary>
@@ -19,6 +21,8 @@ public static class CharacterMotion
     public const string Stun = "Stun";
     public const string Grounded = "Grounded";
     public const string Retry = "retry";
+    public const string Squash = "Squash";
+    public const string Lean = "Lean";
 
     private const float RunSpeed = 6f;          // world units per second that gives the fullest bob
     private const float BobHeight = 0.12f;      // world units at a run
@@ -28,10 +32,12 @@ public static class CharacterMotion
     private const float StunSeconds = 2f;
     private const float BounceSeconds = 0.6f;
     private const float HopHeight = 0.45f;      // world units
+    private const float SquashDepth = 0.2f;     // share of the height a full squash or stretch takes or adds
 
     public static BodyPose Evaluate(Animator animator)
     {
         float t = animator.PlaybackTime;
+        bool still = animator.World.Preferences.ReducedMotion;
         var die = Find(animator, Die);
         var retry = Find(animator, Retry);
         float sinceDie = Since(animator, die);
@@ -39,9 +45,10 @@ public static class CharacterMotion
 
         if (die != null && IsOn(animator, die, float.PositiveInfinity) && !(sinceRetry < sinceDie))
         {
-            // Falls forward about the feet, the fall quickening like a drop.
-            float p = die.Kind == AnimatorParameterKind.Trigger ? Math.Clamp(sinceDie / FallSeconds, 0f, 1f) : 1f;
-            float pitch = MathF.PI / 2f * p * p;
+            // Falls on its back about the feet, the fall quickening like a drop: face up, the caught face shows to
+            // the camera above.
+            float p = die.Kind == AnimatorParameterKind.Trigger && !still ? Math.Clamp(sinceDie / FallSeconds, 0f, 1f) : 1f;
+            float pitch = -MathF.PI / 2f * p * p;
             return new BodyPose(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch), Vector3.One);
         }
 
@@ -50,7 +57,7 @@ public static class CharacterMotion
         var scale = Vector3.One;
 
         float speed = Math.Clamp(Value(Find(animator, MoveSpeed)) / RunSpeed, 0f, 1f);
-        if (speed > 0f)
+        if (speed > 0f && !still)
         {
             float stride = t * (7f + 6f * speed);
             offset.Y += BobHeight * speed * MathF.Abs(MathF.Sin(stride));
@@ -59,13 +66,13 @@ public static class CharacterMotion
         }
 
         var grounded = Find(animator, Grounded);
-        if (grounded != null && grounded.Kind == AnimatorParameterKind.Bool && !grounded.BoolValue)
+        if (grounded != null && grounded.Kind == AnimatorParameterKind.Bool && !grounded.BoolValue && !still)
         {
             offset.Y += HopHeight * MathF.Abs(MathF.Sin(t * 5f));
             scale.Y *= 1.05f;
         }
 
-        if (IsOn(animator, Find(animator, Stun), StunSeconds))
+        if (IsOn(animator, Find(animator, Stun), StunSeconds) && !still)
         {
             roll += Radians(14f) * MathF.Sin(t * 14f);
             yaw += Radians(10f) * MathF.Sin(t * 9f);
@@ -73,18 +80,35 @@ public static class CharacterMotion
 
         if (IsOn(animator, Find(animator, WinDanse), DanceSeconds))
         {
+            if (still)
+            {
+                // Arms-up joy without the jumps: stands tall, leaning back a touch.
+                pitchAngle -= Radians(8f);
+                scale *= new Vector3(0.96f, 1.08f, 0.96f);
+            }
+            else
+            {
             offset.Y += 0.18f * MathF.Abs(MathF.Sin(t * 8f));
             yaw += t * Radians(300f);
             roll += Radians(10f) * MathF.Sin(t * 8f);
+            }
         }
         else if (IsOn(animator, Find(animator, LooseDanse), SlumpSeconds))
         {
             pitchAngle += Radians(25f);
-            roll += Radians(5f) * MathF.Sin(t * 2f);
+            if (!still) roll += Radians(5f) * MathF.Sin(t * 2f);
             scale *= new Vector3(1.05f, 0.82f, 1.05f);
         }
 
-        if (sinceRetry < BounceSeconds)
+        float squash = Value(Find(animator, Squash));
+        if (squash != 0f)
+        {
+            float stretch = 1f + SquashDepth * squash;
+            scale *= new Vector3(1f / MathF.Sqrt(stretch), stretch, 1f / MathF.Sqrt(stretch));
+        }
+        roll += Value(Find(animator, Lean));
+
+        if (sinceRetry < BounceSeconds && !still)
         {
             float u = sinceRetry / BounceSeconds;
             float stretch = 1f + 0.25f * MathF.Sin(u * MathF.Tau) * (1f - u);

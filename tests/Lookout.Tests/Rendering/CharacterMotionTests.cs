@@ -62,7 +62,7 @@ public class CharacterMotionTests
     }
 
     [Fact]
-    public void Die_falls_forward_and_stays_down_until_a_retry_and_the_trigger_is_left_set()
+    public void Die_falls_on_its_back_and_stays_down_until_a_retry_and_the_trigger_is_left_set()
     {
         var (host, animator) = Character();
         using var _ = host;
@@ -73,7 +73,7 @@ public class CharacterMotionTests
         host.Advance(1f);
         var fallen = Vector3.Transform(Vector3.UnitY, CharacterMotion.Evaluate(animator).Rotation);
         Assert.True(early.Y > 0.8f, "the fall takes a moment");
-        Assert.True(fallen.Z > 0.99f, $"lies face down towards +Z, up axis now {fallen}");
+        Assert.True(fallen.Z < -0.99f, $"lies face up, head towards -Z, up axis now {fallen}");
         Assert.True(animator.IsTriggerSet(CharacterMotion.Die));
 
         animator.SetTrigger(CharacterMotion.Retry);

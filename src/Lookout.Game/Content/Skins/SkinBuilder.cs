@@ -12,7 +12,7 @@ namespace Lookout.Game.Content.Skins;
 /// Builds one body model from a <see cref="SkinStyle"/>: a rounded bean 1 unit wide and 1.6 tall standing on its
 /// origin and facing +Z. The root carries the <see cref="Animator"/> and the <see cref="FadeCharacter"/>; child 0
 /// is the body, child 1 the face (a flat plate whose material shows the expression, holding the eyes, mouth and
-/// cheeks), child 2 the accessory. The face and what it holds are the fader's eyes: they vanish at once while the
+/// cheeks through its <see cref="FaceRig"/>), child 2 the accessory. The face and what it holds are the fader's eyes: they vanish at once while the
 /// body and accessory, each with materials of their own, fade through "_Transp".
 /// </summary>
 internal static class SkinBuilder
@@ -21,11 +21,18 @@ internal static class SkinBuilder
     public const float Width = 1f;
 
     private static readonly Vector3 BodyScale = new(Width, Height / 2f, 0.95f);
-    private static readonly Vector3 FaceCentre = new(0f, 0.98f, 0.38f);
+    private static readonly Vector3 FaceCentre = new(0f, 1.02f, 0.37f);
+
+    // The face leans back a little, towards the high camera that watches a match.
+    private static readonly Quaternion FaceTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f);
     private static readonly Vector3 FaceScale = new(0.8f, 0.56f, 0.26f);
+
+    private const float MarkHeight = 4.1f;
+    private const float MarkScale = 1.6f;
 
     private static readonly Color EyeColor = Color.FromHex("#1E1B2E");
     private static readonly Color CheekColor = Color.FromHex("#FF8FA3").WithAlpha(0.85f);
+    private static readonly Color DropColor = Color.FromHex("#7FD3FF");
 
     public static GameObject Build(World world, SkinStyle style)
     {
@@ -56,27 +63,72 @@ internal static class SkinBuilder
         var face = Shapes.Create(world, PrimitiveShape.Sphere, world.GameMaterials().FaceIdle, "Face", parent: root);
         face.Transform.LocalPosition = FaceCentre;
         face.Transform.LocalScale = FaceScale;
+        face.Transform.LocalRotation = FaceTilt;
         face.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        // The features undo the plate's squash, so each piece is placed and sized in the skin's own units.
+        var features = new GameObject(world, "Features");
+        features.Transform.SetParent(face.Transform, false);
+        features.Transform.LocalScale = new Vector3(1f / FaceScale.X, 1f / FaceScale.Y, 1f / FaceScale.Z);
+        var at = features.Transform;
 
         var eye = new Material("eye", EyeColor);
         var shine = new Material("eye shine", Color.White) { Unlit = true };
         var cheek = new Material("cheek", CheekColor);
-        for (int side = -1; side <= 1; side += 2)
+        var drop = new Material("drop", DropColor) { Unlit = true };
+        var rig = root.GameObject.AddComponent<FaceRig>();
+        rig._eyes = new Transform[2];
+        rig._shines = new Transform[2];
+        rig._cheeks = new Transform[2];
+        rig._rings = new Transform[2];
+        rig._brows = new Transform[2];
+        rig._crosses = new Transform[4];
+        for (int i = 0; i < 2; i++)
         {
-            FacePart(world, face, side < 0 ? "Left eye" : "Right eye", eye, new Vector3(0.16f * side, 0.05f, 0.115f), new Vector3(0.16f, 0.19f, 0.1f));
-            FacePart(world, face, "Shine", shine, new Vector3(0.135f * side, 0.105f, 0.165f), new Vector3(0.055f));
-            FacePart(world, face, "Cheek", cheek, new Vector3(0.28f * side, -0.08f, 0.075f), new Vector3(0.13f, 0.065f, 0.03f));
+            float side = i == 0 ? -1f : 1f;
+            var eyeSpot = new Vector3(0.16f * side, 0.05f, 0.12f);
+            rig._eyes[i] = Piece(world, at, PrimitiveShape.Sphere, i == 0 ? "Left eye" : "Right eye", eye, eyeSpot, new Vector3(0.16f, 0.19f, 0.1f));
+            rig._shines[i] = Piece(world, at, PrimitiveShape.Sphere, "Shine", shine, new Vector3(0.135f * side, 0.105f, 0.165f), new Vector3(0.055f));
+            rig._cheeks[i] = Piece(world, at, PrimitiveShape.Sphere, "Cheek", cheek, new Vector3(0.28f * side, -0.08f, 0.075f), new Vector3(0.13f, 0.065f, 0.03f));
+            var ring = Piece(world, at, PrimitiveShape.Sphere, "Spiral", eye, eyeSpot, new Vector3(0.2f, 0.5f, 0.2f));
+            ring.GameObject.GetComponent<MeshFilter>()!.Mesh = TorusMesh.Thin;
+            ring.LocalRotation = FaceRig.RingFacing;
+            rig._rings[i] = ring;
+            rig._brows[i] = Piece(world, at, PrimitiveShape.Box, "Brow", eye, new Vector3(0.16f * side, 0.19f, 0.125f), new Vector3(0.14f, 0.03f, 0.03f));
+            for (int j = 0; j < 2; j++)
+            {
+                var bar = Piece(world, at, PrimitiveShape.Box, "Cross", eye, eyeSpot, new Vector3(0.17f, 0.035f, 0.03f));
+                bar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (j == 0 ? 1f : -1f) * MathF.PI / 4f);
+                rig._crosses[i * 2 + j] = bar;
+            }
         }
-        FacePart(world, face, "Mouth", eye, new Vector3(0f, -0.11f, 0.118f), new Vector3(0.11f, 0.04f, 0.03f));
+        rig._mouth = Piece(world, at, PrimitiveShape.Sphere, "Mouth", eye, new Vector3(0f, -0.11f, 0.118f), new Vector3(0.11f, 0.04f, 0.03f));
+        rig._tear = Piece(world, at, PrimitiveShape.Sphere, "Tear", drop, new Vector3(-0.2f, -0.07f, 0.13f), new Vector3(0.05f, 0.075f, 0.04f));
+        rig._sweat = Piece(world, at, PrimitiveShape.Sphere, "Sweat", drop, FaceRig.SweatRest, new Vector3(0.06f, 0.085f, 0.05f));
+
+        // The "!" of a seen character, upright over its head whatever the face's lean.
+        var mark = new GameObject(world, "Mark");
+        mark.Transform.SetParent(at, false);
+        var undo = Quaternion.Inverse(FaceTilt);
+        // Above the name label, big: from the high camera a mark at head height hides behind the name.
+        mark.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, MarkHeight, 0f) - FaceCentre, undo);
+        mark.Transform.LocalRotation = undo;
+        mark.Transform.LocalScale = new Vector3(MarkScale);
+        var red = world.GameMaterials().Exclamation;
+        Piece(world, mark.Transform, PrimitiveShape.Capsule, "Bar", red, new Vector3(0f, 0.2f, 0f), new Vector3(0.17f, 0.2f, 0.17f));
+        Piece(world, mark.Transform, PrimitiveShape.Sphere, "Dot", red, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f));
+        rig._mark = mark.Transform;
+
+        rig.Show(FaceState.Idle, 0f, 0f, still: true, mark: false);
         return face;
     }
 
-    /// <summary>A small sphere on the face, placed and sized in the skin's units (the face plate itself is squashed).</summary>
-    private static void FacePart(World world, GameObject face, string name, Material material, Vector3 offset, Vector3 size)
+    private static Transform Piece(World world, Transform parent, PrimitiveShape shape, string name, Material material, Vector3 position, Vector3 size)
     {
-        var piece = Shapes.Create(world, PrimitiveShape.Sphere, material, name, parent: face.Transform);
-        piece.Transform.LocalPosition = offset / FaceScale;
-        piece.Transform.LocalScale = size / FaceScale;
+        var piece = Shapes.Create(world, shape, material, name, parent: parent);
+        piece.Transform.LocalPosition = position;
+        piece.Transform.LocalScale = size;
         piece.GetComponent<MeshRenderer>()!.CastShadows = false;
+        return piece.Transform;
     }
 }

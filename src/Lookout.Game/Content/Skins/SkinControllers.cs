@@ -15,6 +15,8 @@ public static class SkinControllers
     public const string LooseDanse = "LooseDanse";
     public const string Die = "Die";
     public const string Retry = "retry";
+    public const string Squash = "Squash";
+    public const string Lean = "Lean";
 
     /// <summary>A new pair: [hider controller, hunter controller].</summary>
     public static AnimatorController[] Create() => [Declare(new AnimatorController("Hider")), Declare(new AnimatorController("Hunter"))];
@@ -25,6 +27,8 @@ public static class SkinControllers
         .AddBool(Stun)
         .AddBool(WinDanse)
         .AddBool(LooseDanse)
+        .AddFloat(Squash)
+        .AddFloat(Lean)
         .AddTrigger(Die)
         .AddTrigger(Retry);
 }

@@ -38,6 +38,7 @@ internal static partial class IngameScreen
         PowerGaugeScreen.Build(ui, panel);
         BuildClock(ui, panel);
         BuildCounter(ui, panel);
+        ui.m_CatchFlight = CatchFlight.Build(panel);
         BuildMessage(ui, panel);
         BuildCountdown(ui, panel);
         BuildHunterArrow(panel);

@@ -90,6 +90,7 @@ internal static class ResultScreens
         win.m_endRewardText = title;
         win.m_endRewardTextNumber = RewardRow(card, -390f);
         win.m_winGoldUpdater = TotalGold(card, -600f);
+        Motion.Confetti.Build(card);
         columns.AddColumn(block, (w, _) =>
         {
             UIKit.Widen(card.Rect(), w);
@@ -112,6 +113,7 @@ internal static class ResultScreens
         DifficultyLine(card);
         RewardRow(card, -390f).Value = "+ " + WinPanelHider.WinGold;
         win.m_GoldUpdater = TotalGold(card, -600f);
+        Motion.Confetti.Build(card);
         columns.AddColumn(block, (w, _) =>
         {
             UIKit.Widen(card.Rect(), w);

@@ -8,6 +8,9 @@ namespace Lookout.Game.UI.Screens;
 /// <summary>A flat portrait of a skin for the menus: its body colour, face and a mark of its head accessory.</summary>
 internal static class SkinPortrait
 {
+    private static readonly Color FacePlate = Color.FromHex("#FFF3E0");
+    private static readonly Color Cheek = Color.FromHex("#FF8FA3").WithAlpha(0.85f);
+
     /// <summary>Builds skin <paramref name="skin"/>'s portrait filling a square of <paramref name="size"/> centred on its parent.</summary>
     public static GameObject Build(GameObject parent, string name, int skin, float size)
     {
@@ -17,9 +20,17 @@ internal static class SkinPortrait
         Accessory(root, style, u);
         var body = UIKit.Node(root, "Body").Center(0.5f, 0f, 0f, 40f * u, 58f * u, 72f * u);
         body.Paint(style.Body, radius: 29f * u, outline: 3f * u, outlineColor: UIPalette.Ink);
-        UIKit.Node(body, "EyeL").Center(0.5f, 0.5f, -11f * u, 12f * u, 10f * u, 10f * u).Paint(UIPalette.Ink, ImageShape.Circle);
-        UIKit.Node(body, "EyeR").Center(0.5f, 0.5f, 11f * u, 12f * u, 10f * u, 10f * u).Paint(UIPalette.Ink, ImageShape.Circle);
-        UIKit.Node(body, "Mouth").Center(0.5f, 0.5f, 0f, -4f * u, 16f * u, 5f * u).Paint(UIPalette.Ink, radius: 2.5f * u);
+        // The 3D body's face: a cream plate high on the front, tall eyes with a shine, pink cheeks, a small mouth.
+        var face = UIKit.Node(body, "Face").Center(0.5f, 0.5f, 0f, 9f * u, 48f * u, 30f * u);
+        face.Paint(FacePlate, radius: 15f * u);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            UIKit.Node(face, side < 0 ? "CheekL" : "CheekR").Center(0.5f, 0.5f, 16f * side * u, -5f * u, 8f * u, 4f * u).Paint(Cheek, radius: 2f * u);
+            var eye = UIKit.Node(face, side < 0 ? "EyeL" : "EyeR").Center(0.5f, 0.5f, 9.5f * side * u, 3f * u, 9f * u, 11f * u);
+            eye.Paint(UIPalette.Ink, ImageShape.Circle);
+            UIKit.Node(eye, "Shine").Center(0.5f, 0.5f, -1.5f * side * u, 2.5f * u, 3.5f * u, 3.5f * u).Paint(UIPalette.Paper, ImageShape.Circle);
+        }
+        UIKit.Node(face, "Mouth").Center(0.5f, 0.5f, 0f, -6f * u, 8f * u, 3f * u).Paint(UIPalette.Ink, radius: 1.5f * u);
         return root;
     }
 
