@@ -66,19 +66,19 @@ public sealed partial class PlayerBot
         // The shop's own close is the shop's choice to make.
         if (ui.m_ShopPanel is { ActiveInHierarchy: true } shop && (button == null || button.Transform.IsChildOf(shop.Transform)))
             button = ShopChoice(ui);
-        if (button == null && (game._win || game._loose))
+        if (button == null && game.Decided)
         {
             if (_resultOf != game)
             {
                 _resultOf = game;
                 _resultSince = real;
             }
-            if (TakesGoldOffer && game._win && !WaitForOffer(root, real, out button)) return;
+            if (TakesGoldOffer && game.Phase == MatchPhase.Won && !WaitForOffer(root, real, out button)) return;
             button ??= FirstActive(root, ResultButtons);
         }
         if (button == null) button = PowerPanelChoice(ui);
         // The tutorial's menu has only the hunt in use.
-        if (button == null && game.sceneLoaded && !game._gameBegin)
+        if (button == null && game.Phase == MatchPhase.Menu)
             button = MenuShopChoice(ui) ?? FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton) ?? FindActive(root, HuntButton);
         if (button == null)
         {

@@ -72,7 +72,7 @@ public sealed partial class PlayerBot
         }
         // Only on the frame after a screen is first looked at, so the whole tour fits in the look.
         if (_waitingFor == null || real - _waitingSince > 0.1f) return false;
-        bool result = (game._win || game._loose) && (_waitingFor == GoldAdButton || Array.IndexOf(ResultButtons, _waitingFor) >= 0);
+        bool result = game.Decided && (_waitingFor == GoldAdButton || Array.IndexOf(ResultButtons, _waitingFor) >= 0);
         if (result && _touredResult != game)
         {
             _touredResult = game;

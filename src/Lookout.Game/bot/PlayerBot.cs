@@ -74,7 +74,7 @@ public sealed partial class PlayerBot : WorldSystem
 
     /// <summary>A match is on and the player's character is in it.</summary>
     private static bool Playing(GameManager game) =>
-        game._gameBegin && !game._win && !game._loose && game.currentPlayer is { ActiveInHierarchy: true };
+        game.Underway && game.currentPlayer is { ActiveInHierarchy: true };
 
     private void Play(GameManager game)
     {

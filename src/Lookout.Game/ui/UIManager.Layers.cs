@@ -51,7 +51,7 @@ public sealed partial class UIManager
     public static bool CanGoBackToMenu()
     {
         var game = GameManager.instance;
-        return game != null && !game.IsDestroyed && game.fleeReady && !game._win && !game._loose;
+        return game != null && !game.IsDestroyed && game.fleeReady && !game.Decided;
     }
 
     /// <summary>
