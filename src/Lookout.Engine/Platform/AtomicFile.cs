@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lookout.Engine.Platform;
 
 /// <summary>
@@ -74,6 +76,29 @@ public static class AtomicFile
 
     /// <summary>Second half of <see cref="WriteAllBytes"/>: renames the temporary file over the target in one step.</summary>
     public static void Commit(string temporaryPath, string path) => File.Move(temporaryPath, path, overwrite: true);
+
+    /// <summary>
+    /// Moves a file, folder or pipe to "PATH.bad-TIMESTAMP" (a number added when taken), never deleting it: the name
+    /// it now has, or null with <paramref name="error"/> when it could not be moved.
+    /// </summary>
+    public static string? MoveAside(string path, out string error)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = path + SafeFile.BadFileMarker + stamp;
+        for (int n = 2; Path.Exists(target); n++) target = $"{path}{SafeFile.BadFileMarker}{stamp}-{n}";
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
+            error = "";
+            return Path.GetFileName(target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
 
     private static void TryDelete(string path)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Lookout.Engine.Platform;
 
@@ -123,22 +122,10 @@ public static class SafeFile
     /// Moves a file, folder or pipe to "PATH.bad-TIMESTAMP" (a number added when taken) and says where it went, or
     /// that it could not be moved.
     /// </summary>
-    public static string MoveAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = path + BadFileMarker + stamp;
-        for (int n = 2; Path.Exists(target); n++) target = $"{path}{BadFileMarker}{stamp}-{n}";
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, target);
-            else File.Move(path, target);
-            return $"kept as {Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be moved aside either ({e.Message})";
-        }
-    }
+    public static string MoveAside(string path) =>
+        AtomicFile.MoveAside(path, out string error) is { } keptAs
+            ? $"kept as {keptAs}"
+            : $"it could not be moved aside either ({error})";
 
     /// <summary>
     /// Makes <paramref name="path"/> ready to be written: a folder, pipe or device of that name is moved aside

@@ -72,11 +72,7 @@ internal static class PlayerInput
     public static void Click(this HeadlessHost host, Component control) => host.Tap(CenterOf(control));
 
     /// <summary>The middle of a control as drawn, in screen pixels, scrolled into view as a player would first.</summary>
-    public static Vector2 CenterOf(Component control)
-    {
-        FlowLayout.RevealAll(control);
-        return control.GetComponent<UIRect>()!.DrawRect.Center;
-    }
+    public static Vector2 CenterOf(Component control) => ControlSpot.CenterOf(control);
 
     /// <summary>The button of a panel found by its object's name (the clickable face of a built button).</summary>
     public static Button ButtonNamed(GameObject panel, string name)
