@@ -37,11 +37,11 @@ public sealed class AdTestSuite : Component
             var root = AdCanvas.Root(world, "AdTestSuite", AdNetwork.TestSuiteSortOrder);
             var suite = root.AddComponent<AdTestSuite>();
             suite._network = network;
-            AdCanvas.Node(root, "Backdrop").Fill().Paint(new Color(0.06f, 0.07f, 0.1f), ImageShape.Rectangle, blocks: true);
+            UIBuilder.Node(root, "Backdrop").Fill().Paint(new Color(0.06f, 0.07f, 0.1f), ImageShape.Rectangle, blocks: true);
             var ink = new Color(0.9f, 0.93f, 1f);
             // The heading and the rows go down the screen above the close button, and scroll when the screen is
             // too short for them (a large UI size leaves less of it).
-            var list = AdCanvas.Node(root, "List").Fill();
+            var list = UIBuilder.Node(root, "List").Fill();
             var area = list.GetComponent<UIRect>()!;
             area.SizeDelta = new(0f, -ListBottom);
             area.AnchoredPosition = new(0f, ListBottom / 2f);
@@ -49,20 +49,20 @@ public sealed class AdTestSuite : Component
             flow.Justify = FlowJustify.Start;
             flow.Spacing = 10f;
             flow.SetPadding(20f, 20f, 60f, 20f);
-            AdCanvas.Node(list, "Title").Center(0.5f, 1f, 0f, 0f, 1000f, 100f).Write("Mediation test suite", 64f, ink);
-            var adapter = AdCanvas.Node(list, "Adapter").Center(0.5f, 1f, 0f, 0f, 1000f, 120f);
+            UIBuilder.Node(list, "Title").Center(0.5f, 1f, 0f, 0f, 1000f, 100f).Write("Mediation test suite", 64f, ink);
+            var adapter = UIBuilder.Node(list, "Adapter").Center(0.5f, 1f, 0f, 0f, 1000f, 120f);
             adapter.AddComponent<FlowBreak>();
             suite._adapter = adapter.Write("", 38f, new Color(0.6f, 0.9f, 0.6f));
             var soft = new Color(0.65f, 0.7f, 0.8f);
             for (int i = 0; i < MaxRows; i++)
             {
-                var row = AdCanvas.Node(list, $"Row{i}").Center(0.5f, 1f, 0f, 0f, 1020f, 90f);
+                var row = UIBuilder.Node(list, $"Row{i}").Center(0.5f, 1f, 0f, 0f, 1020f, 90f);
                 row.Paint(new Color(1f, 1f, 1f, i % 2 == 0 ? 0.07f : 0.03f), radius: 20f);
                 // The rows start under the heading; a wide screen takes them two abreast.
                 if (i == 0) row.AddComponent<FlowBreak>();
-                suite._formats[i] = AdCanvas.Node(row, "Format").Center(0f, 0.5f, 120f, 0f, 200f, 80f).Write("", 32f, soft, TextAlignment.MiddleLeft);
-                suite._unitIds[i] = AdCanvas.Node(row, "Unit").Center(0f, 0.5f, 560f, 0f, 620f, 80f).Write("", 34f, ink, TextAlignment.MiddleLeft);
-                suite._states[i] = AdCanvas.Node(row, "State").Center(1f, 0.5f, -140f, 0f, 240f, 80f).Write("", 34f, ink, TextAlignment.MiddleRight);
+                suite._formats[i] = UIBuilder.Node(row, "Format").Center(0f, 0.5f, 120f, 0f, 200f, 80f).Write("", 32f, soft, TextAlignment.MiddleLeft);
+                suite._unitIds[i] = UIBuilder.Node(row, "Unit").Center(0f, 0.5f, 560f, 0f, 620f, 80f).Write("", 34f, ink, TextAlignment.MiddleLeft);
+                suite._states[i] = UIBuilder.Node(row, "State").Center(1f, 0.5f, -140f, 0f, 240f, 80f).Write("", 34f, ink, TextAlignment.MiddleRight);
                 suite._rows[i] = row;
                 row.SetActive(false);
             }

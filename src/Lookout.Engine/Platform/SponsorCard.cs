@@ -58,39 +58,39 @@ public sealed class SponsorCard : Component
             card._total = ad.CountdownSeconds;
             card.Remaining = card._total;
 
-            var backdrop = AdCanvas.Node(root, "Backdrop").Fill();
+            var backdrop = UIBuilder.Node(root, "Backdrop").Fill();
             backdrop.Paint(new Color(0.03f, 0.04f, 0.09f), ImageShape.Rectangle, blocks: true);
             backdrop.AddComponent<TapToClose>().Card = card;
             // The badge keeps clear of the close button however narrow the screen is (it must stay on screen).
-            AdCanvas.Node(root, "Badge").Center(0f, 1f, 230f, -100f, 360f, 80f)
+            UIBuilder.Node(root, "Badge").Center(0f, 1f, 230f, -100f, 360f, 80f)
                 .Write($"AD  ·  {AdNetwork.AdapterName}", 40f, new Color(0.8f, 0.84f, 0.92f)).ShrinkToFit = true;
 
             // The card sits under the top bar and shrinks to what the screen leaves it (a large UI size leaves less).
-            var room = AdCanvas.Node(root, "Room").Fill();
+            var room = UIBuilder.Node(root, "Room").Fill();
             var flow = room.AddComponent<FlowLayout>();
             flow.Scrolls = false;
             flow.SetPadding(Margin, Margin, TopBar, Margin);
-            var panel = AdCanvas.Node(room, "Panel").Center(0.5f, 0.5f, 0f, 0f, 900f, 1320f);
+            var panel = UIBuilder.Node(room, "Panel").Center(0.5f, 0.5f, 0f, 0f, 900f, 1320f);
             panel.Paint(sponsor.Face, radius: 70f, blocks: true);
             panel.AddComponent<TapToClose>().Card = card;
-            var logo = AdCanvas.Node(panel, "Logo").Center(0.5f, 1f, 0f, -300f, 380f, 380f);
+            var logo = UIBuilder.Node(panel, "Logo").Center(0.5f, 1f, 0f, -300f, 380f, 380f);
             logo.Paint(sponsor.Accent, ImageShape.Circle);
-            AdCanvas.Node(logo, "Inner").Center(0.5f, 0.5f, 0f, 0f, 250f, 250f).Paint(sponsor.Face, ImageShape.Circle);
-            AdCanvas.Node(logo, "Initial").Fill().Write(sponsor.Name[..1], 170f, sponsor.Ink);
-            AdCanvas.Node(panel, "Name").Center(0.5f, 1f, 0f, -600f, 860f, 130f).Write(sponsor.Name, 96f, sponsor.Ink);
-            AdCanvas.Node(panel, "Line").Center(0.5f, 1f, 0f, -720f, 860f, 80f).Write(sponsor.Line, 52f, sponsor.Ink);
+            UIBuilder.Node(logo, "Inner").Center(0.5f, 0.5f, 0f, 0f, 250f, 250f).Paint(sponsor.Face, ImageShape.Circle);
+            UIBuilder.Node(logo, "Initial").Fill().Write(sponsor.Name[..1], 170f, sponsor.Ink);
+            UIBuilder.Node(panel, "Name").Center(0.5f, 1f, 0f, -600f, 860f, 130f).Write(sponsor.Name, 96f, sponsor.Ink);
+            UIBuilder.Node(panel, "Line").Center(0.5f, 1f, 0f, -720f, 860f, 80f).Write(sponsor.Line, 52f, sponsor.Ink);
 
-            card._countdown = AdCanvas.Node(panel, "Countdown").Center(0.5f, 0f, 0f, 330f, 860f, 90f).Write("", 58f, sponsor.Ink);
-            var track = AdCanvas.Node(panel, "Track").Center(0.5f, 0f, 0f, 220f, 700f, 36f);
+            card._countdown = UIBuilder.Node(panel, "Countdown").Center(0.5f, 0f, 0f, 330f, 860f, 90f).Write("", 58f, sponsor.Ink);
+            var track = UIBuilder.Node(panel, "Track").Center(0.5f, 0f, 0f, 220f, 700f, 36f);
             track.Paint(new Color(0f, 0f, 0f, 0.25f), radius: 18f);
-            var bar = AdCanvas.Node(track, "Bar");
+            var bar = UIBuilder.Node(track, "Bar");
             var r = bar.GetComponent<UIRect>()!;
             r.SetAnchors(new(0f, 0f), new(0f, 1f));
             r.Pivot = new(0f, 0.5f);
             r.SizeDelta = new(0f, 0f);
             bar.Paint(sponsor.Accent, radius: 18f);
             card._bar = r;
-            card._note = AdCanvas.Node(panel, "Note").Center(0.5f, 0f, 0f, 110f, 860f, 60f)
+            card._note = UIBuilder.Node(panel, "Note").Center(0.5f, 0f, 0f, 110f, 860f, 60f)
                 .Write(ad.ClosableEarly ? EarlyNote : "Thanks for supporting the game", 36f, sponsor.Ink);
 
             card._close = AdCanvas.Button(root, CloseButtonName, "", new Color(0.95f, 0.96f, 1f), new Color(0.1f, 0.12f, 0.2f), 48f,
