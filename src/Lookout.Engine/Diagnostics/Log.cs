@@ -8,7 +8,7 @@ public sealed class Log : IDisposable
 {
     private const int MaxLinesKept = 20000;
     // Room for every line kept from the start: a list that doubled as the lines came would allocate in the middle
-    // of a match, at whatever line happened to cross the next power of two.
+    // of play, at whatever line happened to cross the next power of two.
     private readonly List<string> _lines = new(MaxLinesKept);
     private readonly string? _path;
     private StreamWriter? _file;

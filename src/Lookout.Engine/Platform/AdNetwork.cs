@@ -45,6 +45,9 @@ public sealed class AdNetwork : WorldSystem
     /// <summary>Real seconds before an interstitial card can be closed.</summary>
     public float InterstitialSeconds => Mode == AdNetworkMode.Instant ? 0.5f : 2f;
 
+    /// <summary>The sponsors the cards show in turn; a game hands its own, an empty list shows <see cref="Sponsor.Plain"/>.</summary>
+    public IReadOnlyList<Sponsor> Sponsors { get; set; } = [];
+
     /// <summary>
     /// Decides whether a load fails: return an error text to fail it, null to fill it. Never mode fails every
     /// load with "No fill" whatever this says; tests set it to make single loads fail.
@@ -172,7 +175,7 @@ public sealed class AdNetwork : WorldSystem
         // A shown ad owns the sound as it owns the screen.
         _heldAudioPause = World.Audio().Paused;
         World.Audio().Paused = true;
-        var sponsor = Sponsor.All[_nextSponsor++ % Sponsor.All.Length];
+        var sponsor = Sponsors.Count == 0 ? Sponsor.Plain : Sponsors[_nextSponsor++ % Sponsors.Count];
         _card = SponsorCard.Build(this, ad, sponsor);
     }
 

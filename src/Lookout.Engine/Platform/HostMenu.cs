@@ -28,10 +28,10 @@ public sealed class HostMenu : WorldSystem
     /// <summary>Whether any of the game's closable screens is open; the host goes back to its menu once none is.</summary>
     public Func<bool>? HasOpenLayer { get; set; }
 
-    /// <summary>Whether a match is under way that <see cref="BackToMenu"/> can leave.</summary>
+    /// <summary>Whether the game is in play that <see cref="BackToMenu"/> can leave.</summary>
     public Func<bool>? CanGoBackToMenu { get; set; }
 
-    /// <summary>Ends the match under way as leaving a level does, back to the game's menu.</summary>
+    /// <summary>Ends the play under way, back to the game's menu.</summary>
     public Action? BackToMenu { get; set; }
 
     /// <summary>Shows a short message from the host (a title and one line) in the game's own toast banner.</summary>
@@ -40,8 +40,8 @@ public sealed class HostMenu : WorldSystem
     /// <summary>Fills a list with the game's screens on show, each with its name, the last drawn on top; null while it has none.</summary>
     public Action<List<(string Name, GameObject Panel)>>? ListOpenScreens { get; set; }
 
-    /// <summary>One word for where the game's match stands, for a host that reports it; null while the game has none.</summary>
-    public Func<string>? MatchPhase { get; set; }
+    /// <summary>One word for where the game's play stands, for a host that reports it; null while the game has none.</summary>
+    public Func<string>? PlayPhase { get; set; }
 }
 
 public static class HostMenuWorldExtensions

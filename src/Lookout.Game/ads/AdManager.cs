@@ -71,6 +71,7 @@ public sealed partial class AdManager : Component
     protected override void Start()
     {
         var network = World.Ads();
+        network.Sponsors = AdSponsors.All;
         network.Initialize(status =>
         {
             foreach (var adapter in status.Adapters)

@@ -95,7 +95,7 @@ public sealed partial class UIManager
         menu.BackToMenu = BackToMenu;
         menu.ShowToast = ShowToast;
         menu.ListOpenScreens = ListOpenScreens;
-        menu.MatchPhase = static () => GameManager.instance is { IsDestroyed: false } game ? game.Phase.ToString() : "None";
+        menu.PlayPhase = static () => GameManager.instance is { IsDestroyed: false } game ? game.Phase.ToString() : "None";
     }
 
     private void DisconnectHostMenu()
@@ -109,7 +109,7 @@ public sealed partial class UIManager
         menu.BackToMenu = null;
         menu.ShowToast = null;
         menu.ListOpenScreens = null;
-        menu.MatchPhase = null;
+        menu.PlayPhase = null;
     }
 
     /// <summary>A short banner with a title and one line, in turn with any others waiting.</summary>
