@@ -64,7 +64,7 @@ public sealed class Log : IDisposable
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
                 // A pipe or a device named log.txt would block the open or swallow the log: it goes aside first.
                 string? aside = null;
-                Platform.SafeFile.ClearForWriting(_path, l => aside = l);
+                Platform.Files.SafeFile.ClearForWriting(_path, l => aside = l);
                 _file = new StreamWriter(OpenFile(_path)) { AutoFlush = true };
                 if (aside != null)
                 {

@@ -1,5 +1,5 @@
 using Lookout.Engine.Mathematics;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
 
 namespace Lookout.Game.Ads;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Lookout.Desktop.Input;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.UI;
 
 namespace Lookout.Desktop.Shell;

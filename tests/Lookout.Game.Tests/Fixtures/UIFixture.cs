@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
+using Lookout.Engine.Platform.Analytics;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.Testing;
 using Lookout.Engine.UI;
 using Lookout.Game.App;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lookout.Engine.Audio;
 using Lookout.Engine.Input;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Settings;
 using Lookout.Engine.UI;
 using Lookout.Game.Audio;
 using Lookout.Game.Control;

@@ -1,8 +1,0 @@
-namespace Lookout.Engine.Platform;
-
-/// <summary>Whether a mediation adapter finished starting.</summary>
-public enum AdapterState
-{
-    NotReady,
-    Ready,
-}

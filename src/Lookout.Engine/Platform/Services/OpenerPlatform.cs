@@ -1,0 +1,10 @@
+namespace Lookout.Engine.Platform.Services;
+
+/// <summary>The family of system opener <see cref="WebOpener"/> starts.</summary>
+public enum OpenerPlatform
+{
+    /// <summary>Linux and other desktops with xdg-open.</summary>
+    Unix,
+    MacOS,
+    Windows,
+}
