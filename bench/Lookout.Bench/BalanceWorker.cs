@@ -4,6 +4,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Physics;
 using Lookout.Game.Bot;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Sight;
 
 namespace Lookout.Bench;
