@@ -5,7 +5,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Navigation;
 using Lookout.Engine.Physics;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
 using Lookout.Game;

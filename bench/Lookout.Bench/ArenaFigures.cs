@@ -4,6 +4,7 @@ using Lookout.Engine.Physics;
 using Lookout.Game.Bot;
 using Lookout.Game.Control;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.UI;
 
 namespace Lookout.Bench;

@@ -5,6 +5,7 @@ using Lookout.Engine.Physics;
 using Lookout.Game.Bot;
 using Lookout.Game.Level;
 using Lookout.Game.Match;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Sight;
 
 namespace Lookout.Bench;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
 
 namespace Lookout.Bench;
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
+using Lookout.Engine.Platform.Analytics;
+using Lookout.Engine.Platform.Files;
 using Lookout.Engine.Testing;
 using Lookout.Game;
 using Lookout.Game.Ads;

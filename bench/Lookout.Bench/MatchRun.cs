@@ -1,5 +1,5 @@
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 using Lookout.Engine.Testing;
 using Lookout.Game;
 using Lookout.Game.App;

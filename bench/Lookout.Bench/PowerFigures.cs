@@ -2,6 +2,7 @@ using Lookout.Engine.Navigation;
 using Lookout.Engine.Physics;
 using Lookout.Game.Bot;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Powers;
 using Lookout.Game.Scenes;
 using Lookout.Game.UI;

@@ -1,5 +1,8 @@
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Analytics;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Notifications;
+using Lookout.Engine.Platform.Settings;
 using Lookout.Game.Replay;
 using Lookout.Game.Scenes;
 

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
 using Lookout.Game.Bot;
 using Lookout.Game.Match;
 

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Settings;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
 using Lookout.Game;

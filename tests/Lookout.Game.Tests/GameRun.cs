@@ -1,5 +1,5 @@
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 using Lookout.Engine.Testing;
 using Lookout.Game.App;
 
@@ -35,7 +35,7 @@ internal sealed class GameRun : IDisposable
         return new GameRun(dir, seed, ownsDirectory: true);
     }
 
-    public static string NewDataDirectory() => Engine.Platform.DataDirectory.CreateTemporary("lookout-game-test");
+    public static string NewDataDirectory() => Engine.Platform.Files.DataDirectory.CreateTemporary("lookout-game-test");
 
     public World World { get; }
     public HeadlessHost Host { get; }

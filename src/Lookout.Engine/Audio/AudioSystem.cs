@@ -8,7 +8,7 @@ namespace Lookout.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : WorldSystem
 {
-    // Sized for a game's worth of sources, so starting one more sound at once in a match does not grow the lists.
+    // Sized for a game's worth of sources, so starting one more sound at once in play does not grow the lists.
     private readonly List<AudioSource> _sources = new(64);
     private readonly List<AudioSource> _active = new(64);
 

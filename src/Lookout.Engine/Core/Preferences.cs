@@ -4,7 +4,7 @@ namespace Lookout.Engine.Core;
 /// The player's comfort, accessibility, sound, key and window choices that the engine, content and host honour while
 /// the world runs. They are read every time they apply (when something would move, colour, size or sound), so a
 /// change applies from the next frame; <see cref="Version"/> rises with every change, so a host or a store can tell
-/// cheaply that something changed. <see cref="Platform.PreferencesStore"/> keeps them in "settings.json".
+/// cheaply that something changed. <see cref="Platform.Settings.PreferencesStore"/> keeps them in "settings.json".
 /// </summary>
 public sealed class Preferences
 {

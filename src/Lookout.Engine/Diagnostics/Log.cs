@@ -8,7 +8,7 @@ public sealed class Log : IDisposable
 {
     private const int MaxLinesKept = 20000;
     // Room for every line kept from the start: a list that doubled as the lines came would allocate in the middle
-    // of a match, at whatever line happened to cross the next power of two.
+    // of play, at whatever line happened to cross the next power of two.
     private readonly List<string> _lines = new(MaxLinesKept);
     private readonly string? _path;
     private StreamWriter? _file;
@@ -67,7 +67,7 @@ public sealed class Log : IDisposable
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
                 // A pipe or a device named log.txt would block the open or swallow the log: it goes aside first.
                 string? aside = null;
-                Platform.SafeFile.ClearForWriting(_path, l => aside = l);
+                Platform.Files.SafeFile.ClearForWriting(_path, l => aside = l);
                 _file = new StreamWriter(OpenFile(_path)) { AutoFlush = true };
                 if (aside != null)
                 {

@@ -8,7 +8,7 @@ public sealed class RoutineRunner
 {
     private const double Epsilon = 1e-7;
     private readonly World _world;
-    // Sized for a level's worth of running routines, so the list does not grow in the middle of a match.
+    // Sized for a level's worth of running routines, so the list does not grow in the middle of play.
     private readonly List<Routine> _routines = new(256);
     private bool _hasDone;
 

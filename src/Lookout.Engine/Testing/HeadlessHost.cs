@@ -16,7 +16,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int seed = 1, string? dataDirectory = null, float frameSeconds = 1f / 60f)
     {
         _ownsDirectory = dataDirectory == null;
-        DataDirectory = dataDirectory ?? Platform.DataDirectory.CreateTemporary("lookout-test");
+        DataDirectory = dataDirectory ?? Platform.Files.DataDirectory.CreateTemporary("lookout-test");
         FrameSeconds = frameSeconds;
         World = new World(new WorldOptions { Seed = seed, DataDirectory = DataDirectory });
     }

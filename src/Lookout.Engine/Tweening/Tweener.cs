@@ -7,7 +7,7 @@ namespace Lookout.Engine.Tweening;
 public sealed class Tweener
 {
     private readonly World _world;
-    // Sized for the tweens of a busy screen, so the lists do not grow in the middle of a match.
+    // Sized for the tweens of a busy screen, so the lists do not grow in the middle of play.
     private readonly List<Tween> _tweens = new(64);
     private readonly List<Tween> _added = new(64);
 

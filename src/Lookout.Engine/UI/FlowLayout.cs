@@ -15,12 +15,8 @@ namespace Lookout.Engine.UI;
 /// first, in columns (<see cref="SetColumns"/>).
 /// The flow sets each block's anchors, pivot, anchored position and local scale: motion belongs on a block's children.
 /// </summary>
-public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
+public sealed partial class FlowLayout : Component, IDragHandler, IScrollHandler
 {
-    /// <summary>How far one wheel step scrolls, in reference units.</summary>
-    public const float WheelStep = 140f;
-
-    private const float BarWidth = 16f, BarInset = 10f, MinBarLength = 60f;
     private const int MaxFitPasses = 6;
 
     private readonly List<UIRect> _blocks = new();
@@ -76,118 +72,8 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
     /// <summary>The factor every block is drawn at (1 unless the room is too narrow, or too short without scrolling).</summary>
     public float BlockScale { get; private set; } = 1f;
 
-    /// <summary>The width the flow last gave its <see cref="FlowColumn"/> blocks, reference units.</summary>
-    public float ColumnWidth { get; private set; }
-
     /// <summary>The height of all rows, reference units, as placed.</summary>
     public float ContentHeight { get; private set; }
-
-    /// <summary>How far the content can scroll, reference units (0 when it fits).</summary>
-    public float MaxScroll { get; private set; }
-
-    /// <summary>How far the content is scrolled down, reference units, kept within 0 and <see cref="MaxScroll"/>.</summary>
-    public float ScrollOffset
-    {
-        get => _offset;
-        set
-        {
-            float v = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxScroll) : 0f;
-            if (v == _offset) return;
-            _offset = v;
-            Place();
-        }
-    }
-
-    /// <summary>Scrolls as little as it takes to bring a block wholly into the room (its top first when it is taller).</summary>
-    public void Reveal(UIRect block)
-    {
-        Refresh();
-        int i = _blocks.IndexOf(block);
-        if (i < 0 || MaxScroll <= 0f) return;
-        float top = -block.AnchoredPosition.Y + _offset - _padTop - block.SizeDelta.Y * BlockScale * 0.5f;
-        float bottom = top + block.SizeDelta.Y * BlockScale;
-        float room = RoomHeight;
-        if (bottom > _offset + room) ScrollOffset = bottom - room;
-        if (top < _offset) ScrollOffset = top;
-    }
-
-    /// <summary>Scrolls every flow the element is under so that the element's block is in view.</summary>
-    public static void RevealAll(Component element)
-    {
-        for (var t = element.Transform; t.Parent is { } parent; t = parent)
-            if (parent.GameObject.GetComponent<FlowLayout>() is { } flow && t.GameObject.GetComponent<UIRect>() is { } block)
-                flow.Reveal(block);
-    }
-
-    /// <summary>
-    /// After a change that reflowed the screen under a pressed element (a press that resizes the screen), draws the
-    /// nearest flow's blocks off their places so that the element's centre comes back to <paramref name="screenPoint"/>
-    /// (pixels, where it was drawn before the change): a control pressed again and again stays under the pointer.
-    /// <see cref="HoldSeconds"/> after the last hold the blocks ease back to their places and the element is brought
-    /// into view.
-    /// </summary>
-    public static void HoldAt(Component element, Vector2 screenPoint)
-    {
-        if (element.GameObject.GetComponent<UIRect>() is not { } rect) return;
-        for (var t = element.Transform; t.Parent is { } parent; t = parent)
-        {
-            if (parent.GameObject.GetComponent<FlowLayout>() is not { _rect: { } room } flow || t.GameObject.GetComponent<UIRect>() is not { } block) continue;
-            flow.Refresh();
-            float perUnit = room.CanvasScale * MathF.Abs(room.DrawScale.Y);
-            if (perUnit <= 0f) return;
-            var moved = (screenPoint - rect.DrawRect.Center) / perUnit;
-            flow._hold += moved;
-            flow._holdFrom = flow._hold;
-            flow._heldAt = flow.World.Time.UnscaledTimeAsDouble;
-            flow._heldBlock = block;
-            flow.Place();
-            return;
-        }
-    }
-
-    /// <summary>How long blocks held by <see cref="HoldAt"/> stay off their places after the last hold, seconds.</summary>
-    public const float HoldSeconds = 1f;
-
-    private const float HoldEaseSeconds = 0.25f;
-
-    // Eases held blocks back once the holding is over; then the held block comes into view, as a press would have it.
-    private void EaseHold()
-    {
-        if (_hold == Vector2.Zero) return;
-        double since = World.Time.UnscaledTimeAsDouble - _heldAt - HoldSeconds;
-        if (since < 0) return;
-        float k = World.Preferences.ReducedMotion ? 1f : (float)Math.Min(1.0, since / HoldEaseSeconds);
-        _hold = k >= 1f ? Vector2.Zero : _holdFrom * (1f - k);
-        _dirty = true;
-        if (_hold != Vector2.Zero || _heldBlock == null) return;
-        var block = _heldBlock;
-        _heldBlock = null;
-        Layout();
-        Reveal(block);
-    }
-
-    /// <summary>
-    /// Lets the blocks marked <see cref="FlowColumn"/> take the room's width before anything shrinks: as many side by
-    /// side as fit at <paramref name="leastWidth"/>, each as wide as the room shares out to them, up to
-    /// <paramref name="width"/>. Below the least width they keep it and shrink with the other blocks. The blocks are
-    /// sized, and told, when the room's width or their number changes.
-    /// </summary>
-    public void SetColumns(float width, float leastWidth)
-    {
-        (_columnWidth, _leastColumn) = (width, leastWidth);
-        _columnsRoom = float.NaN;
-        _dirty = true;
-    }
-
-    /// <summary>Marks <paramref name="block"/>, a block of this flow, as a column; <paramref name="resized"/> is told its widths.</summary>
-    public FlowColumn AddColumn(GameObject block, Action<float, bool>? resized = null)
-    {
-        var column = block.GetComponent<FlowColumn>() ?? block.AddComponent<FlowColumn>();
-        if (resized != null) column.Resized += resized;
-        _columnsRoom = float.NaN;
-        _dirty = true;
-        return column;
-    }
 
     /// <summary>Places the blocks again on the next refresh (a block's size changed in a way the flow cannot see).</summary>
     public void SetDirty() => _dirty = true;
@@ -215,21 +101,7 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
             _catcher.RaycastTarget = false;
         }
         if (GameObject.GetComponent<RectMask>() == null) GameObject.AddComponent<RectMask>();
-
-        _bar = new GameObject(World, "ScrollBar");
-        _bar.Transform.SetParent(Transform, false);
-        _barRect = _bar.AddComponent<UIRect>();
-        _barRect.SetAnchors(new Vector2(1f, 1f), new Vector2(1f, 1f));
-        _barRect.Pivot = new Vector2(1f, 1f);
-        var thumb = _bar.AddComponent<Image>();
-        // Dark with a light rim, so it shows over light cards and dark backgrounds alike.
-        thumb.Color = new Color(0.08f, 0.1f, 0.18f, 0.6f);
-        thumb.Shape = ImageShape.RoundedRectangle;
-        thumb.CornerRadius = BarWidth * 0.5f;
-        thumb.OutlineWidth = 3f;
-        thumb.OutlineColor = new Color(1f, 1f, 1f, 0.85f);
-        thumb.RaycastTarget = false;
-        _bar.SetActive(false);
+        BuildBar();
     }
 
     /// <summary>Joins the world's UI, scrolled to the top and with no held block, and lays out at once.</summary>
@@ -245,20 +117,6 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
 
     /// <summary>Leaves the world's UI; it is laid out no more while disabled.</summary>
     protected internal override void OnDisable() => World.UI().Unregister(this);
-
-    /// <summary>The wheel scrolls the flow by <see cref="WheelStep"/> reference units a step, while it has rows to scroll.</summary>
-    public void OnScroll(PointerEventData eventData)
-    {
-        if (MaxScroll > 0f) ScrollOffset -= eventData.ScrollDelta * WheelStep;
-    }
-
-    /// <summary>A drag scrolls the flow with the pointer, while it has rows to scroll.</summary>
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (MaxScroll <= 0f || _rect == null) return;
-        float perUnit = _rect.CanvasScale * MathF.Abs(_rect.DrawScale.Y);
-        if (perUnit > 0f) ScrollOffset += eventData.Delta.Y / perUnit;
-    }
 
     private float RoomWidth => MathF.Max(0f, _rect!.Size.X - _padLeft - _padRight);
     private float RoomHeight => MathF.Max(0f, _rect!.Size.Y - _padTop - _padBottom);
@@ -310,25 +168,6 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         MaxScroll = _scrolls ? MathF.Max(0f, height - roomH) : 0f;
         _offset = Math.Clamp(_offset, 0f, MaxScroll);
         Place();
-    }
-
-    // Shares the room's width out to the column blocks, when it or their number changed since the last time.
-    private void FitColumns(float roomW)
-    {
-        if (float.IsNaN(_columnWidth)) return;
-        _columns.Clear();
-        foreach (var b in _blocks)
-            if (b.GameObject.GetComponent<FlowColumn>() is { } c) _columns.Add((c, b));
-        if (_columns.Count == 0 || roomW == _columnsRoom && _columns.Count == _columnsCount) return;
-        _columnsRoom = roomW;
-        _columnsCount = _columns.Count;
-        int count = _columns.Count;
-        while (count > 1 && count * _leastColumn + (count - 1) * _spacing > roomW) count--;
-        float width = MathF.Max(_leastColumn, MathF.Min((roomW - (count - 1) * _spacing) / count, _columnWidth));
-        // A hair under the share, so rounding never pushes the last of a row onto the next.
-        if (count > 1) width = MathF.Floor(width);
-        ColumnWidth = width;
-        foreach (var (column, rect) in _columns) column.Resize(rect, width, count > 1);
     }
 
     // The blocks: the children that show and have a rectangle, in sibling order.
@@ -450,19 +289,6 @@ public sealed class FlowLayout : Component, IDragHandler, IScrollHandler
         PlaceBar(roomW, roomH);
     }
 
-    private void PlaceBar(float roomW, float roomH)
-    {
-        bool show = MaxScroll > 0f;
-        if (_catcher != null) _catcher.RaycastTarget = show;
-        if (_bar == null || _barRect == null) return;
-        if (_bar.ActiveSelf != show) _bar.SetActive(show);
-        if (!show) return;
-        _bar.Transform.SetAsLastSibling();
-        float length = MathF.Max(MinBarLength, roomH * roomH / ContentHeight);
-        float travel = roomH - length;
-        _barRect.SizeDelta = new Vector2(BarWidth, length);
-        _barRect.AnchoredPosition = new Vector2(-_padRight - BarInset, -_padTop - travel * (_offset / MaxScroll));
-    }
 }
 
 /// <summary>Where a <see cref="FlowLayout"/>'s rows stand when they leave height to spare.</summary>

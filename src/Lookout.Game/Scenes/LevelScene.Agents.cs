@@ -5,6 +5,7 @@ using Lookout.Engine.Rendering;
 using Lookout.Game.AI.Agents;
 using Lookout.Game.Content.Agents;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 
 namespace Lookout.Game.Scenes;
 

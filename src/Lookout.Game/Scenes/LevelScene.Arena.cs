@@ -5,6 +5,7 @@ using Lookout.Engine.Physics;
 using Lookout.Engine.Rendering;
 using Lookout.Game.Content.Materials;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 
 namespace Lookout.Game.Scenes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Game.Content.Pickups;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 
 namespace Lookout.Game.Scenes;
 

@@ -27,7 +27,7 @@ public sealed partial class AdManager
 
     /// <summary>The level that asked for a revive or gold is still the one on screen, at its result.</summary>
     private bool StillOnResultOf(GameManager? game) =>
-        game != null && !game.IsDestroyed && game == _requestedBy && game.sceneLoaded && (game._loose || game._win);
+        game != null && !game.IsDestroyed && game == _requestedBy && game.Decided;
 
     private IEnumerator RequestGoldReward()
     {
@@ -44,7 +44,7 @@ public sealed partial class AdManager
         yield return PayOutWait();
         var game = GameManager.instance;
         // A revive belongs to the lost match it was asked for; a level left in the meantime gets nothing.
-        if (StillOnResultOf(game) && game!._loose) game.Retry();
+        if (StillOnResultOf(game) && game!.Phase == MatchPhase.Lost) game.Retry();
         else World.Log.Info("Revive not applied: the lost match it was asked for is over");
     }
 

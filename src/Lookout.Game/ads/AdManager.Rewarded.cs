@@ -1,5 +1,5 @@
 using System.Collections;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
 using Lookout.Engine.Routines;
 using Lookout.Game.Match;
 

@@ -1,5 +1,5 @@
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
 using Lookout.Game.App;
 using Lookout.Game.Match;
 using Lookout.Game.Progression;
@@ -71,6 +71,7 @@ public sealed partial class AdManager : Component
     protected override void Start()
     {
         var network = World.Ads();
+        network.Sponsors = AdSponsors.All;
         network.Initialize(status =>
         {
             foreach (var adapter in status.Adapters)

@@ -1,6 +1,6 @@
 using System.Collections;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
 using Lookout.Engine.Routines;
 
 namespace Lookout.Game.Ads;

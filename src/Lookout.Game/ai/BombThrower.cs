@@ -44,7 +44,7 @@ public sealed class BombThrower : Component
     {
         if (_slot is not { m_HavBomb: true }) return;
         var match = GameManager.instance;
-        if (match is not { isReady: true } || match._win || match._loose) return;
+        if (match is not { isReady: true, Decided: false }) return;
         if (_stunner is { isStunned: true } || _hider is { _die: true }) return;
         var target = _field != null ? SeenHider(_field) : NearHunter();
         if (target == null) return;

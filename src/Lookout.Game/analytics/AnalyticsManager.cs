@@ -1,6 +1,7 @@
 using System.Collections;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Analytics;
+using Lookout.Engine.Platform.Services;
 using Lookout.Game.App;
 using Lookout.Game.Match;
 using Lookout.Game.UI;

@@ -1,5 +1,5 @@
 using Lookout.Engine.Mathematics;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Notifications;
 
 namespace Lookout.Game.App;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
+using Lookout.Engine.Testing;
 using Lookout.Engine.UI;
 using Lookout.Game.Match;
 using Lookout.Game.Progression;
@@ -66,19 +67,19 @@ public sealed partial class PlayerBot
         // The shop's own close is the shop's choice to make.
         if (ui.m_ShopPanel is { ActiveInHierarchy: true } shop && (button == null || button.Transform.IsChildOf(shop.Transform)))
             button = ShopChoice(ui);
-        if (button == null && (game._win || game._loose))
+        if (button == null && game.Decided)
         {
             if (_resultOf != game)
             {
                 _resultOf = game;
                 _resultSince = real;
             }
-            if (TakesGoldOffer && game._win && !WaitForOffer(root, real, out button)) return;
+            if (TakesGoldOffer && game.Phase == MatchPhase.Won && !WaitForOffer(root, real, out button)) return;
             button ??= FirstActive(root, ResultButtons);
         }
         if (button == null) button = PowerPanelChoice(ui);
         // The tutorial's menu has only the hunt in use.
-        if (button == null && game.sceneLoaded && !game._gameBegin)
+        if (button == null && game.Phase == MatchPhase.Menu)
             button = MenuShopChoice(ui) ?? FindActive(root, Side == BotSide.Hunter ? HuntButton : HideButton) ?? FindActive(root, HuntButton);
         if (button == null)
         {
@@ -96,7 +97,7 @@ public sealed partial class PlayerBot
         if (real - _waitingSince < ReadSeconds) return;
         _waitingFor = null;
         NoteTap(ui, button);
-        Tap(Spot(button));
+        Tap(ControlSpot.CenterOf(button));
     }
 
     // True while a popup's offer is shown but its ad is not ready yet, for up to GuardWaitSeconds.
@@ -157,15 +158,8 @@ public sealed partial class PlayerBot
         }
         if (real - _waitingSince < ReadSeconds) return true;
         _waitingFor = null;
-        Tap(Spot(card.CloseButton));
+        Tap(ControlSpot.CenterOf(card.CloseButton));
         return true;
-    }
-
-    /// <summary>The middle of a control as drawn, scrolled into view first when it sits in a scrolling list.</summary>
-    private static Vector2 Spot(Component control)
-    {
-        FlowLayout.RevealAll(control);
-        return control.GetComponent<UIRect>()!.DrawRect.Center;
     }
 
     private void Tap(Vector2 at)
@@ -201,7 +195,7 @@ public sealed partial class PlayerBot
 
     private bool Reachable(Button b)
     {
-        var hit = World.UI().Raycast(Spot(b));
+        var hit = World.UI().Raycast(ControlSpot.CenterOf(b));
         return hit != null && hit.Transform.IsChildOf(b.Transform);
     }
 

@@ -1,3 +1,4 @@
+using Lookout.Engine.Testing;
 using Lookout.Engine.UI;
 using Lookout.Game.Match;
 using Lookout.Game.Replay;
@@ -67,12 +68,12 @@ public sealed partial class PlayerBot
                     World.Log.Info($"bot: watched the replay to {view.PlayTime:F1} s of {view.Data?.DurationSeconds:F1} s");
                 }
                 _tour = TourStep.None;
-                Tap(Spot(back));
+                Tap(ControlSpot.CenterOf(back));
                 return true;
         }
         // Only on the frame after a screen is first looked at, so the whole tour fits in the look.
         if (_waitingFor == null || real - _waitingSince > 0.1f) return false;
-        bool result = (game._win || game._loose) && (_waitingFor == GoldAdButton || Array.IndexOf(ResultButtons, _waitingFor) >= 0);
+        bool result = game.Decided && (_waitingFor == GoldAdButton || Array.IndexOf(ResultButtons, _waitingFor) >= 0);
         if (result && _touredResult != game)
         {
             _touredResult = game;
@@ -94,7 +95,7 @@ public sealed partial class PlayerBot
         _tour = TourStep.Opening;
         _tourIsStats = stats;
         _tourSince = real;
-        Tap(Spot(button));
+        Tap(ControlSpot.CenterOf(button));
         return true;
     }
 

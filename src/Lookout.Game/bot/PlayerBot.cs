@@ -1,3 +1,4 @@
+using Lookout.Engine.Input;
 using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Navigation;
@@ -41,10 +42,6 @@ public sealed partial class PlayerBot : WorldSystem
     /// <summary>After a win the bot takes the gold offered for a rewarded ad, when the ad is ready in time.</summary>
     public bool TakesGoldOffer { get; set; } = true;
 
-    /// <summary>Input axes the joystick reads.</summary>
-    public const string HorizontalAxis = "Horizontal";
-    public const string VerticalAxis = "Vertical";
-
     public override void BeforeUpdate()
     {
         float real = (float)World.Time.UnscaledTimeAsDouble;
@@ -74,7 +71,7 @@ public sealed partial class PlayerBot : WorldSystem
 
     /// <summary>A match is on and the player's character is in it.</summary>
     private static bool Playing(GameManager game) =>
-        game._gameBegin && !game._win && !game._loose && game.currentPlayer is { ActiveInHierarchy: true };
+        game.Underway && game.currentPlayer is { ActiveInHierarchy: true };
 
     private void Play(GameManager game)
     {
@@ -126,7 +123,7 @@ public sealed partial class PlayerBot : WorldSystem
 
     private void Stick(Vector2 stick)
     {
-        World.Input.SetAxis(HorizontalAxis, stick.X);
-        World.Input.SetAxis(VerticalAxis, stick.Y);
+        World.Input.SetAxis(InputAxes.Horizontal, stick.X);
+        World.Input.SetAxis(InputAxes.Vertical, stick.Y);
     }
 }

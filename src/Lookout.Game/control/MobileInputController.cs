@@ -54,7 +54,7 @@ public sealed partial class MobileInputController : Component,
         Vertical = _endOfFrame.Y;
 
         var input = World.Input;
-        var axes = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+        var axes = new Vector2(input.GetAxis(InputAxes.Horizontal), input.GetAxis(InputAxes.Vertical));
         if (axes != Vector2.Zero)
         {
             _axesDriving = true;

@@ -3,6 +3,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 
 namespace Lookout.Game.Control;
 

@@ -1,4 +1,5 @@
 using Lookout.Engine.Core;
+using Lookout.Engine.Input;
 using Lookout.Engine.UI;
 
 namespace Lookout.Game.Control;
@@ -23,7 +24,7 @@ public sealed class StickVisibility : Component
     protected override void LateUpdate()
     {
         var input = World.Input;
-        bool keys = input.GetAxis("Horizontal") != 0f || input.GetAxis("Vertical") != 0f;
+        bool keys = input.GetAxis(InputAxes.Horizontal) != 0f || input.GetAxis(InputAxes.Vertical) != 0f;
         var pressed = World.UI().PressHit;
         Show(!keys && pressed != null && pressed.Transform.IsChildOf(m_Area.Transform));
     }

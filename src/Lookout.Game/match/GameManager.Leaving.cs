@@ -1,7 +1,7 @@
 using System.Collections;
-using Lookout.Engine.Platform;
-using Lookout.Game.Ads;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.Routines;
+using Lookout.Game.Ads;
 using Lookout.Game.App;
 using Lookout.Game.Scenes;
 using Lookout.Game.UI;

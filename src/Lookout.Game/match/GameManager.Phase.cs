@@ -18,4 +18,10 @@ public sealed partial class GameManager
             return _retry ? MatchPhase.Reviving : MatchPhase.Countdown;
         }
     }
+
+    /// <summary>The match has its result on screen: won or lost, the level not yet left.</summary>
+    public bool Decided => Phase is MatchPhase.Won or MatchPhase.Lost;
+
+    /// <summary>A match has begun and has no result yet: its countdown, its play or a revive's grace.</summary>
+    public bool Underway => Phase is MatchPhase.Countdown or MatchPhase.Playing or MatchPhase.Reviving;
 }

@@ -1,6 +1,7 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Physics;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 
 namespace Lookout.Game.Powers;
 

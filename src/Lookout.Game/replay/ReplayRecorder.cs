@@ -4,6 +4,7 @@ using Lookout.Engine.Core;
 using Lookout.Game.AI;
 using Lookout.Game.Bot;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Match;
 using Lookout.Game.Powers;
 using Lookout.Game.Sight;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 
 namespace Lookout.Game.Replay;
 

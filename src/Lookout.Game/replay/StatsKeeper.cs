@@ -1,6 +1,5 @@
-using System.Globalization;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 
 namespace Lookout.Game.Replay;
 
@@ -12,7 +11,7 @@ namespace Lookout.Game.Replay;
 public sealed class StatsKeeper : WorldSystem
 {
     public const string FileName = "stats.json";
-    public const string BadFileMarker = ".bad-";
+    public const string BadFileMarker = SafeFile.BadFileMarker;
 
     private StatsBook? _book;
 
@@ -94,20 +93,8 @@ public sealed class StatsKeeper : WorldSystem
         }
     }
 
-    private static string MoveAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = path + BadFileMarker + stamp;
-        for (int n = 2; Path.Exists(target); n++) target = $"{path}{BadFileMarker}{stamp}-{n}";
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, target);
-            else File.Move(path, target);
-            return $"kept aside as {Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not be moved aside ({e.Message})";
-        }
-    }
+    private static string MoveAside(string path) =>
+        AtomicFile.MoveAside(path, out string error) is { } keptAs
+            ? $"kept aside as {keptAs}"
+            : $"could not be moved aside ({error})";
 }

@@ -1,6 +1,7 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Input;
 using Lookout.Engine.UI;
+using Lookout.Game.Control;
 
 namespace Lookout.Game.UI;
 
@@ -13,7 +14,7 @@ public sealed class ControlsPanel : Component
 {
     public const string Waiting = "PRESS A KEY";
 
-    /// <summary>The key labels, one per action in <see cref="KeyActions.All"/>'s order.</summary>
+    /// <summary>The key labels, one per action in <see cref="GameButtons.Actions"/>'s order.</summary>
     public Text[] m_KeyTexts = [];
 
     /// <summary>The action waiting for its key, or null.</summary>
@@ -30,7 +31,7 @@ public sealed class ControlsPanel : Component
     /// <summary>An action's key button: the next key press will be its key.</summary>
     public void StartRebind(int index)
     {
-        WaitingFor = KeyActions.All[index].Action;
+        WaitingFor = GameButtons.Actions.All[index].Action;
         ShowKeys();
         m_KeyTexts[index].Value = Waiting;
     }
@@ -39,7 +40,7 @@ public sealed class ControlsPanel : Component
     public void ResetKeys()
     {
         WaitingFor = null;
-        KeyActions.ResetAll(World.Preferences);
+        GameButtons.Actions.ResetAll(World.Preferences);
         ShowKeys();
     }
 
@@ -53,7 +54,7 @@ public sealed class ControlsPanel : Component
             if (e.Consumed || e.Kind != InputEventKind.KeyDown) continue;
             input.Consume(i);
             if (e.Key == "Escape") { WaitingFor = null; ShowKeys(); return; }
-            if (!KeyActions.Bind(World.Preferences, WaitingFor, e.Key)) continue;
+            if (!GameButtons.Actions.Bind(World.Preferences, WaitingFor, e.Key)) continue;
             WaitingFor = null;
             ShowKeys();
             return;
@@ -63,7 +64,7 @@ public sealed class ControlsPanel : Component
     private void ShowKeys()
     {
         var p = World.Preferences;
-        for (int i = 0; i < m_KeyTexts.Length && i < KeyActions.All.Count; i++)
-            m_KeyTexts[i].Value = KeyActions.KeyFor(p, KeyActions.All[i].Action).ToUpperInvariant();
+        for (int i = 0; i < m_KeyTexts.Length && i < GameButtons.Actions.All.Count; i++)
+            m_KeyTexts[i].Value = GameButtons.Actions.KeyFor(p, GameButtons.Actions.All[i].Action).ToUpperInvariant();
     }
 }

@@ -8,6 +8,7 @@ namespace Lookout.Game.UI;
 /// Keeps boxes of wrapped text inside the room's width (reference units, which shrink as the UI size grows): a box
 /// wider than the room narrows to it and grows taller by as much as its text needs for the extra lines, so the text
 /// keeps its size. Works it out again only when the room changes.
+/// The flow shrinks a block too wide for its room; this keeps the text's size and lets the box grow taller instead.
 /// </summary>
 public sealed class FitToRoomWidth : Component
 {

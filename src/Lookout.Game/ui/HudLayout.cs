@@ -11,6 +11,7 @@ namespace Lookout.Game.UI;
 /// whole by just as much as it must in a narrower one. Under the band come the message line, then the countdown;
 /// each keeps its design place unless the band would reach it, and the message plate narrows to the room. Works it
 /// out again only when the room changes.
+/// The flow would rewrap the band into rows; the HUD keeps its design places over the level and shrinks as one band.
 /// </summary>
 public sealed class HudLayout : Component
 {

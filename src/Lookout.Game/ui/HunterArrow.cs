@@ -51,7 +51,7 @@ public sealed class HunterArrow : Component
         var game = GameManager.instance;
         var camera = World.Rendering().MainCamera;
         var player = game?.currentPlayer;
-        if (game == null || camera == null || player == null || game._isHunting || !game.fleeReady || game._loose || game._win
+        if (game == null || camera == null || player == null || game._isHunting || !game.fleeReady || game.Decided
             || !player.ActiveInHierarchy || Nearest(game, player.Transform.Position) is not { } hunter)
         {
             Show(false);

@@ -12,6 +12,7 @@ namespace Lookout.Game.UI;
 /// the box is shown and would cover them, it slides up or down (whichever is the shorter way that stays on screen)
 /// until they are clear, and back home once they are. Its plate moves with it. Positions are worked out from the main
 /// camera at the end of each frame, after the characters and the cameras have moved.
+/// Not the room's fit at all: it follows the character on screen, which no flow knows of.
 /// </summary>
 public sealed class KeepClearOfPlayer : Component
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Notifications;
 using Lookout.Engine.Routines;
 using Lookout.Engine.UI;
 

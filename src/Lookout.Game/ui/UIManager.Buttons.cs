@@ -1,4 +1,4 @@
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Game.Ads;
 using Lookout.Game.App;
 using Lookout.Game.Match;

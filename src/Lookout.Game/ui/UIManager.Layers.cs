@@ -1,5 +1,5 @@
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Game.Audio;
 using Lookout.Game.Match;
 
@@ -51,7 +51,7 @@ public sealed partial class UIManager
     public static bool CanGoBackToMenu()
     {
         var game = GameManager.instance;
-        return game != null && !game.IsDestroyed && game.fleeReady && !game._win && !game._loose;
+        return game != null && !game.IsDestroyed && game.fleeReady && !game.Decided;
     }
 
     /// <summary>
@@ -95,7 +95,7 @@ public sealed partial class UIManager
         menu.BackToMenu = BackToMenu;
         menu.ShowToast = ShowToast;
         menu.ListOpenScreens = ListOpenScreens;
-        menu.MatchPhase = static () => GameManager.instance is { IsDestroyed: false } game ? game.Phase.ToString() : "None";
+        menu.PlayPhase = static () => GameManager.instance is { IsDestroyed: false } game ? game.Phase.ToString() : "None";
     }
 
     private void DisconnectHostMenu()
@@ -109,7 +109,7 @@ public sealed partial class UIManager
         menu.BackToMenu = null;
         menu.ShowToast = null;
         menu.ListOpenScreens = null;
-        menu.MatchPhase = null;
+        menu.PlayPhase = null;
     }
 
     /// <summary>A short banner with a title and one line, in turn with any others waiting.</summary>

@@ -15,7 +15,7 @@ public sealed partial class UIManager
     {
         m_SettingPanel.SetActive(true);
         var game = GameManager.instance;
-        bool matchUnderWay = game != null && game.fleeReady && !game._win && !game._loose;
+        bool matchUnderWay = game != null && game.fleeReady && !game.Decided;
         if (matchUnderWay && _scaleBeforeSettings == null && Time.TimeScale > 0f)
         {
             _scaleBeforeSettings = Time.TimeScale;

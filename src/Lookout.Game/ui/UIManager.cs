@@ -1,6 +1,5 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
-using Lookout.Engine.Platform;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
 using Lookout.Game.Audio;

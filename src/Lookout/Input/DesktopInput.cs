@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Engine.Input;
 using Lookout.Game.Control;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -92,8 +93,8 @@ public sealed class DesktopInput
         bool typing = IsTyping();
         var move = Keys.Move(static k => IsKeyDown(k), typing);
         var axes = MoveAxes.Combine(move.Left, move.Right, move.Down, move.Up, stick);
-        input.SetAxis(MoveAxes.Horizontal, axes.X);
-        input.SetAxis(MoveAxes.Vertical, axes.Y);
+        input.SetAxis(InputAxes.Horizontal, axes.X);
+        input.SetAxis(InputAxes.Vertical, axes.Y);
 
         // Space while no text field has the keyboard, or the gamepad's lower face button.
         input.SetButton(GameButtons.Throw, (!(typing && KeyBindings.IsTypingKey(Keys.Throw)) && IsKeyDown(Keys.Throw)) ||
@@ -115,8 +116,8 @@ public sealed class DesktopInput
         var input = _world.Input;
         input.HasPointer = false;
         _pointer.Cancel(input);
-        input.SetAxis(MoveAxes.Horizontal, 0f);
-        input.SetAxis(MoveAxes.Vertical, 0f);
+        input.SetAxis(InputAxes.Horizontal, 0f);
+        input.SetAxis(InputAxes.Vertical, 0f);
         input.ReleaseAllKeys();
         input.SetButton(GameButtons.Throw, false);
     }

@@ -1,5 +1,6 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Input;
+using Lookout.Game.Control;
 using Raylib_cs;
 
 namespace Lookout.Desktop.Input;
@@ -50,7 +51,7 @@ public sealed class KeyBindings
         _down = Key(KeyActions.MoveDown);
         _left = Key(KeyActions.MoveLeft);
         _right = Key(KeyActions.MoveRight);
-        _throw = Key(KeyActions.Throw);
+        _throw = Key(GameButtons.Throw);
         _pause[0] = "Escape";
         _pause[1] = Name(KeyActions.Pause);
         _fullscreen[0] = Name(KeyActions.Fullscreen);
@@ -58,7 +59,7 @@ public sealed class KeyBindings
     }
 
     private KeyboardKey Key(string action) =>
-        Parse(KeyActions.KeyFor(_preferences, action)) ?? Parse(KeyActions.DefaultKey(action))!.Value;
+        Parse(GameButtons.Actions.KeyFor(_preferences, action)) ?? Parse(GameButtons.Actions.DefaultKey(action))!.Value;
 
     private string Name(string action) => Key(action).ToString();
 }

@@ -8,9 +8,6 @@ namespace Lookout.Desktop.Input;
 /// </summary>
 public static class MoveAxes
 {
-    public const string Horizontal = "Horizontal";
-    public const string Vertical = "Vertical";
-
     /// <summary>Stick deflection (0..1) that still reads as centred, so a worn stick does not creep.</summary>
     public const float StickDeadZone = 0.2f;
 

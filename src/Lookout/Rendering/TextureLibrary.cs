@@ -1,4 +1,4 @@
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -4,12 +4,14 @@ using Lookout.Desktop.Input;
 using Lookout.Desktop.Rendering;
 using Lookout.Desktop.Text;
 using Lookout.Desktop.UiDrawing;
-using Lookout.Engine.UI;
 using Lookout.Engine.Audio;
 using Lookout.Engine.Core;
 using Lookout.Game.Match;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Services;
+using Lookout.Engine.Platform.Settings;
 using Lookout.Engine.Rendering;
+using Lookout.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

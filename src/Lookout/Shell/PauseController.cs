@@ -1,5 +1,5 @@
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 
 namespace Lookout.Desktop.Shell;
 

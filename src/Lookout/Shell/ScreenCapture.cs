@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,4 +1,4 @@
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 
 namespace Lookout.Desktop.Shell;
 

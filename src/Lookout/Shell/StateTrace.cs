@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Lookout.Desktop.Input;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.UI;
 
 namespace Lookout.Desktop.Shell;
@@ -73,7 +73,7 @@ public sealed class StateTrace : IDisposable
         _line.Clear();
         _line.Append("screens=").Append(names.Count == 0 ? "-" : string.Join(',', names));
         _line.Append(" top=").Append(names.Count == 0 ? "-" : names[^1]);
-        _line.Append(" phase=").Append(menu.MatchPhase?.Invoke() ?? "None");
+        _line.Append(" phase=").Append(menu.PlayPhase?.Invoke() ?? "None");
         var focused = _world.FindSystem<UISystem>()?.FocusedField;
         _line.Append(" focus=").Append(focused == null ? "-" : ControlName(focused.GameObject));
         _line.Append(" held=").Append(_held.Count == 0 ? "-" : string.Join(',', _held));

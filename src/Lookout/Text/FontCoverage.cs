@@ -1,5 +1,5 @@
-using Lookout.Engine.Platform;
 using System.Buffers.Binary;
+using Lookout.Engine.Platform.Files;
 
 namespace Lookout.Desktop.Text;
 

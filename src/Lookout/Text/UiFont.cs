@@ -1,6 +1,6 @@
-using Lookout.Engine.Platform;
 using System.Globalization;
 using System.Numerics;
+using Lookout.Engine.Platform.Files;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,6 +1,6 @@
 using Lookout.Engine.Audio;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
 using Lookout.Engine.Testing;
 using Lookout.Engine.UI;
 

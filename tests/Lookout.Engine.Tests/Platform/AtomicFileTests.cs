@@ -1,5 +1,5 @@
 using System.Text;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 
 namespace Lookout.Engine.Tests.Platform;
 

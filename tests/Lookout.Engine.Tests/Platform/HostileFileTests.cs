@@ -3,7 +3,9 @@ using System.Text;
 using Lookout.Engine.Core;
 using Lookout.Engine.Diagnostics;
 using Lookout.Engine.Mathematics;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Analytics;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Notifications;
 using Lookout.Engine.Testing;
 
 namespace Lookout.Engine.Tests.Platform;

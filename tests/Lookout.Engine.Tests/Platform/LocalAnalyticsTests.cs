@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Analytics;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.Testing;
 
 namespace Lookout.Engine.Tests.Platform;

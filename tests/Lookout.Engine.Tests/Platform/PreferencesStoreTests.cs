@@ -1,5 +1,6 @@
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Settings;
 using Lookout.Engine.Testing;
 
 namespace Lookout.Engine.Tests.Platform;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 
 namespace Lookout.Engine.Tests.Platform;
 

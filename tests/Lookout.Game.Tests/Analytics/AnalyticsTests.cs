@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Analytics;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Services;
 using Lookout.Game.Analytics;
 using Lookout.Game.Match;
 using Lookout.Game.Tests.App;

@@ -1,6 +1,7 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Notifications;
 
 namespace Lookout.Game.Tests.App;
 

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 using Lookout.Game.App;
 using Lookout.Game.Scenes;
 

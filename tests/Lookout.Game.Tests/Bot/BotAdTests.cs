@@ -1,4 +1,4 @@
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
 using Lookout.Game.Ads;
 using Lookout.Game.Bot;
 using Lookout.Game.Match;

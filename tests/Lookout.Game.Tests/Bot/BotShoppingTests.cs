@@ -1,4 +1,6 @@
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
+using Lookout.Engine.Platform.Analytics;
+using Lookout.Engine.Platform.Files;
 using Lookout.Game.Bot;
 using Lookout.Game.Match;
 using Lookout.Game.Tests.App;

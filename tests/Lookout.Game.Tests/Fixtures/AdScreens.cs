@@ -1,4 +1,4 @@
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
 using Lookout.Engine.Testing;
 
 namespace Lookout.Game.Tests.Fixtures;

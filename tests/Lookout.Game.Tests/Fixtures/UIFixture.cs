@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Ads;
+using Lookout.Engine.Platform.Analytics;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.Testing;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
@@ -72,11 +74,7 @@ internal static class PlayerInput
     public static void Click(this HeadlessHost host, Component control) => host.Tap(CenterOf(control));
 
     /// <summary>The middle of a control as drawn, in screen pixels, scrolled into view as a player would first.</summary>
-    public static Vector2 CenterOf(Component control)
-    {
-        FlowLayout.RevealAll(control);
-        return control.GetComponent<UIRect>()!.DrawRect.Center;
-    }
+    public static Vector2 CenterOf(Component control) => ControlSpot.CenterOf(control);
 
     /// <summary>The button of a panel found by its object's name (the clickable face of a built button).</summary>
     public static Button ButtonNamed(GameObject panel, string name)

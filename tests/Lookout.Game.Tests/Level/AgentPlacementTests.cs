@@ -4,6 +4,7 @@ using Lookout.Engine.Navigation;
 using Lookout.Engine.Physics;
 using Lookout.Game.AI.Agents;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Tests.Fixtures;
 
 namespace Lookout.Game.Tests.Level;

@@ -5,6 +5,7 @@ using Lookout.Engine.Physics;
 using Lookout.Game.AI;
 using Lookout.Game.Control;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Scenes;
 using Lookout.Game.Sight;
 using Lookout.Game.Tests.Fixtures;

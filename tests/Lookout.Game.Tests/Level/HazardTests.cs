@@ -5,6 +5,7 @@ using Lookout.Game.Content.Effects;
 using Lookout.Game.Content.Pickups;
 using Lookout.Game.Control;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Sight;
 using Lookout.Game.Tests.Fixtures;
 using Lookout.Game.UI;

@@ -4,6 +4,7 @@ using Lookout.Engine.Navigation;
 using Lookout.Game.Audio;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Tests.Fixtures;
 using Lookout.Game.UI;
 

@@ -2,6 +2,7 @@ using Lookout.Engine.Mathematics;
 using Lookout.Engine.Rendering;
 using Lookout.Game.Control;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Tests.Fixtures;
 
 namespace Lookout.Game.Tests.Level;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Settings;
 using Lookout.Game.AI;
 using Lookout.Game.Control;
 using Lookout.Game.Level;

@@ -2,7 +2,7 @@ using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
 using Lookout.Engine.Navigation;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Game.Audio;
 using Lookout.Game.Control;
 using Lookout.Game.Match;

@@ -5,6 +5,7 @@ using Lookout.Game.AI;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Control;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Match;
 using Lookout.Game.Powers;
 using Lookout.Game.Sight;

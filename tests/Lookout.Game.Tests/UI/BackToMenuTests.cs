@@ -1,4 +1,4 @@
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Game.Audio;
 using Lookout.Game.Tests.Fixtures;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.UI;
 using Lookout.Game.Match;
-using Lookout.Game.UI;
 using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.UI;
 
 namespace Lookout.Game.Tests.UI;
 

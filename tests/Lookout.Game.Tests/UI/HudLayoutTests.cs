@@ -1,9 +1,9 @@
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.UI;
-using Lookout.Game.UI;
 using Lookout.Game.Tests.App;
 using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.UI;
 
 namespace Lookout.Game.Tests.UI;
 

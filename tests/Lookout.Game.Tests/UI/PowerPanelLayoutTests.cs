@@ -1,6 +1,6 @@
 using Lookout.Engine.Core;
+using Lookout.Engine.Platform.Settings;
 using Lookout.Engine.UI;
-using Lookout.Engine.Platform;
 using Lookout.Game.App;
 using Lookout.Game.Progression;
 using Lookout.Game.Tests.App;

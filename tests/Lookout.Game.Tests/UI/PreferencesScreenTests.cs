@@ -1,9 +1,10 @@
 using System.Numerics;
 using Lookout.Engine.Audio;
 using Lookout.Engine.Input;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Settings;
 using Lookout.Engine.UI;
 using Lookout.Game.Audio;
+using Lookout.Game.Control;
 using Lookout.Game.Tests.Fixtures;
 using Lookout.Game.UI;
 
@@ -91,7 +92,7 @@ public class PreferencesScreenTests
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ControlsPanel, "MoveUpKey"));
         Assert.Equal(ControlsPanel.Waiting, controls.m_KeyTexts[0].Value);
         game.Host.Press("I");
-        Assert.Equal("I", KeyActions.KeyFor(game.World.Preferences, KeyActions.MoveUp));
+        Assert.Equal("I", GameButtons.Actions.KeyFor(game.World.Preferences, KeyActions.MoveUp));
         Assert.Equal("I", controls.m_KeyTexts[0].Value);
         Assert.Null(controls.WaitingFor);
 
@@ -102,13 +103,13 @@ public class PreferencesScreenTests
         Assert.False(game.Host.Input.WasPressedUnconsumed("P"));
         game.Host.Input.SetKey("P", false);
         game.Host.Step();
-        Assert.Equal(("P", "Space"), (KeyActions.KeyFor(game.World.Preferences, KeyActions.Throw),
-            KeyActions.KeyFor(game.World.Preferences, KeyActions.Pause)));
+        Assert.Equal(("P", "Space"), (GameButtons.Actions.KeyFor(game.World.Preferences, GameButtons.Throw),
+            GameButtons.Actions.KeyFor(game.World.Preferences, KeyActions.Pause)));
 
         game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ControlsPanel, "FullscreenKey"));
         game.Host.Press("Escape");
         Assert.Null(controls.WaitingFor);
-        Assert.Equal("F11", KeyActions.KeyFor(game.World.Preferences, KeyActions.Fullscreen));
+        Assert.Equal("F11", GameButtons.Actions.KeyFor(game.World.Preferences, KeyActions.Fullscreen));
         Assert.True(game.UI.m_ControlsPanel.ActiveSelf);
     }
 }

@@ -1,4 +1,4 @@
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Game.Tests.Fixtures;
 using Lookout.Game.UI;
 

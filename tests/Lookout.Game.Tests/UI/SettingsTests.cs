@@ -1,5 +1,5 @@
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.UI;
 using Lookout.Game.App;
 using Lookout.Game.Audio;

@@ -1,6 +1,7 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Mathematics;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Notifications;
 using Lookout.Engine.UI;
 using Lookout.Game.Tests.Fixtures;
 using Lookout.Game.UI;

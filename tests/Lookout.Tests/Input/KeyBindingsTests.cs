@@ -1,6 +1,7 @@
 using Lookout.Desktop.Input;
 using Lookout.Engine.Core;
 using Lookout.Engine.Input;
+using Lookout.Game.Control;
 using Raylib_cs;
 
 namespace Lookout.Tests.Input;
@@ -17,7 +18,7 @@ public class KeyBindingsTests
         var keys = new KeyBindings(prefs);
         Assert.Equal((false, false, false, true), Held(keys, false, KeyboardKey.W));
 
-        Assert.True(KeyActions.Bind(prefs, KeyActions.MoveUp, "I"));
+        Assert.True(GameButtons.Actions.Bind(prefs, KeyActions.MoveUp, "I"));
         Assert.Equal((false, false, false, true), Held(keys, false, KeyboardKey.I));
         Assert.Equal((false, false, false, false), Held(keys, false, KeyboardKey.W));
         // The arrows move whatever the choice; letters are typing while a field has the keyboard.
@@ -30,14 +31,14 @@ public class KeyBindingsTests
     {
         var prefs = new Preferences();
         var keys = new KeyBindings(prefs);
-        KeyActions.Bind(prefs, KeyActions.Pause, "W");
+        GameButtons.Actions.Bind(prefs, KeyActions.Pause, "W");
 
         Assert.Equal(new[] { "Escape", "W" }, keys.Pause);
         Assert.Equal((false, false, false, true), Held(keys, false, KeyboardKey.P));
-        Assert.False(KeyActions.Bind(prefs, KeyActions.Throw, "Escape"));
+        Assert.False(GameButtons.Actions.Bind(prefs, GameButtons.Throw, "Escape"));
         Assert.Equal(KeyboardKey.Space, keys.Throw);
 
-        KeyActions.ResetAll(prefs);
+        GameButtons.Actions.ResetAll(prefs);
         Assert.Equal(new[] { "Escape", "P" }, keys.Pause);
         Assert.Empty(prefs.Keys);
     }

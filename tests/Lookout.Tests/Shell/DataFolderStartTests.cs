@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Lookout.Desktop;
 using Lookout.Desktop.Shell;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
 
 namespace Lookout.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using Lookout.Desktop.Shell;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Files;
+using Lookout.Engine.Platform.Notifications;
 using Lookout.Engine.Testing;
 using Lookout.Engine.UI;
 using Lookout.Game;

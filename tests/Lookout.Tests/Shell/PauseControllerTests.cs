@@ -1,6 +1,6 @@
 using Lookout.Desktop.Shell;
 using Lookout.Engine.Core;
-using Lookout.Engine.Platform;
+using Lookout.Engine.Platform.Services;
 using Lookout.Engine.Testing;
 
 namespace Lookout.Tests.Shell;

@@ -5,6 +5,7 @@ using Lookout.Engine.Physics;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Content.Materials;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using Lookout.Game.Scenes;
 using Lookout.Game.Sight;
 

@@ -5,6 +5,7 @@ using Lookout.Engine.Physics;
 using Lookout.Engine.Rendering;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Level;
+using Lookout.Game.Level.Pickups;
 using static Lookout.Game.Content.Effects.EffectPieces;
 
 namespace Lookout.Game.Content.Pickups;

@@ -5,7 +5,7 @@ using Lookout.Game.Content.Effects;
 using Lookout.Game.Control;
 using Lookout.Game.Sight;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// A bomb: thrown, it flies straight ahead at 25 units per second, tumbling, and bursts on the first solid collider

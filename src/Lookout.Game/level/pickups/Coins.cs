@@ -9,7 +9,7 @@ using Lookout.Game.Control;
 using Lookout.Game.UI;
 using Lookout.Engine.Mathematics;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// A coin of a coin group. The player's character earns one gold for it and the in-game counter shows it at once;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Physics;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// A swinging door: it turns about its hinge (<see cref="pivotPoint"/>) when a character pushes it, and every

@@ -4,7 +4,7 @@ using Lookout.Engine.Mathematics;
 using Lookout.Engine.Physics;
 using Lookout.Game.Content.Effects;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// A footprint zone (mud, sand): while a walker that can leave footprints stays inside, a print is laid under it

@@ -1,6 +1,6 @@
 using Lookout.Engine.Core;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>The level's item registry: only its <see cref="instance"/> slot, for scene code that looks for it.</summary>
 public sealed class ItemManager : Component

@@ -2,7 +2,7 @@ using Lookout.Engine.Core;
 using Lookout.Engine.Physics;
 using Lookout.Game.Control;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// The bomb pickup: it turns on the spot; a character with a bomb slot that touches it carries a bomb (a computer

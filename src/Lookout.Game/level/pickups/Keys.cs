@@ -5,7 +5,7 @@ using Lookout.Game.Audio;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Control;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// A key for the key chest. Only the player's character takes it: one more key while fewer than three are held

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Tweening;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// Spikes that rise out of the ground and sink back for ever: the z scale goes from 0 to <see cref="FullScale"/>

@@ -4,7 +4,7 @@ using Lookout.Game.Audio;
 using Lookout.Game.Content.Effects;
 using Lookout.Game.Sight;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// A speed pad for the player's hunter: its first touch gives the hunter's field speed change

@@ -6,7 +6,7 @@ using Lookout.Game.Audio;
 using Lookout.Game.Content.Characters;
 using Lookout.Game.Content.Effects;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// One end of a teleporter pair: a character that steps on it is sent to the other end <see cref="_t2"/>, which

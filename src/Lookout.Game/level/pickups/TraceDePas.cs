@@ -1,6 +1,6 @@
 using Lookout.Engine.Core;
 
-namespace Lookout.Game.Level;
+namespace Lookout.Game.Level.Pickups;
 
 /// <summary>
 /// On a character that can leave footprints: a footprint zone it walks into marks it as leaving prints

@@ -1,4 +1,5 @@
 using Lookout.Engine.Core;
+using Lookout.Engine.UI;
 
 namespace Lookout.Game.UI.Screens;
 

@@ -1,6 +1,7 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Input;
 using Lookout.Engine.UI;
+using Lookout.Game.Control;
 
 namespace Lookout.Game.UI.Screens;
 
@@ -23,7 +24,7 @@ internal static class ControlsScreen
         UIKit.Dimmer(panel);
         var (sections, columns) = SettingsScreen.Sections(panel, 980f, 30f);
 
-        int count = KeyActions.All.Count;
+        int count = GameButtons.Actions.All.Count;
         var keysCard = SettingsScreen.Section(sections, "KeysSection", 160f + (count - 1) * RowStep + 48f + 40f, ribbon: true);
         UIKit.Ribbon(keysCard, "CONTROLS", new ButtonStyle(UIPalette.Sky, UIPalette.SkyDeep, UIPalette.Paper));
         var keys = new Text[count];
@@ -32,7 +33,7 @@ internal static class ControlsScreen
         for (int i = 0; i < count; i++, y -= RowStep)
         {
             int index = i;
-            var (action, label, _) = KeyActions.All[i];
+            var (action, label, _) = GameButtons.Actions.All[i];
             UIKit.Label(keysCard, action + "Label", label.ToUpperInvariant(), 48f, UIPalette.Ink, 0f, 1f, 290f, y, 500f, 96f,
                 TextAlignment.MiddleLeft);
             var button = UIKit.Button(keysCard, action + "Key", "", ButtonStyle.Calm, 44f, 1f, 1f, -200f, y, KeyWidth, 96f,

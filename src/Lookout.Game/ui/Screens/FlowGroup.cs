@@ -10,6 +10,7 @@ namespace Lookout.Game.UI.Screens;
 /// with it, so a narrow window gets the pieces on more rows, at full size, rather than everything smaller; a group too
 /// tall for a short room may widen instead, to put more on each row. It keeps its size in step every frame, before
 /// the flows lay out for drawing.
+/// The flow places and shrinks its blocks but never sizes one to the rows of a flow inside it; this does.
 /// </summary>
 internal sealed class FlowGroup : Component
 {

@@ -8,6 +8,7 @@ namespace Lookout.Game.UI.Screens;
 /// Where a popup's card sits: a flow over the whole panel, above its dimmer, that centres the card, narrows it to a
 /// narrow room and scrolls it in a short one. Its padding leaves room for the card's ribbon above, and as much below,
 /// so a card with room to spare sits in the middle of the screen.
+/// Not a fit of its own: the flow, with a popup's padding and its card as a column.
 /// </summary>
 internal static class PopupRoom
 {

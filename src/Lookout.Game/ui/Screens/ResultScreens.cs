@@ -77,42 +77,36 @@ internal static class ResultScreens
         foreach (var text in texts) UIKit.Widen(text, cardWidth - TextMargin);
     }
 
-    private static GameObject BuildWinHunter(UIManager ui, GameObject canvas)
-    {
-        var panel = UIKit.Node(canvas, "WinHunterPanel").Fill();
-        var win = panel.AddComponent<WinPanelHunter>();
-        UIKit.Dimmer(panel);
-        var flow = Flow(panel, "Flow", WinCardWidth, out var columns);
-        var block = CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
-        UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hunt);
-        var title = UIKit.Label(card, "Title", "", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
-        DifficultyLine(card);
-        win.m_endRewardText = title;
-        win.m_endRewardTextNumber = RewardRow(card, -390f);
-        win.m_winGoldUpdater = TotalGold(card, -600f);
-        Motion.Confetti.Build(card);
-        columns.AddColumn(block, (w, _) =>
+    private static GameObject BuildWinHunter(UIManager ui, GameObject canvas) =>
+        BuildWin<WinPanelHunter>(ui, canvas, "WinHunterPanel", ButtonStyle.Hunt, "", (win, title, reward, gold) =>
         {
-            UIKit.Widen(card.Rect(), w);
-            WidenTexts(w, title);
+            win.m_endRewardText = title;
+            win.m_endRewardTextNumber = reward;
+            win.m_winGoldUpdater = gold;
         });
-        WinButtons(ui, flow, columns);
-        panel.SetActive(false);
-        return panel;
-    }
 
-    private static GameObject BuildWinHider(UIManager ui, GameObject canvas)
+    private static GameObject BuildWinHider(UIManager ui, GameObject canvas) =>
+        BuildWin<WinPanelHider>(ui, canvas, "WinHiderPanel", ButtonStyle.Hide, "<bounce>NEVER FOUND</bounce>", (win, _, reward, gold) =>
+        {
+            reward.Value = "+ " + WinPanelHider.WinGold;
+            win.m_GoldUpdater = gold;
+        });
+
+    // A side's victory: its ribbon, a title, the reward row and the total gold on one card, the win's buttons beside
+    // it; <paramref name="wire"/> hands the side's panel its texts.
+    private static GameObject BuildWin<TPanel>(UIManager ui, GameObject canvas, string name, ButtonStyle side,
+        string titleText, Action<TPanel, Text, Text, GoldUpdater> wire) where TPanel : Component, new()
     {
-        var panel = UIKit.Node(canvas, "WinHiderPanel").Fill();
-        var win = panel.AddComponent<WinPanelHider>();
+        var panel = UIKit.Node(canvas, name).Fill();
+        var win = panel.AddComponent<TPanel>();
         UIKit.Dimmer(panel);
         var flow = Flow(panel, "Flow", WinCardWidth, out var columns);
         var block = CardBlock(flow, "Outcome", WinCardWidth, WinCardHeight, out var card);
-        UIKit.Ribbon(card, "VICTORY!", ButtonStyle.Hide);
-        var title = UIKit.Label(card, "Title", "<bounce>NEVER FOUND</bounce>", 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
+        UIKit.Ribbon(card, "VICTORY!", side);
+        var title = UIKit.Label(card, "Title", titleText, 96f, UIPalette.Ink, 0.5f, 1f, 0f, -220f, 860f, 140f);
         DifficultyLine(card);
-        RewardRow(card, -390f).Value = "+ " + WinPanelHider.WinGold;
-        win.m_GoldUpdater = TotalGold(card, -600f);
+        var reward = RewardRow(card, -390f);
+        wire(win, title, reward, TotalGold(card, -600f));
         Motion.Confetti.Build(card);
         columns.AddColumn(block, (w, _) =>
         {

@@ -9,6 +9,7 @@ namespace Lookout.Game.UI.Screens;
 /// <see cref="Largest"/>; in a narrow room the margins give way down to <see cref="TightMargin"/> before the card goes
 /// below <see cref="Narrowest"/>, so a header of a button and the gold still fits. The card keeps its anchor and offset.
 /// A larger UI size leaves fewer reference units, and the card follows them instead of leaving the screen.
+/// The flow scrolls or shrinks a card too big for its room; this sizes the card to the room, its margins giving way first.
 /// </summary>
 internal sealed class RoomFit : Component
 {

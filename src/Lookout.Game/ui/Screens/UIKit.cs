@@ -6,59 +6,13 @@ using Lookout.Engine.UI;
 namespace Lookout.Game.UI.Screens;
 
 /// <summary>
-/// Small helpers the screen builders share: UI objects, placement by anchor, painted shapes, texts, cards and
-/// buttons in the game's style. Sizes and positions are reference units; y grows upwards.
+/// The game's style on top of <see cref="UIBuilder"/>: cards, buttons, ribbons, coins and the like the screen
+/// builders share. Sizes and positions are reference units; y grows upwards.
 /// </summary>
 internal static class UIKit
 {
     /// <summary>A new UI object under <paramref name="parent"/>.</summary>
-    public static GameObject Node(GameObject parent, string name)
-    {
-        var go = new GameObject(parent.World, name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.AddComponent<UIRect>();
-        return go;
-    }
-
-    public static UIRect Rect(this GameObject go) => go.GetComponent<UIRect>()!;
-
-    /// <summary>Stretches the object over its whole parent, less <paramref name="inset"/> on every side.</summary>
-    public static GameObject Fill(this GameObject go, float inset = 0f)
-    {
-        var r = go.Rect();
-        r.SetAnchors(Vector2.Zero, Vector2.One);
-        r.Pivot = new Vector2(0.5f);
-        r.SizeDelta = new Vector2(-2f * inset);
-        r.AnchoredPosition = Vector2.Zero;
-        return go;
-    }
-
-    /// <summary>
-    /// Pins the object to one point of its parent (fractions <paramref name="ax"/>, <paramref name="ay"/>), with its
-    /// own matching corner or edge at that point, moved by (<paramref name="x"/>, <paramref name="y"/>).
-    /// </summary>
-    public static GameObject Place(this GameObject go, float ax, float ay, float x, float y, float w, float h)
-    {
-        var r = go.Rect();
-        var anchor = new Vector2(ax, ay);
-        r.SetAnchors(anchor, anchor);
-        r.Pivot = anchor;
-        r.SizeDelta = new Vector2(w, h);
-        r.AnchoredPosition = new Vector2(x, y);
-        return go;
-    }
-
-    /// <summary>Pins the object's centre to a point of its parent, moved by (x, y).</summary>
-    public static GameObject Center(this GameObject go, float ax, float ay, float x, float y, float w, float h)
-    {
-        var r = go.Rect();
-        var anchor = new Vector2(ax, ay);
-        r.SetAnchors(anchor, anchor);
-        r.Pivot = new Vector2(0.5f);
-        r.SizeDelta = new Vector2(w, h);
-        r.AnchoredPosition = new Vector2(x, y);
-        return go;
-    }
+    public static GameObject Node(GameObject parent, string name) => UIBuilder.Node(parent, name);
 
     /// <summary>A block for a flow: an empty object of <paramref name="w"/> x <paramref name="h"/> reference units, as big as all it will draw.</summary>
     public static GameObject Block(GameObject flow, string name, float w, float h) =>
@@ -69,30 +23,6 @@ internal static class UIKit
     {
         var r = element.GetComponent<UIRect>()!;
         r.SizeDelta = new Vector2(w, r.SizeDelta.Y);
-    }
-
-    /// <summary>Paints the object's rectangle; painted shapes let the pointer through unless <paramref name="blocks"/>.</summary>
-    public static Image Paint(this GameObject go, Color color, ImageShape shape = ImageShape.RoundedRectangle,
-        float radius = 0f, float outline = 0f, Color? outlineColor = null, bool blocks = false)
-    {
-        var image = go.AddComponent<Image>();
-        image.Color = color;
-        image.Shape = shape;
-        image.CornerRadius = radius;
-        image.OutlineWidth = outline;
-        image.OutlineColor = outlineColor ?? UIPalette.Ink;
-        image.RaycastTarget = blocks;
-        return image;
-    }
-
-    public static Text Write(this GameObject go, string value, float size, Color color, TextAlignment align = TextAlignment.MiddleCenter)
-    {
-        var text = go.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = align;
-        return text;
     }
 
     /// <summary>A text object centred on a point of its parent.</summary>

@@ -1,4 +1,0 @@
-namespace Lookout.Engine.Platform;
-
-/// <summary>One mediation adapter as initialisation reports it: its name, its state and a word on it.</summary>
-public sealed record AdapterStatus(string Name, AdapterState InitializationState, string Description);
