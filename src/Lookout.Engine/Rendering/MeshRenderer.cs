@@ -46,6 +46,12 @@ public sealed class MeshRenderer : Component, ISwapListed
     /// <summary>The colour of the hidden parts while <see cref="DrawThroughOccluders"/> is on.</summary>
     public Color ThroughColor { get; set; } = new(1f, 1f, 1f, 0.7f);
 
+    /// <summary>
+    /// A promise that the object stays where it is with the same mesh while it lasts, so a drawer may merge it with
+    /// other static surfaces of the same material and draw them together. Its material may still be swapped.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>Whether the surface throws shadows from the directional light.</summary>
     public bool CastShadows { get; set; } = true;
 

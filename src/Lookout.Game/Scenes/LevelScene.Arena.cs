@@ -32,21 +32,21 @@ public static partial class LevelScene
         foreach (var floor in level.Floors)
         {
             var centre = new Vector3(floor.CentreX, -GroundThickness * 0.5f, floor.CentreZ);
-            Scenery(world, ground.Transform, "Floor", look, ArenaMaterialSet.FloorSlot, centre, new Vector3(floor.Width, GroundThickness, floor.Depth),
-                LevelSceneLayers.Ground, solid: true);
+            Static(Scenery(world, ground.Transform, "Floor", look, ArenaMaterialSet.FloorSlot, centre, new Vector3(floor.Width, GroundThickness, floor.Depth),
+                LevelSceneLayers.Ground, solid: true));
         }
         var physics = world.Physics();
         for (int layer = 0; layer < 32; layer++) physics.IgnoreLayerCollision(LevelSceneLayers.Ground, layer);
 
         var walls = Child(world, arena.Transform, "Walls");
         foreach (var wall in level.Walls)
-            Scenery(world, walls.Transform, "Wall", look, ArenaMaterialSet.WallSlot, Centre(wall, tuning.WallHeight), Size(wall, tuning.WallHeight),
-                LevelSceneLayers.Wall, solid: true);
+            Static(Scenery(world, walls.Transform, "Wall", look, ArenaMaterialSet.WallSlot, Centre(wall, tuning.WallHeight), Size(wall, tuning.WallHeight),
+                LevelSceneLayers.Wall, solid: true));
 
         var low = Child(world, arena.Transform, "LowObstacles");
         foreach (var block in level.LowObstacles)
-            Scenery(world, low.Transform, "Low", look, ArenaMaterialSet.ObstacleSlot, Centre(block, tuning.LowHeight), Size(block, tuning.LowHeight),
-                LevelSceneLayers.Low, solid: true);
+            Static(Scenery(world, low.Transform, "Low", look, ArenaMaterialSet.ObstacleSlot, Centre(block, tuning.LowHeight), Size(block, tuning.LowHeight),
+                LevelSceneLayers.Low, solid: true));
 
         var doors = Child(world, arena.Transform, "Doors");
         foreach (var door in level.Doors) BuildDoor(world, doors.Transform, door, tuning.WallHeight, look);
@@ -91,6 +91,9 @@ public static partial class LevelScene
         block.AddComponent<MaterialSetuper>()._materialIndex = [slot];
         return block;
     }
+
+    // Floors, walls and low obstacles never move: the drawer may merge them by material. Door leaves swing.
+    private static void Static(GameObject block) => block.GetComponent<MeshRenderer>()!.IsStatic = true;
 
     private static Vector3 Centre(LevelRect r, float height) => new(r.CentreX, height * 0.5f, r.CentreZ);
 

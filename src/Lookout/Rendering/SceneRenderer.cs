@@ -23,7 +23,7 @@ namespace Lookout.Desktop.Rendering;
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
-    private const float LargestBlobFootprint = 2f;   // world units: bigger things (walls, floors) throw no blob
+    internal const float LargestBlobFootprint = 2f;   // world units: bigger things (walls, floors) throw no blob
 
     private readonly MeshCache _meshes = new();
     private readonly LitShader _shader = new();
@@ -90,12 +90,14 @@ public sealed partial class SceneRenderer : IDisposable
         _blobs.Clear();
         bool shadows = (rendering.Sun?.CastShadows ?? true) && rendering.Quality.Current.BlobShadows;
         var renderers = rendering.Renderers;
+        DrawStatic(camera, renderers, shadows);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var mesh = r.Mesh;
             var material = r.Material;
             if (mesh == null || material == null || !camera.Shows(r.GameObject) || r.GameObject.Layer == ModelView.ModelLayer) continue;
+            if (r.IsStatic && _static.Covers(r)) continue;
             var world4 = r.Transform.LocalToWorld;
             int character = CharacterOf(r);
             if (character >= 0)
@@ -216,7 +218,7 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>The world box around a mesh: its centre and half sizes.</summary>
-    private static void Bounds(EngineMesh mesh, in Matrix4x4 m, out Vector3 centre, out Vector3 half)
+    internal static void Bounds(EngineMesh mesh, in Matrix4x4 m, out Vector3 centre, out Vector3 half)
     {
         centre = Vector3.Transform(mesh.BoundsCenter, m);
         var e = mesh.BoundsSize * 0.5f;
@@ -230,6 +232,12 @@ public sealed partial class SceneRenderer : IDisposable
     private bool IsInView(EngineMesh mesh, in Matrix4x4 world)
     {
         Bounds(mesh, world, out var centre, out var half);
+        return IsInView(centre, half);
+    }
+
+    /// <summary>The same test for a world box given by its centre and half sizes.</summary>
+    private bool IsInView(Vector3 centre, Vector3 half)
+    {
         float radius = half.Length();
         var p = centre - _eye;
         float z = Vector3.Dot(p, _forward);
@@ -335,6 +343,7 @@ public sealed partial class SceneRenderer : IDisposable
         _shader.Dispose();
         _textures.Dispose();
         _blobs.Dispose();
+        _static.Dispose();
         DisposeModelTargets();
     }
 }
