@@ -40,6 +40,11 @@ public class MenuLayoutTests(MenuGame shared) : IClassFixture<MenuGame>
             LayoutAudit.AssertClean(_game, Menu, w, h, size);
             Assert.Empty(GroupProblems());
             Assert.Equal(Lookout.Game.UI.LevelUpdater.BonusLine, Find(Menu, "Stage").GetComponentInChildren<Text>()!.Value);
+            // The pill and the STATS button share a row inside the header card, which the audit sees as one piece.
+            var pill = Find(Menu, "Stage").GetComponent<UIRect>()!.DrawRect;
+            var stats = Find(Menu, "StatsButton").GetComponent<UIRect>()!.DrawRect;
+            var o = pill.Intersect(stats);
+            Assert.False(o.Width > 1f && o.Height > 1f, $"the bonus line's pill runs under STATS by {o.Width:0} px at {w}x{h}, UI {size:P0}");
         }
         finally
         {

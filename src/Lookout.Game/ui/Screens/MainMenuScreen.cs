@@ -97,7 +97,7 @@ internal static class MainMenuScreen
         StatsScreen.AddButton(ui, header, 225f, -335f);
         stage.Paint(UIPalette.Sky, radius: 56f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
         var stageText = UIKit.Node(stage, "Text").Fill().Write("STAGE 1", UIPalette.Heading, UIPalette.Paper);
-        // The bonus stage's longer line widens the pill as far as the narrowest card leaves room, then shrinks.
+        // The bonus stage's longer line shrinks inside the pill: STATS leaves the pill no room to widen into.
         stageText.ShrinkToFit = true;
         stageText.UIRect.SizeDelta = new System.Numerics.Vector2(-50f, 0f);
         var level = stage.AddComponent<LevelUpdater>();
@@ -106,7 +106,7 @@ internal static class MainMenuScreen
         level.m_TaglineText = tagline;
         level.m_Pill = stage.Rect();
         level.m_PillWidth = 440f;
-        level.m_BonusPillWidth = 640f;
+        level.m_BonusPillWidth = 440f;
         var difficulty = UIKit.Label(header, "Difficulty", "", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -425f, 600f, 44f);
         difficulty.GameObject.AddComponent<DifficultyLabel>().m_Text = difficulty;
 
