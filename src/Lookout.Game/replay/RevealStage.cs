@@ -33,9 +33,9 @@ public sealed class RevealStage
 
     public const int ConeRays = 28;
 
-    /// <summary>A hider that moves less than this (world units) for <see cref="SpotSeconds"/> is hiding there.</summary>
-    private const float SpotRadius = 1.5f;
-    private const float SpotSeconds = 2f;
+    /// <summary>A hider that keeps within this (world units) of a spot for <see cref="SpotSeconds"/> is hiding there.</summary>
+    private const float SpotRadius = 2.5f;
+    private const float SpotSeconds = 1.5f;
 
     private static readonly Color Void = new(0.16f, 0.18f, 0.3f);
     private static readonly Color HunterTrail = new(0.92f, 0.16f, 0.16f, 0.9f);
@@ -247,7 +247,7 @@ public sealed class RevealStage
         {
             var ring = Thing(TorusMesh.Ring, new Material("reveal player ring", Color.White) { Unlit = true }, new Vector3(0f, 0.05f, 0f), new Vector3(1.7f, 0.6f, 1.7f));
             ring.Transform.SetParent(body.Transform, false);
-            Text(body, "YOU", new Vector3(0f, 2.5f, 0f), 0.9f * scale, Color.White);
+            Text(body, "YOU", new Vector3(0f, 2.5f, 0f), 1.3f * scale, Color.White);
         }
         if (!ReplayData.IsHunter(d.Roles[c])) warning = Text(body, "", new Vector3(0f, 2.1f, 0f), 1.3f * scale, CatchColour);
         OnLayer(body);
@@ -266,7 +266,7 @@ public sealed class RevealStage
             if (from >= 0 && s > from && (d.SampleTimes[s - 1] - d.SampleTimes[from]) / 1000f >= SpotSeconds)
             {
                 var p = d.Position(from, c);
-                var ring = Thing(TorusMesh.Ring, material, new Vector3(p.X, 0.06f, p.Y), new Vector3(2.6f, 0.5f, 2.6f));
+                var ring = Thing(TorusMesh.Ring, material, new Vector3(p.X, 0.06f, p.Y), new Vector3(3.2f, 0.7f, 3.2f));
                 ring.Name = "HidingSpot";
                 HidingSpots++;
                 _timed.Add((ring, d.SampleTimes[from] / 1000f + SpotSeconds));
