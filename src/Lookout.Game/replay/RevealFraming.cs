@@ -14,7 +14,7 @@ namespace Lookout.Game.Replay;
 public static class RevealFraming
 {
     /// <summary>Degrees below the horizon: nearly straight down, tilted enough that walls read as walls.</summary>
-    public const float Pitch = 68f;
+    public const float Pitch = 72f;
 
     /// <summary>Vertical field of view, degrees: narrow, so far and near ends of the arena keep their sizes.</summary>
     public const float FieldOfView = 34f;

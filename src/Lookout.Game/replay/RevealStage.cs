@@ -241,6 +241,10 @@ public sealed class RevealStage
         var animator = body.GetComponent<Animator>()!;
         animator.Controller = controller;
         body.Transform.LocalScale = new Vector3(PuppetScale);
+        // Seen from above, a wall on the camera's side may stand in front of a character: its body shows through.
+        var shape = body.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!;
+        shape.DrawThroughOccluders = true;
+        shape.ThroughColor = SkinTemplates.Styles[skin].Body with { A = 0.7f };
         WorldText? warning = null;
         bool player = d.Roles[c] is ReplayRole.PlayerHunter or ReplayRole.PlayerHider;
         if (player)
