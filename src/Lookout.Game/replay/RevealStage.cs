@@ -37,6 +37,9 @@ public sealed class RevealStage
     private const float SpotRadius = 2.5f;
     private const float SpotSeconds = 1.5f;
 
+    /// <summary>Seconds of match time a close call's "!" stays at full size.</summary>
+    private const float FreshSeconds = 4f;
+
     private static readonly Color Void = new(0.16f, 0.18f, 0.3f);
     private static readonly Color HunterTrail = new(0.92f, 0.16f, 0.16f, 0.9f);
     private static readonly Color CloseColour = new(1f, 0.78f, 0.05f);
@@ -52,6 +55,7 @@ public sealed class RevealStage
 
     private readonly List<(GameObject Thing, float At)> _timed = new();
     private readonly List<(float At, ReplayEventKind Kind)> _marks = new();
+    private readonly List<(WorldText Sign, float At, float Height)> _signs = new();
     private Puppet[] _puppets = [];
     private Ribbon[] _ribbons = [];
     private Cone?[] _cones = [];
@@ -106,6 +110,7 @@ public sealed class RevealStage
         _level = level;
         _timed.Clear();
         _marks.Clear();
+        _signs.Clear();
         HidingSpots = 0;
         _framedFor = default;
 
@@ -172,6 +177,9 @@ public sealed class RevealStage
             }
         CloseCallsShown = close;
         CatchesShown = catches;
+        // A close call stands out while it is fresh, then stays smaller, so the latest ones read among the rest.
+        foreach (var (sign, at, height) in _signs)
+            sign.Height = seconds - at < FreshSeconds ? height : height * 0.6f;
 
         int now = d.SampleAt(seconds);
         for (int c = 0; c < d.Characters; c++)
@@ -288,7 +296,8 @@ public sealed class RevealStage
             case ReplayEventKind.CloseCall:
                 mark = Thing(PrimitiveShape.Cylinder, new Material("reveal close call", CloseColour with { A = 0.75f }) { Unlit = true },
                     at with { Y = 0.07f }, new Vector3(1.4f, 0.02f, 1.4f));
-                Text(mark, "!", new Vector3(0f, 3f / 0.02f, 0f), 2.6f * scale, CloseColour);
+                var sign = Text(mark, "!", new Vector3(0f, 3f / 0.02f, 0f), 2.6f * scale, CloseColour);
+                _signs.Add((sign, e.Seconds, sign.Height));
                 break;
             case ReplayEventKind.Catch:
                 mark = Thing(TorusMesh.Ring, new Material("reveal catch", CatchColour) { Unlit = true }, at with { Y = 0.08f }, new Vector3(2.2f, 0.8f, 2.2f));
