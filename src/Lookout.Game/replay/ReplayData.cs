@@ -104,6 +104,60 @@ public sealed class ReplayData
         return lo;
     }
 
+    /// <summary>A sample step longer than this (world units) is a teleport or a respawn: it jumps, it does not glide.</summary>
+    public const float JumpDistance = 3f;
+
+    /// <summary>
+    /// Where a character stands at <paramref name="seconds"/>: between the samples on either side, in a straight line
+    /// at even speed, except across a jump (<see cref="JumpDistance"/>) or when either sample has it out of the arena,
+    /// where it stays at the earlier sample.
+    /// </summary>
+    public Vector2 PositionAt(float seconds, int character)
+    {
+        int s = SampleAt(seconds);
+        var here = Position(s, character);
+        if (!Blends(s, character, out float f)) return here;
+        var next = Position(s + 1, character);
+        return (next - here).Length() > JumpDistance ? here : Vector2.Lerp(here, next, Blend(seconds, s));
+    }
+
+    /// <summary>The facing at <paramref name="seconds"/>, turned the short way between samples, radians from +z towards +x.</summary>
+    public float YawAt(float seconds, int character)
+    {
+        int s = SampleAt(seconds);
+        float yaw = Yaw(s, character);
+        if (!Blends(s, character, out _) || (Position(s + 1, character) - Position(s, character)).Length() > JumpDistance) return yaw;
+        float turn = Yaw(s + 1, character) - yaw;
+        turn -= MathF.Tau * MathF.Round(turn / MathF.Tau);
+        return yaw + turn * Blend(seconds, s);
+    }
+
+    /// <summary>How fast a character moves between the samples around <paramref name="seconds"/>, world units a second.</summary>
+    public float SpeedAt(float seconds, int character)
+    {
+        int s = SampleAt(seconds);
+        if (!Blends(s, character, out _)) return 0f;
+        float gap = (SampleTimes[s + 1] - SampleTimes[s]) / 1000f;
+        float way = (Position(s + 1, character) - Position(s, character)).Length();
+        return gap <= 0f || way > JumpDistance ? 0f : way / gap;
+    }
+
+    private bool Blends(int s, int character, out float gap)
+    {
+        gap = 0f;
+        if (s + 1 >= SampleCount) return false;
+        const ReplayState present = ReplayState.Present;
+        if ((State(s, character) & present) == 0 || (State(s + 1, character) & present) == 0) return false;
+        gap = SampleTimes[s + 1] - SampleTimes[s];
+        return gap > 0f;
+    }
+
+    private float Blend(float seconds, int s)
+    {
+        float from = SampleTimes[s] / 1000f, to = SampleTimes[s + 1] / 1000f;
+        return to <= from ? 0f : Math.Clamp((seconds - from) / (to - from), 0f, 1f);
+    }
+
     public static bool IsHunter(ReplayRole role) => role is ReplayRole.PlayerHunter or ReplayRole.ComputerHunter;
 
     /// <summary>The same line the run's summary prints for this match.</summary>

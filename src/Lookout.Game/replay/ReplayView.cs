@@ -10,10 +10,12 @@ using Lookout.Game.UI.Screens;
 namespace Lookout.Game.Replay;
 
 /// <summary>
-/// The reveal: a recorded match played back from above with the whole arena in view, on its own layer over the
-/// result panels and the menu. The hunters' paths stay behind them as trails, the hiders' as fainter ones, a hider
-/// that stood still for a while leaves its hiding spot, and close calls and catches stay marked where they happened.
-/// Plays at 4x; pause, 1x/4x/8x, a bar to scrub, and BACK or Esc return to what was under it.
+/// The reveal: a recorded match played back in 3D from high above with the whole arena in view (<see cref="RevealStage"/>,
+/// drawn by the match's own renderer through a camera of its own), with its controls on bars over the result panels and
+/// the menu. The screens under it are put away while it is up, so the arena shows between the bars. The hunters' paths
+/// stay behind them as ribbons on the floor, the hiders' as thinner ones, a hider that stood still for a while leaves a
+/// ring at its hiding spot, and close calls and catches stay marked where they happened. Plays at 4x; pause,
+/// 1x/4x/8x, a bar to scrub, and BACK or Esc return to what was under it.
 /// </summary>
 public sealed class ReplayView : Component
 {
@@ -21,21 +23,10 @@ public sealed class ReplayView : Component
     public const float DefaultSpeed = 4f;
     public const string BackName = "ReplayBackButton";
 
-    /// <summary>Seconds between two dots of a trail.</summary>
-    private const float TrailStep = 0.4f;
+    /// <summary>Reference units the bars take at the top and the bottom; the arena is framed between them.</summary>
+    private const float TopBar = 190f, BottomBar = 340f;
 
-    /// <summary>A hider that moves less than this (world units) for <see cref="SpotSeconds"/> is hiding there.</summary>
-    private const float SpotRadius = 1.5f;
-    private const float SpotSeconds = 2f;
-
-    private static readonly Color ConeColour = new(1f, 0.85f, 0.25f, 0.38f);
-    private static readonly Color CloseColour = new(1f, 0.75f, 0f);
-    private static readonly Color CatchColour = new(0.9f, 0.12f, 0.18f);
-    private static readonly Color[] HiderColours =
-    [
-        new(0.2f, 0.62f, 0.95f), new(0.2f, 0.78f, 0.5f), new(0.7f, 0.4f, 0.95f), new(0.1f, 0.75f, 0.8f),
-        new(0.95f, 0.45f, 0.75f), new(0.5f, 0.7f, 0.2f), new(0.35f, 0.45f, 0.95f),
-    ];
+    private static readonly Color BarColour = new(0.1f, 0.12f, 0.22f, 0.9f);
 
     public ReplayData? Data { get; private set; }
     public float PlayTime { get; private set; }
@@ -43,26 +34,24 @@ public sealed class ReplayView : Component
     public bool Paused { get; private set; }
 
     /// <summary>Close calls and catches shown so far (for the bot and the tests).</summary>
-    public int CloseCallsShown { get; private set; }
-    public int CatchesShown { get; private set; }
+    public int CloseCallsShown => Stage.CloseCallsShown;
+    public int CatchesShown => Stage.CatchesShown;
 
     /// <summary>Hiding spots of the replay open.</summary>
-    public int HidingSpots { get; private set; }
+    public int HidingSpots => Stage.HidingSpots;
+
+    /// <summary>The 3D set the playback moves.</summary>
+    public RevealStage Stage { get; private set; } = null!;
+
+    /// <summary>The part of the screen between the bars, where the arena is framed.</summary>
+    public UIRect Room => _room.Rect();
 
     private GameObject _panel = null!;
-    private GameObject _mapRoom = null!;
-    private ArenaMap _map = null!;
+    private GameObject _room = null!;
     private Text _title = null!, _time = null!, _pauseLabel = null!, _legend = null!;
     private Slider _scrub = null!;
     private readonly List<(Image Image, ButtonStyle Style, float Speed)> _speedButtons = new();
-
-    // What the playback moves or shows, made for each replay opened.
-    private readonly List<(GameObject Dot, float At)> _timed = new();
-    private readonly List<(GameObject Marker, float At, ReplayEventKind Kind)> _marks = new();
-    private GameObject[] _icons = [];
-    private Image[] _iconImages = [];
-    private GameObject[] _facings = [];
-    private GameObject?[] _cones = [];
+    private readonly List<Canvas> _putAway = new();
     private Action? _onClose;
 
     /// <summary>The view of the run, built on first use above the screens of <see cref="UIManager"/>.</summary>
@@ -76,6 +65,7 @@ public sealed class ReplayView : Component
         layer.AddComponent<Canvas>().SortOrder = LayerOrder;
         var panel = UIKit.Node(layer, "ReplayPanel").Fill();
         var view = panel.AddComponent<ReplayView>();
+        view.Stage = new RevealStage(world, layer.Transform);
         view.Build(panel);
         ui.AddBackLayer(panel, view.Close);
         panel.SetActive(false);
@@ -95,15 +85,15 @@ public sealed class ReplayView : Component
     private void Build(GameObject panel)
     {
         _panel = panel;
-        panel.Paint(new Color(0.1f, 0.12f, 0.22f, 0.97f), ImageShape.Rectangle, blocks: true);
+        Bar(panel, "TopBar", 1f, TopBar);
+        Bar(panel, "BottomBar", 0f, BottomBar);
         _title = UIKit.Node(panel, "Title").Place(0.5f, 1f, 0f, -24f, 1040f, 80f).Write("REPLAY", 56f, UIPalette.Paper);
         _legend = UIKit.Node(panel, "Legend").Place(0.5f, 1f, 0f, -104f, 1040f, 60f)
             .Write("", 32f, UIPalette.PaperShade);
-        _mapRoom = UIKit.Node(panel, "Map").Fill();
-        var room = _mapRoom.Rect();
-        room.SizeDelta = new Vector2(-40f, -(180f + 330f));
-        room.AnchoredPosition = new Vector2(0f, (330f - 180f) * 0.5f);
-        _map = new ArenaMap(_mapRoom, "Arena");
+        _room = UIKit.Node(panel, "Arena").Fill();
+        var room = _room.Rect();
+        room.SizeDelta = new Vector2(-40f, -(TopBar + BottomBar));
+        room.AnchoredPosition = new Vector2(0f, (BottomBar - TopBar) * 0.5f);
 
         _time = UIKit.Node(panel, "Time").Place(0.5f, 0f, 0f, 250f, 600f, 60f).Write("0.0 s", 40f, UIPalette.Paper);
         var bar = UIKit.Node(panel, "Scrub").Place(0.5f, 0f, 0f, 170f, 960f, 70f);
@@ -125,6 +115,18 @@ public sealed class ReplayView : Component
         SpeedButton(panel, "4x", 4f, -20f);
         SpeedButton(panel, "8x", 8f, 120f);
         UIKit.Button(panel, BackName, "BACK", ButtonStyle.Go, 40f, 0.5f, 0f, 370f, 70f, 240f, 100f, Close);
+    }
+
+    // A dark band across the whole width, at the top (ay 1) or the bottom (ay 0), that takes the pointer.
+    private static void Bar(GameObject panel, string name, float ay, float height)
+    {
+        var bar = UIKit.Node(panel, name);
+        var rect = bar.Rect();
+        rect.SetAnchors(new Vector2(0f, ay), new Vector2(1f, ay));
+        rect.Pivot = new Vector2(0.5f, ay);
+        rect.SizeDelta = new Vector2(0f, height);
+        rect.AnchoredPosition = Vector2.Zero;
+        bar.Paint(BarColour, ImageShape.Rectangle, blocks: true);
     }
 
     private void SpeedButton(GameObject panel, string label, float speed, float x)
@@ -151,6 +153,7 @@ public sealed class ReplayView : Component
     {
         if (!IsOpen) return;
         _panel.SetActive(false);
+        PutBack();
         var after = _onClose;
         _onClose = null;
         after?.Invoke();
@@ -165,10 +168,45 @@ public sealed class ReplayView : Component
         SetSpeed(DefaultSpeed);
         var summary = data.Summary;
         _title.Value = $"REPLAY · {(summary.Side == Bot.BotSide.Hunter ? "HUNTER" : "HIDER")} · {(summary.Won ? "WIN" : "LOSS")} · {summary.Caught}/{summary.Hiders} CAUGHT";
-        _legend.Value = "red trail: hunter · dots: hiders · ring: hiding spot · !: close call · X: catch · gold: pickup · square: pad";
-        Rebuild(data);
+        _legend.Value = "red trail: hunter · coloured: hiders · ring: hiding spot · !: close call · X: catch";
+        Stage.Build(data, ArenaMap.LevelOf(World, data.Scene));
         _panel.SetActive(true);
+        PutAway();
+        Stage.Show(true);
+        Frame();
         Seek(0f);
+    }
+
+    // The screens under the reveal would cover the arena: they go while it is up and come back as they were.
+    private void PutAway()
+    {
+        var own = _panel.Transform.Parent!.GameObject.GetComponent<Canvas>();
+        foreach (var canvas in World.FindObjectsOfType<Canvas>())
+            if (canvas != own && canvas.SortOrder < LayerOrder && !_putAway.Contains(canvas))
+            {
+                canvas.Enabled = false;
+                _putAway.Add(canvas);
+            }
+    }
+
+    private void PutBack()
+    {
+        Stage.Show(false);
+        foreach (var canvas in _putAway)
+            if (!canvas.GameObject.IsDestroyed) canvas.Enabled = true;
+        _putAway.Clear();
+    }
+
+    // Left some other way (the screens taken down with the run): the set and the screens go back all the same.
+    protected override void OnDisable()
+    {
+        if (_putAway.Count > 0 || Stage.IsUp) PutBack();
+    }
+
+    private void Frame()
+    {
+        var screen = World.Screen;
+        Stage.Frame(screen.Width, screen.Height, Room.Rect);
     }
 
     /// <summary>Puts the playback at <paramref name="seconds"/> into the match.</summary>
@@ -182,7 +220,7 @@ public sealed class ReplayView : Component
     protected override void Update()
     {
         if (Data == null) return;
-        _map.Fit();
+        Frame();
         if (!Paused)
         {
             PlayTime += Time.UnscaledDeltaTime * Speed;
@@ -200,175 +238,6 @@ public sealed class ReplayView : Component
         var d = Data!;
         _scrub.SetValueWithoutNotify(d.DurationSeconds > 0f ? PlayTime / d.DurationSeconds : 0f);
         _time.Value = string.Create(CultureInfo.InvariantCulture, $"{PlayTime:F1} / {d.DurationSeconds:F1} s · {Speed:0}x");
-        foreach (var (dot, at) in _timed) dot.SetActive(at <= PlayTime);
-        int close = 0, catches = 0;
-        foreach (var (marker, at, kind) in _marks)
-        {
-            bool shown = at <= PlayTime;
-            marker.SetActive(shown);
-            if (!shown) continue;
-            if (kind == ReplayEventKind.CloseCall) close++;
-            else catches++;
-        }
-        CloseCallsShown = close;
-        CatchesShown = catches;
-
-        int now = d.SampleAt(PlayTime);
-        for (int c = 0; c < d.Characters; c++)
-        {
-            // The end screen puts some of the cast away on the last frame: they stay where they last stood.
-            int s = now == d.SampleCount - 1 && now > 0 && (d.State(now, c) & ReplayState.Present) == 0 ? now - 1 : now;
-            var state = d.State(s, c);
-            bool present = (state & ReplayState.Present) != 0;
-            _icons[c].SetActive(present);
-            _cones[c]?.SetActive(present);
-            if (!present) continue;
-            Pin(_icons[c], d.Position(s, c));
-            float yaw = d.Yaw(s, c);
-            _facings[c].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -yaw);
-            var image = _iconImages[c];
-            bool hunter = ReplayData.IsHunter(d.Roles[c]);
-            image.Color = hunter ? UIPalette.Danger
-                : (state & ReplayState.Caught) != 0 ? UIPalette.OffGrey
-                : HiderColours[c % HiderColours.Length];
-            image.OutlineColor = (state & ReplayState.Seen) != 0 ? CatchColour
-                : (state & ReplayState.CloseCall) != 0 ? CloseColour
-                : (state & ReplayState.Stunned) != 0 ? UIPalette.Sky
-                : IsPlayer(d.Roles[c]) ? UIPalette.Paper : UIPalette.Ink;
-            if (_cones[c] is { } cone)
-            {
-                float reach = d.Reach[s * d.Characters + c];
-                float half = MathF.Min(d.HalfAperture[s * d.Characters + c], 80f) * (MathF.PI / 180f);
-                cone.SetActive(reach > 0f);
-                if (reach <= 0f) continue;
-                Pin(cone, d.Position(s, c));
-                cone.Rect().SizeDelta = new Vector2(2f * reach * MathF.Tan(half) * _map.Scale, reach * _map.Scale);
-                cone.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI - yaw);
-            }
-        }
-    }
-
-    private static bool IsPlayer(ReplayRole role) => role is ReplayRole.PlayerHunter or ReplayRole.PlayerHider;
-
-    // Everything of one replay, on top of each other in drawing order: floor, cones, trails, walls, spots, marks, characters.
-    private void Rebuild(ReplayData d)
-    {
-        _timed.Clear();
-        _marks.Clear();
-        HidingSpots = 0;
-        var extent = Extent(d);
-        _map.Reset(ArenaMap.LevelOf(World, d.Scene), extent.Item1, extent.Item2);
-        var coneLayer = _map.Layer("Cones");
-        var trailLayer = _map.Layer("Trails");
-        var wallLayer = _map.Layer("Walls");
-        var markLayer = _map.Layer("Marks");
-        var castLayer = _map.Layer("Cast");
-
-        _cones = new GameObject?[d.Characters];
-        _icons = new GameObject[d.Characters];
-        _iconImages = new Image[d.Characters];
-        _facings = new GameObject[d.Characters];
-        for (int c = 0; c < d.Characters; c++)
-        {
-            bool hunter = ReplayData.IsHunter(d.Roles[c]);
-            if (hunter)
-            {
-                var cone = UIKit.Node(coneLayer, $"Cone{c}");
-                var r = cone.Rect();
-                r.SetAnchors(Vector2.Zero, Vector2.Zero);
-                r.Pivot = new Vector2(0.5f, 1f);
-                cone.Paint(ConeColour, ImageShape.Triangle);
-                _cones[c] = cone;
-            }
-            Trail(trailLayer, d, c, hunter);
-            var icon = UIKit.Node(castLayer, $"Character{c}").Center(0f, 0f, 0f, 0f, hunter ? 54f : 44f, hunter ? 54f : 44f);
-            _iconImages[c] = icon.Paint(hunter ? UIPalette.Danger : HiderColours[c % HiderColours.Length], ImageShape.Circle,
-                outline: 6f, outlineColor: UIPalette.Ink);
-            var facing = UIKit.Node(icon, "Facing").Fill();
-            UIKit.Node(facing, "Nose").Center(0.5f, 1f, 0f, 6f, 22f, 18f).Paint(UIPalette.Ink, ImageShape.Triangle);
-            _facings[c] = facing;
-            _icons[c] = icon;
-            if (!hunter) Spots(markLayer, d, c);
-        }
-        _map.DrawWalls(wallLayer);
-        foreach (var e in d.Events)
-        {
-            if (e.Kind is not (ReplayEventKind.CloseCall or ReplayEventKind.Catch))
-            {
-                // Pickups, pads and stuns: small marks under the rest, from the moment they happen.
-                var (colour, shape, size) = e.Kind switch
-                {
-                    ReplayEventKind.Pickup => (UIPalette.Gold, ImageShape.Circle, 22f),
-                    ReplayEventKind.Pad => (UIPalette.SkyDeep, ImageShape.Rectangle, 24f),
-                    _ => (UIPalette.Sky, ImageShape.Circle, 34f),
-                };
-                var small = UIKit.Node(trailLayer, e.Kind.ToString()).Center(0f, 0f, 0f, 0f, size, size);
-                small.Paint(colour, shape, outline: 3f, outlineColor: UIPalette.Ink);
-                Pin(small, new Vector2(e.X, e.Z));
-                _timed.Add((small, e.Seconds));
-                continue;
-            }
-            bool close = e.Kind == ReplayEventKind.CloseCall;
-            var mark = UIKit.Node(markLayer, close ? "CloseCall" : "Catch").Center(0f, 0f, 0f, 0f, close ? 50f : 60f, close ? 50f : 60f);
-            mark.Paint(close ? CloseColour : CatchColour, ImageShape.Circle, outline: 4f, outlineColor: UIPalette.Paper);
-            UIKit.Node(mark, "Sign").Fill().Write(close ? "!" : "X", close ? 40f : 44f, UIPalette.Paper);
-            Pin(mark, new Vector2(e.X, e.Z));
-            _marks.Add((mark, e.Seconds, e.Kind));
-        }
-    }
-
-    // A dot every TrailStep seconds where the character was, shown once the playback passes it.
-    private void Trail(GameObject layer, ReplayData d, int c, bool hunter)
-    {
-        float next = 0f;
-        var colour = hunter ? new Color(0.9f, 0.2f, 0.2f, 0.85f) : HiderColours[c % HiderColours.Length] with { A = 0.55f };
-        float size = hunter ? 16f : 11f;
-        for (int s = 0; s < d.SampleCount; s++)
-        {
-            float t = d.SampleTimes[s] / 1000f;
-            if (t < next) continue;
-            var state = d.State(s, c);
-            if ((state & ReplayState.Present) == 0 || (state & ReplayState.Caught) != 0) continue;
-            next = t + TrailStep;
-            var dot = UIKit.Node(layer, "Dot").Center(0f, 0f, 0f, 0f, size, size);
-            dot.Paint(colour, ImageShape.Circle);
-            Pin(dot, d.Position(s, c));
-            _timed.Add((dot, t));
-        }
-    }
-
-    // Rings where a hider stood still for a while.
-    private void Spots(GameObject layer, ReplayData d, int c)
-    {
-        int from = -1;
-        for (int s = 0; s <= d.SampleCount; s++)
-        {
-            bool still = s < d.SampleCount && (d.State(s, c) & (ReplayState.Present | ReplayState.Caught)) == ReplayState.Present
-                && from >= 0 && (d.Position(s, c) - d.Position(from, c)).Length() < SpotRadius;
-            if (still) continue;
-            if (from >= 0 && s > from && (d.SampleTimes[s - 1] - d.SampleTimes[from]) / 1000f >= SpotSeconds)
-            {
-                var ring = UIKit.Node(layer, "HidingSpot").Center(0f, 0f, 0f, 0f, 80f, 80f);
-                ring.Paint(new Color(1f, 1f, 1f, 0f), ImageShape.Circle, outline: 7f, outlineColor: HiderColours[c % HiderColours.Length]);
-                Pin(ring, d.Position(from, c));
-                HidingSpots++;
-                _timed.Add((ring, d.SampleTimes[from] / 1000f + SpotSeconds));
-            }
-            from = s < d.SampleCount && (d.State(s, c) & (ReplayState.Present | ReplayState.Caught)) == ReplayState.Present ? s : -1;
-        }
-    }
-
-    private void Pin(GameObject node, Vector2 world) => _map.Pin(node, world);
-
-    // With no level to draw, the arena is what the characters covered, centred on the origin.
-    private static (float, float) Extent(ReplayData d)
-    {
-        float x = 10f, z = 10f;
-        for (int i = 0; i < d.X.Length; i++)
-        {
-            x = MathF.Max(x, MathF.Abs(d.X[i]));
-            z = MathF.Max(z, MathF.Abs(d.Z[i]));
-        }
-        return (2f * x + 4f, 2f * z + 4f);
+        Stage.Present(d, PlayTime);
     }
 }

@@ -26,12 +26,13 @@ public sealed class WorldLabels
     public void Draw(World world, SceneRenderer scene, int width, int height)
     {
         var rendering = world.FindSystem<RenderSystem>();
-        if (rendering == null || rendering.MainCamera == null) return;
+        var camera = rendering?.MainCamera;
+        if (rendering == null || camera == null) return;
         var texts = rendering.Texts;
         for (int i = 0; i < texts.Count; i++)
         {
             var label = texts[i];
-            if (label.Value.Length == 0 || label.Color.A <= 0.004f) continue;
+            if (label.Value.Length == 0 || label.Color.A <= 0.004f || !camera.Shows(label.GameObject)) continue;
             if (!scene.Project(label.Transform.Position, width, height, out var at, out float depth)) continue;
             float size = label.Height * scene.PixelsPerUnit(depth, height);
             if (size < SmallestPixels) continue;
