@@ -2,7 +2,7 @@ namespace Lookout.Engine.Core;
 
 public sealed partial class World
 {
-    // Sized for a busy level's components, so that a component added in the middle of a match (a power given to a
+    // Sized for a busy level's components, so that a component added in the middle of play (a power given to a
     // character, an effect woken) does not grow a list there; a scene being built may still grow them.
     private const int CallbackListCapacity = 1024;
     private readonly List<Component> _updaters = new(CallbackListCapacity);

@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Trigger pairs (and events in one step) the lists hold before they grow.</summary>
     private const int InitialPairs = 256;
 
-    // Room for a crowd from the start: a pair list that grows while a match runs allocates in the middle of it.
+    // Room for a crowd from the start: a pair list that grows during play allocates in the middle of it.
     private readonly Dictionary<long, TriggerPair> _pairs = new(InitialPairs);
     private readonly List<long> _endedKeys = new(InitialPairs);
     private readonly List<long> _recheckKeys = new(InitialPairs);

@@ -105,7 +105,7 @@ public sealed class RenderSystem : WorldSystem
         list.Add(item);
     }
 
-    // Pools switch renderers and labels on and off all match long, so removal is a swap with the last entry.
+    // Pools switch renderers and labels on and off all the time, so removal is a swap with the last entry.
     private static void SwapRemove<T>(List<T> list, T item) where T : class, ISwapListed
     {
         int i = item.ListIndex;
