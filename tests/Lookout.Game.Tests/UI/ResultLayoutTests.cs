@@ -6,6 +6,7 @@ using Lookout.Game.App;
 using Lookout.Game.Match;
 using Lookout.Game.Progression;
 using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.UI.Screens;
 
 namespace Lookout.Game.Tests.UI;
 
@@ -77,6 +78,16 @@ public class ResultLayoutTests
         game.UI.m_LosePanel.SetActive(false);
         game.World.Ads().Mode = AdNetworkMode.Instant;
         AuditWithOfferReadyAndNot(game, game.UI.m_RetryPanel, "ReviveButton", AdManager.RevivePlacement, w, h, size);
+    }
+
+    [Fact]
+    public void On_the_lose_panel_REPLAY_is_set_as_large_as_MENU_beside_it()
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        var panel = game.UI.m_LosePanel;
+        float menu = UIKit.LabelOf(PlayerInput.ButtonNamed(panel, "MenuButton")).FontSize;
+        float replay = UIKit.LabelOf(PlayerInput.ButtonNamed(panel, Lookout.Game.Replay.ReplayButtons.ButtonName)).FontSize;
+        Assert.Equal(menu, replay);
     }
 
     // The four cards: a skin or gold on offer, the bar filling or full.
