@@ -112,6 +112,34 @@ public class ResultLayoutTests
             }
     }
 
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void The_rays_behind_each_reward_are_clipped_clear_of_its_line_and_bar(int w, int h, float size)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        var panel = game.UI.m_RewardPanel;
+        panel.SetActive(true);
+        LayoutAudit.Resize(game, w, h, size);
+        int cards = 0;
+        foreach (var prize in panel.GetComponentsInChildren<Image>(true).Where(i => i.GameObject.Name == "Prize"))
+        {
+            var rays = prize.Transform.Find("RayBand/Rays");
+            Assert.NotNull(rays);
+            var band = rays.Parent!.GameObject;
+            Assert.NotNull(band.GetComponent<RectMask>());
+            var card = band.Transform.Parent!.Parent!;
+            var clip = band.GetComponent<UIRect>()!.DrawRect;
+            foreach (var name in new[] { "Line", "Bar" })
+            {
+                var o = clip.Intersect(card.Find(name)!.GameObject.GetComponent<UIRect>()!.DrawRect);
+                Assert.False(o.Width > 0f && o.Height > 0f, $"the rays run over {name} by {o.Height:0} px");
+            }
+            cards++;
+        }
+        Assert.Equal(4, cards);
+    }
+
     // A wide window puts the buttons beside the card; the phone-like window stacks them, the card as wide as it
     // always was.
     [Theory]
