@@ -24,6 +24,9 @@ public sealed class PowerBarre : Component
     /// <summary>Shown once the goal is reached.</summary>
     public GameObject _powerIsReadyText = null!;
 
+    /// <summary>The word saying what the count counts, beside it until the ready mark takes its place.</summary>
+    public GameObject? _gemsWord;
+
     /// <summary>The whole gauge: bar, label and ready mark.</summary>
     public GameObject _gauge = null!;
 
@@ -38,6 +41,7 @@ public sealed class PowerBarre : Component
     {
         _fillBare.FillAmount = 0f;
         _powerIsReadyText.SetActive(false);
+        _gemsWord?.SetActive(true);
         _gauge.SetActive(false);
         _shownGems = _shownGoal = -1;
     }
@@ -68,6 +72,7 @@ public sealed class PowerBarre : Component
             _shownGems = gems;
         }
         _powerIsReadyText.SetActive(gems >= goal);
+        _gemsWord?.SetActive(gems < goal);
     }
 
     private static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);

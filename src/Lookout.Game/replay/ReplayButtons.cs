@@ -10,9 +10,12 @@ public static class ReplayButtons
 {
     public const string ButtonName = "ReplayButton";
 
-    /// <summary>A REPLAY button centred at (x, y) from the top of <paramref name="parent"/>; it opens the match just played.</summary>
-    internal static Button Make(GameObject parent, float x, float y, float w, float h) =>
-        UIKit.Button(parent, ButtonName, "REPLAY", ButtonStyle.Calm, 44f, 0.5f, 1f, x, y, w, h, () => OpenLatest(parent.World));
+    /// <summary>
+    /// A REPLAY button centred at (x, y) from the top of <paramref name="parent"/>; it opens the match just played.
+    /// Its label is set at the size of the button it stands beside.
+    /// </summary>
+    internal static Button Make(GameObject parent, float x, float y, float w, float h, float fontSize) =>
+        UIKit.Button(parent, ButtonName, "REPLAY", ButtonStyle.Calm, fontSize, 0.5f, 1f, x, y, w, h, () => OpenLatest(parent.World));
 
     /// <summary>The match just played, or the last one saved, in the reveal; false when there is none.</summary>
     public static bool OpenLatest(World world)

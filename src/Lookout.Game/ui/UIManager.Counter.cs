@@ -17,9 +17,13 @@ public sealed partial class UIManager
     // of a match makes no new tween.
     private Tween?[] _counterPulses = [];
 
-    /// <summary>Shows one free-looking icon per computer hider of the level and hides the rest.</summary>
+    /// <summary>
+    /// Shows one free-looking icon per computer hider of the level and hides the rest; a bonus stage has nothing to
+    /// catch, so it shows no row at all.
+    /// </summary>
     public void ResetCounterPlayer()
     {
+        m_PlayerCounterImg[0].Transform.Parent!.GameObject.SetActive(!GameManager.instance!._IsBonusStage);
         foreach (var icon in m_PlayerCounterImg) icon.GameObject.SetActive(false);
         int n = GameManager.instance!.GetCountPlayer;
         for (int i = 0; i < n; i++) m_PlayerCounterImg[i].GameObject.SetActive(true);

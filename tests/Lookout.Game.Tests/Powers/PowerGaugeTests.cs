@@ -1,3 +1,4 @@
+using Lookout.Engine.UI;
 using System.Numerics;
 using Lookout.Engine.Navigation;
 using Lookout.Game.AI;
@@ -23,12 +24,19 @@ public sealed class PowerGaugeTests
         Assert.True(gauge._gauge.ActiveSelf);
         Assert.Equal("3/5", gauge._nbGemme.Value);
         Assert.False(gauge._powerIsReadyText.ActiveSelf);
+        // The count says what it counts, in a place of its own, until the ready mark takes that place.
+        Assert.Equal("GEMS", gauge._gemsWord!.GetComponent<Text>()!.Value);
+        Assert.True(gauge._gemsWord.ActiveInHierarchy);
+        var word = gauge._gemsWord.GetComponent<UIRect>()!.DrawRect;
+        var o = word.Intersect(gauge._nbGemme.UIRect.DrawRect);
+        Assert.False(o.Width > 0f && o.Height > 0f, "the word runs over the count");
         Assert.Equal(0.6f, gauge._fillBare.FillAmount, 2);
 
         game._currentNbGemme = 5;
         arena.Host.Step();
         Assert.Equal("5/5", gauge._nbGemme.Value);
         Assert.True(gauge._powerIsReadyText.ActiveSelf);
+        Assert.False(gauge._gemsWord.ActiveSelf);
         float afterOne = gauge._fillBare.FillAmount;
         Assert.InRange(afterOne, 0.6f, 0.65f);
         arena.Host.Advance(0.5f);

@@ -20,6 +20,8 @@ public sealed class ReplayViewTests
         var view = ReplayView.Get(game.World);
         Assert.True(view.IsOpen);
         var data = view.Data!;
+        // A driver of the window sees the reveal as the screen on top of the lose panel.
+        Assert.Equal(["Lose", "Replay"], OpenScreens(game.UI())[^2..]);
         Assert.Equal(2, data.Of(ReplayEventKind.Catch).Count());
 
         float before = view.PlayTime;
@@ -44,5 +46,13 @@ public sealed class ReplayViewTests
         Assert.True(game.UI().CloseTopLayer());
         Assert.False(view.IsOpen);
         Assert.True(lose.ActiveSelf);
+        Assert.Equal("Lose", OpenScreens(game.UI())[^1]);
+    }
+
+    internal static List<string> OpenScreens(Lookout.Game.UI.UIManager ui)
+    {
+        var open = new List<(string Name, Lookout.Engine.Core.GameObject Panel)>();
+        ui.ListOpenScreens(open);
+        return open.Select(s => s.Name).ToList();
     }
 }

@@ -122,6 +122,7 @@ public sealed class StatsTests
         var page = StatsScreen.Open(game.World);
         game.Host.Step();
         Assert.True(page.IsOpen);
+        Assert.Equal("Stats", ReplayViewTests.OpenScreens(Lookout.Game.UI.UIManager.instance!)[^1]);
         Assert.Equal(5, page.Arena);
         // The player's own catch and the one where they were caught, in two cells; the hider's catch by the computer is not theirs.
         Assert.Equal(2, page.HeatCells);
@@ -129,5 +130,6 @@ public sealed class StatsTests
         Assert.Equal(2, page.Arena);
         Assert.True(Lookout.Game.UI.UIManager.instance!.CloseTopLayer());
         Assert.False(page.IsOpen);
+        Assert.DoesNotContain("Stats", ReplayViewTests.OpenScreens(Lookout.Game.UI.UIManager.instance!));
     }
 }

@@ -32,6 +32,8 @@ public class BonusStageTests
         run.Host.Click(PlayerInput.ButtonNamed(ui.PowerPanel(hunts), "StartButton"));
         run.Host.Advance(hunts ? 3.6f : 0.5f);
         Assert.True(ui.m_MessageText.GameObject.ActiveInHierarchy);
+        // Nothing to catch: no hider counter.
+        Assert.False(ui.m_PlayerCounterImg[0].Transform.Parent!.GameObject.ActiveInHierarchy);
         Assert.Equal(hunts ? "<bounce>BONUS STAGE !!</bounce>\nGrab coins for 20 s: a sure +100 gold"
             : "<bounce>Time to hide !</bounce>\nBONUS STAGE: last 20 s for +100 gold", ui.m_MessageText.Value);
 
@@ -51,6 +53,7 @@ public class BonusStageTests
         run.Host.Click(PlayerInput.ButtonNamed(ui.PowerPanel(false), "StartButton"));
         run.Host.Advance(0.5f);
         Assert.Equal(UIManager.HideMessage, ui.m_MessageText.Value);
+        Assert.True(ui.m_PlayerCounterImg[0].GameObject.ActiveInHierarchy);
         Assert.Equal(UIManager.MessageSize, ui.m_MessageText.FontSize);
     }
 }

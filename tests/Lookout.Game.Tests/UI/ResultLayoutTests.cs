@@ -6,6 +6,7 @@ using Lookout.Game.App;
 using Lookout.Game.Match;
 using Lookout.Game.Progression;
 using Lookout.Game.Tests.Fixtures;
+using Lookout.Game.UI.Screens;
 
 namespace Lookout.Game.Tests.UI;
 
@@ -79,6 +80,16 @@ public class ResultLayoutTests
         AuditWithOfferReadyAndNot(game, game.UI.m_RetryPanel, "ReviveButton", AdManager.RevivePlacement, w, h, size);
     }
 
+    [Fact]
+    public void On_the_lose_panel_REPLAY_is_set_as_large_as_MENU_beside_it()
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        var panel = game.UI.m_LosePanel;
+        float menu = UIKit.LabelOf(PlayerInput.ButtonNamed(panel, "MenuButton")).FontSize;
+        float replay = UIKit.LabelOf(PlayerInput.ButtonNamed(panel, Lookout.Game.Replay.ReplayButtons.ButtonName)).FontSize;
+        Assert.Equal(menu, replay);
+    }
+
     // The four cards: a skin or gold on offer, the bar filling or full.
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -99,6 +110,34 @@ public class ResultLayoutTests
                 Assert.Equal(full, RewardManager.instance!.RewardIsFinish());
                 AssertCleanAtFullSize(game, panel, w, h, size);
             }
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void The_rays_behind_each_reward_are_clipped_clear_of_its_line_and_bar(int w, int h, float size)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        var panel = game.UI.m_RewardPanel;
+        panel.SetActive(true);
+        LayoutAudit.Resize(game, w, h, size);
+        int cards = 0;
+        foreach (var prize in panel.GetComponentsInChildren<Image>(true).Where(i => i.GameObject.Name == "Prize"))
+        {
+            var rays = prize.Transform.Find("RayBand/Rays");
+            Assert.NotNull(rays);
+            var band = rays.Parent!.GameObject;
+            Assert.NotNull(band.GetComponent<RectMask>());
+            var card = band.Transform.Parent!.Parent!;
+            var clip = band.GetComponent<UIRect>()!.DrawRect;
+            foreach (var name in new[] { "Line", "Bar" })
+            {
+                var o = clip.Intersect(card.Find(name)!.GameObject.GetComponent<UIRect>()!.DrawRect);
+                Assert.False(o.Width > 0f && o.Height > 0f, $"the rays run over {name} by {o.Height:0} px");
+            }
+            cards++;
+        }
+        Assert.Equal(4, cards);
     }
 
     // A wide window puts the buttons beside the card; the phone-like window stacks them, the card as wide as it

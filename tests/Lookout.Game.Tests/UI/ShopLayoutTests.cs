@@ -50,6 +50,29 @@ public class ShopLayoutTests
     }
 
     [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void Every_price_keeps_a_gap_from_its_coin_and_inside_its_button(int width, int height, float uiSize)
+    {
+        using var game = Open(false);
+        LayoutAudit.Resize(game, width, height, uiSize);
+        game.Host.Step();
+        var locked = game.UI.m_ShopPanel.GetComponent<UIShop>()!._allShopItem.Where(i => !i.m_unLock).ToList();
+        Assert.Contains(locked, i => i._price >= 10000);
+        foreach (var item in locked)
+        {
+            var face = item.m_buyBtn.GetComponentInChildren<Button>()!.GameObject;
+            var coin = face.Transform.Find("Coin")!.GameObject.GetComponent<UIRect>()!.DrawRect;
+            var price = face.Transform.Find("Price")!.GameObject;
+            var text = price.GetComponent<UIRect>()!.DrawRect;
+            // A price too long for its room is drawn smaller, never over the coin.
+            Assert.True(price.GetComponent<Text>()!.ShrinkToFit);
+            Assert.True(text.X - (coin.X + coin.Width) >= 4f * uiSize, $"{item.Name}'s price starts {text.X - (coin.X + coin.Width):0} px from its coin");
+            LayoutChecks.AssertInside(face, "Price", "Coin");
+        }
+    }
+
+    [Theory]
     [InlineData(540, 960, 1.5f)]
     [InlineData(800, 600, 1.5f)]
     public void The_worn_model_scrolls_with_its_stage_and_is_clipped_by_the_list(int width, int height, float uiSize)

@@ -7,7 +7,7 @@ namespace Lookout.Game.UI.Screens;
 
 /// <summary>
 /// The gem gauge on the in-game panel, under the stage counter: a gem, a bar that fills towards the goal, the count
-/// ("1/2") and a "READY" mark once the goal is reached. Hidden while the player's power asks for no gems.
+/// ("1/2") with the word GEMS beside it, which a "READY" mark replaces once the goal is reached. Hidden while the player's power asks for no gems.
 /// </summary>
 internal static class PowerGaugeScreen
 {
@@ -24,8 +24,12 @@ internal static class PowerGaugeScreen
         var fill = UIKit.Node(gauge, "Fill").Place(0f, 0.5f, 108f, 22f, 190f, 30f).Paint(Gem, radius: 15f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var count = UIKit.Node(gauge, "Count").Place(0f, 0.5f, 108f, -20f, 190f, 52f)
+        var count = UIKit.Node(gauge, "Count").Place(0f, 0.5f, 108f, -20f, 100f, 52f)
             .Write("0/0", 44f, UIPalette.Paper, TextAlignment.MiddleLeft);
+        count.ShrinkToFit = true;
+        // What the count counts, until READY takes its place.
+        var word = UIKit.Node(gauge, "Word").Place(1f, 0.5f, -30f, -20f, 90f, 52f);
+        word.Write("GEMS", 30f, UIPalette.PaperShade, TextAlignment.MiddleRight).ShrinkToFit = true;
         var ready = UIKit.Node(gauge, "Ready").Place(1f, 0.5f, -30f, -20f, 130f, 52f);
         ready.Write("READY", 36f, UIPalette.Sunshine, TextAlignment.MiddleRight);
         ready.SetActive(false);
@@ -36,6 +40,7 @@ internal static class PowerGaugeScreen
         barre._fillBare = fill;
         barre._nbGemme = count;
         barre._powerIsReadyText = ready;
+        barre._gemsWord = word;
         ui.m_PowerBarre = barre;
     }
 }

@@ -130,7 +130,7 @@ internal static class ResultScreens
         // The reveal of the match shares the continue row, at its right.
         const float replayWidth = 200f, replayGap = 20f;
         var next = UIKit.Button(buttons, "ContinueButton", "CONTINUE", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -270f, widest, 170f, ui.EndGame);
-        var replay = Replay.ReplayButtons.Make(buttons, 0f, -270f, replayWidth, 170f);
+        var replay = Replay.ReplayButtons.Make(buttons, 0f, -270f, replayWidth, 170f, 44f);
         columns.AddColumn(buttons, (w, _) =>
         {
             float bw = MathF.Min(widest, w - pulseRoom);
@@ -168,8 +168,9 @@ internal static class ResultScreens
         var again = UIKit.Label(buttons, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.Paper, 0.5f, 1f, 0f, -250f, 860f, 60f);
         var hunt = UIKit.Button(buttons, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -215f, -370f, 390f, 150f, ui.RetryGameSeeker);
         var hide = UIKit.Button(buttons, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 215f, -370f, 390f, 150f, ui.RetryStartGameHider);
-        var menu = UIKit.Button(buttons, "MenuButton", "MENU", ButtonStyle.Calm, 56f, 0.5f, 1f, -215f, -540f, 390f, 120f, ui.EndGame);
-        var replay = Replay.ReplayButtons.Make(buttons, 215f, -540f, 390f, 120f);
+        const float menuRowFont = 56f;
+        var menu = UIKit.Button(buttons, "MenuButton", "MENU", ButtonStyle.Calm, menuRowFont, 0.5f, 1f, -215f, -540f, 390f, 120f, ui.EndGame);
+        var replay = Replay.ReplayButtons.Make(buttons, 215f, -540f, 390f, 120f, menuRowFont);
         columns.AddColumn(buttons, (w, _) =>
         {
             const float gap = 40f;

@@ -73,11 +73,26 @@ internal static class ScreenMotion
         band.Transform.LocalPosition = -shine.finalPos;
     }
 
-    /// <summary>Turning rays behind a reward on offer.</summary>
+    /// <summary>
+    /// Turning rays behind a reward on offer, clipped to a band between the card's line above the prize and its bar
+    /// below, so they never run through either.
+    /// </summary>
     private static void SunRays(GameObject prize)
     {
-        var rays = UIKit.Node(prize, "Rays").Center(0.5f, 0.5f, 0f, 0f, 0f, 0f);
-        rays.Transform.SetAsFirstSibling();
+        const float gap = 12f, bandWidth = 600f;
+        var card = prize.Transform.Parent!;
+        float centre = prize.Rect().AnchoredPosition.Y;
+        float room = float.MaxValue;
+        foreach (var name in new[] { "Line", "Bar" })
+            if (card.Find(name) is { } beside)
+            {
+                var r = beside.GameObject.Rect();
+                room = MathF.Min(room, MathF.Abs(r.AnchoredPosition.Y - centre) - r.SizeDelta.Y * 0.5f - gap);
+            }
+        var band = UIKit.Node(prize, "RayBand").Center(0.5f, 0.5f, 0f, 0f, bandWidth, 2f * room);
+        band.AddComponent<RectMask>();
+        band.Transform.SetAsFirstSibling();
+        var rays = UIKit.Node(band, "Rays").Center(0.5f, 0.5f, 0f, 0f, 0f, 0f);
         for (int i = 0; i < Rays; i++)
         {
             var ray = UIKit.Node(rays, $"Ray{i}").Center(0.5f, 0.5f, 0f, 0f, 46f, 560f);

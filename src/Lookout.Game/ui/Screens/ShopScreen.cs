@@ -88,9 +88,13 @@ internal static class ShopScreen
         UIKit.Label(box, "Name", SkinTemplates.Styles[skin].Name.ToUpperInvariant(), 36f, UIPalette.Ink, 0.5f, 1f, 0f, -205f, ItemWidth - 15f, 50f);
 
         var buy = UIKit.Button(box, "BuyButton", "", ButtonStyle.Gold, 40f, 0.5f, 0f, 0f, 150f, ItemWidth - 25f, 76f, item.ClickOnBtn);
-        UIKit.Coin(buy.GameObject, "Coin", 0f, 0.5f, 34f, 0f, 44f);
-        UIKit.Node(buy.GameObject, "Price").Place(1f, 0.5f, -18f, 0f, 130f, 70f)
+        // The price keeps to the room right of the coin, less a gap, and draws smaller when a long one would not fit.
+        const float coinX = 34f, coinSize = 44f, pricePad = 14f, priceGap = 8f;
+        UIKit.Coin(buy.GameObject, "Coin", 0f, 0.5f, coinX, 0f, coinSize);
+        var price = UIKit.Node(buy.GameObject, "Price").Place(1f, 0.5f, -pricePad, 0f,
+                ItemWidth - 25f - pricePad - (coinX + coinSize * 0.5f + priceGap), 70f)
             .Write(item._price.ToString(CultureInfo.InvariantCulture), 40f, UIPalette.Ink, TextAlignment.MiddleRight);
+        price.ShrinkToFit = true;
         item.m_buyBtn = buy.GameObject.Transform.Parent!.GameObject;
 
         var watch = UIKit.Button(box, "WatchButton", "", ButtonStyle.Calm, 36f, 0.5f, 0f, 0f, 60f, ItemWidth - 25f, 70f, item.IncreaseAdsNumber);
