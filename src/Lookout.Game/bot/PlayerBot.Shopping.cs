@@ -48,8 +48,11 @@ public sealed partial class PlayerBot
         var panel = hunter ? ui.m_HunterPowerPanel : ui.m_HiderPowerPanel;
         var cards = panel.GetComponent<UIPowerManager>()!._allPowerPricer;
         var owned = hunter ? data.buyedHunterPower : data.buyedHiderPower;
-        if (cards.Any(c => !owned.Contains(c._powerIndex))) return null;
-        if (!ui.m_ShopPanel.GetComponent<UIShop>()!._allShopItem.Any(i => !data.buyedSkins.Contains(i._btnIndex))) return null;
+        // Looked at every menu frame: plain loops, no query to allocate.
+        foreach (var card in cards) if (!owned.Contains(card._powerIndex)) return null;
+        bool skinLeft = false;
+        foreach (var item in ui.m_ShopPanel.GetComponent<UIShop>()!._allShopItem) skinLeft |= !data.buyedSkins.Contains(item._btnIndex);
+        if (!skinLeft) return null;
         return FindActive(ui.m_MainMenu.Transform, ShopButton);
     }
 
@@ -59,10 +62,10 @@ public sealed partial class PlayerBot
         var panel = ui.m_ShopPanel;
         if (panel is not { ActiveInHierarchy: true }) return null;
         _shopVisited = true;
-        var item = panel.GetComponent<UIShop>()!._allShopItem
-            .Where(i => i.m_buyBtn.ActiveInHierarchy)
-            .OrderBy(i => i._price).ThenBy(i => i._btnIndex)
-            .FirstOrDefault();
+        ShopItem? item = null;
+        foreach (var i in panel.GetComponent<UIShop>()!._allShopItem)
+            if (i.m_buyBtn.ActiveInHierarchy && (item == null || i._price < item._price || (i._price == item._price && i._btnIndex < item._btnIndex)))
+                item = i;
         if (item != null && Data is { } data)
         {
             if (data.gold >= item._price && FindActive(item.Transform, BuyButton) is { } buy) return buy;
@@ -84,9 +87,11 @@ public sealed partial class PlayerBot
         var cards = panel.GetComponent<UIPowerManager>()!._allPowerPricer;
         if (Shops && Data is { } data)
         {
-            var next = cards.Where(c => c._buyBtn.ActiveInHierarchy)
-                .OrderBy(c => c._price).ThenBy(c => c._powerIndex)
-                .FirstOrDefault();
+            // The cheapest card still to buy (then the lowest index), every frame the panel is up.
+            PowerPricer? next = null;
+            foreach (var c in cards)
+                if (c._buyBtn.ActiveInHierarchy && (next == null || c._price < next._price || (c._price == next._price && c._powerIndex < next._powerIndex)))
+                    next = c;
             if (next != null)
             {
                 if (data.gold >= next._price && FindActive(next.Transform, BuyButton) is { } buy) return buy;

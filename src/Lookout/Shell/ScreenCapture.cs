@@ -18,6 +18,7 @@ public sealed class ScreenCapture
     private readonly Action<string> _log;
     private readonly DateTime _started = DateTime.UtcNow.AddSeconds(-2);
     private int _builtInCounter;   // raylib numbers its F12 files from 0 in every run
+    private string? _builtInPath;  // the next one's path, looked at every frame: built once a number
     private bool _captureNextFrame;
 
     public ScreenCapture(string dataDirectory, string? requestedPath, int? requestedFrame, Action<string> log)
@@ -64,10 +65,11 @@ public sealed class ScreenCapture
     {
         while (true)
         {
-            string builtIn = Path.Combine(_dataDirectory, $"screenshot{_builtInCounter:D3}.png");
+            string builtIn = _builtInPath ??= Path.Combine(_dataDirectory, $"screenshot{_builtInCounter:D3}.png");
             // One that an earlier run left is the player's own file, not this run's.
             if (FileKinds.Of(builtIn) != FileKind.Regular || File.GetLastWriteTimeUtc(builtIn) < _started) return;
             _builtInCounter++;
+            _builtInPath = null;
             try { File.Delete(builtIn); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log($"{builtIn} could not be removed: {e.Message}"); }
         }

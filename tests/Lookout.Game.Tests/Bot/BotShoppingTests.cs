@@ -3,6 +3,7 @@ using Lookout.Engine.Platform.Analytics;
 using Lookout.Engine.Platform.Files;
 using Lookout.Game.Bot;
 using Lookout.Game.Match;
+using Lookout.Game.UI;
 using Lookout.Game.Tests.App;
 
 namespace Lookout.Game.Tests.Bot;
@@ -61,6 +62,20 @@ public class BotShoppingTests
     }
 
     // The analytics file's events whose name starts with the prefix, as "name value".
+    [Fact]
+    public void Choosing_on_a_shown_power_panel_allocates_nothing_a_frame()
+    {
+        using var run = GameRun.WithSave(SaveJson.With(("noPrivacy", "true"), ("currentLevel", "5"), ("gold", "5000")));
+        var bot = run.World.PlayerBot();
+        bot.Side = BotSide.Hunter;
+        Assert.True(run.Host.RunUntil(() => UIManager.instance?.m_HunterPowerPanel is { ActiveInHierarchy: true }, 6000), "no power panel");
+        // The bot reads the panel for a while before it taps: every frame of it looks for the card to buy.
+        bot.BeforeUpdate();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 30; frame++) bot.BeforeUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static List<string> Events(GameRun run, string prefix)
     {
         var path = Path.Combine(run.DataDirectory, LocalAnalytics.FileName);

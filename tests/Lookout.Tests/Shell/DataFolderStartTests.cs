@@ -5,7 +5,7 @@ using Lookout.Engine.Platform.Files;
 
 namespace Lookout.Tests.Shell;
 
-/// <summary>What the start refuses before it plays: a folder it cannot write, one another run holds, a screenshot path that cannot be.</summary>
+/// <summary>What the start refuses before it plays: a folder it cannot write, one another run holds, a screenshot path that cannot be; raylib's own shots removed.</summary>
 public sealed class DataFolderStartTests : IDisposable
 {
     private readonly string _dir = DataDirectory.CreateTemporary("lookout-start-test");
@@ -71,6 +71,15 @@ public sealed class DataFolderStartTests : IDisposable
         File.Delete(old);
         File.WriteAllText(old, "this run's");
         File.WriteAllText(Path.Combine(_dir, "screenshot001.png"), "this run's");
+        capture.AfterSwap(false);
+        Assert.Empty(Directory.GetFiles(_dir, "screenshot*.png"));
+
+        // Looked for every frame, so looking allocates nothing while none appears; the next number is still caught.
+        capture.AfterSwap(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++) capture.AfterSwap(false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        File.WriteAllText(Path.Combine(_dir, "screenshot002.png"), "this run's");
         capture.AfterSwap(false);
         Assert.Empty(Directory.GetFiles(_dir, "screenshot*.png"));
     }
