@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
+using Lookout.Game.AI;
 using Lookout.Game.Match;
 using Lookout.Game.Sight;
 using Lookout.Game.UI;
@@ -12,8 +13,9 @@ public sealed partial class PlayerBot
     /// <summary>Seconds a newcomer holds a bomb that has just shown before it taps BOMB: it throws where it is heading.</summary>
     private const float BombHoldSeconds = 0.6f;
 
-    private const float ThrowReachAtHider = 14f;  // world units: a hunter throws at a lit-up hider this near ahead
-    private const float ThrowReachAtHunter = 9f;  // world units: a hider turns and throws at a hunter this near
+    // The same reaches as the computer characters' throws: a lit-up hider ahead, a hunter turned to face.
+    private const float ThrowReachAtHider = BombThrower.HunterReach;
+    private const float ThrowReachAtHunter = BombThrower.HiderReach;
     private const float ThrowAimDegrees = 20f;    // the target must be this close to straight ahead
 
     private float _bombShownAt = -1f;
