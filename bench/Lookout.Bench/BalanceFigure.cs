@@ -56,8 +56,8 @@ internal static partial class BalanceFigure
             switch (args[i])
             {
                 case "--matches" when int.TryParse(value, out int m) && m > 0: matches = m; i++; break;
-                case "--seeds" when TryInts(value, out var s): seeds = s; i++; break;
-                case "--scenes" when TryInts(value, out var sc) && sc.All(x => x is >= 1 and <= GameScenes.LastLevel): scenes = sc; i++; break;
+                case "--seeds" when WorkerProcess.TryInts(value, out var s): seeds = s; i++; break;
+                case "--scenes" when WorkerProcess.TryInts(value, out var sc) && sc.All(x => x is >= 1 and <= GameScenes.LastLevel): scenes = sc; i++; break;
                 case "--sides" when value.Split(',').All(x => TryParseSide(x, out _)): sides = value.Split(','); i++; break;
                 case "--bot-skill" when TryParseSkill(value, out _): skill = value; i++; break;
                 case "--difficulty" when TryParseDifficulty(value, out _): difficulty = value; i++; break;
@@ -144,41 +144,9 @@ internal static partial class BalanceFigure
 
     private static (List<string> lines, string? error) RunWorker(int scene, string side, int seed, int count, string skill, string difficulty)
     {
-        var psi = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // The same program again: the apphost itself, or the dll under the dotnet host.
-        string self = Environment.ProcessPath!;
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(BalanceFigure).Assembly.Location);
-        psi.FileName = self;
-        foreach (var a in new[] { "balance-worker", scene.ToString(CultureInfo.InvariantCulture), side,
-                     seed.ToString(CultureInfo.InvariantCulture), count.ToString(CultureInfo.InvariantCulture), skill, difficulty })
-            psi.ArgumentList.Add(a);
-        using var process = Process.Start(psi)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var output = new List<string>();
-        while (process.StandardOutput.ReadLine() is { } line)
-            if (line.StartsWith(BalanceWorker.Prefix, StringComparison.Ordinal)) output.Add(line);
-        process.WaitForExit();
-        string? error = process.ExitCode == 0 ? null : $"exit {process.ExitCode}: {stderr.Result.Trim().Split('\n').LastOrDefault()}";
-        return (output, error);
-    }
-
-    private static bool TryInts(string text, out int[] values)
-    {
-        values = [];
-        var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries);
-        var list = new List<int>();
-        foreach (var p in parts)
-        {
-            if (!int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return false;
-            list.Add(v);
-        }
-        values = list.ToArray();
-        return values.Length > 0;
+        var (output, exit, lastError) = WorkerProcess.Run(["balance-worker", scene.ToString(CultureInfo.InvariantCulture), side,
+            seed.ToString(CultureInfo.InvariantCulture), count.ToString(CultureInfo.InvariantCulture), skill, difficulty], BalanceWorker.Prefix);
+        return (output, exit == 0 ? null : $"exit {exit}: {lastError}");
     }
 
     private readonly record struct Result(int Scene, string Side, bool Won, int Caught, int Hiders, int Left, int Unseen, int Trips, int Resent);

@@ -40,7 +40,7 @@ internal static class EconomyFigure
             switch (args[i])
             {
                 case "--matches" when int.TryParse(value, out int m) && m > 0: matches = m; i++; break;
-                case "--seeds" when TryInts(value, out var s): seeds = s; i++; break;
+                case "--seeds" when WorkerProcess.TryInts(value, out var s): seeds = s; i++; break;
                 case "--ads" when TryParseAds(value, out var a): ads = a; i++; break;
                 case "--jobs" when int.TryParse(value, out int j) && j > 0: jobs = j; i++; break;
                 case "--bot-skill" when BalanceFigure.TryParseSkill(value, out _): botOptions.Add(args[i]); botOptions.Add(value); i++; break;
@@ -91,45 +91,13 @@ internal static class EconomyFigure
 
     private static (EconomyWalk?, string?) RunWorker(int seed, AdNetworkMode ads, int matches, List<string> botOptions)
     {
-        var psi = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // The same program again: the apphost itself, or the dll under the dotnet host.
-        string self = Environment.ProcessPath!;
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(EconomyFigure).Assembly.Location);
-        psi.FileName = self;
-        foreach (var a in new[] { "economy-worker", seed.ToString(CultureInfo.InvariantCulture), AdsName(ads), matches.ToString(CultureInfo.InvariantCulture) })
-            psi.ArgumentList.Add(a);
-        foreach (var a in botOptions) psi.ArgumentList.Add(a);
-        using var process = Process.Start(psi)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        EconomyWalk? walk = null;
-        while (process.StandardOutput.ReadLine() is { } line)
-            if (line.StartsWith(EconomyWorker.Prefix, StringComparison.Ordinal))
-                walk = JsonSerializer.Deserialize<EconomyWalk>(line[EconomyWorker.Prefix.Length..]);
-        process.WaitForExit();
-        string? error = process.ExitCode == 0 && walk != null ? null
+        var (lines, exit, lastError) = WorkerProcess.Run(
+            ["economy-worker", seed.ToString(CultureInfo.InvariantCulture), AdsName(ads), matches.ToString(CultureInfo.InvariantCulture), .. botOptions],
+            EconomyWorker.Prefix);
+        var walk = lines.Count == 0 ? null : JsonSerializer.Deserialize<EconomyWalk>(lines[^1][EconomyWorker.Prefix.Length..]);
+        string? error = exit == 0 && walk != null ? null
             : walk is { Stuck: true } ? $"stuck after {walk.MatchesPlayed} matches"
-            : $"exit {process.ExitCode}: {stderr.Result.Trim().Split('\n').LastOrDefault()}";
+            : $"exit {exit}: {lastError}";
         return (walk, error);
-    }
-
-    private static bool TryInts(string text, out int[] values)
-    {
-        var list = new List<int>();
-        foreach (var p in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (!int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
-            {
-                values = [];
-                return false;
-            }
-            list.Add(v);
-        }
-        values = list.ToArray();
-        return values.Length > 0;
     }
 }
