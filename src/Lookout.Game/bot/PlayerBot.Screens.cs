@@ -181,17 +181,7 @@ public sealed partial class PlayerBot
     }
 
     /// <summary>A shown button in the object of that name, usable or not.</summary>
-    private static Button? FindShown(Transform t, string name)
-    {
-        if (!t.GameObject.ActiveInHierarchy) return null;
-        if (t.GameObject.Name == name) return t.GameObject.GetComponentInChildren<Button>();
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = FindShown(t.GetChild(i), name);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    private static Button? FindShown(Transform t, string name) => FindButton(t, name, usable: false);
 
     private bool Reachable(Button b)
     {
@@ -203,17 +193,21 @@ public sealed partial class PlayerBot
     /// A shown, usable button in the object of that name under <paramref name="t"/> (depth first): the object
     /// itself or, as the screens build them, its face.
     /// </summary>
-    private static Button? FindActive(Transform t, string name)
+    private static Button? FindActive(Transform t, string name) => FindButton(t, name, usable: true);
+
+    // Depth first; an object of that name whose button is not usable (when one is asked for) does not end the search.
+    private static Button? FindButton(Transform t, string name, bool usable)
     {
         if (!t.GameObject.ActiveInHierarchy) return null;
         if (t.GameObject.Name == name)
         {
             var b = t.GameObject.GetComponentInChildren<Button>();
-            if (b != null && b.IsInteractable()) return b;
+            if (b != null && (!usable || b.IsInteractable())) return b;
+            if (!usable) return null;
         }
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = FindActive(t.GetChild(i), name);
+            var found = FindButton(t.GetChild(i), name, usable);
             if (found != null) return found;
         }
         return null;
