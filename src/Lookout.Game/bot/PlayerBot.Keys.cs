@@ -32,8 +32,7 @@ public sealed partial class PlayerBot
         if (key == null) return null;
         if (game._isHunting)
         {
-            var field = me.GetComponent<HunterField>();
-            bool chasing = field != null && (field._lineOfSight?.visibleObject.Count > 0 || field._cone?.visibleObject.Count > 0);
+            bool chasing = me.GetComponent<HunterField>() is { SeesAnyone: true };
             return chasing ? null : key;
         }
         return NearestHunterInView(game, me, KeySafeDistance) == null ? key : null;

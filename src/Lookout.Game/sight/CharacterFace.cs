@@ -84,7 +84,7 @@ public sealed partial class CharacterFace : Component
 
         bool seen = hider
             ? _fade is { isVisible: true }
-            : _field != null && (Lists(_field._lineOfSight) || Lists(_field._cone));
+            : _field is { SeesAnyone: true };
         var clock = UIManager.instance?.m_IngameTimer;
         bool lastSeconds = clock != null && clock.GameObject.ActiveInHierarchy && clock._timer < LastSeconds;
 
@@ -101,6 +101,4 @@ public sealed partial class CharacterFace : Component
             Ended: ended,
             Won: won);
     }
-
-    private static bool Lists(LineOfSight? cone) => cone != null && cone.visibleObject.Count > 0;
 }

@@ -121,7 +121,7 @@ public sealed partial class HunterField : Component
         }
 
         float speed = _nvAgnt.Velocity.Length();
-        if (Sees(_lineOfSight) || Sees(_cone))
+        if (SeesAnyone)
         {
             _nvAgnt.Speed = _nvHuntSpeed;
             _anim?.SetFloat("MoveSpeed", Math.Clamp(speed, 0f, RunAnimationCap));
@@ -145,6 +145,9 @@ public sealed partial class HunterField : Component
         if (_isMainPlayer) Calm();
         SetFace(speed < MovingFaceSpeed ? FaceIdle : FaceMoving);
     }
+
+    /// <summary>Either cone lists a body this frame: what the player sees lit up.</summary>
+    public bool SeesAnyone => Sees(_lineOfSight) || Sees(_cone);
 
     private static bool Sees(LineOfSight? cone) => cone != null && cone.visibleObject.Count > 0;
 
