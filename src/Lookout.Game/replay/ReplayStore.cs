@@ -79,20 +79,11 @@ public static class ReplayStore
             };
             return null;
         }
-        try
+        if (!SafeFile.TryReadAll(path, out var bytes, out string why, ReplayFormat.MostBytes))
         {
-            var info = new FileInfo(path);
-            if (info.Length > ReplayFormat.MostBytes)
-            {
-                error = $"too large for a replay ({info.Length} bytes)";
-                return null;
-            }
-            return ReplayFormat.Read(File.ReadAllBytes(path), out error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
+            error = why;
             return null;
         }
+        return ReplayFormat.Read(bytes, out error);
     }
 }

@@ -237,7 +237,11 @@ public sealed class ReplayView : Component
     {
         var d = Data!;
         _scrub.SetValueWithoutNotify(d.DurationSeconds > 0f ? PlayTime / d.DurationSeconds : 0f);
-        _time.Value = string.Create(CultureInfo.InvariantCulture, $"{PlayTime:F1} / {d.DurationSeconds:F1} s · {Speed:0}x");
+        // Formatted on the stack and kept unless it reads differently: playing shows a new tenth only every few frames.
+        // 160 chars hold the line even with every number at a float's widest.
+        Span<char> time = stackalloc char[160];
+        time.TryWrite(CultureInfo.InvariantCulture, $"{PlayTime:F1} / {d.DurationSeconds:F1} s · {Speed:0}x", out int length);
+        if (!time[..length].SequenceEqual(_time.Value)) _time.Value = new string(time[..length]);
         Stage.Present(d, PlayTime);
     }
 }

@@ -503,8 +503,11 @@ public sealed class RevealStage
     {
         if (_level == null) return reach;
         float best = reach;
-        foreach (var w in _level.Walls) best = MathF.Min(best, Enter(from, dir, w));
-        foreach (var door in _level.Doors) best = MathF.Min(best, Enter(from, dir, door.Span));
+        // Indexed: a foreach over the level's lists would box an enumerator for every ray of every frame.
+        var walls = _level.Walls;
+        for (int i = 0; i < walls.Count; i++) best = MathF.Min(best, Enter(from, dir, walls[i]));
+        var doors = _level.Doors;
+        for (int i = 0; i < doors.Count; i++) best = MathF.Min(best, Enter(from, dir, doors[i].Span));
         return best;
     }
 

@@ -29,29 +29,22 @@ public sealed class StatsKeeper : WorldSystem
     {
         string? path = FilePath;
         if (path == null) return new StatsBook();
-        var kind = FileKinds.Of(path);
-        if (kind == FileKind.Missing)
-        {
-            var folder = ReplayStore.FolderOf(World)!;
-            if (ReplayStore.List(folder).Length == 0) return new StatsBook();
-            return Rebuild($"{FileName} is missing");
-        }
-        if (kind != FileKind.Regular)
-            return Rebuild($"{FileName} is {(kind == FileKind.Directory ? "a folder" : "not a regular file")}; {MoveAside(path)}");
-        string? error;
-        try
-        {
-            var book = StatsBook.Read(File.ReadAllBytes(path), out error);
-            if (book != null) return book;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-        }
-        return Rebuild($"{FileName} cannot be read ({error}); {MoveAside(path)}");
+        // The save's reader says what was wrong and where the file went; the count of replays is added to its line.
+        string? said = null;
+        if (SafeFile.Load(path, Decode, line => said = line, "the record is rebuilt from", out StatsBook book)) return book;
+        if (said != null) return Rebuild(said);
+        if (ReplayStore.List(ReplayStore.FolderOf(World)!).Length == 0) return new StatsBook();
+        return Rebuild($"{FileName} is missing; the record is rebuilt from");
     }
 
-    /// <summary>A record counted again from every replay kept, written at once.</summary>
+    private static bool Decode(byte[] bytes, out StatsBook book, out string error)
+    {
+        book = StatsBook.Read(bytes, out string? why)!;
+        error = why ?? "";
+        return book != null;
+    }
+
+    /// <summary>A record counted again from every replay kept, written at once; the log line is <paramref name="why"/> and the count.</summary>
     private StatsBook Rebuild(string why)
     {
         var book = new StatsBook();
@@ -68,7 +61,7 @@ public sealed class StatsKeeper : WorldSystem
             book.Add(d);
             counted++;
         }
-        World.Log.Info($"{why}; the record is rebuilt from {counted} replays{(refused > 0 ? $" ({refused} refused)" : "")}");
+        World.Log.Info($"{why} {counted} replays{(refused > 0 ? $" ({refused} refused)" : "")}");
         Write(book);
         return book;
     }
@@ -92,9 +85,4 @@ public sealed class StatsKeeper : WorldSystem
             World.Log.Info($"{FileName} not written: {e.Message}");
         }
     }
-
-    private static string MoveAside(string path) =>
-        AtomicFile.MoveAside(path, out string error) is { } keptAs
-            ? $"kept aside as {keptAs}"
-            : $"could not be moved aside ({error})";
 }

@@ -10,12 +10,7 @@ public sealed class ReplayViewTests
     public void Replay_on_the_lose_panel_plays_the_match_at_four_times_with_pause_speeds_scrub_and_esc_back()
     {
         using var game = MatchFixture.Start(stage: 4);
-        game.Play(hunts: true);
-        game.Host.Run(60);
-        game.CatchFirst(2);
-        game.Host.Run(60);
-        game.Lose();
-        var lose = game.UI().m_LosePanel;
+        var lose = LoseAHunt(game, catches: 2, framesAfter: 60);
         game.Host.Click(PlayerInput.ButtonNamed(lose, ReplayButtons.ButtonName));
         var view = ReplayView.Get(game.World);
         Assert.True(view.IsOpen);
@@ -47,6 +42,17 @@ public sealed class ReplayViewTests
         Assert.False(view.IsOpen);
         Assert.True(lose.ActiveSelf);
         Assert.Equal("Lose", OpenScreens(game.UI())[^1]);
+    }
+
+    /// <summary>Hunts, catches <paramref name="catches"/> hiders, plays on and loses: the lose panel, with its REPLAY button.</summary>
+    internal static Lookout.Engine.Core.GameObject LoseAHunt(MatchFixture game, int catches, int framesAfter)
+    {
+        game.Play(hunts: true);
+        game.Host.Run(60);
+        game.CatchFirst(catches);
+        game.Host.Run(framesAfter);
+        game.Lose();
+        return game.UI().m_LosePanel;
     }
 
     internal static List<string> OpenScreens(Lookout.Game.UI.UIManager ui)

@@ -132,12 +132,7 @@ public sealed class RevealStageTests
     public void Back_leaves_the_arena_for_the_result_panel_and_its_camera()
     {
         using var game = MatchFixture.Start(stage: 4);
-        game.Play(hunts: true);
-        game.Host.Run(60);
-        game.CatchFirst(1);
-        game.Host.Run(30);
-        game.Lose();
-        var lose = game.UI().m_LosePanel;
+        var lose = ReplayViewTests.LoseAHunt(game, catches: 1, framesAfter: 30);
         var matchCamera = game.World.Rendering().MainCamera;
         var under = lose.GetComponentInParent<Canvas>()!;
         game.Host.Click(PlayerInput.ButtonNamed(lose, ReplayButtons.ButtonName));
