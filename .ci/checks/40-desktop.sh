@@ -21,7 +21,7 @@ desktop_sound() {
   d=$(mktemp -d)
   conf="$d/asound.conf"
   printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' >"$conf"
-  sed -E 's/"noPrivacy":false/"noPrivacy":true/; s/"currentLevel":1/"currentLevel":3/' <<<"$new_game" >"$d/SaveState.json"
+  past_first_run "$d"
   out=$(ALSA_CONFIG_PATH="$conf" timeout 120 bash -c 'on_screen lookout "$@"' _ \
     --data-dir "$d" --frames 300 --trace-state "$d/trace.txt" 2>&1) || { echo "$out"; return 1; }
   grep '^Audio' <<<"$out"

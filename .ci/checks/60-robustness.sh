@@ -71,7 +71,7 @@ check "--check-levels on the shipped levels exits 0" bash -c 'timeout 30 lookout
 quit_keeps_reminders() {
   local d
   d=$(mktemp -d)
-  sed -E 's/"currentLevel":1/"currentLevel":3/; s/"noPrivacy":false/"noPrivacy":true/' <<<"$new_game" >"$d/SaveState.json"
+  past_first_run "$d"
   cat >"$d/drive.sh" <<'DRIVE'
 set -e
 $DRIVE key "$TRACE" Escape top=Menu

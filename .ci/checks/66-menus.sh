@@ -5,8 +5,7 @@
 menus_layers_quit() {
   local d
   d=$(mktemp -d)
-  # Past the consent card (it needs an answer and stays over every other screen) and the first run's tutorial.
-  sed -E 's/"noPrivacy":false/"noPrivacy":true/; s/"currentLevel":1/"currentLevel":3/' <<<"$new_game" >"$d/SaveState.json"
+  past_first_run "$d"
   cat >"$d/drive.sh" <<'DRIVE'
 set -e
 $DRIVE key "$TRACE" Escape phase=Menu top=Menu

@@ -5,8 +5,7 @@
 stats_and_replay() {
   local d
   d=$(mktemp -d)
-  # Past the consent card and the first run's tutorial.
-  sed -E 's/"noPrivacy":false/"noPrivacy":true/; s/"currentLevel":1/"currentLevel":3/' <<<"$new_game" >"$d/SaveState.json"
+  past_first_run "$d"
   cat >"$d/drive.sh" <<'DRIVE'
 set -e
 $DRIVE click "$TRACE" StatsButton phase=Menu top=Menu

@@ -1,6 +1,7 @@
 # Shared by the check files; each sources it itself, so a check file runs on its own:
 #   bash -c '. .ci/tools/lib.sh; check() { "${@:2}" && echo PASS; }; . .ci/checks/66-menus.sh'
-# Gives: the built program (built once per CI run), the new game's save, tool checks and the window runner.
+# Gives: the built program (built once per CI run), the new game's save (and one past the first run), tool checks and
+# the window runner.
 
 export LOOKOUT_DLL=${LOOKOUT_DLL:-$PWD/src/Lookout/bin/Debug/net10.0/Lookout.dll}
 export DRIVE=$PWD/.ci/tools/drive
@@ -21,6 +22,12 @@ case ":$PATH:" in *":$PWD/.ci/tools:"*) ;; *) export PATH="$PWD/.ci/tools:$PATH"
 # The save a first run writes, byte for byte.
 new_game='{"gold":0,"playerName":"PLAYER","buyedSkins":[0,1],"buyedHiderPower":[0],"buyedHunterPower":[0],"indexWinGame":0,"currentLevel":1,"rewardWinGames":0,"nbKeys":0,"noSound":false,"noMusic":false,"noVibration":false,"noAds":false,"noPrivacy":false,"rating":false,"currentSceneSkin":0,"currentRewardSkin":0,"currentHiderPower":0,"currentHunterPower":0,"currentDate":"","AdsReward":[],"AdsRewardHiderPower":[],"AdsRewardHunterPower":[],"RGPDValided":false,"Analytics":true,"AdsCible":true}'
 export new_game
+
+# `past_first_run DIR`: a save in DIR past the consent card (it needs an answer and stays over every other screen)
+# and the first run's tutorial.
+past_first_run() {
+  sed -E 's/"noPrivacy":false/"noPrivacy":true/; s/"currentLevel":1/"currentLevel":3/' <<<"$new_game" >"$1/SaveState.json"
+}
 
 # Fails (status 1, with the line that installs them) when a tool the check needs is missing.
 need_tools() {

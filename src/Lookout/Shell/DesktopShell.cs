@@ -251,7 +251,9 @@ public sealed class DesktopShell : IDisposable
         }
         _capture.BeforeSwap(frame);
         EndDrawing();
-        _capture.AfterSwap(_screenshotKey);
+        // raylib writes its own shot inside EndDrawing when F12 is pressed on the input it has just polled: the same
+        // question asked now.
+        _capture.AfterSwap(_screenshotKey, IsKeyPressed(KeyboardKey.F12));
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Lookout.Desktop.Shell;
 /// Pictures of the window: the one asked for with --screenshot at a given frame, and shots into the data directory
 /// when the screenshot key is pressed, one dated file a press. raylib answers F12 by itself with
 /// "screenshotNNN.png" in its storage folder (which the shell points at the data directory) whatever key the player
-/// chose; those copies are removed as they appear, so a press leaves exactly the game's own file. A shot is
+/// chose; those copies are removed on the frame raylib writes them, so a press leaves exactly the game's own file. A shot is
 /// checked on disk after it is written: an empty or missing file is a failure, said in a banner and the log.
 /// </summary>
 public sealed class ScreenCapture
@@ -18,7 +18,6 @@ public sealed class ScreenCapture
     private readonly Action<string> _log;
     private readonly DateTime _started = DateTime.UtcNow.AddSeconds(-2);
     private int _builtInCounter;   // raylib numbers its F12 files from 0 in every run
-    private string? _builtInPath;  // the next one's path, looked at every frame: built once a number
     private bool _captureNextFrame;
 
     public ScreenCapture(string dataDirectory, string? requestedPath, int? requestedFrame, Action<string> log)
@@ -54,22 +53,24 @@ public sealed class ScreenCapture
         }
     }
 
-    /// <summary>After every swap: the key asks for the next frame's shot, and raylib's own copies go.</summary>
-    public void AfterSwap(bool shotKeyPressed)
+    /// <summary>
+    /// After every swap: the key asks for the next frame's shot, and raylib's own copies go, looked for on disk only
+    /// when <paramref name="builtInShotTaken"/> says raylib wrote one in this swap.
+    /// </summary>
+    public void AfterSwap(bool shotKeyPressed, bool builtInShotTaken)
     {
         if (shotKeyPressed) _captureNextFrame = true;
-        RemoveBuiltInShots();
+        if (builtInShotTaken) RemoveBuiltInShots();
     }
 
     private void RemoveBuiltInShots()
     {
         while (true)
         {
-            string builtIn = _builtInPath ??= Path.Combine(_dataDirectory, $"screenshot{_builtInCounter:D3}.png");
+            string builtIn = Path.Combine(_dataDirectory, $"screenshot{_builtInCounter:D3}.png");
             // One that an earlier run left is the player's own file, not this run's.
             if (FileKinds.Of(builtIn) != FileKind.Regular || File.GetLastWriteTimeUtc(builtIn) < _started) return;
             _builtInCounter++;
-            _builtInPath = null;
             try { File.Delete(builtIn); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log($"{builtIn} could not be removed: {e.Message}"); }
         }

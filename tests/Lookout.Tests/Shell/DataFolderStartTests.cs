@@ -65,22 +65,24 @@ public sealed class DataFolderStartTests : IDisposable
         File.WriteAllText(old, "an earlier run's");
         File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddDays(-1));
         var capture = new ScreenCapture(_dir, null, null, _ => { });
-        capture.AfterSwap(false);
+        capture.AfterSwap(false, builtInShotTaken: true);
         Assert.True(File.Exists(old));
 
         File.Delete(old);
         File.WriteAllText(old, "this run's");
         File.WriteAllText(Path.Combine(_dir, "screenshot001.png"), "this run's");
-        capture.AfterSwap(false);
+        capture.AfterSwap(false, builtInShotTaken: true);
         Assert.Empty(Directory.GetFiles(_dir, "screenshot*.png"));
 
-        // Looked for every frame, so looking allocates nothing while none appears; the next number is still caught.
-        capture.AfterSwap(false);
+        // Looked for only on a frame raylib took one, so the frames between allocate nothing and leave the disk alone;
+        // the next number is still caught.
+        string next = Path.Combine(_dir, "screenshot002.png");
+        File.WriteAllText(next, "this run's");
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 100; frame++) capture.AfterSwap(false);
+        for (int frame = 0; frame < 100; frame++) capture.AfterSwap(false, builtInShotTaken: false);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        File.WriteAllText(Path.Combine(_dir, "screenshot002.png"), "this run's");
-        capture.AfterSwap(false);
+        Assert.True(File.Exists(next));
+        capture.AfterSwap(false, builtInShotTaken: true);
         Assert.Empty(Directory.GetFiles(_dir, "screenshot*.png"));
     }
 
