@@ -82,7 +82,10 @@ public sealed partial class IaRebel
         {
             while (_hunt && _routines.Staying)
             {
-                _nvAgt.SetDestination(_hunterField._lineOfSight.visibleObject[0].Transform.Position);
+                // _hunt is taken each physics step, but a chase can be entered from a frame's routines after the
+                // cone was relisted empty: it then keeps its way until the next step says what the hunter sees.
+                var seen = _hunterField._lineOfSight.visibleObject;
+                if (seen.Count > 0) _nvAgt.SetDestination(seen[0].Transform.Position);
                 yield return WaitForPhysicsStep.Instance;
             }
             yield return _routines.Next(PatrolRoutine);

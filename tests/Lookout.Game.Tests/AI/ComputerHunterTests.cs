@@ -207,6 +207,27 @@ public sealed class ComputerHunterTests
         Assert.Same(level.Waypoints[9], hunter._currtIAWayPt);
     }
 
+    [Fact]
+    public void A_chase_entered_on_a_sighting_the_cone_no_longer_lists_keeps_its_way_until_the_next_step()
+    {
+        using var level = AiFixture.WithRing();
+        var hunter = level.AddComputerHunter(Vector3.Zero);
+        level.SetClock(50);
+        level.StartMatch();
+        level.Seconds(3.5f);
+
+        // Seen at the last physics step, relisted empty since, and the chain entered outside a step (a frame with
+        // no physics step ends the appearance the same way).
+        hunter._hunt = true;
+        Assert.Empty(hunter.GetComponent<HunterField>()!._lineOfSight.visibleObject);
+        hunter.Teleport();
+        Assert.Equal("Attack", hunter.CurrentRoutine);
+
+        level.Frames(2);
+        Assert.False(hunter._hunt);
+        Assert.Equal("Patrol", hunter.CurrentRoutine);
+    }
+
     /// <summary>Runs until the hunter's destination is no longer <paramref name="from"/>; how far it then was from it.</summary>
     private static Vector3 RunUntilTargetChanges(AiFixture level, IaRebel hunter, Vector3 from, out float distanceBefore)
     {
