@@ -58,16 +58,16 @@ internal static class EconomyFigure
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"economy: {seeds.Length} walks of {matches} matches from a new save, ads {AdsName(ads)}, seeds {string.Join(",", seeds)}, in {sw.Elapsed.TotalSeconds:F0} s on {jobs} processes"));
-        Console.WriteLine("seed  minutes  gold-play  gold-ads  gold-chest  play%  spent  first-buy  all-owned  chests  cycles  bonus  inter/10min  rewarded/10min  shortest-inter-gap");
+        Console.WriteLine("seed  minutes  play-min  gold-play  coins  gold-ads  gold-chest  play%  spent  first-buy  all-owned  chests  cycles  bonus  inter/10min  rewarded/10min  shortest-inter-gap");
         foreach (var w in walks)
         {
             if (w == null) continue;
             int all = w.GoldPlay + w.GoldAds + w.GoldChest;
-            double per10 = w.Minutes > 0 ? 10.0 / w.Minutes : 0;
+            double per10 = w.PlayMinutes > 0 ? 10.0 / w.PlayMinutes : 0;
             string owned = w.AllOwned?.ToString(CultureInfo.InvariantCulture) ?? $"not within {w.MatchesPlayed}";
             string gap = w.ShortestInterstitialGap is double g ? g.ToString("F1", CultureInfo.InvariantCulture) + " min" : "-";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{w.Seed,4}  {w.Minutes,7:F0}  {w.GoldPlay,9}  {w.GoldAds,8}  {w.GoldChest,10}  {(all == 0 ? 0 : 100.0 * w.GoldPlay / all),4:F0}%  {w.GoldSpent,5}  " +
+                $"{w.Seed,4}  {w.Minutes,7:F0}  {w.PlayMinutes,8:F0}  {w.GoldPlay,9}  {w.GoldCoins,5}  {w.GoldAds,8}  {w.GoldChest,10}  {(all == 0 ? 0 : 100.0 * w.GoldPlay / all),4:F0}%  {w.GoldSpent,5}  " +
                 $"{w.FirstPurchase?.ToString(CultureInfo.InvariantCulture) ?? "-",9}  {owned,9}  {w.Chests,6}  {w.RewardCycles,6}  {w.BonusStages,5}  " +
                 $"{w.Interstitials * per10,11:F2}  {w.Rewarded * per10,14:F2}  {gap,18}"));
         }

@@ -82,6 +82,7 @@ internal static class EconomyWorker
         }
         walk.MatchesPlayed = recorder.Summaries.Count;
         walk.Minutes = Math.Round(world.Time.UnscaledTimeAsDouble / 60.0, 1);
+        walk.PlayMinutes = Math.Round(watch.PlaySeconds / 60.0, 1);
         watch.Finish(world, Path.Combine(dir, LocalAnalytics.FileName));
         return walk;
     }
@@ -97,6 +98,9 @@ internal static class EconomyWorker
         private AdUnit? _showing;
         private GameManager? _counted;
         private double _lastInterstitial = double.NaN;
+
+        /// <summary>Seconds of the walk with no advertisement on screen: matches, menus and panels.</summary>
+        public double PlaySeconds { get; private set; }
         private readonly HashSet<int> _hunter = [0], _hider = [0], _skins = [0, 1];
         private readonly List<string> _boughtWithGold = [];
 
@@ -113,17 +117,19 @@ internal static class EconomyWorker
 
             int delta = _gold < 0 ? 0 : data.gold - _gold;
             _gold = data.gold;
+            var game = GameManager.instance;
             if (delta < 0) _spent -= delta;
             else if (delta > 0)
             {
                 _earned += delta;
                 if (chest) walk.GoldChest += delta;
+                // Gold that comes while a match runs is the coins'; a win's pay comes with its panel, once it is over.
+                else if (game is { IsDestroyed: false, _gameBegin: true, _win: false, _loose: false }) walk.GoldCoins += delta;
             }
 
             if (data.rewardWinGames < _rewardWins) walk.RewardCycles++;
             _rewardWins = data.rewardWinGames;
 
-            var game = GameManager.instance;
             if (game is { IsDestroyed: false, _gameBegin: true } && _counted != game)
             {
                 _counted = game;
@@ -139,6 +145,7 @@ internal static class EconomyWorker
         private void WatchAds(World world)
         {
             var now = world.Ads().Showing;
+            if (now == null) PlaySeconds += world.Time.UnscaledDeltaTime;
             if (now == _showing) return;
             if (_showing is RewardedAd { RewardEarned: true } done)
             {
@@ -149,7 +156,7 @@ internal static class EconomyWorker
             if (now is InterstitialAd)
             {
                 walk.Interstitials++;
-                double at = world.Time.UnscaledTimeAsDouble;
+                double at = PlaySeconds;
                 if (!double.IsNaN(_lastInterstitial))
                     walk.ShortestInterstitialGap = Math.Min(walk.ShortestInterstitialGap ?? double.MaxValue, Math.Round((at - _lastInterstitial) / 60.0, 2));
                 _lastInterstitial = at;
@@ -212,7 +219,9 @@ internal sealed class EconomyWalk
     public int MatchesPlayed { get; set; }
     public bool Stuck { get; set; }
     public double Minutes { get; set; }
+    public double PlayMinutes { get; set; }
     public int GoldPlay { get; set; }
+    public int GoldCoins { get; set; }
     public int GoldAds { get; set; }
     public int GoldChest { get; set; }
     public int GoldSpent { get; set; }

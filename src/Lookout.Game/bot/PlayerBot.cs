@@ -109,6 +109,7 @@ public sealed partial class PlayerBot : WorldSystem
         var goal = game._isHunting
             ? _hunter.Decide(_map, me, now, _pilot.Stuck, sight)
             : _hider.Decide(_map, game, me, now, _pilot.Stuck, sight);
+        if (CoinGoal(game, me) is Vector3 coin) goal = coin;
         if (KeyGoal(game, me) is Vector3 key) goal = key;
         if (BombTarget(game, me) is Vector3 target) goal = target;
         if (goal is not Vector3 g)

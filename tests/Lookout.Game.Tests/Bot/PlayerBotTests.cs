@@ -74,6 +74,43 @@ public sealed class PlayerBotTests
         Assert.DoesNotContain(hider, game._hiders);
     }
 
+    // A hunter leaves its way for a coin a few steps off; a hider, who would give its shelter away, only for one at
+    // arm's length.
+    [Theory]
+    [InlineData(BotSide.Hunter, 5f, true)]
+    [InlineData(BotSide.Hider, 2.5f, true)]
+    [InlineData(BotSide.Hider, 6f, false)]
+    public void The_bot_picks_up_a_coin_near_it_while_nothing_presses(BotSide side, float distance, bool picks)
+    {
+        using var run = Start(side);
+        run.World.Screen.Width = 540;
+        run.World.Screen.Height = 960;
+        var game = GameManager.instance!;
+        var me = game.currentPlayer!.Transform;
+        // The hunters far off the screen and still, or the hiders for a hunting bot, so that nothing presses.
+        foreach (var other in side == BotSide.Hider ? game._hunters : game._hiders)
+        {
+            if (other == game.currentPlayer) continue;
+            if (other.GetComponent<IaRebel>() is { } rebel) rebel.Enabled = false;
+            if (other.GetComponent<IaEntity>() is { } entity) entity.Enabled = false;
+            var agent = other.GetComponent<NavAgent>()!;
+            agent.Warp(SpotAround(run, me.Position, 22f, 30f, onScreen: false));
+            agent.IsStopped = true;
+        }
+        run.Host.Advance(3.5f);
+        // One coin of the shown group, the others put away, set down in the open at that distance.
+        var group = Lookout.Game.Level.EnvironmentManager.instance!._allCoins.Single(g => g.ActiveSelf).Transform;
+        var coin = group.GetChild(0).GameObject;
+        for (int i = 1; i < group.ChildCount; i++) group.GetChild(i).GameObject.SetActive(false);
+        var spot = ClearSpotAround(run, me, distance);
+        coin.Transform.Position = spot with { Y = coin.Transform.Position.Y };
+        coin.SetActive(true);
+
+        run.Host.Advance(2f);
+
+        Assert.Equal(picks, !coin.ActiveSelf);
+    }
+
     /// <summary>The real game on a save past the tutorial with the bot playing, run until its first match is under way.</summary>
     private static GameRun Start(BotSide side)
     {
@@ -117,6 +154,24 @@ public sealed class PlayerBotTests
                 if (surface.IsWalkable(spot) && BotView.OnScreen(run.World, spot + Vector3.UnitY) == onScreen) return spot;
             }
         Assert.Fail("no such spot around the player");
+        return default;
+    }
+
+    /// <summary>A walkable spot on the screen at about <paramref name="distance"/> from the character, with no wall between.</summary>
+    private static Vector3 ClearSpotAround(GameRun run, Lookout.Engine.Core.Transform me, float distance)
+    {
+        var surface = run.World.Navigation().Surface!;
+        var eye = me.Position + new Vector3(0f, 0.4f, 0f);
+        for (int a = 0; a < 24; a++)
+        {
+            float angle = a * MathF.PI / 12f;
+            var way = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            var spot = me.Position + way * distance;
+            if (!surface.IsWalkable(spot) || !BotView.OnScreen(run.World, spot)) continue;
+            if (run.World.Physics().Raycast(eye, way, distance + 1f, 1 << LevelSceneLayers.Wall, out _)) continue;
+            return spot;
+        }
+        Assert.Fail($"no clear spot {distance} units around the bot at {me.Position}");
         return default;
     }
 

@@ -20,7 +20,7 @@ public static class PriceList
         new("LONG VIEW", "A longer, wider cone", 40, 2),
         new("SPEED", "Run faster", 3000, 15),
         new("GIANT", "Grow big", 7000, 35),
-        new("EXTRA HUNTER", "A second hunter helps", 11000, 55),
+        new("EXTRA HUNTER", "A second hunter helps", 12000, 60),
     ];
 
     /// <summary>The hider's powers in catalogue order.</summary>
@@ -30,13 +30,13 @@ public static class PriceList
         new("SPEED", "Run faster", 40, 2),
         new("SHIELD", "Survive one touch", 3000, 15),
         new("COIN MAGNET", "Coins come to you", 7000, 35),
-        new("GIANT", "Grow big", 11000, 55),
+        new("GIANT", "Grow big", 12000, 60),
     ];
 
     /// <summary>The skins by skin number; 0 and 1 are owned from the start, 2 to 4 also come from the reward bar.</summary>
     public static readonly IReadOnlyList<SkinOffer> Skins =
     [
-        new(0, 0), new(0, 0), new(3000, 15), new(3000, 15), new(3000, 15), new(4500, 22), new(9000, 45), new(15000, 75),
+        new(0, 0), new(0, 0), new(3000, 15), new(3000, 15), new(3000, 15), new(4500, 22), new(9000, 45), new(17000, 85),
     ];
 
     /// <summary>A side's powers.</summary>
