@@ -3,6 +3,16 @@ namespace Lookout.Desktop;
 /// <summary>Frame-time summary printed at exit by --frame-stats.</summary>
 public static class FrameStats
 {
+    /// <summary>
+    /// Printed as soon as the first frame is on screen: how long after the process started (to the clock's tick, a
+    /// hundredth of a second on Linux). bench/start-frames.sh times the line's arrival itself.
+    /// </summary>
+    public static void PrintFirstFrame()
+    {
+        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.WriteLine($"first frame shown {ms:F0} ms after the process started");
+    }
+
     public static void Print(List<double> frameMs)
     {
         if (frameMs.Count == 0) { Console.WriteLine("frames 0"); return; }

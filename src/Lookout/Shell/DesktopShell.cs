@@ -152,6 +152,7 @@ public sealed class DesktopShell : IDisposable
             ApplyFrameCap();
             _scene!.MeshDraws = 0;
             Draw(frame);
+            if (frame == 1 && frameMs != null) FrameStats.PrintFirstFrame();
             // Match frames only: the menu's and the loader's draws say nothing of the arena's.
             if (GameManager.instance is { isReady: true, _win: false, _loose: false }) meshDraws?.Add(_scene.MeshDraws);
             // --slow: a frame that really takes longer, as on a slower machine.
