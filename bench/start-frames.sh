@@ -16,17 +16,22 @@ export ROUNDS=$rounds FOLDER=$(pwd)/artifacts/release/Lookout-linux-x64 BASE=${b
 xvfb-run -a -s "-screen 0 1920x1080x24" python3 - <<'PY'
 import os, shutil, statistics, subprocess, tempfile, time
 
-def first_frame_ms(app, args):
+def first_frame_ms(app, args, tries=3):
     """Milliseconds from launch to the line the program prints once its first frame is shown."""
     start = time.perf_counter()
     p = subprocess.Popen([app, *args, "--window", "540x960", "--frames", "2"],
-                         stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
-    shown = None
+                         stdout=subprocess.PIPE, stderr=subprocess.PIPE, text=True)
+    shown, out = None, []
     for line in p.stdout:
+        out.append(line)
         if shown is None and line.startswith("first frame shown"):
             shown = (time.perf_counter() - start) * 1000
+    err = "".join(out) + p.stderr.read()
     if p.wait() != 0 or shown is None:
-        raise SystemExit(f"{app} {' '.join(args)}: no first frame (status {p.returncode})")
+        # Xvfb now and then refuses (raylib's own warning on standard output) a connection made just after the last client left: that run is made again.
+        if "Failed to open display" in err and tries > 1:
+            return first_frame_ms(app, args, tries - 1)
+        raise SystemExit(f"{app} {' '.join(args)}: no first frame (status {p.returncode}) {err[-300:]}")
     return shown
 
 builds = [("this", os.environ["FOLDER"])] + ([("base", os.environ["BASE"])] if os.environ.get("BASE") else [])

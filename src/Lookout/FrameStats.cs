@@ -4,14 +4,11 @@ namespace Lookout.Desktop;
 public static class FrameStats
 {
     /// <summary>
-    /// Printed as soon as the first frame is on screen: how long after the process started (to the clock's tick, a
-    /// hundredth of a second on Linux). bench/start-frames.sh times the line's arrival itself.
+    /// Printed as soon as the first frame is on screen: how long after <c>Main</c> began (the runtime's own start
+    /// before it is not counted here; bench/start-frames.sh times the line's arrival from the launch).
     /// </summary>
-    public static void PrintFirstFrame()
-    {
-        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.WriteLine($"first frame shown {ms:F0} ms after the process started");
-    }
+    public static void PrintFirstFrame() =>
+        Console.WriteLine($"first frame shown {System.Diagnostics.Stopwatch.GetElapsedTime(Program.StartedAt).TotalMilliseconds:F0} ms after the program's start");
 
     public static void Print(List<double> frameMs)
     {

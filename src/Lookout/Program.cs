@@ -15,8 +15,12 @@ namespace Lookout.Desktop;
 
 public static class Program
 {
+    /// <summary>When <see cref="Main"/> began, for the time to the first frame.</summary>
+    public static long StartedAt { get; private set; }
+
     public static int Main(string[] args)
     {
+        StartedAt = Stopwatch.GetTimestamp();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
