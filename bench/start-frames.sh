@@ -16,7 +16,7 @@ export ROUNDS=$rounds FOLDER=$(pwd)/artifacts/release/Lookout-linux-x64 BASE=${b
 xvfb-run -a -s "-screen 0 1920x1080x24" python3 - <<'PY'
 import os, shutil, statistics, subprocess, tempfile, time
 
-def first_frame_ms(app, args, tries=3):
+def first_frame_ms(app, args, tries=6):
     """Milliseconds from launch to the line the program prints once its first frame is shown."""
     start = time.perf_counter()
     p = subprocess.Popen([app, *args, "--window", "540x960", "--frames", "2"],

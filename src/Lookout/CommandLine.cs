@@ -264,8 +264,10 @@ public sealed class CommandLine
         return null;
     }
 
-    /// <summary>The --help text: a usage line and every option with what it does.</summary>
-    public static string Usage { get; } = WriteUsage();
+    /// <summary>The --help text: a usage line and every option with what it does; written when first asked for, not at every start.</summary>
+    public static string Usage => _usage ??= WriteUsage();
+
+    private static string? _usage;
 
     private static string WriteUsage()
     {
