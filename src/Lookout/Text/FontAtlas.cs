@@ -73,9 +73,9 @@ public static unsafe class FontAtlas
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         var raster = new Raster { Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Size = size, Atlas = atlas };
-        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        if (Rendering.MipmapChain.Build(atlas) is { } mipped)
         {
-            raster.Atlas = WithMipmaps(atlas);
+            raster.Atlas = mipped;
             UnloadImage(atlas);
         }
         return raster;
@@ -93,53 +93,12 @@ public static unsafe class FontAtlas
             Recs = raster.Recs,
             Texture = LoadTextureFromImage(raster.Atlas),
         };
-        // An atlas in a format averaged here only if raylib ever packs another: the GPU makes its mipmaps then.
+        // An atlas in a format not averaged here, if raylib ever packs one: the GPU makes its mipmaps then.
         if (raster.Atlas.Mipmaps == 1) GenTextureMipmaps(ref font.Texture);
         UnloadImage(raster.Atlas);
         raster.Glyphs = null;
         raster.Recs = null;
         raster.Atlas = default;
         return font;
-    }
-
-    /// <summary>
-    /// A grey-and-alpha picture with its whole mipmap chain, each level the 2 x 2 average of the one above (the
-    /// levels' sizes as raylib counts and uploads them), in memory raylib frees.
-    /// </summary>
-    public static Image WithMipmaps(Image image)
-    {
-        const int bytesPerPixel = 2;   // PixelFormat.UncompressedGrayAlpha
-        int levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(image.Width, image.Height)));
-        long total = 0;
-        for (int level = 0, w = image.Width, h = image.Height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += (long)w * h * bytesPerPixel;
-        var data = (byte*)MemAlloc((uint)total);
-        Buffer.MemoryCopy(image.Data, data, total, (long)image.Width * image.Height * bytesPerPixel);
-        byte* above = data;
-        int aw = image.Width, ah = image.Height;
-        for (int level = 1; level < levels; level++)
-        {
-            int w = Math.Max(1, aw / 2), h = Math.Max(1, ah / 2);
-            byte* below = above + (long)aw * ah * bytesPerPixel;
-            byte* src = above, dst = below;
-            int srcW = aw, srcH = ah;
-            // Rows apart from each other, so the big levels are shared out over the cores.
-            Parallel.For(0, h, y =>
-            {
-                int y0 = Math.Min(2 * y, srcH - 1), y1 = Math.Min(2 * y + 1, srcH - 1);
-                byte* row0 = src + (long)y0 * srcW * bytesPerPixel, row1 = src + (long)y1 * srcW * bytesPerPixel;
-                byte* outRow = dst + (long)y * w * bytesPerPixel;
-                for (int x = 0; x < w; x++)
-                {
-                    int x0 = Math.Min(2 * x, srcW - 1) * bytesPerPixel, x1 = Math.Min(2 * x + 1, srcW - 1) * bytesPerPixel;
-                    for (int c = 0; c < bytesPerPixel; c++)
-                        outRow[x * bytesPerPixel + c] = (byte)((row0[x0 + c] + row0[x1 + c] + row1[x0 + c] + row1[x1 + c] + 2) >> 2);
-                }
-            });
-            above = below;
-            aw = w;
-            ah = h;
-        }
-        return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
     }
 }
