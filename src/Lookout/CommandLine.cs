@@ -33,6 +33,9 @@ public sealed class CommandLine
     /// <summary>Runs the bare drawing loop (no game, no engine) instead of the game, for frame-time comparisons.</summary>
     public bool BenchBare { get; private set; }
 
+    /// <summary>Opens a window and clears it each frame with raylib alone, the floor for the time to the first frame.</summary>
+    public bool BenchWindow { get; private set; }
+
     /// <summary>Runs the fixed showcase scene (every kind of shape, text and control the drawer knows) instead of the game.</summary>
     public bool Showcase { get; private set; }
 
@@ -98,6 +101,8 @@ public sealed class CommandLine
         "show a fixed scene of everything the drawer knows instead of the game");
     private static readonly Option<bool> BenchBareOption = Flag("--bench-bare",
         "draw the showcase's geometry with raylib alone (no game, no engine), for comparison");
+    private static readonly Option<bool> BenchWindowOption = Flag("--bench-window",
+        "open a window and clear it each frame with raylib alone (no font, no game), to compare start-up with");
     private static readonly Option<BotSide?> AutoplayOption = new("--autoplay")
     {
         HelpName = "hunter|hider",
@@ -203,7 +208,7 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, AllocStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, BotSkillOption, DifficultyOption, MatchesOption, AdsOption,
+            AtFrameOption, ShowcaseOption, BenchBareOption, BenchWindowOption, AutoplayOption, BotSkillOption, DifficultyOption, MatchesOption, AdsOption,
             AdTestOption, CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption,
             NoRecordOption, TraceStateOption, HelpFlag,
         };
@@ -222,6 +227,7 @@ public sealed class CommandLine
         ScreenshotFrame = r.GetValue(AtFrameOption);
         Showcase = r.GetValue(ShowcaseOption);
         BenchBare = r.GetValue(BenchBareOption);
+        BenchWindow = r.GetValue(BenchWindowOption);
         Autoplay = r.GetValue(AutoplayOption);
         BotSkill = r.GetValue(BotSkillOption);
         Difficulty = r.GetValue(DifficultyOption);
@@ -251,13 +257,17 @@ public sealed class CommandLine
             return $"option {(Window != null ? "--window" : "--fullscreen")} needs a window; it cannot go with --headless";
         if (TraceState != null && Headless) return "option --trace-state follows the window; it cannot go with --headless";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
+        if (BenchWindow && Headless) return "option --bench-window opens a window; it cannot go with --headless";
         if (BotSkill != null && Autoplay == null) return "option --bot-skill needs --autoplay hunter|hider";
-        if (Autoplay != null && (Showcase || BenchBare)) return "option --autoplay plays the game; it cannot go with --showcase or --bench-bare";
+        if (Autoplay != null && (Showcase || BenchBare || BenchWindow))
+            return "option --autoplay plays the game; it cannot go with --showcase, --bench-bare or --bench-window";
         return null;
     }
 
-    /// <summary>The --help text: a usage line and every option with what it does.</summary>
-    public static string Usage { get; } = WriteUsage();
+    /// <summary>The --help text: a usage line and every option with what it does; written when first asked for, not at every start.</summary>
+    public static string Usage => _usage ??= WriteUsage();
+
+    private static string? _usage;
 
     private static string WriteUsage()
     {

@@ -3,6 +3,13 @@ namespace Lookout.Desktop;
 /// <summary>Frame-time summary printed at exit by --frame-stats.</summary>
 public static class FrameStats
 {
+    /// <summary>
+    /// Printed as soon as the first frame is on screen: how long after <c>Main</c> began (the runtime's own start
+    /// before it is not counted here; bench/start-frames.sh times the line's arrival from the launch).
+    /// </summary>
+    public static void PrintFirstFrame() =>
+        Console.WriteLine($"first frame shown {System.Diagnostics.Stopwatch.GetElapsedTime(Program.StartedAt).TotalMilliseconds:F0} ms after the program's start");
+
     public static void Print(List<double> frameMs)
     {
         if (frameMs.Count == 0) { Console.WriteLine("frames 0"); return; }

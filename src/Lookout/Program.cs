@@ -15,8 +15,12 @@ namespace Lookout.Desktop;
 
 public static class Program
 {
+    /// <summary>When <see cref="Main"/> began, for the time to the first frame.</summary>
+    public static long StartedAt { get; private set; }
+
     public static int Main(string[] args)
     {
+        StartedAt = Stopwatch.GetTimestamp();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
@@ -41,6 +45,7 @@ public static class Program
             return 1;
         }
         if (options.BenchBare) return RunBareBench(options);
+        if (options.BenchWindow) return RunBareWindow(options);
         if (options.Replay != null && options.Headless) return PrintReplay(options.Replay);
         if (!options.Showcase) Lookout.Game.Scenes.LoaderScene.PrepareSounds();
         Lookout.Game.Control.PlayerMarker.Mode = options.PlayerMarker;
@@ -75,12 +80,18 @@ public static class Program
             DataDirectory = dataDir,
             EchoLogToConsole = true,
         };
-        var world = options.Showcase ? Showcase.ShowcaseScene.Create(worldOptions) : GameStartup.CreateWorld(worldOptions);
-        if (!options.Showcase) SetUpAds(world, options);
-        if (!options.Showcase) SetUpReplays(world, options);
-        if (options.Difficulty is { } difficulty) world.Difficulty().RunOverride = difficulty;
-        Autoplay(world, options);
-        return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+        // A replay named relative to where the program was started, whichever thread makes the world.
+        string? replay = options.Replay != null ? Path.GetFullPath(options.Replay) : null;
+        World MakeWorld()
+        {
+            var world = options.Showcase ? Showcase.ShowcaseScene.Create(worldOptions) : GameStartup.CreateWorld(worldOptions);
+            if (!options.Showcase) SetUpAds(world, options);
+            if (!options.Showcase) SetUpReplays(world, options, replay);
+            if (options.Difficulty is { } difficulty) world.Difficulty().RunOverride = difficulty;
+            Autoplay(world, options);
+            return world;
+        }
+        return options.Headless ? RunHeadless(MakeWorld(), options) : RunWindowed(MakeWorld, dataDir, options);
     }
 
     /// <summary>The local ad network's mode, and its test suite when asked for.</summary>
@@ -91,10 +102,10 @@ public static class Program
     }
 
     /// <summary>Recording on or off, and the replay the window opens on the menu.</summary>
-    private static void SetUpReplays(World world, CommandLine options)
+    private static void SetUpReplays(World world, CommandLine options, string? replay)
     {
         world.ReplayRecorder().Enabled = !options.NoRecord;
-        if (options.Replay != null) Game.Replay.ReplayLauncher.OpenOnMenu(world, Path.GetFullPath(options.Replay));
+        if (replay != null) Game.Replay.ReplayLauncher.OpenOnMenu(world, replay);
     }
 
     /// <summary>--replay FILE --headless: the replay's summary line, catches and close calls, or why it cannot be read.</summary>
@@ -178,11 +189,12 @@ public static class Program
     // The window code lives behind these calls so that a headless run never loads raylib (not even its managed
     // assembly): the JIT only resolves raylib's types when one of these methods is compiled.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunWindowed(World world, CommandLine options)
-    {
-        using (world) return Shell.DesktopShell.Run(world, options);
-    }
+    private static int RunWindowed(Func<World> makeWorld, string dataDir, CommandLine options) =>
+        Shell.DesktopShell.Run(makeWorld, dataDir, options);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunBareBench(CommandLine options) => Bench.BareLoop.Run(options);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunBareWindow(CommandLine options) => Bench.BareWindow.Run(options);
 }

@@ -21,6 +21,7 @@ public class CommandLineTests
     [InlineData("--headless --screenshot shot.png --at-frame 5", "--headless")]
     [InlineData("--frames 100 --screenshot shot.png --at-frame 101", "--at-frame 101")]
     [InlineData("--bench-bare --headless", "--headless")]
+    [InlineData("--bench-window --headless", "--headless")]
     [InlineData("--slow 0", "--slow")]
     [InlineData("--slow 40:700-100", "--slow")]
     [InlineData("--slow 40:100", "--slow")]

@@ -114,6 +114,7 @@ public static class BareLoop
             Interface(font, t);
             capture.BeforeSwap(frame + 1);
             EndDrawing();
+            if (frame == 0) FrameStats.PrintFirstFrame();
             frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         foreach (var m in shapes) m.Dispose();

@@ -53,14 +53,8 @@ public sealed class TextureLibrary : IDisposable
         string path = Path.Combine(_folder, key + ".png");
         if (key.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && FileKinds.Of(path) == FileKind.Regular)
         {
-            var texture = LoadTexture(path);
-            if (texture.Id != 0)
-            {
-                GenTextureMipmaps(ref texture);
-                SetTextureFilter(texture, TextureFilter.Trilinear);
-                SetTextureWrap(texture, TextureWrap.Repeat);
-                return texture;
-            }
+            var texture = Upload(LoadImage(path));
+            if (texture.Id != 0) return texture;
         }
         _log($"Texture '{key}' is neither a pattern nor in {_folder}; drawn in flat colour");
         return White;
@@ -73,11 +67,23 @@ public sealed class TextureLibrary : IDisposable
         return image;
     }
 
-    private static Texture2D Upload(Image image)
+    private static unsafe Texture2D Upload(Image image)
     {
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        GenTextureMipmaps(ref texture);
+        Texture2D texture;
+        if (image.Data == null) return default;
+        if (MipmapChain.Build(image) is { } mipped)
+        {
+            texture = LoadTextureFromImage(mipped);
+            UnloadImage(mipped);
+            UnloadImage(image);
+        }
+        else
+        {
+            texture = LoadTextureFromImage(image);
+            UnloadImage(image);
+            GenTextureMipmaps(ref texture);
+        }
+        if (texture.Id == 0) return texture;
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

@@ -66,42 +66,62 @@ public sealed class DesktopShell : IDisposable
         if (options.TraceState != null) _trace = new StateTrace(world, options.TraceState);
     }
 
-    /// <summary>Runs the game in a window until it is closed, quit, or --frames is reached; returns the exit code.</summary>
-    public static int Run(World world, CommandLine options)
+    /// <summary>
+    /// Runs the game in a window until it is closed, quit, or --frames is reached; returns the exit code. The world
+    /// (<paramref name="makeWorld"/>, on the thread pool) and the font's glyphs are made while the window opens, as
+    /// neither needs it; the world is handed over once made, before anything reads it.
+    /// </summary>
+    public static int Run(Func<World> makeWorld, string? dataDirectory, CommandLine options)
     {
-        using var shell = new DesktopShell(world, options);
-        if (!shell.Open()) return 1;
-        shell.Loop();
-        // A run asked for a picture that did not get one has not done its job.
-        if (shell._capture.RequestedPath != null && !shell._capture.RequestedWritten)
+        UiFont.Prepare(FontPath);
+        var making = Task.Run(makeWorld);
+        bool opened = OpenWindow(options, dataDirectory);
+        var world = making.GetAwaiter().GetResult();
+        using (world)
         {
-            Console.Error.WriteLine($"the screenshot was not written to {shell._capture.RequestedPath}");
-            return 1;
+            using var shell = new DesktopShell(world, options);
+            if (!opened)
+            {
+                Console.Error.WriteLine("Lookout could not open a window (is there a display?); --headless runs without one");
+                return 1;
+            }
+            shell.Open();
+            shell.Loop();
+            // A run asked for a picture that did not get one has not done its job.
+            if (shell._capture.RequestedPath != null && !shell._capture.RequestedWritten)
+            {
+                Console.Error.WriteLine($"the screenshot was not written to {shell._capture.RequestedPath}");
+                return 1;
+            }
+            return 0;
         }
-        return 0;
     }
 
-    private bool Open()
+    private static string FontPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf");
+
+    /// <summary>The window itself, before the world is there: false when it could not open.</summary>
+    private static bool OpenWindow(CommandLine options, string? dataDirectory)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font's glyphs may still be rasterised on other threads; raylib's warnings come back once they are done.
+        if (!UiFont.Preparing) SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         // Frame statistics measure what a frame costs, so they run without the display's pace.
-        if (!_options.FrameStats) flags |= ConfigFlags.VSyncHint;
+        if (!options.FrameStats) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
 
         // raylib keeps the working directory at window creation as the folder for its own F12 shots: make that the
         // data directory, then give the process its own working directory back.
         string cwd = Environment.CurrentDirectory;
-        if (_world.DataDirectory != null) Environment.CurrentDirectory = _world.DataDirectory;
-        var size = _options.Window ?? new WindowSize(StartWidth, StartHeight);
+        if (dataDirectory != null) Environment.CurrentDirectory = dataDirectory;
+        var size = options.Window ?? new WindowSize(StartWidth, StartHeight);
         try { InitWindow(size.Width, size.Height, Title); }
         finally { Environment.CurrentDirectory = cwd; }
-        if (!IsWindowReady())
-        {
-            Console.Error.WriteLine("Lookout could not open a window (is there a display?); --headless runs without one");
-            return false;
-        }
+        return IsWindowReady();
+    }
 
+    private void Open()
+    {
+        var size = _options.Window ?? new WindowSize(StartWidth, StartHeight);
         SetWindowMinSize(Math.Min(StartWidth / 2, size.Width), Math.Min(StartHeight / 2, size.Height));
         // The window comes back as it was left, except for what the command line asks for.
         bool asked = _options.Window != null || _options.Fullscreen;
@@ -114,7 +134,7 @@ public sealed class DesktopShell : IDisposable
         _world.Rendering().Quality.LevelChanged += (_, _) => _qualityChanges++;
         ApplyFrameCap();
 
-        _font = UiFont.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf"), _world.Log.Info);
+        _font = UiFont.Load(FontPath, _world.Log.Info);
         _overlay = new PauseOverlay(_font);
         _backdrop = new Backdrop(_font);
         _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
@@ -131,7 +151,6 @@ public sealed class DesktopShell : IDisposable
             _world.Audio().Backend = _sound;
         }
         UpdateScreenSize();
-        return true;
     }
 
     private void Loop()
@@ -152,6 +171,7 @@ public sealed class DesktopShell : IDisposable
             ApplyFrameCap();
             _scene!.MeshDraws = 0;
             Draw(frame);
+            if (frame == 1 && frameMs != null) FrameStats.PrintFirstFrame();
             // Match frames only: the menu's and the loader's draws say nothing of the arena's.
             if (GameManager.instance is { isReady: true, _win: false, _loose: false }) meshDraws?.Add(_scene.MeshDraws);
             // --slow: a frame that really takes longer, as on a slower machine.

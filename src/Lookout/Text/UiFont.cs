@@ -64,39 +64,89 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
 
     public Font Font { get; }
 
+    // Glyphs rasterised ahead by Prepare, for the one path it was given.
+    private static string? _preparedPath;
+    private static Task<(FontAtlas.Raster? Small, FontAtlas.Raster? Large)>? _prepared;
+
+    /// <summary>
+    /// Starts rasterising the font file's glyphs on the thread pool, so that <see cref="Load"/> of the same path
+    /// only uploads them: the slow part needs no window and is done while one opens. raylib's warnings stay off
+    /// until it is done (a few combining marks are taller than the em box, and raylib would warn about each).
+    /// </summary>
+    public static void Prepare(string path)
+    {
+        SetTraceLogLevel(TraceLogLevel.Error);
+        _preparedPath = path;
+        _prepared = Task.Run(() =>
+        {
+            try { return Rasterise(path); }
+            finally { SetTraceLogLevel(TraceLogLevel.Warning); }
+        });
+    }
+
+    /// <summary>Whether glyphs are being rasterised ahead, so raylib's warnings must stay off until they are taken.</summary>
+    public static bool Preparing => _prepared is { IsCompleted: false };
+
     /// <summary>Loads the font file, or falls back to raylib's built-in font with one log line.</summary>
     public static UiFont Load(string path, Action<string> log)
     {
-        // Only a regular file (raylib would block on a pipe of that name) that holds a whole font (it would crash on a cut one).
-        if (FileKinds.Of(path) == FileKind.Regular && FontCoverage.IsWhole(path))
+        (FontAtlas.Raster? Small, FontAtlas.Raster? Large) rasters;
+        if (_prepared != null && _preparedPath == path)
         {
-            // Only what the file has: a codepoint it lacks would be rasterised as its empty glyph and hide the box.
-            var codepoints = GlyphRanges.Codepoints(FontCoverage.Read(path));
-            if (codepoints.Length == 0) codepoints = GlyphRanges.Codepoints();
-            // A few combining marks are taller than the em box; raylib warns about each, which says nothing useful.
-            SetTraceLogLevel(TraceLogLevel.Error);
-            var font = LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            SetTraceLogLevel(TraceLogLevel.Warning);
-            if (font.GlyphCount > 0 && font.Texture.Id != GetFontDefault().Texture.Id)
-            {
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new UiFont(font, owned: true, LoadLarge(path, codepoints));
-            }
+            rasters = _prepared.GetAwaiter().GetResult();
+            _prepared = null;
         }
+        else
+        {
+            SetTraceLogLevel(TraceLogLevel.Error);
+            rasters = Rasterise(path);
+            SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        if (rasters.Small != null)
+        {
+            var font = FontAtlas.Upload(rasters.Small);
+            if (font.Texture.Id != 0)
+            {
+                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new UiFont(font, owned: true, UploadLarge(rasters.Large));
+            }
+            UnloadFont(font);
+        }
+        rasters.Large?.Free();
         log($"UI font {path} could not be loaded; using raylib's built-in font");
         return new UiFont(GetFontDefault(), owned: false);
     }
 
-    // The Latin part of the same file at the large size, or null when it cannot be made (text then scales up as before).
-    private static Font? LoadLarge(string path, int[] codepoints)
+    // Everything but the upload, on any thread: the atlas at the UI size and the Latin one at the large size.
+    private static (FontAtlas.Raster? Small, FontAtlas.Raster? Large) Rasterise(string path)
     {
+        // Only a regular file (raylib would block on a pipe of that name) that holds a whole font (it would crash on a cut one).
+        if (FileKinds.Of(path) != FileKind.Regular || !FontCoverage.IsWhole(path) || ReadAll(path) is not { } file) return (null, null);
+        // Only what the file has: a codepoint it lacks would be rasterised as its empty glyph and hide the box.
+        var codepoints = GlyphRanges.Codepoints(FontCoverage.Read(path));
+        if (codepoints.Length == 0) codepoints = GlyphRanges.Codepoints();
         var latin = Array.FindAll(codepoints, c => c <= LargeLast);
-        SetTraceLogLevel(TraceLogLevel.Error);
-        var large = LoadFontEx(path, LargeAtlasSize, latin, latin.Length);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        if (large.GlyphCount == 0 || large.Texture.Id == GetFontDefault().Texture.Id) return null;
-        GenTextureMipmaps(ref large.Texture);
+        var large = Task.Run(() => FontAtlas.Rasterise(file, LargeAtlasSize, latin));
+        var small = FontAtlas.Rasterise(file, AtlasSize, codepoints);
+        return (small, large.GetAwaiter().GetResult());
+    }
+
+    private static byte[]? ReadAll(string path)
+    {
+        try { return File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    // The Latin part of the same file at the large size, or null when it cannot be made (text then scales up as before).
+    private static Font? UploadLarge(FontAtlas.Raster? raster)
+    {
+        if (raster == null) return null;
+        var large = FontAtlas.Upload(raster);
+        if (large.Texture.Id == 0)
+        {
+            UnloadFont(large);
+            return null;
+        }
         SetTextureFilter(large.Texture, TextureFilter.Trilinear);
         return large;
     }
