@@ -152,7 +152,12 @@ public sealed class GameObject
     /// <summary>The first live T on the root of this object's hierarchy; null when none.</summary>
     public T? GetComponentInRoot<T>() where T : class => Transform.Root.GameObject.GetComponent<T>();
 
-    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+    internal void SetActiveInHierarchy(bool value)
+    {
+        if (ActiveInHierarchy == value) return;
+        ActiveInHierarchy = value;
+        World.readinessChanges++;
+    }
 
     internal void OnParentChanged() => World.OnParentChanged(this);
 
