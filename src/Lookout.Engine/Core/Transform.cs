@@ -20,6 +20,9 @@ public sealed class Transform
     // only while all their children do.
     private bool _stale;
     private int _version;
+
+    /// <summary>How many colliders on this object take part in the physics: a move of it is noted for them.</summary>
+    internal int colliders;
     internal readonly List<Transform> children = new();
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -234,6 +237,7 @@ public sealed class Transform
         if (_stale) return;
         _dirty = true;
         _version++;
+        if (colliders > 0) GameObject.World.movedColliderTransforms.Add(this);
         for (int i = 0; i < children.Count; i++) children[i].MarkSubtree();
         _stale = true;
     }

@@ -133,42 +133,82 @@ public sealed partial class LineOfSight : Component
     /// Casts the fan with <paramref name="n"/> angular steps, relists what it touches and returns the cone's mesh in
     /// world space (apex first, then one point per ray from the left edge to the right). Returns null, leaving the
     /// list as it was, while the cone object is inactive. With fewer than one step there are no rays to cast.
+    /// While no hider is within reach the list is simply emptied, and the rays that shape the mesh are cast only
+    /// when something reads it (the drawer, a bot), against the walls as they stood now.
     /// </summary>
     public Mesh? GenerateSightMesh(int n)
     {
         if (_lineOfSightGo == null || !_lineOfSightGo.ActiveSelf || _mesh == null) return null;
 
         var t = Transform;
-        var origin = t.Position;
-        var up = t.Up;
-        var forward = t.Forward;
-        int rays = n >= 1 ? n + 1 : 0;
-        EnsureBuffers(rays);
-
-        _vertices[0] = origin;
-        _layout[0] = Vector3.Zero;
-        _vertexCount = 1;
-        _triangleIndexCount = 0;
+        _origin = t.Position;
+        _up = t.Up;
+        _forward = t.Forward;
+        _steps = n;
+        _rays = n >= 1 ? n + 1 : 0;
+        _aperture = apertureAngle;
+        _reach = maxSightDistance;
+        EnsureBuffers(_rays);
 
         ChangeLayerObj(false);
         _renderer!.SharedMaterial = mat1;
         visibleObject.Clear();
 
-        if (rays > 0)
+        if (_rays > 0)
         {
-            _physics.GatherFan(origin, maxSightDistance, _layerMask, _fan);
-            float step = apertureAngle / n;
+            _physics.GatherFan(_origin, _reach, _layerMask, _fan);
+            if (!_fan.HoldsTag(HiderTag))
+            {
+                _mesh.Defer(_fill ??= new DeferredFan(this));
+                return _mesh;
+            }
+        }
+        CastFan(true);
+        ChangeLayerObj(true);
+        return _mesh;
+    }
+
+    // What the latest cast looked from, kept for a mesh made later.
+    private Vector3 _origin, _up, _forward;
+    private int _steps, _rays;
+    private float _aperture, _reach;
+    private DeferredFan? _fill;
+
+    // Each ray's turn from the cone's forward (the sine and cosine of half its angle) and its flat direction, for
+    // the steps and opening they were worked out for.
+    private float[] _turnSin = [], _turnCos = [], _flatSin = [], _flatCos = [];
+    private int _turnSteps = -1;
+    private float _turnAperture = float.NaN;
+
+    /// <summary>
+    /// The rays of the latest cast into the mesh: now, listing the hiders they touch, or later against the fan as
+    /// gathered then (when it held no hider, so there is nothing to list).
+    /// </summary>
+    private void CastFan(bool now)
+    {
+        var origin = _origin;
+        var up = _up;
+        var forward = _forward;
+        int n = _steps;
+        _vertices[0] = origin;
+        _layout[0] = Vector3.Zero;
+        _vertexCount = 1;
+        _triangleIndexCount = 0;
+        if (_rays > 0)
+        {
+            Turns(n, _aperture);
             for (int i = 0; i <= n; i++)
             {
-                float angle = step * i + apertureAngle * -0.5f;
-                float radians = angle * MathUtil.Deg2Rad;
-                var direction = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, radians));
-                var flat = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
-                float reach = maxSightDistance;
-                if (_physics.Raycast(_fan, direction, maxSightDistance, out var hit))
+                var direction = Vector3.Transform(forward, new Quaternion(up * _turnSin[i], _turnCos[i]));
+                var flat = new Vector3(_flatSin[i], 0f, _flatCos[i]);
+                float reach = _reach;
+                bool hits = now
+                    ? _physics.Raycast(_fan, direction, _reach, out var hit)
+                    : _physics.RaycastAsGathered(_fan, direction, _reach, out hit);
+                if (hits)
                 {
                     reach = hit.Distance;
-                    if (hit.Collider.GameObject.Tag == HiderTag) See(hit.Collider.Transform);
+                    if (now && hit.Collider.GameObject.Tag == HiderTag) See(hit.Collider.Transform);
                 }
                 _vertices[_vertexCount] = origin + direction * reach;
                 _layout[_vertexCount] = flat * reach;
@@ -182,14 +222,45 @@ public sealed partial class LineOfSight : Component
             }
         }
 
-        ChangeLayerObj(true);
-
         var vertices = _vertices.AsSpan(0, _vertexCount);
         UvCalculator.CalculateUVs(_layout.AsSpan(0, _vertexCount), 1f, uvs);
-        _mesh.SetVertices(vertices);
+        _mesh!.SetVertices(vertices);
         _mesh.SetTriangles(_triangles.AsSpan(0, _triangleIndexCount));
         _mesh.SetUV(uvs.AsSpan(0, _vertexCount));
-        return _mesh;
+    }
+
+    /// <summary>Works the rays' turns out again only when the steps or the opening changed (the same sums every time).</summary>
+    private void Turns(int n, float aperture)
+    {
+        if (n == _turnSteps && aperture == _turnAperture) return;
+        _turnSteps = n;
+        _turnAperture = aperture;
+        if (_turnSin.Length != n + 1)
+        {
+            _turnSin = new float[n + 1];
+            _turnCos = new float[n + 1];
+            _flatSin = new float[n + 1];
+            _flatCos = new float[n + 1];
+        }
+        float step = aperture / n;
+        for (int i = 0; i <= n; i++)
+        {
+            float angle = step * i + aperture * -0.5f;
+            float radians = angle * MathUtil.Deg2Rad;
+            // As a rotation about an axis takes them, so each ray is the one an axis-angle turn would give.
+            (_turnSin[i], _turnCos[i]) = float.SinCos(radians * 0.5f);
+            _flatSin[i] = MathF.Sin(radians);
+            _flatCos[i] = MathF.Cos(radians);
+        }
+    }
+
+    /// <summary>Makes a cone's mesh when it is first read.</summary>
+    private sealed class DeferredFan(LineOfSight cone) : Mesh.IFill
+    {
+        public void Fill(Mesh mesh)
+        {
+            if (mesh == cone._mesh) cone.CastFan(false);
+        }
     }
 
     /// <summary>Lists a touched hider's body (its first child) once, and turns the cone to its alarmed look.</summary>

@@ -123,6 +123,32 @@ public class LineOfSightTests
         Assert.Equal(yaw + aperture / 2f, Heading(v[^1]), 1e-2f);
         Assert.All(v, p => Assert.Equal(v[0].Y, p.Y, 1e-4f));
     }
+
+    /// <summary>
+    /// With no hider within reach nothing can be listed, so the rays wait for a reader; what they give then is the
+    /// cone as the walls stood at its cast, whatever moved since, and a hider in reach has the rays cast at once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cone_with_no_hider_in_reach_is_shaped_when_read_as_the_walls_stood_at_its_cast(bool hiderInReach)
+    {
+        using var scene = new SightFixture();
+        var cone = scene.Cone(Vector3.Zero);
+        var wall = scene.Wall(new Vector3(0f, 1f, 5.5f), new Vector3(30f, 3f, 1f));
+        scene.Hider(new Vector3(hiderInReach ? 12f : 40f, 0f, -3f));
+        scene.Host.Advance(WarmUp);
+
+        var mesh = SightFixture.MeshOf(cone)!;
+        Assert.Equal(!hiderInReach, mesh.IsDeferred);
+        Assert.Empty(cone.visibleObject);
+        wall.Transform.Position += new Vector3(0f, 0f, 4f);
+        Assert.All(SightFixture.Reaches(cone), r => Assert.InRange(r, 5f, 5.8f));
+        Assert.False(mesh.IsDeferred);
+
+        scene.Host.Step();
+        Assert.Equal(9f, SightFixture.Reaches(cone)[cone.iterations / 2], 1e-3f);
+    }
 }
 
 public class ColourSafeConeTests
