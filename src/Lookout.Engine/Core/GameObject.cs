@@ -156,7 +156,14 @@ public sealed class GameObject
     {
         if (ActiveInHierarchy == value) return;
         ActiveInHierarchy = value;
-        World.readinessChanges++;
+        // Only coming into the hierarchy can make a component that waits for its start ready.
+        if (!value) return;
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].started)
+            {
+                World.readinessChanges++;
+                return;
+            }
     }
 
     internal void OnParentChanged() => World.OnParentChanged(this);

@@ -12,8 +12,9 @@ public sealed partial class World
     private readonly List<Component> _newlyRegistered = new(CallbackListCapacity);
     private int _deadEntries;
 
-    // Bumped when a component is enabled or disabled or an object comes into or out of the active hierarchy: while it
-    // holds still, no component waiting for its start has become ready, so the waiting list need not be looked over.
+    // Bumped when a component not yet started is enabled or its object comes into the active hierarchy, or components
+    // are admitted: while it holds still, no component waiting for its start has become ready, so the waiting list
+    // need not be looked over.
     internal int readinessChanges;
     private int _startsCheckedAt = -1;
 
