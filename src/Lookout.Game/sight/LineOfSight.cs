@@ -87,6 +87,7 @@ public sealed partial class LineOfSight : Component
         // A flat see-through fan lies on the floor; a shadow of it would only darken what it shows.
         _renderer.CastShadows = false;
         _mesh = new Mesh("LineOfSight");
+        _fill ??= new DeferredFan(this);
         _lineOfSightGo = go;
         // The fan's buffers and the mesh's own are sized now, not by the first fan cast once the match runs.
         int rays = iterations >= 1 ? iterations + 1 : 0;
@@ -159,7 +160,7 @@ public sealed partial class LineOfSight : Component
             _physics.GatherFan(_origin, _reach, _layerMask, _fan);
             if (!_fan.HoldsTag(HiderTag))
             {
-                _mesh.Defer(_fill ??= new DeferredFan(this));
+                _mesh.Defer(_fill!);
                 return _mesh;
             }
         }
@@ -235,13 +236,6 @@ public sealed partial class LineOfSight : Component
         if (n == _turnSteps && aperture == _turnAperture) return;
         _turnSteps = n;
         _turnAperture = aperture;
-        if (_turnSin.Length != n + 1)
-        {
-            _turnSin = new float[n + 1];
-            _turnCos = new float[n + 1];
-            _flatSin = new float[n + 1];
-            _flatCos = new float[n + 1];
-        }
         float step = aperture / n;
         for (int i = 0; i <= n; i++)
         {
@@ -283,5 +277,10 @@ public sealed partial class LineOfSight : Component
         _layout = new Vector3[vertices];
         uvs = new Vector2[vertices];
         _triangles = new int[Math.Max(0, rays - 1) * 3];
+        _turnSin = new float[rays];
+        _turnCos = new float[rays];
+        _flatSin = new float[rays];
+        _flatCos = new float[rays];
+        _turnSteps = -1;
     }
 }
