@@ -63,6 +63,22 @@ public sealed partial class PhysicsWorld
     public bool RaycastAsGathered(RayFan fan, Vector3 direction, float maxDistance, out RaycastHit hit) =>
         CastGathered(fan, direction, MathF.Min(maxDistance, fan.Reach), out hit);
 
+    /// <summary>
+    /// False when no collider of the fan carrying <paramref name="tag"/> lies on the ray, so the ray's answer cannot
+    /// be one of them (the box test the cast itself makes first); true when one may be.
+    /// </summary>
+    public bool MayMeetTagged(RayFan fan, Vector3 direction, float maxDistance, string tag)
+    {
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance >= 0f)) return false;
+        var d = direction / len;
+        var inv = new Vector3(Inverse(d.X), Inverse(d.Y), Inverse(d.Z));
+        float reach = MathF.Min(maxDistance, fan.Reach);
+        for (int i = 0; i < fan.count; i++)
+            if (fan.colliders[i].GameObject.Tag == tag && ShapeRaycast.HitsBounds(fan.boxes[i], fan.Origin, inv, reach)) return true;
+        return false;
+    }
+
     private static bool CastGathered(RayFan fan, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         var origin = fan.Origin;

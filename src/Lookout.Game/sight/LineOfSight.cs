@@ -134,8 +134,9 @@ public sealed partial class LineOfSight : Component
     /// Casts the fan with <paramref name="n"/> angular steps, relists what it touches and returns the cone's mesh in
     /// world space (apex first, then one point per ray from the left edge to the right). Returns null, leaving the
     /// list as it was, while the cone object is inactive. With fewer than one step there are no rays to cast.
-    /// While no hider is within reach the list is simply emptied, and the rays that shape the mesh are cast only
-    /// when something reads it (the drawer, a bot), against the walls as they stood now.
+    /// Only the rays that pass through a hider's box are cast at once, to list what they meet; the whole fan that
+    /// shapes the mesh is cast when something reads it (the drawer, a bot), against the colliders as they stood now,
+    /// so it is the same mesh, and none at all headless while nobody looks.
     /// </summary>
     public Mesh? GenerateSightMesh(int n)
     {
@@ -155,18 +156,29 @@ public sealed partial class LineOfSight : Component
         _renderer!.SharedMaterial = mat1;
         visibleObject.Clear();
 
-        if (_rays > 0)
+        if (_rays == 0)
         {
-            _physics.GatherFan(_origin, _reach, _layerMask, _fan);
-            if (!_fan.HoldsTag(HiderTag))
-            {
-                _mesh.Defer(_fill!);
-                return _mesh;
-            }
+            CastFan();
+            return _mesh;
         }
-        CastFan(true);
+        _physics.GatherFan(_origin, _reach, _layerMask, _fan);
+        if (_fan.HoldsTag(HiderTag)) ListHiders();
         ChangeLayerObj(true);
+        _mesh.Defer(_fill!);
         return _mesh;
+    }
+
+    /// <summary>Casts, left to right, the rays that could meet a hider, and lists the hiders they meet first.</summary>
+    private void ListHiders()
+    {
+        Turns(_steps, _aperture);
+        for (int i = 0; i <= _steps; i++)
+        {
+            var direction = Vector3.Transform(_forward, new Quaternion(_up * _turnSin[i], _turnCos[i]));
+            if (!_physics.MayMeetTagged(_fan, direction, _reach, HiderTag)) continue;
+            if (_physics.Raycast(_fan, direction, _reach, out var hit) && hit.Collider.GameObject.Tag == HiderTag)
+                See(hit.Collider.Transform);
+        }
     }
 
     // What the latest cast looked from, kept for a mesh made later.
@@ -181,11 +193,8 @@ public sealed partial class LineOfSight : Component
     private int _turnSteps = -1;
     private float _turnAperture = float.NaN;
 
-    /// <summary>
-    /// The rays of the latest cast into the mesh: now, listing the hiders they touch, or later against the fan as
-    /// gathered then (when it held no hider, so there is nothing to list).
-    /// </summary>
-    private void CastFan(bool now)
+    /// <summary>The rays of the latest cast into the mesh, against the fan as it was gathered (the list is made apart).</summary>
+    private void CastFan()
     {
         var origin = _origin;
         var up = _up;
@@ -203,14 +212,7 @@ public sealed partial class LineOfSight : Component
                 var direction = Vector3.Transform(forward, new Quaternion(up * _turnSin[i], _turnCos[i]));
                 var flat = new Vector3(_flatSin[i], 0f, _flatCos[i]);
                 float reach = _reach;
-                bool hits = now
-                    ? _physics.Raycast(_fan, direction, _reach, out var hit)
-                    : _physics.RaycastAsGathered(_fan, direction, _reach, out hit);
-                if (hits)
-                {
-                    reach = hit.Distance;
-                    if (now && hit.Collider.GameObject.Tag == HiderTag) See(hit.Collider.Transform);
-                }
+                if (_physics.RaycastAsGathered(_fan, direction, _reach, out var hit)) reach = hit.Distance;
                 _vertices[_vertexCount] = origin + direction * reach;
                 _layout[_vertexCount] = flat * reach;
                 _vertexCount++;
@@ -253,7 +255,7 @@ public sealed partial class LineOfSight : Component
     {
         public void Fill(Mesh mesh)
         {
-            if (mesh == cone._mesh) cone.CastFan(false);
+            if (mesh == cone._mesh) cone.CastFan();
         }
     }
 

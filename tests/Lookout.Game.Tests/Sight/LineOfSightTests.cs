@@ -125,26 +125,29 @@ public class LineOfSightTests
     }
 
     /// <summary>
-    /// With no hider within reach nothing can be listed, so the rays wait for a reader; what they give then is the
-    /// cone as the walls stood at its cast, whatever moved since, and a hider in reach has the rays cast at once.
+    /// The list is made at once from the rays that could meet a hider, while the mesh waits for a reader; what the
+    /// rays give then is the cone as the walls and hiders stood at its cast, whatever moved since.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_cone_with_no_hider_in_reach_is_shaped_when_read_as_the_walls_stood_at_its_cast(bool hiderInReach)
+    public void A_cone_lists_at_once_and_is_shaped_when_read_as_the_world_stood_at_its_cast(bool hiderInView)
     {
         using var scene = new SightFixture();
         var cone = scene.Cone(Vector3.Zero);
         var wall = scene.Wall(new Vector3(0f, 1f, 5.5f), new Vector3(30f, 3f, 1f));
-        scene.Hider(new Vector3(hiderInReach ? 12f : 40f, 0f, -3f));
+        var hider = scene.Hider(hiderInView ? new Vector3(0f, 0f, 3f) : new Vector3(40f, 0f, -3f));
         scene.Host.Advance(WarmUp);
 
         var mesh = SightFixture.MeshOf(cone)!;
-        Assert.Equal(!hiderInReach, mesh.IsDeferred);
-        Assert.Empty(cone.visibleObject);
+        Assert.True(mesh.IsDeferred);
+        Assert.Equal(hiderInView, cone.visibleObject.Contains(SightFixture.Body(hider)));
         wall.Transform.Position += new Vector3(0f, 0f, 4f);
-        Assert.All(SightFixture.Reaches(cone), r => Assert.InRange(r, 5f, 5.8f));
+        hider.Transform.Position += new Vector3(0f, 0f, 20f);
+        var reaches = SightFixture.Reaches(cone);
         Assert.False(mesh.IsDeferred);
+        Assert.InRange(reaches[0], 5f, 5.8f);
+        Assert.Equal(hiderInView ? 2.5f : 5f, reaches[cone.iterations / 2], 1e-3f);
 
         scene.Host.Step();
         Assert.Equal(9f, SightFixture.Reaches(cone)[cone.iterations / 2], 1e-3f);
