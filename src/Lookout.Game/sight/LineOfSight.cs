@@ -181,6 +181,15 @@ public sealed partial class LineOfSight : Component
         }
     }
 
+    /// <summary>Where the latest cast looked from and along, how far and half its opening in degrees: its mesh lies in that wedge.</summary>
+    public void CastWedge(out Vector3 apex, out Vector3 forward, out float reach, out float halfAngle)
+    {
+        apex = _origin;
+        forward = _forward;
+        reach = _reach;
+        halfAngle = _aperture * 0.5f;
+    }
+
     // What the latest cast looked from, kept for a mesh made later.
     private Vector3 _origin, _up, _forward;
     private int _steps, _rays;
