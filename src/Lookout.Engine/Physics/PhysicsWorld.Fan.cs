@@ -65,7 +65,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// False when no collider of the fan carrying <paramref name="tag"/> lies on the ray, so the ray's answer cannot
-    /// be one of them (the box test the cast itself makes first); true when one may be.
+    /// be one of them (the box test the cast itself makes first); true when one may be. The tagged colliders are those
+    /// the fan found when it was last asked about the tag (<see cref="RayFan.HoldsTag"/>) since it was gathered.
     /// </summary>
     public bool MayMeetTagged(RayFan fan, Vector3 direction, float maxDistance, string tag)
     {
@@ -74,8 +75,9 @@ public sealed partial class PhysicsWorld
         var d = direction / len;
         var inv = new Vector3(Inverse(d.X), Inverse(d.Y), Inverse(d.Z));
         float reach = MathF.Min(maxDistance, fan.Reach);
-        for (int i = 0; i < fan.count; i++)
-            if (fan.colliders[i].GameObject.Tag == tag && ShapeRaycast.HitsBounds(fan.boxes[i], fan.Origin, inv, reach)) return true;
+        if (!ReferenceEquals(fan.taggedWith, tag)) fan.HoldsTag(tag);
+        for (int k = 0; k < fan.taggedCount; k++)
+            if (ShapeRaycast.HitsBounds(fan.boxes[fan.tagged[k]], fan.Origin, inv, reach)) return true;
         return false;
     }
 

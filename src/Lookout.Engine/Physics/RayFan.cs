@@ -74,16 +74,25 @@ public sealed class RayFan
         }
     }
 
-    /// <summary>Whether any collider the fan holds carries <paramref name="tag"/>.</summary>
+    /// <summary>Whether any collider the fan holds carries <paramref name="tag"/>; the fan remembers which, for rays that look for them.</summary>
     public bool HoldsTag(string tag)
     {
+        if (tagged.Length < colliders.Length) tagged = new int[colliders.Length];
+        taggedCount = 0;
         for (int i = 0; i < count; i++)
-            if (colliders[i].GameObject.Tag == tag) return true;
-        return false;
+            if (colliders[i].GameObject.Tag == tag) tagged[taggedCount++] = i;
+        taggedWith = tag;
+        return taggedCount > 0;
     }
+
+    // The colliders carrying the tag last asked about, by index, while the fan holds what it held then.
+    internal int[] tagged = [];
+    internal int taggedCount;
+    internal string? taggedWith;
 
     internal void Clear()
     {
+        taggedWith = null;
         Array.Clear(colliders, 0, count);
         count = 0;
         layers = 0;
