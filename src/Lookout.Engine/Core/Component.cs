@@ -51,6 +51,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (value && !started) GameObject.World.readinessChanges++;
             if (destroyed || !awoken || !GameObject.ActiveInHierarchy) return;
             if (value) World.EnableComponent(this);
             else World.DisableComponent(this);

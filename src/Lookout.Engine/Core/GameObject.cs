@@ -152,7 +152,19 @@ public sealed class GameObject
     /// <summary>The first live T on the root of this object's hierarchy; null when none.</summary>
     public T? GetComponentInRoot<T>() where T : class => Transform.Root.GameObject.GetComponent<T>();
 
-    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+    internal void SetActiveInHierarchy(bool value)
+    {
+        if (ActiveInHierarchy == value) return;
+        ActiveInHierarchy = value;
+        // Only coming into the hierarchy can make a component that waits for its start ready.
+        if (!value) return;
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].started)
+            {
+                World.readinessChanges++;
+                return;
+            }
+    }
 
     internal void OnParentChanged() => World.OnParentChanged(this);
 

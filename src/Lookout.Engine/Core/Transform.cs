@@ -15,6 +15,14 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // This transform and every one below it are dirty and nobody has read their Version since it was bumped: a
+    // move from above need not walk this far, since every reader will see a change here anyway. Parents hold it
+    // only while all their children do.
+    private bool _stale;
+    private int _version;
+
+    /// <summary>How many colliders on this object take part in the physics: a move of it is noted for them.</summary>
+    internal int colliders;
     internal readonly List<Transform> children = new();
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -31,7 +39,14 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>Bumped whenever this transform or an ancestor moves; lets caches notice changes cheaply.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            if (_stale) Unstale();
+            return _version;
+        }
+    }
 
     /// <summary>The topmost ancestor, or this transform at the root; walks the parents each call.</summary>
     public Transform Root
@@ -213,15 +228,30 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        _dirty = true;
-        Version++;
         GameObject.World.transformMoves++;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        MarkSubtree();
+    }
+
+    private void MarkSubtree()
+    {
+        if (_stale) return;
+        _dirty = true;
+        _version++;
+        if (colliders > 0) GameObject.World.movedColliderTransforms.Add(this);
+        for (int i = 0; i < children.Count; i++) children[i].MarkSubtree();
+        _stale = true;
+    }
+
+    // Someone looks at this transform: it and its ancestors can no longer count on a reader seeing their next move.
+    private void Unstale()
+    {
+        for (var t = this; t != null && t._stale; t = t.Parent) t._stale = false;
     }
 
     private void Refresh()
     {
         if (!_dirty) return;
+        if (_stale) Unstale();
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                     Matrix4x4.CreateTranslation(_localPosition);
         if (Parent == null)

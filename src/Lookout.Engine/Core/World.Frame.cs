@@ -12,6 +12,12 @@ public sealed partial class World
     private readonly List<Component> _newlyRegistered = new(CallbackListCapacity);
     private int _deadEntries;
 
+    // Bumped when a component not yet started is enabled or its object comes into the active hierarchy, or components
+    // are admitted: while it holds still, no component waiting for its start has become ready, so the waiting list
+    // need not be looked over.
+    internal int readinessChanges;
+    private int _startsCheckedAt = -1;
+
     /// <summary>Maximum physics steps in one frame, so a slow frame cannot snowball.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 17;
 
@@ -82,11 +88,13 @@ public sealed partial class World
             _toStart.Add(c);
         }
         _newlyRegistered.Clear();
+        readinessChanges++;
     }
 
     private void RunStarts()
     {
-        if (_toStart.Count == 0) return;
+        if (_toStart.Count == 0 || _startsCheckedAt == readinessChanges) return;
+        int checkedAt = readinessChanges;
         int kept = 0;
         // Index loop with a fixed end: starts that add components admit them next frame.
         int count = _toStart.Count;
@@ -100,6 +108,8 @@ public sealed partial class World
         }
         for (int i = count; i < _toStart.Count; i++) _toStart[kept++] = _toStart[i];
         _toStart.RemoveRange(kept, _toStart.Count - kept);
+        // A start that enabled or woke something brings another look next frame.
+        _startsCheckedAt = checkedAt;
     }
 
     private void Dispatch(List<Component> list, ComponentCallbacks which)

@@ -25,6 +25,9 @@ public sealed partial class World : IDisposable
     /// <summary>Bumped by every change of an object's layer, for the same caches.</summary>
     internal int layerChanges;
 
+    /// <summary>Transforms carrying a collider that moved since the physics last looked, in the order they moved.</summary>
+    internal readonly List<Transform> movedColliderTransforms = new(256);
+
     /// <summary>A world with <paramref name="options"/> (the defaults when null): seeded generator, log, screen size, input, scenes, routines and tweens.</summary>
     public World(WorldOptions? options = null)
     {

@@ -123,8 +123,28 @@ public sealed partial class NavAgent
         _planDirty = false;
         _arrived = false;
         _next = 1;
-        _status = _surface!.PlanXZ(_position, new Vector2(_destination.X, _destination.Z), _corners);
+        var to = new Vector2(_destination.X, _destination.Z);
+        // A plan is decided by the surface and its two ends alone: asked again from the same point to the same
+        // point (an agent held still, told the same destination each frame), the corners it left are the answer.
+        if (_plannedOn == _surface && Same(_plannedFrom, _position) && Same(_plannedTo, to))
+        {
+            _status = _plannedStatus;
+            return;
+        }
+        _status = _surface!.PlanXZ(_position, to, _corners);
+        _plannedOn = _surface;
+        _plannedFrom = _position;
+        _plannedTo = to;
+        _plannedStatus = _status;
     }
+
+    private NavSurface? _plannedOn;
+    private Vector2 _plannedFrom, _plannedTo;
+    private NavPathStatus _plannedStatus;
+
+    private static bool Same(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     private void EnsurePlanned()
     {

@@ -98,6 +98,7 @@ public sealed partial class NavAgent : Component
         _hasDestination = false;
         _planDirty = false;
         _corners.Clear();
+        _plannedOn = null;
         _next = 0;
         _status = NavPathStatus.Invalid;
         _arrived = false;

@@ -54,9 +54,34 @@ public sealed partial class NavSurface
             corners.Add(goal);
             return status;
         }
-        _search.Run(startNode, goalNode, _nodePath);
+        SearchNodes(startNode, goalNode);
         PullTight(start, goal, corners);
         return status;
+    }
+
+    // The grid searches done lately, by their two ends: on a surface that never changes, a search's path is decided by
+    // them alone, and agents that chase or are steered plan between the same grid points frame after frame.
+    private const int RecentSearches = 64;
+    private readonly int[] _recentStart = Enumerable.Repeat(-1, RecentSearches).ToArray();
+    private readonly int[] _recentGoal = new int[RecentSearches];
+    private readonly List<int>[] _recentPath = Enumerable.Range(0, RecentSearches).Select(_ => new List<int>(128)).ToArray();
+
+    /// <summary>Fills <see cref="_nodePath"/> with the grid path between two grid points, searching only when it was not done lately.</summary>
+    private void SearchNodes(int startNode, int goalNode)
+    {
+        int slot = (int)((uint)(startNode * 73856093 ^ goalNode * 19349663) % RecentSearches);
+        var kept = _recentPath[slot];
+        if (_recentStart[slot] == startNode && _recentGoal[slot] == goalNode)
+        {
+            _nodePath.Clear();
+            _nodePath.AddRange(kept);
+            return;
+        }
+        _search.Run(startNode, goalNode, _nodePath);
+        kept.Clear();
+        kept.AddRange(_nodePath);
+        _recentStart[slot] = startNode;
+        _recentGoal[slot] = goalNode;
     }
 
     /// <summary>

@@ -92,6 +92,7 @@ public abstract class Collider : Component
     internal int movedStep = -1;
     internal int processedStep = -1;
     internal int queryMark;
+    internal int syncMark;
     internal bool inLargeList;
     internal int cellX0, cellZ0, cellX1, cellZ1;
 }

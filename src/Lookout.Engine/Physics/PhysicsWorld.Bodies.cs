@@ -64,6 +64,8 @@ public sealed partial class PhysicsWorld
             if (_pushers[p] is not CapsuleCollider capsule || capsule.Transform.IsChildOf(body.Transform)) continue;
             for (int pass = 0; pass < PushIterations; pass++)
             {
+                // A capsule whose box stands clear of every box of the body cannot be in contact with it.
+                if (!NearAnyBox(capsule.bounds)) break;
                 if (!DeepestContact(capsule.shape, out var point, out var normal, out float depth)) break;
                 // Turning by w (radians) moves the contact point by w × (Y × r); it has to travel depth against normal.
                 var r = point - body.WorldCenterOfMass;
@@ -80,6 +82,17 @@ public sealed partial class PhysicsWorld
         }
         return total;
     }
+
+    private bool NearAnyBox(in Bounds capsule)
+    {
+        var near = new Bounds(capsule.Center, capsule.Size + new Vector3(2f * ContactSlack));
+        for (int i = 0; i < _bodyBoxes.Count; i++)
+            if (near.Intersects(_bodyBoxes[i].shape.GetBounds())) return true;
+        return false;
+    }
+
+    // Kept around a capsule's box before the exact test, far more than rounding could take from the distance.
+    private const float ContactSlack = 1e-2f;
 
     /// <summary>The body's solid, enabled boxes, on its object and below it.</summary>
     private void CollectBoxes(Transform t)

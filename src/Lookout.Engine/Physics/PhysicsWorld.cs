@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld : WorldSystem
     private readonly List<Collider> _moved = new(InitialColliders);
     private readonly List<Collider> _candidates = new(InitialColliders);
     private readonly List<Collider> _walkAll = new(InitialColliders);
+    private readonly List<Collider> _toSync = new(InitialColliders);
+    private int _syncStamp;
     private SpatialGrid _grid;
     private int _nextId;
     private int _step;
@@ -92,6 +94,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         c.physics = this;
         c.listIndex = _colliders.Count;
         _colliders.Add(c);
+        c.Transform.colliders++;
         c.shape = c.ComputeShape();
         c.bounds = c.shape.GetBounds();
         c.syncedTransformVersion = c.Transform.Version;
@@ -116,6 +119,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         moved.listIndex = c.listIndex;
         _colliders.RemoveAt(last);
         c.listIndex = -1;
+        c.Transform.colliders--;
         c.physics = null;
         EndPairsOf(c);
     }
@@ -144,9 +148,35 @@ public sealed partial class PhysicsWorld : WorldSystem
         int moves = World.transformMoves;
         if (moves == _syncedMoves && _shapeEdits == _syncedEdits) return;
         _syncedMoves = moves;
-        _syncedEdits = _shapeEdits;
-        for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
+        var moved = World.movedColliderTransforms;
+        if (_shapeEdits != _syncedEdits)
+        {
+            _syncedEdits = _shapeEdits;
+            moved.Clear();
+            for (int i = 0; i < _colliders.Count; i++) Refresh(_colliders[i]);
+            return;
+        }
+        // Only the colliders whose transforms moved can have changed; they are brought up to date in the order of
+        // the collider list, as a look over the whole list would.
+        int stamp = ++_syncStamp;
+        _toSync.Clear();
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var components = moved[i].GameObject.components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider { listIndex: >= 0 } c && c.physics == this && c.syncMark != stamp)
+                {
+                    c.syncMark = stamp;
+                    _toSync.Add(c);
+                }
+        }
+        moved.Clear();
+        if (_toSync.Count > 1) _toSync.Sort(ByListIndex);
+        for (int i = 0; i < _toSync.Count; i++) Refresh(_toSync[i]);
+        _toSync.Clear();
     }
+
+    private static readonly Comparison<Collider> ByListIndex = (a, b) => a.listIndex.CompareTo(b.listIndex);
 
     private void Refresh(Collider c)
     {

@@ -6,12 +6,15 @@ namespace Lookout.Engine.Physics;
 /// The colliders that rays from one point, no longer than a reach, could meet: gathered once by
 /// <see cref="PhysicsWorld.GatherFan"/>, nearest first, so that many rays from that point (a fan) each test only
 /// these and stop at the first one that starts beyond their best hit. Good until anything in the world moves; a
-/// ray cast from a stale or too short fan is cast the general way instead.
+/// ray cast from a stale or too short fan is cast the general way instead. The fan keeps its own copy of each
+/// collider's shape, so <see cref="PhysicsWorld.RaycastAsGathered"/> can still answer later as the world stood then.
 /// </summary>
 public sealed class RayFan
 {
     internal Collider[] colliders;
     internal float[] near;
+    internal WorldShape[] shapes;
+    internal Bounds[] boxes;
     internal int count;
     internal PhysicsWorld? physics;
     internal int moves = -1, edits = -1, membership = -1, layerChanges = -1;
@@ -23,6 +26,8 @@ public sealed class RayFan
     {
         colliders = new Collider[Math.Max(1, capacity)];
         near = new float[colliders.Length];
+        shapes = new WorldShape[colliders.Length];
+        boxes = new Bounds[colliders.Length];
     }
 
     /// <summary>Where the rays start.</summary>
@@ -43,6 +48,8 @@ public sealed class RayFan
         {
             Array.Resize(ref colliders, count * 2);
             Array.Resize(ref near, count * 2);
+            Array.Resize(ref shapes, count * 2);
+            Array.Resize(ref boxes, count * 2);
         }
         // Insertion keeps them nearest first; ties stay in the order gathered.
         int i = count++;
@@ -57,8 +64,35 @@ public sealed class RayFan
         layers |= 1 << c.GameObject.Layer;
     }
 
+    /// <summary>Copies each held collider's shape as it is now, once the fan is gathered.</summary>
+    internal void Freeze()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            shapes[i] = colliders[i].shape;
+            boxes[i] = colliders[i].bounds;
+        }
+    }
+
+    /// <summary>Whether any collider the fan holds carries <paramref name="tag"/>; the fan remembers which, for rays that look for them.</summary>
+    public bool HoldsTag(string tag)
+    {
+        if (tagged.Length < colliders.Length) tagged = new int[colliders.Length];
+        taggedCount = 0;
+        for (int i = 0; i < count; i++)
+            if (colliders[i].GameObject.Tag == tag) tagged[taggedCount++] = i;
+        taggedWith = tag;
+        return taggedCount > 0;
+    }
+
+    // The colliders carrying the tag last asked about, by index, while the fan holds what it held then.
+    internal int[] tagged = [];
+    internal int taggedCount;
+    internal string? taggedWith;
+
     internal void Clear()
     {
+        taggedWith = null;
         Array.Clear(colliders, 0, count);
         count = 0;
         layers = 0;

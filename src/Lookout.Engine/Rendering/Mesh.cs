@@ -9,16 +9,27 @@ namespace Lookout.Engine.Rendering;
 /// data: vertices in the object's local space, triangles (three vertex indices each, any winding) and optional
 /// texture coordinates (one per vertex). The setters copy into buffers the mesh keeps and reuses while the count
 /// stays the same, so rebuilding a mesh every frame allocates nothing. <see cref="Version"/> rises on every change,
-/// so a drawer uploads again only when it differs from what it last saw.
+/// so a drawer uploads again only when it differs from what it last saw. A run-time mesh can also be left to be
+/// made when something first reads it (<see cref="Defer"/>).
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>Makes a deferred mesh's contents, with the setters, when they are first read.</summary>
+    public interface IFill
+    {
+        /// <summary>Sets the mesh's vertices, triangles and texture coordinates.</summary>
+        void Fill(Mesh mesh);
+    }
+
     private static readonly Mesh[] Primitives = CreatePrimitives();
 
     private Vector3[] _vertices = [];
     private int[] _triangles = [];
     private Vector2[] _uv = [];
     private int _maxIndex = -1;
+    private int _version;
+    private Vector3 _boundsMin, _boundsMax;
+    private IFill? _pending;
 
     /// <summary>An empty run-time mesh.</summary>
     public Mesh(string name = "Mesh") => Name = name;
@@ -33,8 +44,8 @@ public sealed class Mesh
             PrimitiveShape.Plane => new Vector3(0.5f, 0f, 0.5f),
             _ => new Vector3(0.5f),
         };
-        BoundsMin = -half;
-        BoundsMax = half;
+        _boundsMin = -half;
+        _boundsMax = half;
     }
 
     /// <summary>The shared, unchangeable mesh of a built-in shape.</summary>
@@ -50,37 +61,58 @@ public sealed class Mesh
     public bool IsPrimitive => Shape.HasValue;
 
     /// <summary>Rises by one on every change of vertices, triangles or texture coordinates.</summary>
-    public int Version { get; private set; }
+    public int Version { get { Settle(); return _version; } }
 
     /// <summary>How many vertices the mesh has.</summary>
-    public int VertexCount => _vertices.Length;
+    public int VertexCount { get { Settle(); return _vertices.Length; } }
     /// <summary>How many triangle indices it has: three per triangle.</summary>
-    public int TriangleIndexCount => _triangles.Length;
+    public int TriangleIndexCount { get { Settle(); return _triangles.Length; } }
 
     /// <summary>The vertices in the object's local space, without copying.</summary>
-    public ReadOnlySpan<Vector3> Vertices => _vertices;
+    public ReadOnlySpan<Vector3> Vertices { get { Settle(); return _vertices; } }
     /// <summary>Three vertex indices per triangle, without copying.</summary>
-    public ReadOnlySpan<int> Triangles => _triangles;
+    public ReadOnlySpan<int> Triangles { get { Settle(); return _triangles; } }
     /// <summary>The texture coordinates, without copying; used only when there is one per vertex.</summary>
-    public ReadOnlySpan<Vector2> UV => _uv;
+    public ReadOnlySpan<Vector2> UV { get { Settle(); return _uv; } }
 
     /// <summary>The vertex buffer itself, exactly <see cref="VertexCount"/> long, to hand to a drawing library. Read only.</summary>
-    public Vector3[] VertexBuffer => _vertices;
+    public Vector3[] VertexBuffer { get { Settle(); return _vertices; } }
 
     /// <summary>The index buffer itself, exactly <see cref="TriangleIndexCount"/> long. Read only.</summary>
-    public int[] TriangleBuffer => _triangles;
+    public int[] TriangleBuffer { get { Settle(); return _triangles; } }
 
     /// <summary>The texture coordinate buffer itself. Read only.</summary>
-    public Vector2[] UVBuffer => _uv;
+    public Vector2[] UVBuffer { get { Settle(); return _uv; } }
 
     /// <summary>True when there is one texture coordinate per vertex.</summary>
-    public bool HasUV => _uv.Length > 0 && _uv.Length == _vertices.Length;
+    public bool HasUV { get { Settle(); return _uv.Length > 0 && _uv.Length == _vertices.Length; } }
 
     /// <summary>Smallest corner of the box around every vertex, in local space (zero when empty).</summary>
-    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMin { get { Settle(); return _boundsMin; } }
 
     /// <summary>Largest corner of the box around every vertex, in local space (zero when empty).</summary>
-    public Vector3 BoundsMax { get; private set; }
+    public Vector3 BoundsMax { get { Settle(); return _boundsMax; } }
+
+    /// <summary>
+    /// Leaves the contents to <paramref name="fill"/>, called once when anything of the mesh is next read (its
+    /// version included); a setter called first takes over. What nobody reads is never made.
+    /// </summary>
+    public void Defer(IFill fill)
+    {
+        EnsureRunTime();
+        _pending = fill;
+    }
+
+    /// <summary>True while the contents wait for their first reader.</summary>
+    public bool IsDeferred => _pending != null;
+
+    private void Settle()
+    {
+        var fill = _pending;
+        if (fill == null) return;
+        _pending = null;
+        fill.Fill(this);
+    }
 
     /// <summary>The middle of the box around every vertex, local space.</summary>
     public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
@@ -95,11 +127,12 @@ public sealed class Mesh
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {
         EnsureRunTime();
+        _pending = null;
         Resize(ref _vertices, vertices.Length);
         vertices.CopyTo(_vertices);
         if (_maxIndex >= _vertices.Length) { _triangles = []; _maxIndex = -1; }
         ComputeBounds();
-        Version++;
+        _version++;
     }
 
     /// <summary>Replaces the vertices with the list's contents (see the span overload); the list is not kept.</summary>
@@ -111,6 +144,7 @@ public sealed class Mesh
     public void SetTriangles(ReadOnlySpan<int> triangles)
     {
         EnsureRunTime();
+        _pending = null;
         if (triangles.Length % 3 != 0)
             throw new ArgumentException($"{triangles.Length} triangle indices is not a multiple of three.", nameof(triangles));
         int max = -1;
@@ -123,7 +157,7 @@ public sealed class Mesh
         Resize(ref _triangles, triangles.Length);
         triangles.CopyTo(_triangles);
         _maxIndex = max;
-        Version++;
+        _version++;
     }
 
     /// <summary>Replaces the triangles with the list's contents (see the span overload); throws as it does.</summary>
@@ -134,9 +168,10 @@ public sealed class Mesh
     public void SetUV(ReadOnlySpan<Vector2> uv)
     {
         EnsureRunTime();
+        _pending = null;
         Resize(ref _uv, uv.Length);
         uv.CopyTo(_uv);
-        Version++;
+        _version++;
     }
 
     /// <summary>Replaces the texture coordinates with the list's contents; the list is not kept.</summary>
@@ -146,12 +181,13 @@ public sealed class Mesh
     public void Clear()
     {
         EnsureRunTime();
+        _pending = null;
         _vertices = [];
         _triangles = [];
         _uv = [];
         _maxIndex = -1;
-        BoundsMin = BoundsMax = Vector3.Zero;
-        Version++;
+        _boundsMin = _boundsMax = Vector3.Zero;
+        _version++;
     }
 
     private static void Resize<T>(ref T[] buffer, int length)
@@ -166,7 +202,7 @@ public sealed class Mesh
 
     private void ComputeBounds()
     {
-        if (_vertices.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }
+        if (_vertices.Length == 0) { _boundsMin = _boundsMax = Vector3.Zero; return; }
         var min = _vertices[0];
         var max = min;
         for (int i = 1; i < _vertices.Length; i++)
@@ -174,8 +210,8 @@ public sealed class Mesh
             min = Vector3.Min(min, _vertices[i]);
             max = Vector3.Max(max, _vertices[i]);
         }
-        BoundsMin = min;
-        BoundsMax = max;
+        _boundsMin = min;
+        _boundsMax = max;
     }
 
     private static Mesh[] CreatePrimitives()

@@ -40,8 +40,28 @@ public sealed class MeshRenderer : Component, ISwapListed
     /// <summary>
     /// When true, the parts of this surface hidden behind other opaque surfaces are drawn over them in
     /// <see cref="ThroughColor"/> (flat, its alpha blending with what hides them); the parts in view are drawn as usual.
+    /// Also true while <see cref="ThroughSource"/> says so.
     /// </summary>
-    public bool DrawThroughOccluders { get; set; }
+    public bool DrawThroughOccluders
+    {
+        get => _drawThrough || (ThroughSource?.DrawsThrough(this) ?? false);
+        set => _drawThrough = value;
+    }
+
+    private bool _drawThrough;
+
+    /// <summary>Decides, when asked, whether surfaces that name it are drawn through occluders.</summary>
+    public interface IThroughSource
+    {
+        /// <summary>Whether <paramref name="renderer"/> is drawn through occluders now.</summary>
+        bool DrawsThrough(MeshRenderer renderer);
+    }
+
+    /// <summary>
+    /// Asked by <see cref="DrawThroughOccluders"/> each time it is read, so whatever decides it (rays to the camera,
+    /// say) is worked out only when a drawer looks; null leaves it to the flag alone.
+    /// </summary>
+    public IThroughSource? ThroughSource { get; set; }
 
     /// <summary>The colour of the hidden parts while <see cref="DrawThroughOccluders"/> is on.</summary>
     public Color ThroughColor { get; set; } = new(1f, 1f, 1f, 0.7f);

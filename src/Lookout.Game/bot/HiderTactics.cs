@@ -106,6 +106,12 @@ internal sealed class HiderTactics
         var cone = hunter.GetComponent<HunterField>()?._lineOfSight;
         var drawn = cone?._lineOfSightGo;
         if (drawn == null || !drawn.ActiveInHierarchy || cone!._visualMesh?.Mesh is not { } mesh) return false;
+        // The wedge lies in a ball about its middle; while that ball is off the picture, so is every rim point, and
+        // the cone's rays need not be cast for the answer.
+        cone.CastWedge(out var apex, out var forward, out float reach, out float half);
+        float c = MathF.Cos(MathF.Min(half, 180f) * MathF.PI / 180f);
+        if (!BotView.MayShowBall(world, apex + forward * (reach * 0.5f), reach * MathF.Sqrt(MathF.Max(0.25f, 1.25f - c))))
+            return false;
         var vertices = mesh.Vertices;
         for (int i = 1; i < vertices.Length; i += ConeStride)
             if (BotView.OnScreen(world, vertices[i])) return true;

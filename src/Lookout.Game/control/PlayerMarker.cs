@@ -11,9 +11,10 @@ namespace Lookout.Game.Control;
 /// Lets the player always find their own character, on either side: a ring on the ground under it, and, while a wall
 /// or an obstacle stands between the camera and any of its body, its hidden parts drawn through in the player's
 /// colour. The ring follows the body's own opacity, so it shows the character no more than the body does; it has
-/// no collider, so no sight cone sees it. Runs after the frame's moves, before the cameras blend.
+/// no collider, so no sight cone sees it. Runs after the frame's moves, before the cameras blend; whether the body
+/// is hidden is worked out from there only when something asks (the drawer, reading the body's parts).
 /// </summary>
-public sealed class PlayerMarker : Component
+public sealed class PlayerMarker : Component, MeshRenderer.IThroughSource
 {
     /// <summary>How the marker works: as it should, not at all, or drawing the player through occluders every frame.</summary>
     public enum MarkerMode { On, Off, Always }
@@ -45,7 +46,24 @@ public sealed class PlayerMarker : Component
     private Material _ringMaterial = null!;
 
     /// <summary>True while some of the player's body is hidden from the camera (and drawn through).</summary>
-    public bool IsOccluded { get; private set; }
+    public bool IsOccluded
+    {
+        get
+        {
+            if (_look)
+            {
+                _look = false;
+                _occluded = Mode == MarkerMode.Always || (_hasEye && IsHiddenFrom(_eye, _feet));
+            }
+            return _occluded;
+        }
+    }
+
+    // Where the latest frame left the camera and the feet, for the look at the rays when someone asks.
+    private bool _look, _hasEye, _occluded;
+    private Vector3 _eye, _feet;
+
+    bool MeshRenderer.IThroughSource.DrawsThrough(MeshRenderer renderer) => _player != null && IsOccluded;
 
     /// <summary>The ring under the player's character; shown only during a match.</summary>
     public GameObject Ring => _ring;
@@ -61,6 +79,7 @@ public sealed class PlayerMarker : Component
 
     protected override void OnDestroy()
     {
+        foreach (var r in _body) r.ThroughSource = null;
         if (!_ring.IsDestroyed) Destroy(_ring);
     }
 
@@ -78,10 +97,10 @@ public sealed class PlayerMarker : Component
         _ringMaterial.Color = PlayerColor with { A = BodyOpacity() };
 
         var camera = World.Rendering().MainCamera;
-        bool hidden = (camera != null && IsHiddenFrom(camera.ViewPosition, feet)) || Mode == MarkerMode.Always;
-        if (hidden == IsOccluded) return;
-        IsOccluded = hidden;
-        foreach (var r in _body) r.DrawThroughOccluders = hidden;
+        _hasEye = camera != null;
+        if (camera != null) _eye = camera.ViewPosition;
+        _feet = feet;
+        _look = true;
     }
 
     /// <summary>True when a wall or an obstacle cuts the line from any checked point of the body to the eye.</summary>
@@ -101,10 +120,10 @@ public sealed class PlayerMarker : Component
 
     private void Follow(GameObject? player)
     {
-        foreach (var r in _body) r.DrawThroughOccluders = false;
+        foreach (var r in _body) r.ThroughSource = null;
         _body.Clear();
         _parts.Clear();
-        IsOccluded = false;
+        _look = _occluded = false;
         _player = player;
         _skin = player == null ? null : FirstChild(player);
         _ring.SetActive(player != null);
@@ -120,6 +139,7 @@ public sealed class PlayerMarker : Component
             // The big parts give the shape; eyes, cheeks and trims inside it add draws and nothing to read.
             if (!r.GameObject.ActiveInHierarchy || Size(r) < largest * ThroughShare) continue;
             r.ThroughColor = PlayerColor with { A = 0.75f };
+            r.ThroughSource = this;
             _body.Add(r);
         }
     }

@@ -87,6 +87,7 @@ public sealed partial class LineOfSight : Component
         // A flat see-through fan lies on the floor; a shadow of it would only darken what it shows.
         _renderer.CastShadows = false;
         _mesh = new Mesh("LineOfSight");
+        _fill ??= new DeferredFan(this);
         _lineOfSightGo = go;
         // The fan's buffers and the mesh's own are sized now, not by the first fan cast once the match runs.
         int rays = iterations >= 1 ? iterations + 1 : 0;
@@ -133,43 +134,94 @@ public sealed partial class LineOfSight : Component
     /// Casts the fan with <paramref name="n"/> angular steps, relists what it touches and returns the cone's mesh in
     /// world space (apex first, then one point per ray from the left edge to the right). Returns null, leaving the
     /// list as it was, while the cone object is inactive. With fewer than one step there are no rays to cast.
+    /// Only the rays that pass through a hider's box are cast at once, to list what they meet; the whole fan that
+    /// shapes the mesh is cast when something reads it (the drawer, a bot), against the colliders as they stood now,
+    /// so it is the same mesh, and none at all headless while nobody looks.
     /// </summary>
     public Mesh? GenerateSightMesh(int n)
     {
         if (_lineOfSightGo == null || !_lineOfSightGo.ActiveSelf || _mesh == null) return null;
 
         var t = Transform;
-        var origin = t.Position;
-        var up = t.Up;
-        var forward = t.Forward;
-        int rays = n >= 1 ? n + 1 : 0;
-        EnsureBuffers(rays);
-
-        _vertices[0] = origin;
-        _layout[0] = Vector3.Zero;
-        _vertexCount = 1;
-        _triangleIndexCount = 0;
+        _origin = t.Position;
+        _up = t.Up;
+        _forward = t.Forward;
+        _steps = n;
+        _rays = n >= 1 ? n + 1 : 0;
+        _aperture = apertureAngle;
+        _reach = maxSightDistance;
+        EnsureBuffers(_rays);
 
         ChangeLayerObj(false);
         _renderer!.SharedMaterial = mat1;
         visibleObject.Clear();
 
-        if (rays > 0)
+        if (_rays == 0)
         {
-            _physics.GatherFan(origin, maxSightDistance, _layerMask, _fan);
-            float step = apertureAngle / n;
+            CastFan();
+            return _mesh;
+        }
+        _physics.GatherFan(_origin, _reach, _layerMask, _fan);
+        if (_fan.HoldsTag(HiderTag)) ListHiders();
+        ChangeLayerObj(true);
+        _mesh.Defer(_fill!);
+        return _mesh;
+    }
+
+    /// <summary>Casts, left to right, the rays that could meet a hider, and lists the hiders they meet first.</summary>
+    private void ListHiders()
+    {
+        Turns(_steps, _aperture);
+        for (int i = 0; i <= _steps; i++)
+        {
+            var direction = Vector3.Transform(_forward, new Quaternion(_up * _turnSin[i], _turnCos[i]));
+            if (!_physics.MayMeetTagged(_fan, direction, _reach, HiderTag)) continue;
+            if (_physics.Raycast(_fan, direction, _reach, out var hit) && hit.Collider.GameObject.Tag == HiderTag)
+                See(hit.Collider.Transform);
+        }
+    }
+
+    /// <summary>Where the latest cast looked from and along, how far and half its opening in degrees: its mesh lies in that wedge.</summary>
+    public void CastWedge(out Vector3 apex, out Vector3 forward, out float reach, out float halfAngle)
+    {
+        apex = _origin;
+        forward = _forward;
+        reach = _reach;
+        halfAngle = _aperture * 0.5f;
+    }
+
+    // What the latest cast looked from, kept for a mesh made later.
+    private Vector3 _origin, _up, _forward;
+    private int _steps, _rays;
+    private float _aperture, _reach;
+    private DeferredFan? _fill;
+
+    // Each ray's turn from the cone's forward (the sine and cosine of half its angle) and its flat direction, for
+    // the steps and opening they were worked out for.
+    private float[] _turnSin = [], _turnCos = [], _flatSin = [], _flatCos = [];
+    private int _turnSteps = -1;
+    private float _turnAperture = float.NaN;
+
+    /// <summary>The rays of the latest cast into the mesh, against the fan as it was gathered (the list is made apart).</summary>
+    private void CastFan()
+    {
+        var origin = _origin;
+        var up = _up;
+        var forward = _forward;
+        int n = _steps;
+        _vertices[0] = origin;
+        _layout[0] = Vector3.Zero;
+        _vertexCount = 1;
+        _triangleIndexCount = 0;
+        if (_rays > 0)
+        {
+            Turns(n, _aperture);
             for (int i = 0; i <= n; i++)
             {
-                float angle = step * i + apertureAngle * -0.5f;
-                float radians = angle * MathUtil.Deg2Rad;
-                var direction = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, radians));
-                var flat = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
-                float reach = maxSightDistance;
-                if (_physics.Raycast(_fan, direction, maxSightDistance, out var hit))
-                {
-                    reach = hit.Distance;
-                    if (hit.Collider.GameObject.Tag == HiderTag) See(hit.Collider.Transform);
-                }
+                var direction = Vector3.Transform(forward, new Quaternion(up * _turnSin[i], _turnCos[i]));
+                var flat = new Vector3(_flatSin[i], 0f, _flatCos[i]);
+                float reach = _reach;
+                if (_physics.RaycastAsGathered(_fan, direction, _reach, out var hit)) reach = hit.Distance;
                 _vertices[_vertexCount] = origin + direction * reach;
                 _layout[_vertexCount] = flat * reach;
                 _vertexCount++;
@@ -182,14 +234,38 @@ public sealed partial class LineOfSight : Component
             }
         }
 
-        ChangeLayerObj(true);
-
         var vertices = _vertices.AsSpan(0, _vertexCount);
         UvCalculator.CalculateUVs(_layout.AsSpan(0, _vertexCount), 1f, uvs);
-        _mesh.SetVertices(vertices);
+        _mesh!.SetVertices(vertices);
         _mesh.SetTriangles(_triangles.AsSpan(0, _triangleIndexCount));
         _mesh.SetUV(uvs.AsSpan(0, _vertexCount));
-        return _mesh;
+    }
+
+    /// <summary>Works the rays' turns out again only when the steps or the opening changed (the same sums every time).</summary>
+    private void Turns(int n, float aperture)
+    {
+        if (n == _turnSteps && aperture == _turnAperture) return;
+        _turnSteps = n;
+        _turnAperture = aperture;
+        float step = aperture / n;
+        for (int i = 0; i <= n; i++)
+        {
+            float angle = step * i + aperture * -0.5f;
+            float radians = angle * MathUtil.Deg2Rad;
+            // As a rotation about an axis takes them, so each ray is the one an axis-angle turn would give.
+            (_turnSin[i], _turnCos[i]) = float.SinCos(radians * 0.5f);
+            _flatSin[i] = MathF.Sin(radians);
+            _flatCos[i] = MathF.Cos(radians);
+        }
+    }
+
+    /// <summary>Makes a cone's mesh when it is first read.</summary>
+    private sealed class DeferredFan(LineOfSight cone) : Mesh.IFill
+    {
+        public void Fill(Mesh mesh)
+        {
+            if (mesh == cone._mesh) cone.CastFan();
+        }
     }
 
     /// <summary>Lists a touched hider's body (its first child) once, and turns the cone to its alarmed look.</summary>
@@ -212,5 +288,10 @@ public sealed partial class LineOfSight : Component
         _layout = new Vector3[vertices];
         uvs = new Vector2[vertices];
         _triangles = new int[Math.Max(0, rays - 1) * 3];
+        _turnSin = new float[rays];
+        _turnCos = new float[rays];
+        _flatSin = new float[rays];
+        _flatCos = new float[rays];
+        _turnSteps = -1;
     }
 }

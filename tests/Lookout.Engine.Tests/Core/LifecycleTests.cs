@@ -115,12 +115,48 @@ public class LifecycleTests
         Assert.NotSame(a, b);
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), a.Transform.Position);
     }
+
+    [Fact]
+    public void A_waiting_component_starts_on_the_first_frame_it_is_ready_however_long_it_waited()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var sleeper = new GameObject(host.World, "sleeper");
+        sleeper.SetActive(false);
+        sleeper.AddComponent(new Probe { Journal = journal, Id = "s" });
+        var off = new GameObject(host.World, "off").AddComponent(new Probe { Journal = journal, Id = "o" });
+        off.Enabled = false;
+        var late = new GameObject(host.World, "late").AddComponent(new Probe { Journal = journal, Id = "l" });
+        late.Enabled = false;
+        // A start that enables another component: that one starts on the next frame.
+        var waker = new GameObject(host.World, "waker").AddComponent(new ActionProbe());
+        ((ActionProbe)waker).OnStart = _ => late.Enabled = true;
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "l.enable" }, Calls(journal));
+        host.Step();
+        Assert.Equal(new[] { "l.enable", "l.start" }, Calls(journal));
+
+        journal.Clear();
+        host.Run(5);
+        sleeper.SetActive(true);
+        host.Run(3);
+        off.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "s.wake", "s.enable", "s.start", "o.enable", "o.start" }, Calls(journal));
+    }
+
+    private static IEnumerable<string> Calls(List<string> journal) =>
+        journal.Where(e => e.EndsWith(".wake") || e.EndsWith(".enable") || e.EndsWith(".start"));
 }
 
 internal sealed class ActionProbe : Component
 {
     public Action<ActionProbe>? OnAwake;
     public Action<ActionProbe>? OnUpdate;
+    public Action<ActionProbe>? OnStart;
     protected internal override void Awake() => OnAwake?.Invoke(this);
+    protected internal override void Start() => OnStart?.Invoke(this);
     protected internal override void Update() => OnUpdate?.Invoke(this);
+
 }

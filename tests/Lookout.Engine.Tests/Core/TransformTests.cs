@@ -66,4 +66,46 @@ public class TransformTests
         Assert.Same(b, parent.GetChild(0));
         Assert.Same(a, parent.Find("a"));
     }
+
+    /// <summary>How a reader looks at the child between two moves of its ancestors.</summary>
+    public enum Look { Nothing, Version, Pose, OwnMoveThenVersion }
+
+    [Theory]
+    [InlineData(Look.Nothing)]
+    [InlineData(Look.Version)]
+    [InlineData(Look.Pose)]
+    [InlineData(Look.OwnMoveThenVersion)]
+    public void Every_move_above_a_transform_changes_its_version_and_pose_however_it_was_looked_at(Look look)
+    {
+        using var host = new HeadlessHost();
+        var top = new GameObject(host.World, "top").Transform;
+        var middle = new GameObject(host.World, "middle").Transform;
+        var child = new GameObject(host.World, "child").Transform;
+        var leaf = new GameObject(host.World, "leaf").Transform;
+        middle.SetParent(top, false);
+        child.SetParent(middle, false);
+        leaf.SetParent(child, false);
+        leaf.LocalPosition = new Vector3(0f, 0f, 1f);
+        var movers = new[] { top, middle, top, middle, middle, top };
+        for (int i = 0; i < movers.Length; i++)
+        {
+            int version = child.Version, leafVersion = leaf.Version;
+            movers[i].LocalPosition += new Vector3(1f, 0f, 0f);
+            Assert.NotEqual(version, child.Version);
+            Assert.NotEqual(leafVersion, leaf.Version);
+            Near(top.LocalPosition + middle.LocalPosition + child.LocalPosition, child.Position);
+            // Looked at or not, the next move must still show.
+            movers[i].LocalPosition += new Vector3(0f, 0f, 1f);
+            switch (look)
+            {
+                case Look.Version: version = child.Version; break;
+                case Look.Pose: _ = child.Position; version = child.Version; break;
+                case Look.OwnMoveThenVersion: child.LocalPosition += new Vector3(0f, 1f, 0f); version = child.Version; break;
+                default: continue;
+            }
+            top.LocalPosition += new Vector3(0f, 0f, -1f);
+            Assert.NotEqual(version, child.Version);
+            Near(top.LocalPosition + middle.LocalPosition + child.LocalPosition + new Vector3(0f, 0f, 1f), leaf.Position);
+        }
+    }
 }

@@ -123,6 +123,35 @@ public class LineOfSightTests
         Assert.Equal(yaw + aperture / 2f, Heading(v[^1]), 1e-2f);
         Assert.All(v, p => Assert.Equal(v[0].Y, p.Y, 1e-4f));
     }
+
+    /// <summary>
+    /// The list is made at once from the rays that could meet a hider, while the mesh waits for a reader; what the
+    /// rays give then is the cone as the walls and hiders stood at its cast, whatever moved since.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cone_lists_at_once_and_is_shaped_when_read_as_the_world_stood_at_its_cast(bool hiderInView)
+    {
+        using var scene = new SightFixture();
+        var cone = scene.Cone(Vector3.Zero);
+        var wall = scene.Wall(new Vector3(0f, 1f, 5.5f), new Vector3(30f, 3f, 1f));
+        var hider = scene.Hider(hiderInView ? new Vector3(0f, 0f, 3f) : new Vector3(40f, 0f, -3f));
+        scene.Host.Advance(WarmUp);
+
+        var mesh = SightFixture.MeshOf(cone)!;
+        Assert.True(mesh.IsDeferred);
+        Assert.Equal(hiderInView, cone.visibleObject.Contains(SightFixture.Body(hider)));
+        wall.Transform.Position += new Vector3(0f, 0f, 4f);
+        hider.Transform.Position += new Vector3(0f, 0f, 20f);
+        var reaches = SightFixture.Reaches(cone);
+        Assert.False(mesh.IsDeferred);
+        Assert.InRange(reaches[0], 5f, 5.8f);
+        Assert.Equal(hiderInView ? 2.5f : 5f, reaches[cone.iterations / 2], 1e-3f);
+
+        scene.Host.Step();
+        Assert.Equal(9f, SightFixture.Reaches(cone)[cone.iterations / 2], 1e-3f);
+    }
 }
 
 public class ColourSafeConeTests
