@@ -41,12 +41,14 @@ public static partial class LevelScene
             game._Allhiders.Remove(cast.Hiders[i]);
             world.Destroy(cast.Hiders[i]);
         }
-        // The tutorial teaches the catch: its hiders take no bombs to hold the newcomer off with.
+        // The tutorial teaches the catch: its hiders take no bombs to hold the newcomer off with, and no power (a
+        // shield would stun the hunter that walks into it as the hint says, a speed would outrun a newcomer).
         for (int i = 0; i < Math.Min(TutorialHiders, cast.Hiders.Count); i++)
         {
             var hider = cast.Hiders[i];
             if (hider.GetComponent<BombThrower>() is { } thrower) world.Destroy(thrower);
             if (hider.GetComponent<Control.PlayerAttmp>() is { } slot) world.Destroy(slot);
+            if (hider.GetComponent<Powers.PowerIA>() is { } power) world.Destroy(power);
         }
         var scripted = cast.Hiders[0];
         scripted.GetComponent<IaEntity>()!.Enabled = false;

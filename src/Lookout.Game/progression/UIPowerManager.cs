@@ -40,11 +40,12 @@ public sealed class UIPowerManager : Component
         _powerIndex = powerIndex;
     }
 
-    /// <summary>Refreshes every card and the gold, then saves.</summary>
+    /// <summary>Refreshes every card and the gold (the panel's, and the menu's, in view beside it), then saves.</summary>
     public void ChangePower()
     {
         foreach (var card in _allPowerPricer) card.InitPowerPricer();
         _goldUpdater.UpdateGold();
+        UIManager.instance?.UpdateGoldMainPanel();
         AppManager.instance!.SaveData();
     }
 

@@ -36,5 +36,10 @@ public sealed class UIShop : Component
         foreach (var item in _allShopItem) item.SetUpBtn();
     }
 
-    public void UpdateGoldShop() => m_goldUpdater.UpdateGold();
+    /// <summary>The shop's gold, and the menu's, in view beside the shop.</summary>
+    public void UpdateGoldShop()
+    {
+        m_goldUpdater.UpdateGold();
+        UI.UIManager.instance?.UpdateGoldMainPanel();
+    }
 }

@@ -10,8 +10,9 @@ namespace Lookout.Game.UI;
 /// <summary>
 /// Keeps a HUD box (the countdown, the message line) off the player's character and the way just ahead of it: while
 /// the box is shown and would cover them, it slides up or down (whichever is the shorter way that stays on screen)
-/// until they are clear, and back home once they are. Its plate moves with it. Positions are worked out from the main
-/// camera at the end of each frame, after the characters and the cameras have moved.
+/// until they are clear, and back home once they are; a slide that would pass over them is a jump. Its plate moves
+/// with it. Positions are worked out from the main camera at the end of each frame, after the characters and the
+/// cameras have moved.
 /// Not the room's fit at all: it follows the character on screen, which no flow knows of.
 /// </summary>
 public sealed class KeepClearOfPlayer : Component
@@ -93,11 +94,21 @@ public sealed class KeepClearOfPlayer : Component
         // A new window size or UI size changes every distance: the box goes straight to its new place.
         if (m_Box.CanvasScale != _scale) (_scale, _snap) = (m_Box.CanvasScale, true);
         float target = 0f;
-        if (m_Box.GameObject.ActiveInHierarchy && PlayerArea() is { } area) target = Clearing(area);
+        ScreenRect? area = null;
+        if (m_Box.GameObject.ActiveInHierarchy && PlayerArea() is { } found) (area, target) = (found, Clearing(found));
         float step = 1f - MathF.Exp(-SlideRate * World.Time.UnscaledDeltaTime);
-        _offset = _snap || MathF.Abs(target - _offset) < 0.5f ? target : _offset + (target - _offset) * step;
+        float next = _snap || MathF.Abs(target - _offset) < 0.5f ? target : _offset + (target - _offset) * step;
+        // A slide that would pass over the character (it walked into the box, or the box changes sides) is a jump.
+        if (next != target && area is { } at && Covers(next, at)) next = target;
+        _offset = next;
         _snap = false;
         Place(_offset);
+    }
+
+    private bool Covers(float offset, ScreenRect area)
+    {
+        Place(offset);
+        return Overlaps(m_Box.DrawRect, area);
     }
 
     /// <summary>The screen rectangle of the player's character and the way it is walking, or null outside a match.</summary>

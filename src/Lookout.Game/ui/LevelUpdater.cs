@@ -8,16 +8,16 @@ namespace Lookout.Game.UI;
 
 /// <summary>
 /// The stage label: when shown, and once the progress exists, reads "STAGE " and the stage number. On the bonus
-/// stage the menu's label says so and what it pays, widening its pill, and the line under the title says what the
-/// stage is.
+/// stage the menu's label says so, and the line under the title says what the stage is and what it pays: the pill
+/// shares its row with STATS, so a longer line there would shrink past reading in a small window.
 /// </summary>
 public sealed class LevelUpdater : Component
 {
     /// <summary>The menu's stage line on the bonus stage.</summary>
-    public static readonly string BonusLine = "BONUS STAGE · +" + WinPanelHunter.BonusGold + " GOLD";
+    public static readonly string BonusLine = "BONUS STAGE";
 
     /// <summary>The line under the title on the bonus stage.</summary>
-    public static readonly string BonusTagline = (int)Timer.BonusSeconds + " SECONDS, NO CONE: GRAB THE COINS";
+    public static readonly string BonusTagline = (int)Timer.BonusSeconds + " SECONDS, NO CONE: GRAB COINS · +" + WinPanelHunter.BonusGold + " GOLD";
 
     public Text m_LevelText = null!;
 

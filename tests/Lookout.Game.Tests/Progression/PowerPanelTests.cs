@@ -149,6 +149,8 @@ public class PowerPanelTests
     {
         using var game = Open(true, ("gold", "1000"));
         Press(game, Card(game, true, 1), "BuyButton");
+        // The menu's gold stays in view beside the panel: it shows the spend at once, as the panel's own does.
+        Assert.Equal($"{1000 - Card(game, true, 1)._price}", game.UI.m_MainGold.m_GoldText.Value);
         game.Host.Click(PlayerInput.ButtonNamed(Panel(game, true).GameObject, "BackButton"));
         Assert.False(Panel(game, true).GameObject.ActiveSelf);
         Assert.False(GameManager.instance!._gameBegin);

@@ -44,12 +44,15 @@ public class SkinShopTests
         using var game = Open();
         int price = Item(game, 6)._price;
         game.Data.gold = price + spare;
+        game.UI.UpdateGoldMainPanel();
         game.Host.Click(PlayerInput.ButtonNamed(Item(game, 6).GameObject, "BuyButton"));
         Assert.Equal(buys, game.Data.buyedSkins.Contains(6));
         Assert.Equal(buys ? 0 : price + spare, game.Data.gold);
         Assert.Equal(buys ? 5 : 0, ShownModel(Shop(game)));
         Assert.Equal(buys, game.Events().Contains("SkinBuy {\"Skins\":\"6\"}"));
         if (buys) Assert.Equal("0", Shop(game).m_goldUpdater.m_GoldText.Value);
+        // The menu's gold stays in view beside the shop: it shows the spend at once too.
+        if (buys) Assert.Equal("0", game.UI.m_MainGold.m_GoldText.Value);
     }
 
     [Theory]

@@ -253,6 +253,37 @@ public sealed class OnBoardingTests
         Assert.All(Patroller.m_AllText, h => Assert.False(h.ActiveInHierarchy));
     }
 
+    // The catch hint says to walk into a hider: no tutorial hider carries a power (a shield that stuns the hunter on
+    // touch, a speed it outruns a newcomer with), whatever the draw would give at stage 1.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_tutorial_hiders_carry_no_power_and_are_caught_by_a_walk_into_them(int seed)
+    {
+        using var run = GameRun.WithSave(SaveJson.With(("noPrivacy", "true")), seed);
+        Assert.True(run.Host.RunUntil(() => GameManager.instance is { _gameBegin: true }, 50), "the tutorial did not start");
+        run.Host.Advance(7f);
+        Assert.Equal(2, Match._Allhiders.Count);
+        Assert.All(Match._Allhiders, h => Assert.True(h.ActiveSelf, $"{h.Name} is not in the match"));
+        Assert.All(Match._Allhiders, h => Assert.True(h.GetComponent<Lookout.Game.Powers.PowerBase>() is null, $"{h.Name} carries {h.GetComponent<Lookout.Game.Powers.PowerBase>()?.GetType().Name}"));
+        Assert.Empty(run.World.FindObjectsOfType<Lookout.Game.Powers.Shield>());
+
+        var hunter = Match._playerHunter.GetComponent<NavAgent>()!;
+        var stunner = Match._playerHunter.GetComponent<Lookout.Game.Sight.Stunner>()!;
+        foreach (var hider in Match._Allhiders.ToArray())
+        {
+            hunter.Warp(hider.Transform.Position);
+            run.Host.Advance(0.1f);
+            Assert.False(stunner.isStunned, $"seed {seed}: walking into {hider.Name} stunned the hunter");
+            Assert.DoesNotContain(hider, Match._hiders);
+        }
+        Assert.True(Match._win);
+    }
+
     [Fact]
     public void A_second_start_in_one_scene_is_ignored()
     {

@@ -25,8 +25,8 @@ public class BonusStageTests
         var ui = UIManager.instance!;
         Assert.Equal(GameScenes.BonusStage, run.World.Scenes.ActiveIndex);
         Assert.True(ui.m_MainMenu.ActiveInHierarchy);
-        Assert.Equal("BONUS STAGE · +100 GOLD", MenuText("Stage").Value);
-        Assert.Equal("20 SECONDS, NO CONE: GRAB THE COINS", MenuText("Tagline").Value);
+        Assert.Equal("BONUS STAGE", MenuText("Stage").Value);
+        Assert.Equal("20 SECONDS, NO CONE: GRAB COINS · +100 GOLD", MenuText("Tagline").Value);
 
         run.Host.Click(PlayerInput.ButtonNamed(ui.m_ChoicePanel, hunts ? "HuntButton" : "HideButton"));
         run.Host.Click(PlayerInput.ButtonNamed(ui.PowerPanel(hunts), "StartButton"));

@@ -62,6 +62,37 @@ public class HudClearanceTests
         Assert.True(messageFrames > 30);
     }
 
+    // A hunter who walks straight off at GO meets the banner over the way: it makes way without passing over the
+    // character on its way, not one frame of it on the character.
+    [Theory]
+    [InlineData(540, 960, "Vertical", 1f)]
+    [InlineData(540, 960, "Vertical", -1f)]
+    [InlineData(540, 960, "Horizontal", 1f)]
+    [InlineData(960, 540, "Vertical", 1f)]
+    [InlineData(1920, 1080, "Vertical", 1f)]
+    public void The_banner_makes_way_for_a_hunter_walking_into_it_without_crossing_the_character(int width, int height, string axis, float value)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("currentLevel", "3"));
+        game.World.Screen.Width = width;
+        game.World.Screen.Height = height;
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, "HuntButton"));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.PowerPanel(true), "StartButton"));
+        var match = GameManager.instance!;
+        var message = game.UI.m_MessageText;
+        Assert.True(game.Host.RunUntil(() => match.isReady, 400), "the hunt did not start");
+        game.Host.Input.SetAxis(axis, value);
+
+        int shown = 0;
+        for (int frame = 0; frame < 60 * 3; frame++)
+        {
+            game.Host.Step();
+            if (!message.GameObject.ActiveInHierarchy || message.Value.Length == 0) continue;
+            shown++;
+            Assert.False(Overlap(message.GetComponent<UIRect>()!.DrawRect, Body(game, match._playerHunter)), $"message over the player at frame {frame}");
+        }
+        Assert.True(shown > 60);
+    }
+
     private static UIRect RectOf(GameObject go) => go.GetComponent<UIRect>()!;
 
     [Theory]

@@ -99,6 +99,21 @@ public sealed class MotionTests
         }
     }
 
+    // The pause menu stops the game's clock; a screen opened over it (the settings) still pops in whole, title ribbon
+    // and all, rather than staying at nothing until the game resumes.
+    [Fact]
+    public void A_pop_in_runs_while_the_game_stands_still()
+    {
+        using var host = new HeadlessHost();
+        host.World.Time.TimeScale = 0f;
+        var ribbon = new GameObject(host.World, "Ribbon");
+        ribbon.SetActive(false);
+        ribbon.AddComponent<ScaleOnEnable>();
+        ribbon.SetActive(true);
+        host.Advance(0.56f);
+        Assert.Equal(Vector3.One, ribbon.Transform.LocalScale);
+    }
+
     [Fact]
     public void With_reduced_motion_pulses_and_pop_ins_hold_still_and_a_rotator_does_not_turn()
     {

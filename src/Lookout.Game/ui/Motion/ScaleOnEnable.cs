@@ -28,7 +28,8 @@ public sealed class ScaleOnEnable : Component
             return;
         }
         Transform.LocalScale = Vector3.Zero;
-        _tween ??= World.Tweens.Scale(Transform, new Vector3(size), PopSeconds).SetEase(Ease.InOutElastic);
+        // On the unscaled clock: a screen opened over the pause menu, which stops the game, pops in all the same.
+        _tween ??= World.Tweens.Scale(Transform, new Vector3(size), PopSeconds).SetEase(Ease.InOutElastic).SetUnscaled();
         _tween.SetDelay(delay).Restart();
     }
 

@@ -97,7 +97,7 @@ internal static class MainMenuScreen
         StatsScreen.AddButton(ui, header, 225f, -335f);
         stage.Paint(UIPalette.Sky, radius: 56f, outline: UIPalette.ButtonOutline, outlineColor: UIPalette.SkyDeep);
         var stageText = UIKit.Node(stage, "Text").Fill().Write("STAGE 1", UIPalette.Heading, UIPalette.Paper);
-        // The bonus stage's longer line shrinks inside the pill: STATS leaves the pill no room to widen into.
+        // A longer line shrinks inside the pill: STATS leaves the pill no room to widen into.
         stageText.ShrinkToFit = true;
         stageText.UIRect.SizeDelta = new System.Numerics.Vector2(-50f, 0f);
         var level = stage.AddComponent<LevelUpdater>();
