@@ -260,7 +260,9 @@ public sealed class DesktopShell : IDisposable
         int w = _world.Screen.Width, h = _world.Screen.Height;
         BeginDrawing();
         ClearBackground(Color.Black);
-        if (DrawScene(w, h)) _labels!.Draw(_world, _scene!, w, h);
+        // The loading screen covers the whole window: whatever would be drawn under it is not seen.
+        if (Lookout.Game.UI.UIManager.instance?.m_LoadingPanel is { ActiveInHierarchy: true }) { }
+        else if (DrawScene(w, h)) _labels!.Draw(_world, _scene!, w, h);
         else _backdrop!.Draw(w, h, withTitle: _uiItemsLastFrame == 0);
         _uiItemsLastFrame = _ui!.Draw(_world);
         if (_layers.MenuShown)
