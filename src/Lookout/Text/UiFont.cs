@@ -44,8 +44,9 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     private readonly int[] _large = new int[LargeLast + 1];   // glyph index + 1 in the large atlas, 0 when absent
     private Font? _largeFont;
 
-    // The whole set's glyphs still to come in place of the start ones, and the start fonts they replaced, freed
-    // once the frame that may have drawn with them is on screen.
+    // The whole set still to rasterise, or its glyphs still to come in place of the start ones; and the start
+    // fonts they replaced, freed once the frame that may have drawn with them is on screen.
+    private GlyphSets? _whole;
     private Task<FontAtlas.Raster?>? _moreSmall, _moreLarge;
     private readonly List<Font> _retired = new();
 
@@ -83,34 +84,33 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             }
     }
 
-    // Glyphs rasterised ahead by Prepare, for the one path it was given: the start set, then the whole one.
+    // Glyphs rasterised ahead by Prepare, for the one path it was given: the start set, with the sets the file has.
     private static string? _preparedPath;
-    private static Task<(FontAtlas.Raster? Small, FontAtlas.Raster? Large)>? _prepared;
-    private static Task<FontAtlas.Raster?>? _preparedSmall, _preparedLarge;
+    private static Task<(GlyphSets? Whole, FontAtlas.Raster? Small, FontAtlas.Raster? Large)>? _prepared;
 
     /// <summary>
-    /// Starts rasterising the font file's glyphs on the thread pool, so that <see cref="Load"/> of the same path
-    /// only uploads them: the slow part needs no window and is done while one opens. raylib's warnings stay off
+    /// Starts rasterising the font file's start set on the thread pool, so that <see cref="Load"/> of the same path
+    /// only uploads it: the slow part needs no window and is done while one opens. raylib's warnings stay off
     /// until it is done (a few combining marks are taller than the em box, and raylib would warn about each).
     /// </summary>
     public static void Prepare(string path)
     {
         SetTraceLogLevel(TraceLogLevel.Error);
         _preparedPath = path;
-        var sets = Task.Run(() => Sets(path));
-        _prepared = sets.ContinueWith(t => t.Result is { } s ? Rasterise(s.File, s.Start, s.Start) : (null, null),
-            TaskScheduler.Default);
-        _preparedSmall = sets.ContinueWith(t => t.Result is { } s ? FontAtlas.Rasterise(s.File, AtlasSize, s.All) : null,
-            TaskScheduler.Default);
-        _preparedLarge = sets.ContinueWith(t => t.Result is { } s ? FontAtlas.Rasterise(s.File, LargeAtlasSize, s.Latin) : null,
-            TaskScheduler.Default);
-        Task.WhenAll(_prepared, _preparedSmall, _preparedLarge).ContinueWith(_ => SetTraceLogLevel(TraceLogLevel.Warning),
-            TaskScheduler.Default);
+        _prepared = Task.Run<(GlyphSets?, FontAtlas.Raster?, FontAtlas.Raster?)>(() =>
+        {
+            try
+            {
+                if (Sets(path) is not { } sets) return (null, null, null);
+                var (small, large) = Rasterise(sets.File, sets.Start, sets.Start);
+                return (sets, small, large);
+            }
+            finally { SetTraceLogLevel(TraceLogLevel.Warning); }
+        });
     }
 
     /// <summary>Whether glyphs are being rasterised ahead, so raylib's warnings must stay off until they are taken.</summary>
-    public static bool Preparing => _prepared is { IsCompleted: false } || _preparedSmall is { IsCompleted: false }
-        || _preparedLarge is { IsCompleted: false };
+    public static bool Preparing => _prepared is { IsCompleted: false };
 
     /// <summary>
     /// Loads the font file, or falls back to raylib's built-in font with one log line. After <see cref="Prepare"/>
@@ -119,11 +119,11 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     public static UiFont Load(string path, Action<string> log)
     {
         (FontAtlas.Raster? Small, FontAtlas.Raster? Large) rasters;
-        Task<FontAtlas.Raster?>? moreSmall = null, moreLarge = null;
+        GlyphSets? whole = null;
         if (_prepared != null && _preparedPath == path)
         {
-            rasters = _prepared.GetAwaiter().GetResult();
-            (moreSmall, moreLarge) = (_preparedSmall, _preparedLarge);
+            (whole, var small, var large) = _prepared.GetAwaiter().GetResult();
+            rasters = (small, large);
             _prepared = null;
         }
         else
@@ -132,34 +132,44 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             rasters = Sets(path) is { } s ? Rasterise(s.File, s.All, s.Latin) : (null, null);
             SetTraceLogLevel(TraceLogLevel.Warning);
         }
-        _preparedSmall = _preparedLarge = null;
         if (rasters.Small != null)
         {
             var font = FontAtlas.Upload(rasters.Small);
             if (font.Texture.Id != 0)
             {
                 SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new UiFont(font, owned: true, UploadLarge(rasters.Large)) { _moreSmall = moreSmall, _moreLarge = moreLarge };
+                return new UiFont(font, owned: true, UploadLarge(rasters.Large)) { _whole = whole };
             }
             UnloadFont(font);
         }
         rasters.Large?.Free();
-        Forget(moreSmall);
-        Forget(moreLarge);
         log($"UI font {path} could not be loaded; using raylib's built-in font");
         return new UiFont(GetFontDefault(), owned: false);
     }
 
     /// <summary>
-    /// Once a frame, before anything is drawn: frees the start atlases the whole set has replaced, then uploads one
-    /// atlas of the whole set whose glyphs are ready.
+    /// Once a frame after the first, before anything is drawn: frees the start atlases the whole set has replaced,
+    /// starts rasterising the whole set (the first time), and uploads one of its atlases whose glyphs are ready.
     /// </summary>
     public void LoadMore()
     {
         foreach (var old in _retired) UnloadFont(old);
         _retired.Clear();
+        RasteriseWhole();
         if (_moreSmall is { IsCompleted: true }) TakeSmall();
         else if (_moreLarge is { IsCompleted: true }) TakeLarge();
+    }
+
+    // The whole set's glyphs on the thread pool, once: after the first frame, or when a text needs them sooner.
+    // raylib's warnings stay off meanwhile, as while the start set was made.
+    private void RasteriseWhole()
+    {
+        if (_whole is not { } sets) return;
+        _whole = null;
+        SetTraceLogLevel(TraceLogLevel.Error);
+        _moreSmall = Task.Run(() => FontAtlas.Rasterise(sets.File, AtlasSize, sets.All));
+        _moreLarge = Task.Run(() => FontAtlas.Rasterise(sets.File, LargeAtlasSize, sets.Latin));
+        Task.WhenAll(_moreSmall, _moreLarge).ContinueWith(_ => SetTraceLogLevel(TraceLogLevel.Warning), TaskScheduler.Default);
     }
 
     // The whole set at the UI size in place of the start set; a set that cannot be uploaded leaves the start one.
@@ -236,7 +246,8 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             if (codepoint >= 0 && codepoint < DirectLookup) { if (_direct[codepoint] > 0) return _direct[codepoint] - 1; }
             else if (_others.TryGetValue(codepoint, out var i)) return i;
             // A letter past the start set: the whole set now, as the text needs it.
-            if (_moreSmall == null) return -1;
+            if (_whole == null && _moreSmall == null) return -1;
+            RasteriseWhole();
             TakeSmall();
         }
     }
@@ -284,7 +295,11 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             return;
         }
         var font = Font;
-        if (size > LargeFrom && codepoint <= LargeLast && _large[codepoint] == 0 && _moreLarge != null) TakeLarge();
+        if (size > LargeFrom && codepoint <= LargeLast && _large[codepoint] == 0 && (_whole != null || _moreLarge != null))
+        {
+            RasteriseWhole();
+            TakeLarge();
+        }
         if (size > LargeFrom && _largeFont is { } large && codepoint <= LargeLast && _large[codepoint] > 0)
         {
             font = large;
@@ -349,5 +364,6 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
         Forget(_moreSmall);
         Forget(_moreLarge);
         _moreSmall = _moreLarge = null;
+        _whole = null;
     }
 }
