@@ -102,6 +102,12 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             try
             {
                 if (Sets(path) is not { } sets) return (null, null, null);
+                // A file without the start set's letters is made whole at once.
+                if (sets.Start.Length == 0)
+                {
+                    var (all, latin) = Rasterise(sets.File, sets.All, sets.Latin);
+                    return (null, all, latin);
+                }
                 var (small, large) = Rasterise(sets.File, sets.Start, sets.Start);
                 return (sets, small, large);
             }
