@@ -89,6 +89,8 @@ public static class Program
             if (!options.Showcase) SetUpReplays(world, options, replay);
             if (options.Difficulty is { } difficulty) world.Difficulty().RunOverride = difficulty;
             Autoplay(world, options);
+            // The first level's file and surface are made while the window opens, or the host starts.
+            if (!options.Showcase) Lookout.Game.App.SceneLoader.PrepareNext(world);
             return world;
         }
         return options.Headless ? RunHeadless(MakeWorld(), options) : RunWindowed(MakeWorld, dataDir, options);

@@ -28,6 +28,13 @@ public static partial class LevelScene
     public static void Build(World world, int index) =>
         Build(world, index, world.LevelSource().Library.Load(index, world.Log.Error));
 
+    /// <summary>
+    /// Reads scene <paramref name="index"/>'s level file and builds its walkable surface on the thread pool, so
+    /// that its build finds both made; any fault of the file is still logged when the scene is built.
+    /// </summary>
+    public static void Prepare(World world, int index) =>
+        world.LevelSource().Library.Prefetch(index, static level => _ = SurfaceFor(level));
+
     /// <summary>Builds a level scene from an already parsed level.</summary>
     public static GameManager Build(World world, int index, LevelDefinition level)
     {

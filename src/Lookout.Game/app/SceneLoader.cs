@@ -30,29 +30,30 @@ public sealed class SceneLoader : Component
     public void SetUpScene()
     {
         var app = AppManager.instance!;
-        int level = app.MainPlayerData.currentLevel;
-        if (RewardManager.instance != null && RewardManager.instance.IsBonusLevel())
-        {
-            app.isBonusStage = true;
-            World.Scenes.Load(GameScenes.BonusStage);
-            return;
-        }
+        int? next = FixedNext(app);
         // The flag hides the stage counter; it must not outlive the bonus stage it was set for.
-        app.isBonusStage = false;
-        if (level <= 1)
-        {
-            World.Scenes.Load(GameScenes.FirstLevel);
-            World.Log.Info("PREMIER LVL");
-        }
-        else if (level == 2 && !app.retry)
-        {
-            World.Scenes.Load(GameScenes.SecondLevel);
-            World.Log.Info("PREMIER LVL");
-        }
-        else
-        {
-            World.Scenes.Load(GetSceneIndex());
-        }
+        app.isBonusStage = next == GameScenes.BonusStage;
+        World.Scenes.Load(next ?? GetSceneIndex());
+        if (next is GameScenes.FirstLevel or GameScenes.SecondLevel) World.Log.Info("PREMIER LVL");
+    }
+
+    /// <summary>The scene the loader goes to when it is not drawn at random, else null.</summary>
+    private static int? FixedNext(AppManager app)
+    {
+        if (RewardManager.instance != null && RewardManager.instance.IsBonusLevel()) return GameScenes.BonusStage;
+        int level = app.MainPlayerData.currentLevel;
+        if (level <= 1) return GameScenes.FirstLevel;
+        if (level == 2 && !app.retry) return GameScenes.SecondLevel;
+        return null;
+    }
+
+    /// <summary>
+    /// Starts reading the level the loader will go to on its first frame, on the thread pool, when the record says
+    /// which one it is (a random draw is left to its frame): called once the world is made and before it runs.
+    /// </summary>
+    public static void PrepareNext(World world)
+    {
+        if (AppManager.instance is { } app && FixedNext(app) is int next) LevelScene.Prepare(world, next);
     }
 
     /// <summary>A random level scene, never the last one: a draw of 4 to 7 that repeats the last scene becomes 8.</summary>

@@ -14,6 +14,7 @@ public sealed class LevelLibrary
 {
     private const string ResourcePrefix = "Lookout.Game.Levels.";
     private readonly Dictionary<int, LevelDefinition> _loaded = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, Task<(LevelDefinition Level, string? Problem)>> _reading = new();
     private bool _folderMissingReported;
 
     /// <summary>The library over the build's own level folder.</summary>
@@ -45,10 +46,29 @@ public sealed class LevelLibrary
         if (!IsLevelScene(sceneIndex))
             throw new ArgumentOutOfRangeException(nameof(sceneIndex), sceneIndex, "level scenes are 1 to 8");
         if (_loaded.TryGetValue(sceneIndex, out var level)) return level;
-        level = TryFolder(sceneIndex, out string? problem) ?? LevelParser.Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
+        string? problem;
+        if (_reading.TryRemove(sceneIndex, out var read)) (level, problem) = read.GetAwaiter().GetResult();
+        else level = TryFolder(sceneIndex, out problem) ?? LevelParser.Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
         if (problem != null) report?.Invoke(problem);
         _loaded[sceneIndex] = level;
         return level;
+    }
+
+    /// <summary>
+    /// Starts reading a scene's level on the thread pool, then <paramref name="alsoMake"/> of it there (anything
+    /// made from the level alone); <see cref="Load"/> waits for both and reports the file's fault as it would have.
+    /// Nothing is started for a scene already read, or when the folder is missing (its one line stays with the
+    /// first scene loaded).
+    /// </summary>
+    public void Prefetch(int sceneIndex, Action<LevelDefinition>? alsoMake = null)
+    {
+        if (!IsLevelScene(sceneIndex) || _loaded.ContainsKey(sceneIndex) || !Directory.Exists(Folder)) return;
+        _reading.TryAdd(sceneIndex, Task.Run(() =>
+        {
+            var level = FromFile(sceneIndex, out string? problem) ?? LevelParser.Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
+            alsoMake?.Invoke(level);
+            return (level, problem);
+        }));
     }
 
     /// <summary>
@@ -77,7 +97,6 @@ public sealed class LevelLibrary
     private LevelDefinition? TryFolder(int sceneIndex, out string? problem)
     {
         problem = null;
-        const string Instead = "playing the level built into the game";
         if (!Directory.Exists(Folder))
         {
             // One line for the whole folder, not one per scene.
@@ -85,6 +104,14 @@ public sealed class LevelLibrary
             _folderMissingReported = true;
             return null;
         }
+        return FromFile(sceneIndex, out problem);
+    }
+
+    /// <summary>The scene's file parsed, or null with the reason the embedded copy must stand in; on any thread.</summary>
+    private LevelDefinition? FromFile(int sceneIndex, out string? problem)
+    {
+        problem = null;
+        const string Instead = "playing the level built into the game";
         string path = PathOf(sceneIndex);
         if (FileKinds.Of(path) != FileKind.Regular)
         {

@@ -36,16 +36,36 @@ public sealed unsafe class GlfwEventHook : IDesktopEventSource
 
     public bool IsQueued => true;
 
+    // raylib's library file and its symbols, read on the thread pool while the window opens.
+    private static Task<(string? Path, Dictionary<string, ulong> Symbols)>? _reading;
+
+    /// <summary>
+    /// Starts finding raylib's library and reading its symbol table on the thread pool (a file read that needs no
+    /// window), for <see cref="TryInstall"/>; once raylib is loaded, before the window opens.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (OperatingSystem.IsLinux() && _active == null) _reading = Task.Run(ReadSymbols);
+    }
+
+    private static (string? Path, Dictionary<string, ulong> Symbols) ReadSymbols()
+    {
+        string? path = LoadedLibraryPath("libraylib.so");
+        if (path == null) return (null, new());
+        return (path, ElfSymbols.Read(path, "InitWindow", "glfwGetCurrentContext",
+            "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback"));
+    }
+
     /// <summary>Hooks the open window's events; null (with the reason given to <paramref name="log"/>) when it cannot.</summary>
     public static GlfwEventHook? TryInstall(Action<string> log)
     {
         if (!OperatingSystem.IsLinux() || _active != null) return null;
         try
         {
-            string? path = LoadedLibraryPath("libraylib.so");
+            var reading = _reading;
+            _reading = null;
+            var (path, symbols) = reading != null ? reading.GetAwaiter().GetResult() : ReadSymbols();
             if (path == null) { log("Input: raylib's library not found in memory; the mouse button is polled once a frame"); return null; }
-            var symbols = ElfSymbols.Read(path, "InitWindow", "glfwGetCurrentContext",
-                "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback");
             if (symbols.Count < 5) { log("Input: raylib's library has no symbol table; the mouse button is polled once a frame"); return null; }
             nint lib = NativeLibrary.Load(path);
             nint initWindow = NativeLibrary.GetExport(lib, "InitWindow");

@@ -42,6 +42,8 @@ public sealed class DesktopShell : IDisposable
     private Backdrop? _backdrop;
     private UiRenderer? _ui;
     private SceneRenderer? _scene;
+    // Its shader and textures are made the first time the 3D view is drawn, after the loading screen's first frame.
+    private SceneRenderer Scene => _scene ??= new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
     private WorldLabels? _labels;
     private RenderTexture2D _lowRes;
     private int _appliedTarget = -1, _appliedVsync = -1, _qualityChanges;
@@ -74,6 +76,7 @@ public sealed class DesktopShell : IDisposable
     public static int Run(Func<World> makeWorld, string? dataDirectory, CommandLine options)
     {
         UiFont.Prepare(FontPath);
+        GlfwEventHook.Prepare();
         var making = Task.Run(makeWorld);
         bool opened = OpenWindow(options, dataDirectory);
         var world = making.GetAwaiter().GetResult();
@@ -137,10 +140,9 @@ public sealed class DesktopShell : IDisposable
         _font = UiFont.Load(FontPath, _world.Log.Info);
         _overlay = new PauseOverlay(_font);
         _backdrop = new Backdrop(_font);
-        _scene = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Textures"), _world.Log.Info);
         _labels = new WorldLabels(_font);
         _ui = new UiRenderer(_font, new SpriteArt(Path.Combine(AppContext.BaseDirectory, "Assets", "Sprites"), _world.Log.Info));
-        _ui.ModelDrawer = (view, area, clip) => _scene!.DrawModel(_world, view, area, clip);
+        _ui.ModelDrawer = (view, area, clip) => Scene.DrawModel(_world, view, area, clip);
         _world.Clipboard().Writer = static text => SetClipboardText(text);
         _input.IsTyping = () => _world.FindSystem<UISystem>()?.FocusedField != null;
         _eventSource = (IDesktopEventSource?)GlfwEventHook.TryInstall(_world.Log.Info) ?? new PolledEventSource();
@@ -169,11 +171,11 @@ public sealed class DesktopShell : IDisposable
 
             bool quit = Update(dt);
             ApplyFrameCap();
-            _scene!.MeshDraws = 0;
+            _scene?.MeshDraws = 0;
             Draw(frame);
             if (frame == 1 && frameMs != null) FrameStats.PrintFirstFrame();
             // Match frames only: the menu's and the loader's draws say nothing of the arena's.
-            if (GameManager.instance is { isReady: true, _win: false, _loose: false }) meshDraws?.Add(_scene.MeshDraws);
+            if (GameManager.instance is { isReady: true, _win: false, _loose: false }) meshDraws?.Add(_scene?.MeshDraws ?? 0);
             // --slow: a frame that really takes longer, as on a slower machine.
             int extra = _options.Slow?.ExtraFor(frame) ?? 0;
             if (extra > 0) Thread.Sleep(extra);
@@ -260,7 +262,9 @@ public sealed class DesktopShell : IDisposable
         int w = _world.Screen.Width, h = _world.Screen.Height;
         BeginDrawing();
         ClearBackground(Color.Black);
-        if (DrawScene(w, h)) _labels!.Draw(_world, _scene!, w, h);
+        // The loading screen covers the whole window: whatever would be drawn under it is not seen.
+        if (Lookout.Game.UI.UIManager.instance?.m_LoadingPanel is { ActiveInHierarchy: true }) { }
+        else if (DrawScene(w, h)) _labels!.Draw(_world, _scene!, w, h);
         else _backdrop!.Draw(w, h, withTitle: _uiItemsLastFrame == 0);
         _uiItemsLastFrame = _ui!.Draw(_world);
         if (_layers.MenuShown)
@@ -283,7 +287,7 @@ public sealed class DesktopShell : IDisposable
     private bool DrawScene(int w, int h)
     {
         float scale = _world.Rendering().Quality.Current.RenderScale;
-        if (scale >= 0.999f) return _scene!.Draw(_world, w, h);
+        if (scale >= 0.999f) return Scene.Draw(_world, w, h);
         int sw = Math.Max(1, (int)(w * scale)), sh = Math.Max(1, (int)(h * scale));
         if (_lowRes.Id == 0 || _lowRes.Texture.Width != sw || _lowRes.Texture.Height != sh)
         {
@@ -292,7 +296,7 @@ public sealed class DesktopShell : IDisposable
             SetTextureFilter(_lowRes.Texture, TextureFilter.Bilinear);
         }
         BeginTextureMode(_lowRes);
-        bool drawn = _scene!.Draw(_world, sw, sh);
+        bool drawn = Scene.Draw(_world, sw, sh);
         EndTextureMode();
         if (drawn)
         {

@@ -29,57 +29,88 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
 
     private const int LargeLast = 0x24F;                       // Basic Latin to Latin Extended-B
 
+    /// <summary>
+    /// The letters the first frames draw (the loading screen's), in atlases small enough to upload at once; the whole
+    /// set follows on later frames, one atlas a frame, or at once when a text asks for a letter the start set lacks.
+    /// A glyph measures the same in either atlas, so a text laid out before the change is drawn right after it.
+    /// </summary>
+    public const int StartLast = 0x7E;                          // Basic Latin
+
     private const int DirectLookup = 0x500;
     private readonly int[] _direct = new int[DirectLookup];      // glyph index + 1, 0 when absent
     private readonly Dictionary<int, int> _others = new();
     private readonly bool _owned;
 
     private readonly int[] _large = new int[LargeLast + 1];   // glyph index + 1 in the large atlas, 0 when absent
-    private readonly Font? _largeFont;
+    private Font? _largeFont;
+
+    // The whole set still to rasterise, or its glyphs still to come in place of the start ones; and the start
+    // fonts they replaced, freed once the frame that may have drawn with them is on screen.
+    private GlyphSets? _whole;
+    private Task<FontAtlas.Raster?>? _moreSmall, _moreLarge;
+    private readonly List<Font> _retired = new();
 
     private UiFont(Font font, bool owned, Font? large = null)
     {
         Font = font;
         _owned = owned;
-        _largeFont = large;
-        unsafe
+        Map(font);
+        MapLarge(large);
+    }
+
+    public Font Font { get; private set; }
+
+    private unsafe void Map(Font font)
+    {
+        Array.Clear(_direct);
+        _others.Clear();
+        for (int i = 0; i < font.GlyphCount; i++)
         {
-            if (large is { } l)
-                for (int i = 0; i < l.GlyphCount; i++)
-                {
-                    int cp = l.Glyphs[i].Value;
-                    if (cp >= 0 && cp <= LargeLast && _large[cp] == 0) _large[cp] = i + 1;
-                }
-        }
-        unsafe
-        {
-            for (int i = 0; i < font.GlyphCount; i++)
-            {
-                int cp = font.Glyphs[i].Value;
-                if (cp >= 0 && cp < DirectLookup) { if (_direct[cp] == 0) _direct[cp] = i + 1; }
-                else _others.TryAdd(cp, i);
-            }
+            int cp = font.Glyphs[i].Value;
+            if (cp >= 0 && cp < DirectLookup) { if (_direct[cp] == 0) _direct[cp] = i + 1; }
+            else _others.TryAdd(cp, i);
         }
     }
 
-    public Font Font { get; }
+    private unsafe void MapLarge(Font? large)
+    {
+        _largeFont = large;
+        Array.Clear(_large);
+        if (large is { } l)
+            for (int i = 0; i < l.GlyphCount; i++)
+            {
+                int cp = l.Glyphs[i].Value;
+                if (cp >= 0 && cp <= LargeLast && _large[cp] == 0) _large[cp] = i + 1;
+            }
+    }
 
-    // Glyphs rasterised ahead by Prepare, for the one path it was given.
+    // Glyphs rasterised ahead by Prepare, for the one path it was given: the start set, with the sets the file has.
     private static string? _preparedPath;
-    private static Task<(FontAtlas.Raster? Small, FontAtlas.Raster? Large)>? _prepared;
+    private static Task<(GlyphSets? Whole, FontAtlas.Raster? Small, FontAtlas.Raster? Large)>? _prepared;
 
     /// <summary>
-    /// Starts rasterising the font file's glyphs on the thread pool, so that <see cref="Load"/> of the same path
-    /// only uploads them: the slow part needs no window and is done while one opens. raylib's warnings stay off
+    /// Starts rasterising the font file's start set on the thread pool, so that <see cref="Load"/> of the same path
+    /// only uploads it: the slow part needs no window and is done while one opens. raylib's warnings stay off
     /// until it is done (a few combining marks are taller than the em box, and raylib would warn about each).
     /// </summary>
     public static void Prepare(string path)
     {
         SetTraceLogLevel(TraceLogLevel.Error);
         _preparedPath = path;
-        _prepared = Task.Run(() =>
+        _prepared = Task.Run<(GlyphSets?, FontAtlas.Raster?, FontAtlas.Raster?)>(() =>
         {
-            try { return Rasterise(path); }
+            try
+            {
+                if (Sets(path) is not { } sets) return (null, null, null);
+                // A file without the start set's letters is made whole at once.
+                if (sets.Start.Length == 0)
+                {
+                    var (all, latin) = Rasterise(sets.File, sets.All, sets.Latin);
+                    return (null, all, latin);
+                }
+                var (small, large) = Rasterise(sets.File, sets.Start, sets.Start);
+                return (sets, small, large);
+            }
             finally { SetTraceLogLevel(TraceLogLevel.Warning); }
         });
     }
@@ -87,19 +118,24 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     /// <summary>Whether glyphs are being rasterised ahead, so raylib's warnings must stay off until they are taken.</summary>
     public static bool Preparing => _prepared is { IsCompleted: false };
 
-    /// <summary>Loads the font file, or falls back to raylib's built-in font with one log line.</summary>
+    /// <summary>
+    /// Loads the font file, or falls back to raylib's built-in font with one log line. After <see cref="Prepare"/>
+    /// of the same path only the start set is uploaded here; <see cref="LoadMore"/> brings the rest.
+    /// </summary>
     public static UiFont Load(string path, Action<string> log)
     {
         (FontAtlas.Raster? Small, FontAtlas.Raster? Large) rasters;
+        GlyphSets? whole = null;
         if (_prepared != null && _preparedPath == path)
         {
-            rasters = _prepared.GetAwaiter().GetResult();
+            (whole, var small, var large) = _prepared.GetAwaiter().GetResult();
+            rasters = (small, large);
             _prepared = null;
         }
         else
         {
             SetTraceLogLevel(TraceLogLevel.Error);
-            rasters = Rasterise(path);
+            rasters = Sets(path) is { } s ? Rasterise(s.File, s.All, s.Latin) : (null, null);
             SetTraceLogLevel(TraceLogLevel.Warning);
         }
         if (rasters.Small != null)
@@ -108,7 +144,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             if (font.Texture.Id != 0)
             {
                 SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new UiFont(font, owned: true, UploadLarge(rasters.Large));
+                return new UiFont(font, owned: true, UploadLarge(rasters.Large)) { _whole = whole };
             }
             UnloadFont(font);
         }
@@ -117,18 +153,76 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
         return new UiFont(GetFontDefault(), owned: false);
     }
 
-    // Everything but the upload, on any thread: the atlas at the UI size and the Latin one at the large size.
-    private static (FontAtlas.Raster? Small, FontAtlas.Raster? Large) Rasterise(string path)
+    /// <summary>
+    /// Once a frame after the first, before anything is drawn: frees the start atlases the whole set has replaced,
+    /// starts rasterising the whole set (the first time), and uploads one of its atlases whose glyphs are ready.
+    /// </summary>
+    public void LoadMore()
+    {
+        foreach (var old in _retired) UnloadFont(old);
+        _retired.Clear();
+        RasteriseWhole();
+        if (_moreSmall is { IsCompleted: true }) TakeSmall();
+        else if (_moreLarge is { IsCompleted: true }) TakeLarge();
+    }
+
+    // The whole set's glyphs on the thread pool, once: after the first frame, or when a text needs them sooner.
+    // raylib's warnings stay off meanwhile, as while the start set was made.
+    private void RasteriseWhole()
+    {
+        if (_whole is not { } sets) return;
+        _whole = null;
+        SetTraceLogLevel(TraceLogLevel.Error);
+        _moreSmall = Task.Run(() => FontAtlas.Rasterise(sets.File, AtlasSize, sets.All));
+        _moreLarge = Task.Run(() => FontAtlas.Rasterise(sets.File, LargeAtlasSize, sets.Latin));
+        Task.WhenAll(_moreSmall, _moreLarge).ContinueWith(_ => SetTraceLogLevel(TraceLogLevel.Warning), TaskScheduler.Default);
+    }
+
+    // The whole set at the UI size in place of the start set; a set that cannot be uploaded leaves the start one.
+    private void TakeSmall()
+    {
+        var raster = _moreSmall!.GetAwaiter().GetResult();
+        _moreSmall = null;
+        if (raster == null) return;
+        var font = FontAtlas.Upload(raster);
+        if (font.Texture.Id == 0) { UnloadFont(font); return; }
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _retired.Add(Font);
+        Font = font;
+        Map(font);
+    }
+
+    private void TakeLarge()
+    {
+        var raster = _moreLarge!.GetAwaiter().GetResult();
+        _moreLarge = null;
+        if (UploadLarge(raster) is not { } font) return;
+        if (_largeFont is { } old) _retired.Add(old);
+        MapLarge(font);
+    }
+
+    private static void Forget(Task<FontAtlas.Raster?>? more) => more?.ContinueWith(t => t.Result?.Free(), TaskScheduler.Default);
+
+    private sealed record GlyphSets(byte[] File, int[] All, int[] Latin, int[] Start);
+
+    // What the file holds of each set, or null when it holds no whole font.
+    private static GlyphSets? Sets(string path)
     {
         // Only a regular file (raylib would block on a pipe of that name) that holds a whole font (it would crash on a cut one).
-        if (FileKinds.Of(path) != FileKind.Regular || !FontCoverage.IsWhole(path) || ReadAll(path) is not { } file) return (null, null);
+        if (FileKinds.Of(path) != FileKind.Regular || !FontCoverage.IsWhole(path) || ReadAll(path) is not { } file) return null;
         // Only what the file has: a codepoint it lacks would be rasterised as its empty glyph and hide the box.
         var codepoints = GlyphRanges.Codepoints(FontCoverage.Read(path));
         if (codepoints.Length == 0) codepoints = GlyphRanges.Codepoints();
-        var latin = Array.FindAll(codepoints, c => c <= LargeLast);
-        var large = Task.Run(() => FontAtlas.Rasterise(file, LargeAtlasSize, latin));
-        var small = FontAtlas.Rasterise(file, AtlasSize, codepoints);
-        return (small, large.GetAwaiter().GetResult());
+        return new GlyphSets(file, codepoints, Array.FindAll(codepoints, c => c <= LargeLast),
+            Array.FindAll(codepoints, c => c <= StartLast));
+    }
+
+    // Everything but the upload, on any thread: the atlas at the UI size and the Latin one at the large size.
+    private static (FontAtlas.Raster? Small, FontAtlas.Raster? Large) Rasterise(byte[] file, int[] small, int[] large)
+    {
+        var big = Task.Run(() => FontAtlas.Rasterise(file, LargeAtlasSize, large));
+        var made = FontAtlas.Rasterise(file, AtlasSize, small);
+        return (made, big.GetAwaiter().GetResult());
     }
 
     private static byte[]? ReadAll(string path)
@@ -153,8 +247,15 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
 
     private int Index(int codepoint)
     {
-        if (codepoint >= 0 && codepoint < DirectLookup) return _direct[codepoint] - 1;
-        return _others.TryGetValue(codepoint, out var i) ? i : -1;
+        while (true)
+        {
+            if (codepoint >= 0 && codepoint < DirectLookup) { if (_direct[codepoint] > 0) return _direct[codepoint] - 1; }
+            else if (_others.TryGetValue(codepoint, out var i)) return i;
+            // A letter past the start set: the whole set now, as the text needs it.
+            if (_whole == null && _moreSmall == null) return -1;
+            RasteriseWhole();
+            TakeSmall();
+        }
     }
 
     /// <summary>Whether the font has a glyph for <paramref name="codepoint"/>; one it lacks is drawn as a box.</summary>
@@ -200,6 +301,11 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             return;
         }
         var font = Font;
+        if (size > LargeFrom && codepoint <= LargeLast && _large[codepoint] == 0 && (_whole != null || _moreLarge != null))
+        {
+            RasteriseWhole();
+            TakeLarge();
+        }
         if (size > LargeFrom && _largeFont is { } large && codepoint <= LargeLast && _large[codepoint] > 0)
         {
             font = large;
@@ -259,5 +365,11 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     {
         if (_owned) UnloadFont(Font);
         if (_largeFont is { } large) UnloadFont(large);
+        foreach (var old in _retired) UnloadFont(old);
+        _retired.Clear();
+        Forget(_moreSmall);
+        Forget(_moreLarge);
+        _moreSmall = _moreLarge = null;
+        _whole = null;
     }
 }

@@ -38,6 +38,45 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_file_read_ahead_is_reported_when_its_scene_is_loaded_with_what_was_made_of_it()
+    {
+        string path = Path.Combine(_folder, "5.txt");
+        File.WriteAllText(path, LevelFixture.Replace(10, "#W.#D#.WQ#"));
+        File.WriteAllText(Path.Combine(_folder, "3.txt"), LevelFixture.Text);
+        var library = new LevelLibrary(_folder);
+        var made = new System.Collections.Concurrent.ConcurrentBag<LevelDefinition>();
+        var reports = new List<string>();
+
+        library.Prefetch(5, made.Add);
+        library.Prefetch(3, made.Add);
+        var broken = library.Load(5, reports.Add);
+        var fixture = library.Load(3, reports.Add);
+        library.Load(5, reports.Add);
+
+        Assert.Equal([$"{path}:10:9: unknown map character 'Q'; playing the level built into the game"], reports);
+        Assert.Equal(new LevelLibrary(Path.Combine(_folder, "none")).Load(5).Markers, broken.Markers);
+        Assert.Equal("Fixture", fixture.Tuning.Name);
+        Assert.Equal(2, made.Count);
+        Assert.Contains(made, m => ReferenceEquals(m, broken));
+        Assert.Contains(made, m => ReferenceEquals(m, fixture));
+    }
+
+    [Fact]
+    public void Without_its_folder_nothing_is_read_ahead_and_the_folder_is_said_missing_once()
+    {
+        var library = new LevelLibrary(Path.Combine(_folder, "gone"));
+        bool made = false;
+        var reports = new List<string>();
+
+        library.Prefetch(2, _ => made = true);
+        library.Load(2, reports.Add);
+        library.Load(3, reports.Add);
+
+        Assert.False(made);
+        Assert.Equal([$"No level folder at {Path.Combine(_folder, "gone")}; playing the levels built into the game"], reports);
+    }
+
+    [Fact]
     public void A_huge_file_is_not_read_into_memory_and_a_damaged_one_is_told_where_it_breaks()
     {
         string huge = Path.Combine(_folder, "6.txt");
