@@ -11,7 +11,8 @@ public unsafe class FontAtlasTests
 
     [Theory]
     [InlineData(48, 0x20, 0x24F)]     // more codepoints than runs: every run full but the last
-    [InlineData(128, 0x41, 0x45)]     // fewer codepoints than runs
+    [InlineData(48, 0x41, 0x45)]      // fewer codepoints than runs
+    [InlineData(128, 0x20, 0x7E)]     // the start set at the big size
     [InlineData(48, 0x3B1, 0x3C9)]
     public void Glyphs_and_atlas_are_those_raylib_makes_in_one_pass(int size, int first, int last)
     {
@@ -28,6 +29,10 @@ public unsafe class FontAtlasTests
         {
             for (int i = 0; i < codepoints.Length; i++)
             {
+                // A glyph raylib could not pack leaves its rectangle unwritten: such a case compares nothing.
+                var rec = expectedRecs[i];
+                Assert.True(rec.X >= 0 && rec.Y >= 0 && rec.X + rec.Width <= expectedAtlas.Width && rec.Y + rec.Height <= expectedAtlas.Height,
+                    $"raylib did not pack glyph {codepoints[i]:X}");
                 var (a, b) = (raster.Glyphs[i], expected[i]);
                 Assert.Equal((b.Value, b.OffsetX, b.OffsetY, b.AdvanceX, b.Image.Width, b.Image.Height),
                     (a.Value, a.OffsetX, a.OffsetY, a.AdvanceX, a.Image.Width, a.Image.Height));
