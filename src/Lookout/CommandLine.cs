@@ -39,6 +39,9 @@ public sealed class CommandLine
     /// <summary>The side the player bot plays, or null when a person plays.</summary>
     public BotSide? Autoplay { get; private set; }
 
+    /// <summary>The match moment to bring about for a picture of the faces (--pose), or null.</summary>
+    public FacePose? Pose { get; private set; }
+
     /// <summary>How well the bot plays (--bot-skill), or null when not given.</summary>
     public BotSkill? BotSkill { get; private set; }
 
@@ -123,6 +126,24 @@ public sealed class CommandLine
             var skill => Fail<BotSkill?>(r, $"option --bot-skill takes novice or player, not '{skill}'"),
         },
     };
+    private static readonly Option<FacePose?> PoseOption = new("--pose")
+    {
+        HelpName = "seen|stunned|caught|won|lost",
+        Description = "for pictures of the faces: the bot picks the side and holds still while a real match brings that "
+            + "moment about (a hider set down in the player's cone, a hunter beside the hiding player stunned as by a "
+            + "bomb, a hider set down on the hunting player, the clock run down on a hider or a hunter); --screenshot "
+            + "then needs no --at-frame: the picture is taken once the moment reads, and the run ends",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => TokenOf(r) switch
+        {
+            "seen" => FacePose.Seen,
+            "stunned" => FacePose.Stunned,
+            "caught" => FacePose.Caught,
+            "won" => FacePose.Won,
+            "lost" => FacePose.Lost,
+            var pose => Fail<FacePose?>(r, $"option --pose takes seen, stunned, caught, won or lost, not '{pose}'"),
+        },
+    };
     private static readonly Option<Difficulty?> DifficultyOption = new("--difficulty")
     {
         HelpName = "relaxed|normal|hard",
@@ -203,7 +224,7 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, AllocStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, BotSkillOption, DifficultyOption, MatchesOption, AdsOption,
+            AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, BotSkillOption, PoseOption, DifficultyOption, MatchesOption, AdsOption,
             AdTestOption, CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption,
             NoRecordOption, TraceStateOption, HelpFlag,
         };
@@ -224,6 +245,7 @@ public sealed class CommandLine
         BenchBare = r.GetValue(BenchBareOption);
         Autoplay = r.GetValue(AutoplayOption);
         BotSkill = r.GetValue(BotSkillOption);
+        Pose = r.GetValue(PoseOption);
         Difficulty = r.GetValue(DifficultyOption);
         Matches = r.GetValue(MatchesOption);
         Ads = r.GetValue(AdsOption);
@@ -242,7 +264,7 @@ public sealed class CommandLine
     /// <summary>Options that parse one by one but cannot go together.</summary>
     private string? Conflict()
     {
-        if (ScreenshotPath != null && ScreenshotFrame == null) return "option --screenshot needs --at-frame N";
+        if (ScreenshotPath != null && ScreenshotFrame == null && Pose == null) return "option --screenshot needs --at-frame N (or --pose)";
         if (ScreenshotFrame != null && ScreenshotPath == null) return "option --at-frame needs --screenshot PATH";
         if (ScreenshotPath != null && Headless) return "option --screenshot needs a window; it cannot go with --headless";
         if (ScreenshotFrame > Frames)
@@ -252,6 +274,8 @@ public sealed class CommandLine
         if (TraceState != null && Headless) return "option --trace-state follows the window; it cannot go with --headless";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
         if (BotSkill != null && Autoplay == null) return "option --bot-skill needs --autoplay hunter|hider";
+        if (Pose != null && Autoplay != null) return "option --pose seats the bot itself; it cannot go with --autoplay";
+        if (Pose != null && (Headless || Showcase || BenchBare)) return "option --pose poses a match in the window; it cannot go with --headless, --showcase or --bench-bare";
         if (Autoplay != null && (Showcase || BenchBare)) return "option --autoplay plays the game; it cannot go with --showcase or --bench-bare";
         return null;
     }
