@@ -1,5 +1,6 @@
 using Lookout.Engine.Core;
 using Lookout.Engine.Navigation;
+using Lookout.Engine.Rendering;
 using Lookout.Game.AI;
 using Lookout.Game.Content.Skins;
 using Lookout.Game.Match;
@@ -24,6 +25,12 @@ public sealed partial class CharacterFace : Component
     /// <summary>A root scaled beyond this is a giant.</summary>
     public const float GiantScale = 1.2f;
 
+    /// <summary>How fast the face turns to the camera and back, radians per second.</summary>
+    public const float TurnSpeed = 12f;
+
+    /// <summary>The grey cloud over the head of a caught character (a child of the root, upright as the body falls).</summary>
+    public GameObject? _sulk;
+
     private Transform? _skin;
     private FaceRig? _rig;
     private FadeCharacter? _fade;
@@ -34,6 +41,7 @@ public sealed partial class CharacterFace : Component
     private ShieldPower? _shield;
     private FaceState _state = (FaceState)(-1);
     private double _since;
+    private float _turn;
 
     /// <summary>The face now shown.</summary>
     public FaceState State => _state;
@@ -55,6 +63,7 @@ public sealed partial class CharacterFace : Component
             _skin = skin;
             _rig = skin?.GameObject.GetComponent<FaceRig>();
             _fade = skin?.GameObject.GetComponent<FadeCharacter>();
+            _turn = 0f;
         }
         // Powers are handed out at the start of each match, so the shield is looked up each frame.
         _shield = GetComponent<ShieldPower>();
@@ -66,7 +75,51 @@ public sealed partial class CharacterFace : Component
             _state = state;
             _since = now;
         }
-        _rig?.Show(state, (float)(now - _since), (float)now, World.Preferences.ReducedMotion, mark: _field == null || _field.isHider);
+        bool still = World.Preferences.ReducedMotion;
+        float since = (float)(now - _since);
+        _rig?.Show(state, since, (float)now, still, mark: _field == null || _field.isHider);
+        if (_rig != null && _skin != null)
+        {
+            float target = TurnsToCamera(state, since) ? YawToCamera(_skin) : 0f;
+            _turn = still ? target : Towards(_turn, target, TurnSpeed * Time.DeltaTime);
+            _rig.Turn(_turn);
+        }
+        if (_sulk != null)
+        {
+            // The cloud goes with the face: a caught body that fades out takes its sulk with it.
+            bool sulk = state == FaceState.Caught && (_fade?.m_eye == null || _fade.m_eye.ActiveSelf);
+            if (_sulk.ActiveSelf != sulk) _sulk.SetActive(sulk);
+        }
+    }
+
+    /// <summary>
+    /// Whether the face looks at the camera rather than where the character goes: while the "!" of a seen
+    /// character is up, while stunned, and at the end. A caught body falls on its back, face up, so it needs no turn.
+    /// </summary>
+    public static bool TurnsToCamera(FaceState state, float since) => state switch
+    {
+        FaceState.Seen => since < FaceRig.MarkSeconds,
+        FaceState.Stunned or FaceState.Won or FaceState.Lost => true,
+        _ => false,
+    };
+
+    /// <summary>The turn about the skin's upright axis that points its front at the main camera, radians.</summary>
+    private float YawToCamera(Transform skin)
+    {
+        var camera = World.Rendering().MainCamera;
+        if (camera == null) return 0f;
+        var heading = Transform.Rotation;
+        var towards = System.Numerics.Vector3.Transform(camera.Transform.Position - skin.Position, System.Numerics.Quaternion.Inverse(heading));
+        if (towards.X * towards.X + towards.Z * towards.Z < 1e-6f) return 0f;
+        return MathF.Atan2(towards.X, towards.Z);
+    }
+
+    /// <summary>Steps an angle towards another the short way round, by at most <paramref name="step"/>.</summary>
+    public static float Towards(float from, float to, float step)
+    {
+        float d = MathF.IEEERemainder(to - from, MathF.Tau);
+        if (MathF.Abs(d) <= step) return to;
+        return from + MathF.Sign(d) * step;
     }
 
     private FaceSituation Situation()
