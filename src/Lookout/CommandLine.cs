@@ -128,10 +128,11 @@ public sealed class CommandLine
     };
     private static readonly Option<FacePose?> PoseOption = new("--pose")
     {
-        HelpName = "seen|stunned|caught|won|lost",
+        HelpName = "seen|stunned|caught|won|lost|shop",
         Description = "for pictures of the faces: the bot picks the side and holds still while a real match brings that "
             + "moment about (a hider set down in the player's cone, a hunter beside the hiding player stunned as by a "
-            + "bomb, a hider set down on the hunting player, the clock run down on a hider or a hunter); --screenshot "
+            + "bomb, a hider set down on the hunting player, the clock run down on a hider or a hunter; or the shop's turning "
+            + "model of the worn skin facing the viewer); --screenshot "
             + "then needs no --at-frame: the picture is taken once the moment reads, and the run ends",
         Arity = ArgumentArity.ExactlyOne,
         CustomParser = r => TokenOf(r) switch
@@ -141,7 +142,8 @@ public sealed class CommandLine
             "caught" => FacePose.Caught,
             "won" => FacePose.Won,
             "lost" => FacePose.Lost,
-            var pose => Fail<FacePose?>(r, $"option --pose takes seen, stunned, caught, won or lost, not '{pose}'"),
+            "shop" => FacePose.Shop,
+            var pose => Fail<FacePose?>(r, $"option --pose takes seen, stunned, caught, won, lost or shop, not '{pose}'"),
         },
     };
     private static readonly Option<Difficulty?> DifficultyOption = new("--difficulty")

@@ -17,6 +17,8 @@ public enum FacePose
     Caught,
     Won,
     Lost,
+    /// <summary>The shop open on the menu, its turning model of the worn skin facing the viewer.</summary>
+    Shop,
 }
 
 /// <summary>
@@ -49,10 +51,11 @@ public sealed class FacePoser : WorldSystem
     /// <summary>True from the frame the moment has held long enough to read; the shot is taken then.</summary>
     public bool ShotDue { get; private set; }
 
-    /// <summary>Sets the moment and puts the player bot in the seat of the side it needs, holding still.</summary>
+    /// <summary>Sets the moment and puts the player bot in the seat of the side it needs, holding still (the shop needs no bot).</summary>
     public void Start(FacePose pose)
     {
         Pose = pose;
+        if (pose == FacePose.Shop) return;
         var bot = World.PlayerBot();
         bot.Side = pose is FacePose.Stunned or FacePose.Won ? BotSide.Hider : BotSide.Hunter;
         bot.HoldsStill = true;
@@ -65,6 +68,11 @@ public sealed class FacePoser : WorldSystem
     public override void BeforeUpdate()
     {
         if (Pose is not FacePose pose || ShotDue) return;
+        if (pose == FacePose.Shop)
+        {
+            PoseShop();
+            return;
+        }
         var match = GameManager.instance;
         if (match == null || match.IsDestroyed || match.currentPlayer is not { } player) return;
         double now = World.Time.TimeAsDouble;
@@ -120,6 +128,36 @@ public sealed class FacePoser : WorldSystem
         FacePose.Caught => FaceOf(_subject) == FaceState.Caught,
         _ => false,
     };
+
+    private const float ShopSettleSeconds = 1f;
+    private const float FacingDegrees = 6f;
+
+    /// <summary>SHOP pressed on the menu, then the picture once the worn skin's turning model faces the viewer.</summary>
+    private void PoseShop()
+    {
+        var ui = UIManager.instance;
+        var match = GameManager.instance;
+        if (ui == null || match == null || match.Phase != MatchPhase.Menu) return;
+        double now = World.Time.TimeAsDouble;
+        if (_actAt < 0)
+        {
+            if (!ui.m_ChoicePanel.ActiveInHierarchy) return;
+            ui.EnableShop();
+            _actAt = now + ShopSettleSeconds;
+            return;
+        }
+        if (now < _actAt) return;
+        var shop = ui.m_ShopPanel.GetComponent<Progression.UIShop>();
+        var model = shop?._shopCharacter.Find(m => m.ActiveSelf);
+        if (model == null) return;
+        var front = model.Transform.LocalRotation;
+        float yaw = 2f * MathF.Atan2(front.Y, front.W) * (180f / MathF.PI);
+        if (MathF.Abs(MathF.IEEERemainder(yaw, 360f)) < FacingDegrees)
+        {
+            ShotDue = true;
+            World.Log.Info($"pose {FacePose.Shop} ready: {model.Name}");
+        }
+    }
 
     private static FaceState? FaceOf(GameObject? character) => character?.GetComponent<CharacterFace>()?.State;
 

@@ -80,7 +80,7 @@ public sealed partial class CharacterFace : Component
         _rig?.Show(state, since, (float)now, still, mark: _field == null || _field.isHider);
         if (_rig != null && _skin != null)
         {
-            float target = TurnsToCamera(state, since) ? YawToCamera(_skin) : 0f;
+            float target = TurnsToCamera(state, since, Tag == Content.Characters.CharacterTemplates.HiderTag) ? YawToCamera(_skin) : 0f;
             _turn = still ? target : Towards(_turn, target, TurnSpeed * Time.DeltaTime);
             _rig.Turn(_turn);
         }
@@ -93,12 +93,13 @@ public sealed partial class CharacterFace : Component
     }
 
     /// <summary>
-    /// Whether the face looks at the camera rather than where the character goes: while the "!" of a seen
-    /// character is up, while stunned, and at the end. A caught body falls on its back, face up, so it needs no turn.
+    /// Whether the face looks at the camera rather than where the character goes: while the "!" of a seen hider
+    /// is up, while stunned, and at the end. A hunter that sees someone looks where it goes; a caught body falls on
+    /// its back, face up, so it needs no turn.
     /// </summary>
-    public static bool TurnsToCamera(FaceState state, float since) => state switch
+    public static bool TurnsToCamera(FaceState state, float since, bool hider) => state switch
     {
-        FaceState.Seen => since < FaceRig.MarkSeconds,
+        FaceState.Seen => hider && since < FaceRig.MarkSeconds,
         FaceState.Stunned or FaceState.Won or FaceState.Lost => true,
         _ => false,
     };

@@ -27,9 +27,10 @@ internal static class SkinBuilder
     private static readonly Quaternion FaceTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f);
     private static readonly Vector3 FaceScale = new(0.84f, 0.6f, 0.26f);
 
-    // A dark rim round the plate, a little bigger and behind it: the face stands out on any body colour.
-    private static readonly Vector3 RimScale = new(1.07f, 1.1f, 0.9f);
-    private static readonly Vector3 RimOffset = new(0f, 0f, -0.06f);
+    // A dark rim round the plate, a little wider and flatter and set behind it, so only an even edge shows round
+    // the plate: the face stands out on any body colour.
+    private static readonly Vector3 RimScale = new(1.1f, 1.12f, 0.5f);
+    private static readonly Vector3 RimOffset = new(0f, -0.01f, -0.12f);
 
     private const float MarkHeight = 5.4f;
     private const float MarkScale = 2.2f;
