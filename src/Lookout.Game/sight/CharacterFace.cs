@@ -28,6 +28,12 @@ public sealed partial class CharacterFace : Component
     /// <summary>How fast the face turns to the camera and back, radians per second.</summary>
     public const float TurnSpeed = 12f;
 
+    /// <summary>How long a seen hider's "!" stays up, seconds from being seen.</summary>
+    public const float SeenMarkSeconds = 1f;
+
+    /// <summary>The "!" over a seen hider's head (a child of the root; a hunter's own "!" is its field's).</summary>
+    public GameObject? _seenMark;
+
     /// <summary>The grey cloud over the head of a caught character (a child of the root, upright as the body falls).</summary>
     public GameObject? _sulk;
 
@@ -77,19 +83,23 @@ public sealed partial class CharacterFace : Component
         }
         bool still = World.Preferences.ReducedMotion;
         float since = (float)(now - _since);
-        _rig?.Show(state, since, (float)now, still, mark: _field == null || _field.isHider);
+        _rig?.Show(state, since, (float)now, still);
         if (_rig != null && _skin != null)
         {
             float target = TurnsToCamera(state, since, Tag == Content.Characters.CharacterTemplates.HiderTag) ? YawToCamera(_skin) : 0f;
             _turn = still ? target : Towards(_turn, target, TurnSpeed * Time.DeltaTime);
             _rig.Turn(_turn);
         }
-        if (_sulk != null)
-        {
-            // The cloud goes with the face: a caught body that fades out takes its sulk with it.
-            bool sulk = state == FaceState.Caught && (_fade?.m_eye == null || _fade.m_eye.ActiveSelf);
-            if (_sulk.ActiveSelf != sulk) _sulk.SetActive(sulk);
-        }
+        // The marks go with the face: a faint hider shows none, and a caught body that fades out takes its sulk along.
+        bool face = _fade?.m_eye == null || _fade.m_eye.ActiveSelf;
+        bool hider = _field == null || _field.isHider;
+        Switch(_seenMark, face && hider && state == FaceState.Seen && since < SeenMarkSeconds);
+        Switch(_sulk, face && state == FaceState.Caught);
+    }
+
+    private static void Switch(GameObject? mark, bool on)
+    {
+        if (mark != null && mark.ActiveSelf != on) mark.SetActive(on);
     }
 
     /// <summary>
@@ -99,7 +109,7 @@ public sealed partial class CharacterFace : Component
     /// </summary>
     public static bool TurnsToCamera(FaceState state, float since, bool hider) => state switch
     {
-        FaceState.Seen => hider && since < FaceRig.MarkSeconds,
+        FaceState.Seen => hider && since < SeenMarkSeconds,
         FaceState.Stunned or FaceState.Won or FaceState.Lost => true,
         _ => false,
     };

@@ -93,7 +93,7 @@ public static partial class EffectTemplates
         bob.period = 0.6f;
         bob.swell = 0.12f;
         bob.stillWithLessMotion = true;
-        mark.AddComponent<UI.Motion.BillboardText>();
+        mark.AddComponent<UI.Motion.BillboardText>().screenAligned = true;
         ExclamationPieces(world, mark.Transform);
         return root;
     }

@@ -22,10 +22,6 @@ public sealed partial class FaceRig : Component
     public Transform _mouth = null!;
     public Transform _tear = null!;
     public Transform _sweat = null!;
-    public Transform _mark = null!;     // the "!" over the head
-
-    /// <summary>How long a seen character's "!" stays up, seconds from being seen.</summary>
-    public const float MarkSeconds = 1f;
 
     // Big, dark and wide apart: from the match camera a face is a couple of dozen pixels across.
     public static readonly Vector3 EyeRest = new(0.175f, 0.06f, 0.115f);
@@ -43,14 +39,14 @@ public sealed partial class FaceRig : Component
     /// <summary>
     /// Places the pieces for <paramref name="state"/>, <paramref name="since"/> seconds after the character came into
     /// it, at <paramref name="clock"/> seconds of play. With <paramref name="still"/> the shape holds and nothing
-    /// shivers or rolls. <paramref name="mark"/> lets the "!" show for a seen character (a hunter has its own).
+    /// shivers or rolls.
     /// </summary>
-    public void Show(FaceState state, float since, float clock, bool still, bool mark)
+    public void Show(FaceState state, float since, float clock, bool still)
     {
         bool changed = state != _shown;
         _shown = state;
         if (changed) Pose(state);
-        Animate(state, since, clock, still, mark);
+        Animate(state, since, clock, still);
     }
 
     /// <summary>
@@ -77,7 +73,6 @@ public sealed partial class FaceRig : Component
         Active(_cheeks, state is FaceState.Idle or FaceState.Running or FaceState.Shielded or FaceState.Won or FaceState.Seen);
         SetActive(_tear, state is FaceState.Lost or FaceState.Caught);
         SetActive(_sweat, state == FaceState.Nervous);
-        if (state != FaceState.Seen) SetActive(_mark, false);
 
         // Eyes: a size and a lift; the shine follows the eye's top.
         var (eye, lift, look) = state switch
@@ -135,9 +130,8 @@ public sealed partial class FaceRig : Component
         _mouth.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Radians(slant));
     }
 
-    private void Animate(FaceState state, float since, float clock, bool still, bool mark)
+    private void Animate(FaceState state, float since, float clock, bool still)
     {
-        if (state == FaceState.Seen) SetActive(_mark, mark && since < MarkSeconds);
         if (still) return;
         switch (state)
         {

@@ -32,8 +32,6 @@ internal static class SkinBuilder
     private static readonly Vector3 RimScale = new(1.1f, 1.12f, 0.5f);
     private static readonly Vector3 RimOffset = new(0f, -0.01f, -0.12f);
 
-    private const float MarkHeight = 5.4f;
-    private const float MarkScale = 2.2f;
 
     private static readonly Color EyeColor = Color.FromHex("#1E1B2E");
     private static readonly Color CheekColor = Color.FromHex("#FF8FA3").WithAlpha(0.85f);
@@ -112,19 +110,8 @@ internal static class SkinBuilder
         rig._tear = Piece(world, at, PrimitiveShape.Sphere, "Tear", drop, new Vector3(-0.22f, -0.09f, 0.13f), new Vector3(0.07f, 0.1f, 0.04f));
         rig._sweat = Piece(world, at, PrimitiveShape.Sphere, "Sweat", drop, FaceRig.SweatRest, new Vector3(0.08f, 0.11f, 0.05f));
 
-        // The "!" of a seen character over its head, turned to the camera whatever the face's lean and heading.
-        var mark = new GameObject(world, "Mark");
-        mark.Transform.SetParent(at, false);
-        var undo = Quaternion.Inverse(FaceTilt);
-        // Above the name label, big: from the high camera a mark at head height hides behind the name.
-        mark.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, MarkHeight, 0f) - FaceCentre, undo);
-        mark.Transform.LocalRotation = undo;
-        mark.Transform.LocalScale = new Vector3(MarkScale);
-        mark.AddComponent<UI.Motion.BillboardText>();
-        Effects.EffectTemplates.ExclamationPieces(world, mark.Transform);
-        rig._mark = mark.Transform;
 
-        rig.Show(FaceState.Idle, 0f, 0f, still: true, mark: false);
+        rig.Show(FaceState.Idle, 0f, 0f, still: true);
         return face;
     }
 
