@@ -34,8 +34,14 @@ public sealed partial class CharacterFace : Component
     /// <summary>The "!" over a seen hider's head (a child of the root; a hunter's own "!" is its field's).</summary>
     public GameObject? _seenMark;
 
-    /// <summary>The grey cloud over the head of a caught character (a child of the root, upright as the body falls).</summary>
+    /// <summary>The grey cloud over the face of a caught character (a child of the root, placed in world space).</summary>
     public GameObject? _sulk;
+
+    /// <summary>Where a caught body's face lies once it has fallen on its back, in the root's space: behind the feet.</summary>
+    public static readonly System.Numerics.Vector3 FallenFace = new(0f, 0.4f, -1.05f);
+
+    /// <summary>The sulk cloud's place from the fallen face, world units: above it and a little up the screen, clear of it.</summary>
+    public static readonly System.Numerics.Vector3 SulkLift = new(0f, 1.5f, 0.7f);
 
     private Transform? _skin;
     private FaceRig? _rig;
@@ -94,7 +100,9 @@ public sealed partial class CharacterFace : Component
         bool face = _fade?.m_eye == null || _fade.m_eye.ActiveSelf;
         bool hider = _field == null || _field.isHider;
         Switch(_seenMark, face && hider && state == FaceState.Seen && since < SeenMarkSeconds);
-        Switch(_sulk, face && state == FaceState.Caught);
+        bool sulk = face && state == FaceState.Caught;
+        Switch(_sulk, sulk);
+        if (sulk) _sulk!.Transform.SetPositionAndRotation(Transform.TransformPoint(FallenFace) + SulkLift, System.Numerics.Quaternion.Identity);
     }
 
     private static void Switch(GameObject? mark, bool on)

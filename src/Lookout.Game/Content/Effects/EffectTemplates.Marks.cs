@@ -22,8 +22,7 @@ public static partial class EffectTemplates
     public static readonly ObjectTemplate Exclamation = new("Exclamation", BuildExclamation);
 
     /// <summary>
-    /// A grey rain cloud over a caught character's head, the sulk of the catch, upright whatever the body does.
-    /// Built around the character's feet: make it a child of the character with no offset.
+    /// A grey rain cloud, the sulk of a catch, built around its own origin: its taker places it over the caught face.
     /// </summary>
     public static readonly ObjectTemplate Sulk = new("Sulk", BuildSulk);
 
@@ -34,19 +33,14 @@ public static partial class EffectTemplates
     private const float StarSize = 0.62f;
     private const float StarsRadius = 0.85f;
 
-    /// <summary>Height of the stars above the mark's origin, world units: round the top of the head.</summary>
-    private const float StarsLift = 1.2f;
+    /// <summary>Height of the stars above the mark's origin, world units: round the name above the head, so the front star passes clear of the face.</summary>
+    private const float StarsLift = 2.4f;
 
     private static readonly Color MarkEdge = Color.FromHex("#FFFFFF");
     private static readonly Color CloudGrey = Color.FromHex("#6E7A8E");
     private static readonly Color CloudEdge = Color.FromHex("#2B3142");
     private static readonly Color RainBlue = Color.FromHex("#7FD3FF");
 
-    /// <summary>
-    /// Where the sulk cloud floats from the character's feet, world units: low over the middle of the body, which
-    /// falls on its back (its head behind the feet).
-    /// </summary>
-    private static readonly Vector3 SulkSpot = new(0f, 2.1f, -0.8f);
 
     private static GameObject BuildStunMark(World world)
     {
@@ -115,7 +109,7 @@ public static partial class EffectTemplates
     private static GameObject BuildSulk(World world)
     {
         var root = Empty(world, "Sulk");
-        var cloud = Empty(world, "Cloud", root.Transform, SulkSpot);
+        var cloud = Empty(world, "Cloud", root.Transform);
         var bob = cloud.AddComponent<Bob>();
         bob.height = 0.08f;
         bob.period = 1.6f;
