@@ -22,7 +22,7 @@ public static partial class EffectTemplates
     public static readonly ObjectTemplate Exclamation = new("Exclamation", BuildExclamation);
 
     /// <summary>
-    /// A grey rain cloud, the sulk of a catch, built around its own origin: its taker places it over the caught face.
+    /// A grey cloud, the sulk of a catch, built around its own origin: its taker places it over the caught face.
     /// </summary>
     public static readonly ObjectTemplate Sulk = new("Sulk", BuildSulk);
 
@@ -39,7 +39,6 @@ public static partial class EffectTemplates
     private static readonly Color MarkEdge = Color.FromHex("#FFFFFF");
     private static readonly Color CloudGrey = Color.FromHex("#6E7A8E");
     private static readonly Color CloudEdge = Color.FromHex("#2B3142");
-    private static readonly Color RainBlue = Color.FromHex("#7FD3FF");
 
 
     private static GameObject BuildStunMark(World world)
@@ -117,18 +116,13 @@ public static partial class EffectTemplates
         bob.stillWithLessMotion = true;
         var grey = new Material("sulk cloud", CloudGrey) { Unlit = true };
         var edge = new Material("sulk cloud edge", CloudEdge) { Unlit = true };
-        var rain = new Material("sulk rain", RainBlue) { Unlit = true };
-        // Three puffs, each in front of a darker one set lower and further from the high camera, which shows as an
-        // edge along the cloud's underside.
+        // Three puffs in front of one dark, wider and flatter one set lower and further from the high camera, which
+        // shows as an edge along the cloud's underside. Few pieces: every caught body may wear one at once.
+        Piece(world, cloud.Transform, PrimitiveShape.Sphere, edge, new Vector3(0f, -0.1f, 0.12f), new Vector3(1.45f, 0.62f, 0.6f), name: "Puff edge");
         Span<Vector3> puffs = [new(-0.38f, 0f, 0f), new(0.05f, 0.14f, 0f), new(0.42f, 0f, 0f)];
         Span<float> sizes = [0.55f, 0.72f, 0.5f];
         for (int i = 0; i < puffs.Length; i++)
-            Piece(world, cloud.Transform, PrimitiveShape.Sphere, edge, puffs[i] + new Vector3(0f, -0.12f, 0.1f), new Vector3(sizes[i] + 0.08f), name: "Puff edge");
-        for (int i = 0; i < puffs.Length; i++)
             Piece(world, cloud.Transform, PrimitiveShape.Sphere, grey, puffs[i], new Vector3(sizes[i]), name: "Puff");
-        for (int i = 0; i < 3; i++)
-            Piece(world, cloud.Transform, PrimitiveShape.Capsule, rain, new Vector3(-0.3f + 0.3f * i, -0.5f - 0.08f * (i % 2), 0f),
-                new Vector3(0.08f, 0.1f, 0.08f), name: "Rain");
         return root;
     }
 }
