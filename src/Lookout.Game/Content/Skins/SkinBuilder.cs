@@ -21,11 +21,13 @@ internal static class SkinBuilder
     public const float Width = 1f;
 
     private static readonly Vector3 BodyScale = new(Width, Height / 2f, 0.95f);
-    private static readonly Vector3 FaceCentre = new(0f, 1.05f, 0.35f);
+    // Low enough that the whole plate lies on the round front below the head's dome, and standing proud of it: set
+    // further back, the body would hide the plate's upper half where the eyes are.
+    private static readonly Vector3 FaceCentre = new(0f, 0.98f, 0.44f);
 
     // The face leans back towards the high camera that watches a match, so it is not seen edge on.
-    private static readonly Quaternion FaceTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f);
-    private static readonly Vector3 FaceScale = new(0.84f, 0.6f, 0.26f);
+    private static readonly Quaternion FaceTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
+    private static readonly Vector3 FaceScale = new(0.84f, 0.6f, 0.28f);
 
     // A dark rim round the plate, a little wider and flatter and set behind it, so only an even edge shows round
     // the plate: the face stands out on any body colour.
