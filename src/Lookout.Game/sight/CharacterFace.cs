@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Navigation;
 using Lookout.Engine.Rendering;
@@ -38,10 +39,10 @@ public sealed partial class CharacterFace : Component
     public GameObject? _sulk;
 
     /// <summary>Where a caught body's face lies once it has fallen on its back, in the root's space: behind the feet.</summary>
-    public static readonly System.Numerics.Vector3 FallenFace = new(0f, 0.4f, -1.05f);
+    public static readonly Vector3 FallenFace = new(0f, 0.4f, -1.05f);
 
     /// <summary>The sulk cloud's place from the fallen face, world units: above it and a little up the screen, clear of it.</summary>
-    public static readonly System.Numerics.Vector3 SulkLift = new(0f, 1.5f, 0.7f);
+    public static readonly Vector3 SulkLift = new(0f, 1.5f, 0.7f);
 
     private Transform? _skin;
     private FaceRig? _rig;
@@ -102,7 +103,7 @@ public sealed partial class CharacterFace : Component
         Switch(_seenMark, face && hider && state == FaceState.Seen && since < SeenMarkSeconds);
         bool sulk = face && state == FaceState.Caught;
         Switch(_sulk, sulk);
-        if (sulk) _sulk!.Transform.SetPositionAndRotation(Transform.TransformPoint(FallenFace) + SulkLift, System.Numerics.Quaternion.Identity);
+        if (sulk) _sulk!.Transform.SetPositionAndRotation(Transform.TransformPoint(FallenFace) + SulkLift, Quaternion.Identity);
     }
 
     private static void Switch(GameObject? mark, bool on)
@@ -128,7 +129,7 @@ public sealed partial class CharacterFace : Component
         var camera = World.Rendering().MainCamera;
         if (camera == null) return 0f;
         var heading = Transform.Rotation;
-        var towards = System.Numerics.Vector3.Transform(camera.Transform.Position - skin.Position, System.Numerics.Quaternion.Inverse(heading));
+        var towards = Vector3.Transform(camera.Transform.Position - skin.Position, Quaternion.Inverse(heading));
         if (towards.X * towards.X + towards.Z * towards.Z < 1e-6f) return 0f;
         return MathF.Atan2(towards.X, towards.Z);
     }
