@@ -42,6 +42,9 @@ public sealed class CommandLine
     /// <summary>The side the player bot plays, or null when a person plays.</summary>
     public BotSide? Autoplay { get; private set; }
 
+    /// <summary>The match moment to bring about for a picture of the faces (--pose), or null.</summary>
+    public FacePose? Pose { get; private set; }
+
     /// <summary>How well the bot plays (--bot-skill), or null when not given.</summary>
     public BotSkill? BotSkill { get; private set; }
 
@@ -128,6 +131,26 @@ public sealed class CommandLine
             var skill => Fail<BotSkill?>(r, $"option --bot-skill takes novice or player, not '{skill}'"),
         },
     };
+    private static readonly Option<FacePose?> PoseOption = new("--pose")
+    {
+        HelpName = "seen|stunned|caught|won|lost|shop",
+        Description = "for pictures of the faces: the bot picks the side and holds still while a real match brings that "
+            + "moment about (a hider set down in the player's cone, a hunter beside the hiding player stunned as by a "
+            + "bomb, a hider set down on the hunting player, the clock run down on a hider or a hunter; or the shop's turning "
+            + "model of the worn skin facing the viewer); --screenshot "
+            + "then needs no --at-frame: the picture is taken once the moment reads, and the run ends",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r => TokenOf(r) switch
+        {
+            "seen" => FacePose.Seen,
+            "stunned" => FacePose.Stunned,
+            "caught" => FacePose.Caught,
+            "won" => FacePose.Won,
+            "lost" => FacePose.Lost,
+            "shop" => FacePose.Shop,
+            var pose => Fail<FacePose?>(r, $"option --pose takes seen, stunned, caught, won, lost or shop, not '{pose}'"),
+        },
+    };
     private static readonly Option<Difficulty?> DifficultyOption = new("--difficulty")
     {
         HelpName = "relaxed|normal|hard",
@@ -208,7 +231,8 @@ public sealed class CommandLine
         var root = new Command("Lookout", "A 3D hide-and-seek arena game.")
         {
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, AllocStatsOption, ScreenshotOption,
-            AtFrameOption, ShowcaseOption, BenchBareOption, BenchWindowOption, AutoplayOption, BotSkillOption, DifficultyOption, MatchesOption, AdsOption,
+            AtFrameOption, ShowcaseOption, BenchBareOption, BenchWindowOption, AutoplayOption, BotSkillOption, PoseOption, DifficultyOption,
+            MatchesOption, AdsOption,
             AdTestOption, CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption,
             NoRecordOption, TraceStateOption, HelpFlag,
         };
@@ -230,6 +254,7 @@ public sealed class CommandLine
         BenchWindow = r.GetValue(BenchWindowOption);
         Autoplay = r.GetValue(AutoplayOption);
         BotSkill = r.GetValue(BotSkillOption);
+        Pose = r.GetValue(PoseOption);
         Difficulty = r.GetValue(DifficultyOption);
         Matches = r.GetValue(MatchesOption);
         Ads = r.GetValue(AdsOption);
@@ -248,7 +273,7 @@ public sealed class CommandLine
     /// <summary>Options that parse one by one but cannot go together.</summary>
     private string? Conflict()
     {
-        if (ScreenshotPath != null && ScreenshotFrame == null) return "option --screenshot needs --at-frame N";
+        if (ScreenshotPath != null && ScreenshotFrame == null && Pose == null) return "option --screenshot needs --at-frame N (or --pose)";
         if (ScreenshotFrame != null && ScreenshotPath == null) return "option --at-frame needs --screenshot PATH";
         if (ScreenshotPath != null && Headless) return "option --screenshot needs a window; it cannot go with --headless";
         if (ScreenshotFrame > Frames)
@@ -259,6 +284,9 @@ public sealed class CommandLine
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
         if (BenchWindow && Headless) return "option --bench-window opens a window; it cannot go with --headless";
         if (BotSkill != null && Autoplay == null) return "option --bot-skill needs --autoplay hunter|hider";
+        if (Pose != null && Autoplay != null) return "option --pose seats the bot itself; it cannot go with --autoplay";
+        if (Pose != null && (Headless || Showcase || BenchBare || BenchWindow))
+            return "option --pose poses a match in the window; it cannot go with --headless, --showcase, --bench-bare or --bench-window";
         if (Autoplay != null && (Showcase || BenchBare || BenchWindow))
             return "option --autoplay plays the game; it cannot go with --showcase, --bench-bare or --bench-window";
         return null;

@@ -152,6 +152,7 @@ public static class Program
             world.PlayerBot().Side = side;
             world.PlayerBot().Skill = options.BotSkill ?? BotSkill.Player;
         }
+        if (options.Pose is FacePose pose) world.FacePoser().Start(pose);
         // The recorder's lines go to the log, which the console echoes.
         var recorder = world.MatchRecorder();
         recorder.Limit = options.Matches;

@@ -42,6 +42,9 @@ public sealed partial class PlayerBot : WorldSystem
     /// <summary>After a win the bot takes the gold offered for a rewarded ad, when the ad is ready in time.</summary>
     public bool TakesGoldOffer { get; set; } = true;
 
+    /// <summary>Picks its side in the menu, then stands still through the match and stays on its result screen (for posed pictures).</summary>
+    public bool HoldsStill { get; set; }
+
     public override void BeforeUpdate()
     {
         float real = (float)World.Time.UnscaledTimeAsDouble;
@@ -54,6 +57,11 @@ public sealed partial class PlayerBot : WorldSystem
         var ui = UIManager.instance;
         var game = GameManager.instance;
         if (ui == null || ui.IsDestroyed || game == null || game.IsDestroyed)
+        {
+            Stick(Vector2.Zero);
+            return;
+        }
+        if (HoldsStill && (Playing(game) || game.Decided))
         {
             Stick(Vector2.Zero);
             return;

@@ -88,8 +88,9 @@ public static class CharacterMotion
             }
             else
             {
+            // Hops and a wiggle rather than a spin, so the winner's face stays turned to the camera.
             offset.Y += 0.18f * MathF.Abs(MathF.Sin(t * 8f));
-            yaw += t * Radians(300f);
+            yaw += Radians(25f) * MathF.Sin(t * 4f);
             roll += Radians(10f) * MathF.Sin(t * 8f);
             }
         }

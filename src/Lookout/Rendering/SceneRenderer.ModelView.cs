@@ -34,7 +34,7 @@ public sealed partial class SceneRenderer
         BeginTextureMode(target);
         ClearBackground(new Color(0, 0, 0, 0));
         BeginModelCamera(view, w / (float)h);
-        SetLight(rendering.Sun);
+        SetModelLight(rendering.Sun, view);
         _characters.Clear();
         var renderers = rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -68,6 +68,23 @@ public sealed partial class SceneRenderer
             _modelTargets[(w, h)] = target;
         }
         return target;
+    }
+
+    /// <summary>
+    /// The scene's light, but falling from above the viewer's shoulder: a model turns its front to the viewer, and
+    /// the scene's sun (wherever the level behind the menu puts it) would leave that front in shade, darker than the
+    /// same skin in a match and on its portrait.
+    /// </summary>
+    private void SetModelLight(DirectionalLight? sun, ModelView view)
+    {
+        var forward = Vector3.Normalize(view.TargetPosition - view.EyePosition);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var direction = Vector3.Normalize(forward - Vector3.UnitY * 0.9f + right * 0.35f);
+        var c = sun?.Color;
+        var a = sun?.AmbientColor;
+        var light = c is { } lc ? new Vector3(lc.R, lc.G, lc.B) * sun!.Intensity : new Vector3(0.75f);
+        var ambient = a is { } ac ? new Vector3(ac.R, ac.G, ac.B) : new Vector3(0.45f);
+        _shader.SetLight(WorldToRaylib.Direction(direction), light, ambient);
     }
 
     private void BeginModelCamera(ModelView view, float aspect)

@@ -65,6 +65,16 @@ public sealed class DesktopShell : IDisposable
             options.ScreenshotPath, options.ScreenshotFrame, world.Log.Info);
         _capture.ShotSaved = path => world.HostMenu().ShowToast?.Invoke("Screenshot saved", Path.GetFileName(path));
         _capture.ShotFailed = why => world.HostMenu().ShowToast?.Invoke("Screenshot not saved", why);
+        if (options.Pose != null)
+        {
+            // A posed picture ends the run once it is taken.
+            _capture.RequestedNow = () =>
+            {
+                if (!Lookout.Game.Bot.BotWorldExtensions.FacePoser(world).ShotDue) return false;
+                world.Quit();
+                return true;
+            };
+        }
         if (options.TraceState != null) _trace = new StateTrace(world, options.TraceState);
     }
 

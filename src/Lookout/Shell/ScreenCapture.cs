@@ -34,6 +34,9 @@ public sealed class ScreenCapture
     /// <summary>Whether the --screenshot picture was written (false until its frame, and when it failed).</summary>
     public bool RequestedWritten { get; private set; }
 
+    /// <summary>Asked each frame before the requested frame whether the --screenshot picture is due now (a posed moment).</summary>
+    public Func<bool>? RequestedNow { get; set; }
+
     /// <summary>Told the full path of every key shot once it is saved (not of the --screenshot picture).</summary>
     public Action<string>? ShotSaved { get; set; }
 
@@ -43,7 +46,8 @@ public sealed class ScreenCapture
     /// <summary>Inside the frame's drawing, after everything is drawn and before the buffers swap.</summary>
     public void BeforeSwap(int frame)
     {
-        if (RequestedPath != null && frame == RequestedFrame) RequestedWritten = Write(RequestedPath, out _);
+        if (RequestedPath != null && (frame == RequestedFrame || (!RequestedWritten && RequestedNow?.Invoke() == true)))
+            RequestedWritten = Write(RequestedPath, out _);
         if (_captureNextFrame)
         {
             _captureNextFrame = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lookout.Engine.Core;
+using Lookout.Engine.Rendering;
 using Lookout.Game.Content.Powers;
 using Lookout.Game.Content.Skins;
 using Lookout.Game.Match;
@@ -82,6 +83,65 @@ public sealed class CharacterFaceTests
                 return hider;
         }
         throw new ArgumentOutOfRangeException(nameof(state));
+    }
+
+    /// <summary>How far, in degrees, the front of a character's skin points from the main camera, seen from above.</summary>
+    private static float DegreesFromCamera(ArenaFixture arena, GameObject character)
+    {
+        var skin = character.Transform.GetChild(0);
+        var towards = arena.World.Rendering().MainCamera!.Transform.Position - skin.Position;
+        var front = skin.Forward;
+        float a = MathF.Atan2(towards.X, towards.Z) - MathF.Atan2(front.X, front.Z);
+        return MathF.Abs(MathF.IEEERemainder(a, MathF.Tau)) * (180f / MathF.PI);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stunned_character_turns_its_face_to_the_camera_for_the_stun_and_back_to_its_heading_after(bool reduced)
+    {
+        using var arena = ArenaFixture.Start(scene: 3, stage: 4, seed: 2);
+        var game = arena.Game;
+        arena.World.Preferences.ReducedMotion = reduced;
+        game.StartGameHider();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 400));
+        var hunter = game._playerHunterIA;
+        var stunner = hunter.GetComponent<Stunner>()!;
+        stunner.Stun(2f);
+        // Its back to the camera, as a character walking up the screen.
+        hunter.Transform.Rotation = Quaternion.Identity;
+        arena.Host.Step();
+
+        if (reduced) Assert.True(DegreesFromCamera(arena, hunter) < 1f, "under less motion the face turns at once");
+        arena.Host.Advance(0.4f);
+        Assert.True(DegreesFromCamera(arena, hunter) < 5f, $"{DegreesFromCamera(arena, hunter):F0} degrees from the camera");
+
+        Assert.True(arena.Host.RunUntil(() => !stunner.isStunned, 400));
+        arena.Host.Advance(0.5f);
+        Assert.Equal(Quaternion.Identity, hunter.Transform.GetChild(0).LocalRotation);
+    }
+
+    [Fact]
+    public void A_caught_hider_sulks_under_a_cloud_while_its_face_shows_and_not_before_or_after()
+    {
+        using var arena = ArenaFixture.Start(scene: 3, stage: 4, seed: 2);
+        var game = arena.Game;
+        game.StartGameHider();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 400));
+        var caught = game._Allhiders[0];
+        var sulk = caught.GetComponent<CharacterFace>()!._sulk!;
+        Assert.False(sulk.ActiveSelf);
+
+        caught.GetComponent<Lookout.Engine.Navigation.NavAgent>()!.Warp(game._playerHunterIA.Transform.Position);
+        Assert.True(arena.Host.RunUntil(() => caught.GetComponent<Lookout.Game.AI.IaEntity>()!._die, 30));
+        arena.Host.Step();
+        Assert.True(sulk.ActiveSelf);
+
+        // The body fades out a while after the catch; the face goes first, and the cloud with it.
+        var face = caught.Transform.GetChild(0).GameObject.GetComponent<FadeCharacter>()!.m_eye!;
+        Assert.True(arena.Host.RunUntil(() => !face.ActiveSelf || !caught.ActiveSelf, 600));
+        arena.Host.Step();
+        Assert.False(sulk.ActiveInHierarchy);
     }
 
     [Fact]

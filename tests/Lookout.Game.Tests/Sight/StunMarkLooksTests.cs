@@ -49,4 +49,28 @@ public sealed class StunMarkLooksTests
         float smallest = pieces.Min(t => PixelsAcross(camera, t, 540, 960));
         Assert.True(smallest >= 12f, $"a star is {smallest:F1} px across");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_stars_circle_the_head_unless_motion_is_reduced_and_stay_up_for_the_whole_stun(bool reduced)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"));
+        game.World.Preferences.ReducedMotion = reduced;
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.m_ChoicePanel, "HideButton"));
+        game.Host.Click(PlayerInput.ButtonNamed(game.UI.PowerPanel(false), "StartButton"));
+        game.Host.Advance(4f);
+        var stunner = GameManager.instance!._playerHider.GetComponent<Stunner>()!;
+        stunner.Stun(2f);
+        game.Host.Step();
+        var stars = stunner._stuneffect!.Transform.GetChild(0);
+        var (turn, at) = (stars.LocalRotation, stars.LocalPosition);
+
+        game.Host.Advance(1.5f);
+        Assert.True(stunner._stuneffect!.ActiveSelf);
+        bool moved = stars.LocalRotation != turn || stars.LocalPosition != at;
+        Assert.Equal(!reduced, moved);
+        game.Host.Advance(0.6f);
+        Assert.False(stars.GameObject.ActiveInHierarchy);
+    }
 }

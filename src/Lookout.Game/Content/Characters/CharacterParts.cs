@@ -50,7 +50,9 @@ internal static class CharacterParts
         body.Center = new Vector3(0f, BodyHeight * 0.5f, 0f);
         // Anyone may walk through a footprint zone and leave prints.
         root.AddComponent<TraceDePas>();
-        root.AddComponent<CharacterFace>();
+        var face = root.AddComponent<CharacterFace>();
+        face._seenMark = Hidden(world, root, EffectTemplates.Exclamation, ExclamationSpot);
+        face._sulk = Hidden(world, root, EffectTemplates.Sulk, Vector3.Zero);
         root.AddComponent<Control.BodyCues>();
         root.AddComponent<ReviveFlash>();
         return root;

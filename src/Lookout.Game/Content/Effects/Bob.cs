@@ -19,6 +19,9 @@ public sealed class Bob : Component
     /// <summary>Largest extra size as a share of the built size (0.1 = 10 % bigger at the top of a swell).</summary>
     public float swell = 0.08f;
 
+    /// <summary>Holds the built pose while less motion is on (a mark that only draws the eye).</summary>
+    public bool stillWithLessMotion;
+
     private Vector3 _basePosition;
     private Vector3 _baseScale;
     private float _phase;
@@ -44,7 +47,7 @@ public sealed class Bob : Component
 
     private void Pose()
     {
-        float s = MathF.Sin(_phase * 2f * MathF.PI);
+        float s = stillWithLessMotion && World.Preferences.ReducedMotion ? 0f : MathF.Sin(_phase * 2f * MathF.PI);
         Transform.LocalPosition = _basePosition + new Vector3(0f, height * s, 0f);
         Transform.LocalScale = _baseScale * (1f + swell * (0.5f + 0.5f * s));
     }

@@ -16,31 +16,44 @@ public static partial class EffectTemplates
     public static readonly ObjectTemplate StunMark = new("StunMark", BuildStunMark);
 
     /// <summary>
-    /// A red "!" over a character's head, swaying gently while shown. Built around the character's feet: make it a
-    /// child of the character with no offset.
+    /// A red "!" over a character's head, turned to the camera and swaying gently while shown (held still under
+    /// less motion). Built around the character's feet: make it a child of the character with no offset.
     /// </summary>
     public static readonly ObjectTemplate Exclamation = new("Exclamation", BuildExclamation);
+
+    /// <summary>
+    /// A grey cloud, the sulk of a catch, built around its own origin: its taker places it over the caught face.
+    /// </summary>
+    public static readonly ObjectTemplate Sulk = new("Sulk", BuildSulk);
 
     private static readonly Color StarYellow = Color.FromHex("#FFEB3B");
     private static readonly Color StarEdge = Color.FromHex("#3E2723");
 
     /// <summary>A star's width and its distance from the ring's centre, world units: big enough for the high camera.</summary>
-    private const float StarSize = 0.5f;
-    private const float StarsRadius = 0.7f;
+    private const float StarSize = 0.62f;
+    private const float StarsRadius = 0.85f;
 
-    /// <summary>Height of the stars above the mark's origin, world units.</summary>
-    private const float StarsLift = 0.9f;
+    /// <summary>Height of the stars above the mark's origin, world units: round the name above the head, so the front star passes clear of the face.</summary>
+    private const float StarsLift = 2.4f;
+
+    private static readonly Color MarkEdge = Color.FromHex("#FFFFFF");
+    private static readonly Color CloudGrey = Color.FromHex("#6E7A8E");
+    private static readonly Color CloudEdge = Color.FromHex("#2B3142");
+
 
     private static GameObject BuildStunMark(World world)
     {
         var root = Empty(world, "StunMark");
         root.AddComponent<Sight.StunMark>();
         var ring = Empty(world, "Stars", root.Transform, new Vector3(0f, StarsLift, 0f));
-        ring.AddComponent<Spin>().speed = 220f;
+        var circling = ring.AddComponent<Spin>();
+        circling.speed = 220f;
+        circling.stillWithLessMotion = true;
         var sway = ring.AddComponent<Bob>();
         sway.height = 0.05f;
         sway.period = 0.9f;
         sway.swell = 0f;
+        sway.stillWithLessMotion = true;
         const int stars = 3;
         var shared = new Material("stun star", StarYellow) { Unlit = true };
         var edge = new Material("stun star edge", StarEdge) { Unlit = true };
@@ -67,12 +80,49 @@ public static partial class EffectTemplates
         var material = world.GameMaterials().Exclamation;
         var root = Empty(world, "Exclamation");
         var mark = Empty(world, "Mark", root.Transform, new Vector3(0f, 2.35f, 0f));
+        mark.Transform.LocalScale = new Vector3(1.5f);
         var bob = mark.AddComponent<Bob>();
         bob.height = 0.06f;
         bob.period = 0.6f;
         bob.swell = 0.12f;
-        Piece(world, mark.Transform, PrimitiveShape.Capsule, material, new Vector3(0f, 0.2f, 0f), new Vector3(0.17f, 0.2f, 0.17f), name: "Bar");
-        Piece(world, mark.Transform, PrimitiveShape.Sphere, material, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f), name: "Dot");
+        bob.stillWithLessMotion = true;
+        mark.AddComponent<UI.Motion.BillboardText>().screenAligned = true;
+        ExclamationPieces(world, mark.Transform);
+        return root;
+    }
+
+    /// <summary>
+    /// The red bar and dot of a "!" with a white edge behind them, in a mark turned to the camera (its +Z towards
+    /// it): the edge keeps the mark readable on red cones and dark floors alike.
+    /// </summary>
+    internal static void ExclamationPieces(World world, Transform mark)
+    {
+        var red = world.GameMaterials().Exclamation;
+        var edge = new Material("exclamation edge", MarkEdge) { Unlit = true };
+        Piece(world, mark, PrimitiveShape.Capsule, edge, new Vector3(0f, 0.2f, -0.08f), new Vector3(0.25f, 0.25f, 0.1f), name: "Bar edge");
+        Piece(world, mark, PrimitiveShape.Sphere, edge, new Vector3(0f, -0.17f, -0.08f), new Vector3(0.26f, 0.26f, 0.1f), name: "Dot edge");
+        Piece(world, mark, PrimitiveShape.Capsule, red, new Vector3(0f, 0.2f, 0f), new Vector3(0.17f, 0.2f, 0.17f), name: "Bar");
+        Piece(world, mark, PrimitiveShape.Sphere, red, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f), name: "Dot");
+    }
+
+    private static GameObject BuildSulk(World world)
+    {
+        var root = Empty(world, "Sulk");
+        var cloud = Empty(world, "Cloud", root.Transform);
+        var bob = cloud.AddComponent<Bob>();
+        bob.height = 0.08f;
+        bob.period = 1.6f;
+        bob.swell = 0f;
+        bob.stillWithLessMotion = true;
+        var grey = new Material("sulk cloud", CloudGrey) { Unlit = true };
+        var edge = new Material("sulk cloud edge", CloudEdge) { Unlit = true };
+        // Three puffs in front of one dark, wider and flatter one set lower and further from the high camera, which
+        // shows as an edge along the cloud's underside. Few pieces: every caught body may wear one at once.
+        Piece(world, cloud.Transform, PrimitiveShape.Sphere, edge, new Vector3(0f, -0.1f, 0.12f), new Vector3(1.45f, 0.62f, 0.6f), name: "Puff edge");
+        Span<Vector3> puffs = [new(-0.38f, 0f, 0f), new(0.05f, 0.14f, 0f), new(0.42f, 0f, 0f)];
+        Span<float> sizes = [0.55f, 0.72f, 0.5f];
+        for (int i = 0; i < puffs.Length; i++)
+            Piece(world, cloud.Transform, PrimitiveShape.Sphere, grey, puffs[i], new Vector3(sizes[i]), name: "Puff");
         return root;
     }
 }

@@ -12,8 +12,12 @@ public sealed class Spin : Component
     /// <summary>Degrees per second.</summary>
     public float speed = 180f;
 
+    /// <summary>Stands still while less motion is on (a mark that only draws the eye).</summary>
+    public bool stillWithLessMotion;
+
     protected override void Update()
     {
+        if (stillWithLessMotion && World.Preferences.ReducedMotion) return;
         float angle = speed * Time.DeltaTime * (MathF.PI / 180f);
         if (angle != 0f) Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
     }

@@ -18,7 +18,7 @@ public sealed class GameMaterials : WorldSystem
         FaceMoving = Face("face moving", "#FFFFFF");
         FaceAlarmed = Face("face alarmed", "#FF5A5F");
         FaceLost = Face("face lost", "#A9B8CC");
-        FaceWon = Face("face won", "#FFD740");
+        FaceWon = Face("face won", "#FFF2B8");  // a light gold, apart from the yellow bodies
         FaceCalm = Face("face calm", "#FFF3E0");
         FaceFrightened = Face("face frightened", "#B8E2FF");
 
@@ -73,5 +73,6 @@ public sealed class GameMaterials : WorldSystem
     /// <summary>A new array of a computer hider's two faces: calm, frightened.</summary>
     public Material[] ComputerHiderFaces() => [FaceCalm, FaceFrightened];
 
-    private static Material Face(string name, string hex) => new(name, Color.FromHex(hex));
+    // Unlit: a face shows its own colour in any light, the end view's shade and the plate's lean from the sun alike.
+    private static Material Face(string name, string hex) => new(name, Color.FromHex(hex)) { Unlit = true };
 }

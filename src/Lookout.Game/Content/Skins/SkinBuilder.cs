@@ -21,14 +21,19 @@ internal static class SkinBuilder
     public const float Width = 1f;
 
     private static readonly Vector3 BodyScale = new(Width, Height / 2f, 0.95f);
-    private static readonly Vector3 FaceCentre = new(0f, 1.02f, 0.37f);
+    // Low enough that the whole plate lies on the round front below the head's dome, and standing proud of it: set
+    // further back, the body would hide the plate's upper half where the eyes are.
+    private static readonly Vector3 FaceCentre = new(0f, 0.98f, 0.44f);
 
-    // The face leans back a little, towards the high camera that watches a match.
-    private static readonly Quaternion FaceTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f);
-    private static readonly Vector3 FaceScale = new(0.8f, 0.56f, 0.26f);
+    // The face leans back towards the high camera that watches a match, so it is not seen edge on.
+    private static readonly Quaternion FaceTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
+    private static readonly Vector3 FaceScale = new(0.84f, 0.6f, 0.28f);
 
-    private const float MarkHeight = 4.1f;
-    private const float MarkScale = 1.6f;
+    // A dark rim round the plate, a little wider and flatter and set behind it, so only an even edge shows round
+    // the plate: the face stands out on any body colour.
+    private static readonly Vector3 RimScale = new(1.1f, 1.12f, 0.5f);
+    private static readonly Vector3 RimOffset = new(0f, -0.01f, -0.12f);
+
 
     private static readonly Color EyeColor = Color.FromHex("#1E1B2E");
     private static readonly Color CheekColor = Color.FromHex("#FF8FA3").WithAlpha(0.85f);
@@ -65,6 +70,8 @@ internal static class SkinBuilder
         face.Transform.LocalScale = FaceScale;
         face.Transform.LocalRotation = FaceTilt;
         face.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var eye = new Material("eye", EyeColor);
+        Piece(world, face.Transform, PrimitiveShape.Sphere, "Rim", eye, RimOffset, RimScale);
 
         // The features undo the plate's squash, so each piece is placed and sized in the skin's own units.
         var features = new GameObject(world, "Features");
@@ -72,7 +79,6 @@ internal static class SkinBuilder
         features.Transform.LocalScale = new Vector3(1f / FaceScale.X, 1f / FaceScale.Y, 1f / FaceScale.Z);
         var at = features.Transform;
 
-        var eye = new Material("eye", EyeColor);
         var shine = new Material("eye shine", Color.White) { Unlit = true };
         var cheek = new Material("cheek", CheekColor);
         var drop = new Material("drop", DropColor) { Unlit = true };
@@ -86,40 +92,28 @@ internal static class SkinBuilder
         for (int i = 0; i < 2; i++)
         {
             float side = i == 0 ? -1f : 1f;
-            var eyeSpot = new Vector3(0.16f * side, 0.05f, 0.12f);
-            rig._eyes[i] = Piece(world, at, PrimitiveShape.Sphere, i == 0 ? "Left eye" : "Right eye", eye, eyeSpot, new Vector3(0.16f, 0.19f, 0.1f));
-            rig._shines[i] = Piece(world, at, PrimitiveShape.Sphere, "Shine", shine, new Vector3(0.135f * side, 0.105f, 0.165f), new Vector3(0.055f));
-            rig._cheeks[i] = Piece(world, at, PrimitiveShape.Sphere, "Cheek", cheek, new Vector3(0.28f * side, -0.08f, 0.075f), new Vector3(0.13f, 0.065f, 0.03f));
-            var ring = Piece(world, at, PrimitiveShape.Sphere, "Spiral", eye, eyeSpot, new Vector3(0.2f, 0.5f, 0.2f));
+            var eyeSpot = new Vector3(FaceRig.EyeRest.X * side, FaceRig.EyeRest.Y, FaceRig.EyeRest.Z);
+            rig._eyes[i] = Piece(world, at, PrimitiveShape.Sphere, i == 0 ? "Left eye" : "Right eye", eye, eyeSpot, FaceRig.EyeSize);
+            rig._shines[i] = Piece(world, at, PrimitiveShape.Sphere, "Shine", shine, new Vector3(FaceRig.ShineRest.X * side, FaceRig.ShineRest.Y, FaceRig.ShineRest.Z), new Vector3(0.07f));
+            rig._cheeks[i] = Piece(world, at, PrimitiveShape.Sphere, "Cheek", cheek, new Vector3(0.3f * side, -0.1f, 0.075f), new Vector3(0.15f, 0.075f, 0.03f));
+            var ring = Piece(world, at, PrimitiveShape.Sphere, "Spiral", eye, eyeSpot, new Vector3(0.26f, 0.5f, 0.26f));
             ring.GameObject.GetComponent<MeshFilter>()!.Mesh = TorusMesh.Thin;
             ring.LocalRotation = FaceRig.RingFacing;
             rig._rings[i] = ring;
-            rig._brows[i] = Piece(world, at, PrimitiveShape.Box, "Brow", eye, new Vector3(0.16f * side, 0.19f, 0.125f), new Vector3(0.14f, 0.03f, 0.03f));
+            rig._brows[i] = Piece(world, at, PrimitiveShape.Box, "Brow", eye, new Vector3(FaceRig.BrowRest.X * side, FaceRig.BrowRest.Y, FaceRig.BrowRest.Z), FaceRig.BrowSize);
             for (int j = 0; j < 2; j++)
             {
-                var bar = Piece(world, at, PrimitiveShape.Box, "Cross", eye, eyeSpot, new Vector3(0.17f, 0.035f, 0.03f));
+                var bar = Piece(world, at, PrimitiveShape.Box, "Cross", eye, eyeSpot, new Vector3(0.23f, 0.05f, 0.03f));
                 bar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (j == 0 ? 1f : -1f) * MathF.PI / 4f);
                 rig._crosses[i * 2 + j] = bar;
             }
         }
-        rig._mouth = Piece(world, at, PrimitiveShape.Sphere, "Mouth", eye, new Vector3(0f, -0.11f, 0.118f), new Vector3(0.11f, 0.04f, 0.03f));
-        rig._tear = Piece(world, at, PrimitiveShape.Sphere, "Tear", drop, new Vector3(-0.2f, -0.07f, 0.13f), new Vector3(0.05f, 0.075f, 0.04f));
-        rig._sweat = Piece(world, at, PrimitiveShape.Sphere, "Sweat", drop, FaceRig.SweatRest, new Vector3(0.06f, 0.085f, 0.05f));
+        rig._mouth = Piece(world, at, PrimitiveShape.Sphere, "Mouth", eye, FaceRig.MouthRest, new Vector3(0.14f, 0.055f, 0.03f));
+        rig._tear = Piece(world, at, PrimitiveShape.Sphere, "Tear", drop, new Vector3(-0.22f, -0.09f, 0.13f), new Vector3(0.07f, 0.1f, 0.04f));
+        rig._sweat = Piece(world, at, PrimitiveShape.Sphere, "Sweat", drop, FaceRig.SweatRest, new Vector3(0.08f, 0.11f, 0.05f));
 
-        // The "!" of a seen character, upright over its head whatever the face's lean.
-        var mark = new GameObject(world, "Mark");
-        mark.Transform.SetParent(at, false);
-        var undo = Quaternion.Inverse(FaceTilt);
-        // Above the name label, big: from the high camera a mark at head height hides behind the name.
-        mark.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, MarkHeight, 0f) - FaceCentre, undo);
-        mark.Transform.LocalRotation = undo;
-        mark.Transform.LocalScale = new Vector3(MarkScale);
-        var red = world.GameMaterials().Exclamation;
-        Piece(world, mark.Transform, PrimitiveShape.Capsule, "Bar", red, new Vector3(0f, 0.2f, 0f), new Vector3(0.17f, 0.2f, 0.17f));
-        Piece(world, mark.Transform, PrimitiveShape.Sphere, "Dot", red, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f));
-        rig._mark = mark.Transform;
 
-        rig.Show(FaceState.Idle, 0f, 0f, still: true, mark: false);
+        rig.Show(FaceState.Idle, 0f, 0f, still: true);
         return face;
     }
 

@@ -20,17 +20,18 @@ internal static class SkinPortrait
         Accessory(root, style, u);
         var body = UIKit.Node(root, "Body").Center(0.5f, 0f, 0f, 40f * u, 58f * u, 72f * u);
         body.Paint(style.Body, radius: 29f * u, outline: 3f * u, outlineColor: UIPalette.Ink);
-        // The 3D body's face: a cream plate high on the front, tall eyes with a shine, pink cheeks, a small mouth.
+        // The 3D body's face: a cream plate with a dark rim high on the front, big tall eyes with a shine, pink
+        // cheeks, a small mouth, each where the 3D face has it.
         var face = UIKit.Node(body, "Face").Center(0.5f, 0.5f, 0f, 9f * u, 48f * u, 30f * u);
-        face.Paint(FacePlate, radius: 15f * u);
+        face.Paint(FacePlate, radius: 15f * u, outline: 2f * u, outlineColor: UIPalette.Ink);
         for (int side = -1; side <= 1; side += 2)
         {
-            UIKit.Node(face, side < 0 ? "CheekL" : "CheekR").Center(0.5f, 0.5f, 16f * side * u, -5f * u, 8f * u, 4f * u).Paint(Cheek, radius: 2f * u);
-            var eye = UIKit.Node(face, side < 0 ? "EyeL" : "EyeR").Center(0.5f, 0.5f, 9.5f * side * u, 3f * u, 9f * u, 11f * u);
+            UIKit.Node(face, side < 0 ? "CheekL" : "CheekR").Center(0.5f, 0.5f, 17f * side * u, -5f * u, 8.5f * u, 4f * u).Paint(Cheek, radius: 2f * u);
+            var eye = UIKit.Node(face, side < 0 ? "EyeL" : "EyeR").Center(0.5f, 0.5f, 10f * side * u, 3f * u, 11.5f * u, 14f * u);
             eye.Paint(UIPalette.Ink, ImageShape.Circle);
-            UIKit.Node(eye, "Shine").Center(0.5f, 0.5f, -1.5f * side * u, 2.5f * u, 3.5f * u, 3.5f * u).Paint(UIPalette.Paper, ImageShape.Circle);
+            UIKit.Node(eye, "Shine").Center(0.5f, 0.5f, -2f * side * u, 3f * u, 4f * u, 4f * u).Paint(UIPalette.Paper, ImageShape.Circle);
         }
-        UIKit.Node(face, "Mouth").Center(0.5f, 0.5f, 0f, -6f * u, 8f * u, 3f * u).Paint(UIPalette.Ink, radius: 1.5f * u);
+        UIKit.Node(face, "Mouth").Center(0.5f, 0.5f, 0f, -7f * u, 8f * u, 3.2f * u).Paint(UIPalette.Ink, radius: 1.6f * u);
         return root;
     }
 
@@ -77,6 +78,7 @@ internal static class SkinPortrait
         }
     }
 
+    // Edged in ink like the body, so a white accessory (the bunny's ears) shows on a white card as it does in 3D.
     private static void Shape(GameObject root, string name, float x, float y, float w, float h, Color color, float u, float radius = 0f) =>
-        UIKit.Node(root, name).Center(0.5f, 0f, x * u, y * u, w * u, h * u).Paint(color, radius: radius * u);
+        UIKit.Node(root, name).Center(0.5f, 0f, x * u, y * u, w * u, h * u).Paint(color, radius: radius * u, outline: 1.5f * u, outlineColor: UIPalette.Ink);
 }
