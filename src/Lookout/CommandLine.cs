@@ -20,6 +20,9 @@ public sealed class CommandLine
     public int? Frames { get; private set; }
     public bool FrameStats { get; private set; }
 
+    /// <summary>In a window, each frame steps the world by a 60th of a second, whatever the frame took.</summary>
+    public bool FixedStep { get; private set; }
+
     /// <summary>At exit, the managed bytes the whole process allocated per match frame and per menu frame.</summary>
     public bool AllocStats { get; private set; }
     public bool Help { get; private set; }
@@ -87,6 +90,9 @@ public sealed class CommandLine
     private static readonly Option<bool> FrameStatsOption = Flag("--frame-stats",
         "at exit, print frames, median and 99th-percentile frame time in ms (in a window this also lifts the "
         + "frame cap, so the figures are the frames' own cost)");
+    private static readonly Option<bool> FixedStepOption = Flag("--fixed-step",
+        "in a window, step the game a 60th of a second each frame whatever the frame took, so the same seed shows the "
+        + "same picture at the same frame");
     private static readonly Option<bool> AllocStatsOption = Flag("--alloc-stats",
         "at exit, print the managed bytes the whole process allocated per frame of a running match and of the menu "
         + "(each stretch's first second left out)");
@@ -205,7 +211,7 @@ public sealed class CommandLine
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, AllocStatsOption, ScreenshotOption,
             AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, BotSkillOption, DifficultyOption, MatchesOption, AdsOption,
             AdTestOption, CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption,
-            NoRecordOption, TraceStateOption, HelpFlag,
+            NoRecordOption, TraceStateOption, FixedStepOption, HelpFlag,
         };
         return root;
     }
@@ -217,6 +223,7 @@ public sealed class CommandLine
         Headless = r.GetValue(HeadlessOption);
         Frames = r.GetValue(FramesOption);
         FrameStats = r.GetValue(FrameStatsOption);
+        FixedStep = r.GetValue(FixedStepOption);
         AllocStats = r.GetValue(AllocStatsOption);
         ScreenshotPath = r.GetValue(ScreenshotOption);
         ScreenshotFrame = r.GetValue(AtFrameOption);
@@ -249,6 +256,7 @@ public sealed class CommandLine
             return $"option --at-frame {ScreenshotFrame} comes after the last frame (--frames {Frames})";
         if ((Window != null || Fullscreen) && Headless)
             return $"option {(Window != null ? "--window" : "--fullscreen")} needs a window; it cannot go with --headless";
+        if (FixedStep && Headless) return "option --fixed-step is for a window; a headless run always steps a fixed time";
         if (TraceState != null && Headless) return "option --trace-state follows the window; it cannot go with --headless";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
         if (BotSkill != null && Autoplay == null) return "option --bot-skill needs --autoplay hunter|hider";

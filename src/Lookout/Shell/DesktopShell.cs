@@ -145,7 +145,7 @@ public sealed class DesktopShell : IDisposable
         {
             allocation?.BeginFrame();
             long start = Stopwatch.GetTimestamp();
-            float dt = previous == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
+            float dt = previous == 0 || _options.FixedStep ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             previous = start;
 
             bool quit = Update(dt);
