@@ -45,8 +45,9 @@ public sealed partial class SceneRenderer
             int character = CharacterOf(r);
             if (character >= 0) world4 *= _characters[character].Posing;
             float opacity = r.Material.Opacity;
-            if (opacity > 0.002f) DrawMesh(r.Mesh, r.Material, world4, opacity);
+            if (opacity > 0.002f) Submit(r.Mesh, r.Material, world4, opacity, inOrder: true);
         }
+        Flush();
         End();
         EndTextureMode();
         if (clip is { } k)
