@@ -36,6 +36,12 @@ public sealed class CommandLine
     /// <summary>Runs the bare drawing loop (no game, no engine) instead of the game, for frame-time comparisons.</summary>
     public bool BenchBare { get; private set; }
 
+    /// <summary>Where --record-draws writes the draw list of a match frame, or null.</summary>
+    public string? RecordDraws { get; private set; }
+
+    /// <summary>A recorded draw list (--replay-draws FILE) to draw with raylib alone instead of the game, or null.</summary>
+    public string? ReplayDraws { get; private set; }
+
     /// <summary>Runs the fixed showcase scene (every kind of shape, text and control the drawer knows) instead of the game.</summary>
     public bool Showcase { get; private set; }
 
@@ -104,6 +110,12 @@ public sealed class CommandLine
         "show a fixed scene of everything the drawer knows instead of the game");
     private static readonly Option<bool> BenchBareOption = Flag("--bench-bare",
         "draw the showcase's geometry with raylib alone (no game, no engine), for comparison");
+    private static readonly Option<string> RecordDrawsOption = Text("--record-draws", "FILE",
+        "in a window, write everything the match's 600th frame draws (meshes, matrices, colours, UI shapes, text and "
+        + "pictures) to FILE, for --replay-draws");
+    private static readonly Option<string> ReplayDrawsOption = Text("--replay-draws", "FILE",
+        "draw a frame written by --record-draws over and over with raylib alone (no game, no engine): the floor to "
+        + "compare the game's frame times with");
     private static readonly Option<BotSide?> AutoplayOption = new("--autoplay")
     {
         HelpName = "hunter|hider",
@@ -211,7 +223,7 @@ public sealed class CommandLine
             DataDirOption, SeedOption, HeadlessOption, FramesOption, FrameStatsOption, AllocStatsOption, ScreenshotOption,
             AtFrameOption, ShowcaseOption, BenchBareOption, AutoplayOption, BotSkillOption, DifficultyOption, MatchesOption, AdsOption,
             AdTestOption, CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption,
-            NoRecordOption, TraceStateOption, FixedStepOption, HelpFlag,
+            NoRecordOption, TraceStateOption, FixedStepOption, RecordDrawsOption, ReplayDrawsOption, HelpFlag,
         };
         return root;
     }
@@ -229,6 +241,8 @@ public sealed class CommandLine
         ScreenshotFrame = r.GetValue(AtFrameOption);
         Showcase = r.GetValue(ShowcaseOption);
         BenchBare = r.GetValue(BenchBareOption);
+        RecordDraws = r.GetValue(RecordDrawsOption);
+        ReplayDraws = r.GetValue(ReplayDrawsOption);
         Autoplay = r.GetValue(AutoplayOption);
         BotSkill = r.GetValue(BotSkillOption);
         Difficulty = r.GetValue(DifficultyOption);
@@ -258,6 +272,9 @@ public sealed class CommandLine
             return $"option {(Window != null ? "--window" : "--fullscreen")} needs a window; it cannot go with --headless";
         if (FixedStep && Headless) return "option --fixed-step is for a window; a headless run always steps a fixed time";
         if (TraceState != null && Headless) return "option --trace-state follows the window; it cannot go with --headless";
+        if (RecordDraws != null && Headless) return "option --record-draws records a window's frame; it cannot go with --headless";
+        if (ReplayDraws != null && (Headless || BenchBare || Showcase || Autoplay != null))
+            return "option --replay-draws draws in a window on its own; it cannot go with --headless, --bench-bare, --showcase or --autoplay";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
         if (BotSkill != null && Autoplay == null) return "option --bot-skill needs --autoplay hunter|hider";
         if (Autoplay != null && (Showcase || BenchBare)) return "option --autoplay plays the game; it cannot go with --showcase or --bench-bare";

@@ -41,6 +41,7 @@ public static class Program
             return 1;
         }
         if (options.BenchBare) return RunBareBench(options);
+        if (options.ReplayDraws != null) return RunFrameReplay(options);
         if (options.Replay != null && options.Headless) return PrintReplay(options.Replay);
         if (!options.Showcase) Lookout.Game.Scenes.LoaderScene.PrepareSounds();
         Lookout.Game.Control.PlayerMarker.Mode = options.PlayerMarker;
@@ -185,4 +186,7 @@ public static class Program
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunBareBench(CommandLine options) => Bench.BareLoop.Run(options);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunFrameReplay(CommandLine options) => Bench.FrameReplay.Run(options, options.ReplayDraws!);
 }

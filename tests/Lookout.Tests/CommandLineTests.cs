@@ -35,6 +35,9 @@ public class CommandLineTests
     [InlineData("--window 1280x720 --headless", "--headless")]
     [InlineData("--fullscreen --headless", "--fullscreen")]
     [InlineData("--fixed-step --headless", "--fixed-step")]
+    [InlineData("--record-draws f.bin --headless", "--record-draws")]
+    [InlineData("--replay-draws f.bin --autoplay hunter", "--replay-draws")]
+    [InlineData("--replay-draws f.bin --headless", "--replay-draws")]
     public void A_bad_command_line_gives_one_line_naming_the_option(string args, string named)
     {
         var parsed = CommandLine.Parse(args.Split(' '), out var error);

@@ -32,6 +32,7 @@ public sealed partial class SceneRenderer
             _shader.SetUnlit(g.Unlit || !_shader.IsValid);
             Rlgl.EnableBackfaceCulling();
             Raylib.DrawMesh(gpu.Mesh, _shader.Material, Matrix4x4.Identity);
+            Bench.RecordedFrame.Recording?.AddMesh(gpu, _textures.Get(g.Texture), true, g.Unlit || !_shader.IsValid, Color.White, Matrix4x4.Identity);
             MeshDraws++;
         }
     }

@@ -3,6 +3,7 @@ using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.UI;
+using Lookout.Desktop.Bench;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMesh = Lookout.Engine.Rendering.Mesh;
@@ -83,6 +84,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (rendering == null || camera == null) return false;
 
         ClearBackground(UiDrawing.ScreenSpace.ToRaylib(camera.ClearColor));
+        RecordedFrame.Recording?.AddClear(UiDrawing.ScreenSpace.ToRaylib(camera.ClearColor));
         Begin(camera, width / (float)Math.Max(1, height));
         SetLight(rendering.Sun);
 
@@ -134,15 +136,18 @@ public sealed partial class SceneRenderer : IDisposable
                 float shrink = 1f / (1f + c.Lift * 1.5f);
                 _blobs.Add(WorldToRaylib.Point(c.Ground), MathF.Max(0.3f, c.Reach) * 1.3f * shrink, c.Opacity * shrink);
             }
+        RecordedFrame.Recording?.AddBlobs(_blobs.Blobs);
         _blobs.Draw();
 
         _seeThrough.Sort(FarthestFirst);
         if (_seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
+            RecordedFrame.Recording?.Add(DrawOp.DepthMask, false);
             foreach (var s in _seeThrough) Submit(s.Renderer.Mesh!, s.Renderer.Material!, s.World, s.Renderer.Material!.Opacity, inOrder: true);
             Flush();
             Rlgl.EnableDepthMask();
+            RecordedFrame.Recording?.Add(DrawOp.DepthMask, true);
         }
         End();
         _meshes.EndFrame();
@@ -160,6 +165,12 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         bool turned = DepthFunction.SetGreater();
         if (!turned) Rlgl.DisableDepthTest();
+        if (RecordedFrame.Recording is { } list)
+        {
+            list.Add(DrawOp.FlushBatch);
+            list.Add(DrawOp.DepthMask, false);
+            list.Add(turned ? DrawOp.DepthGreater : DrawOp.DepthTest);
+        }
         foreach (var t in _through)
         {
             var gpu = _meshes.Get(t.Renderer.Mesh!);
@@ -171,6 +182,12 @@ public sealed partial class SceneRenderer : IDisposable
         if (turned) DepthFunction.SetLessOrEqual();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
+        if (RecordedFrame.Recording is { } after)
+        {
+            if (turned) after.Add(DrawOp.DepthLessOrEqual);
+            after.Add(DrawOp.DepthMask, true);
+            after.Add(DrawOp.DepthTest, true);
+        }
         if (turned) return;
         // Same meshes, same matrices: the parts in view have the depth they wrote before and pass again.
         foreach (var t in _through) Submit(t.Renderer.Mesh!, t.Renderer.Material!, t.World, 1f, inOrder: false);
@@ -281,6 +298,7 @@ public sealed partial class SceneRenderer : IDisposable
                 _instanced.SetColour(Color.White, b.Texture);
                 _instanced.SetUnlit(false);
                 Raylib.DrawMeshInstanced(b.Gpu.Mesh, _instanced.Material, b.Copies, b.Count);
+                RecordedFrame.Recording?.AddInstanced(b.Gpu, b.Texture, b.Cull, b.Copies.AsSpan(0, b.Count));
                 MeshDraws++;
                 continue;
             }
@@ -289,6 +307,7 @@ public sealed partial class SceneRenderer : IDisposable
                 _shader.SetUnlit(b.Unlit[c]);
                 _shader.SetColour(b.Colours[c], b.Texture);
                 Raylib.DrawMesh(b.Gpu.Mesh, _shader.Material, b.Copies[c]);
+                RecordedFrame.Recording?.AddMesh(b.Gpu, b.Texture, b.Cull, b.Unlit[c], b.Colours[c], b.Copies[c]);
                 MeshDraws++;
             }
         }
@@ -299,14 +318,19 @@ public sealed partial class SceneRenderer : IDisposable
     {
         if (sun == null)
         {
-            _shader.SetLight(WorldToRaylib.Direction(new Vector3(0.3f, -1f, 0.4f)), new Vector3(0.75f), new Vector3(0.45f));
-            _instanced.SetLight(WorldToRaylib.Direction(new Vector3(0.3f, -1f, 0.4f)), new Vector3(0.75f), new Vector3(0.45f));
+            SetLight(WorldToRaylib.Direction(new Vector3(0.3f, -1f, 0.4f)), new Vector3(0.75f), new Vector3(0.45f));
             return;
         }
         var c = sun.Color;
         var a = sun.AmbientColor;
-        _shader.SetLight(WorldToRaylib.Direction(sun.Direction), new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
-        _instanced.SetLight(WorldToRaylib.Direction(sun.Direction), new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
+        SetLight(WorldToRaylib.Direction(sun.Direction), new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
+    }
+
+    private void SetLight(Vector3 direction, Vector3 colour, Vector3 ambient)
+    {
+        _shader.SetLight(direction, colour, ambient);
+        _instanced.SetLight(direction, colour, ambient);
+        RecordedFrame.Recording?.AddLight(direction, colour, ambient);
     }
 
     private void Begin(Camera camera, float aspect)
@@ -336,8 +360,10 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         var eyePoint = WorldToRaylib.Point(_eye);
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eyePoint, eyePoint + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up)));
+        var view = Raymath.MatrixLookAt(eyePoint, eyePoint + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up));
+        Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
+        RecordedFrame.Recording?.AddView(_near * _tanHalfX, _near * _tanHalfY, _near, _far, view);
     }
 
     /// <summary>
@@ -361,6 +387,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     private static void End()
     {
+        RecordedFrame.Recording?.Add(DrawOp.EndView);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.MatrixMode(MatrixMode.Projection);

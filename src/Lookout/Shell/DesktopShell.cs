@@ -139,8 +139,10 @@ public sealed class DesktopShell : IDisposable
         int lastFrame = _options.Frames ?? int.MaxValue;
         var frameMs = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
         var meshDraws = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
+        var matchMs = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
         var allocation = _options.AllocStats ? new AllocationStats() : null;
         long previous = 0;
+        int matchFrames = 0;
         for (int frame = 1; frame <= lastFrame && !WindowShouldClose(); frame++)
         {
             allocation?.BeginFrame();
@@ -151,13 +153,18 @@ public sealed class DesktopShell : IDisposable
             bool quit = Update(dt);
             ApplyFrameCap();
             _scene!.MeshDraws = 0;
+            bool inMatch = GameManager.instance is { isReady: true, _win: false, _loose: false };
+            if (inMatch && ++matchFrames == RecordedMatchFrame && _options.RecordDraws != null)
+                Bench.RecordedFrame.Recording = new Bench.RecordedFrame(_world.Screen.Width, _world.Screen.Height);
             Draw(frame);
+            if (Bench.RecordedFrame.Recording is { } recorded) SaveRecording(recorded, frame);
             // Match frames only: the menu's and the loader's draws say nothing of the arena's.
-            if (GameManager.instance is { isReady: true, _win: false, _loose: false }) meshDraws?.Add(_scene.MeshDraws);
+            if (inMatch) meshDraws?.Add(_scene.MeshDraws);
             // --slow: a frame that really takes longer, as on a slower machine.
             int extra = _options.Slow?.ExtraFor(frame) ?? 0;
             if (extra > 0) Thread.Sleep(extra);
             frameMs?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (inMatch) matchMs?.Add(frameMs![^1]);
             allocation?.EndFrame();
             if (quit || _world.QuitRequested) { _trace?.Ended(quit ? "quit" : "game", _sound?.Started ?? 0); break; }
             if (frame == lastFrame) _trace?.Ended("frames", _sound?.Started ?? 0);
@@ -169,8 +176,28 @@ public sealed class DesktopShell : IDisposable
             FrameStats.Print(frameMs);
             FrameStats.PrintQuality(_world.Rendering().Quality, _qualityChanges);
             FrameStats.PrintDraws(meshDraws!);
+            FrameStats.PrintMatch(matchMs!);
         }
         allocation?.Print();
+    }
+
+    /// <summary>The frame of a running match that --record-draws writes: ten seconds in at 60 frames a second.</summary>
+    private const int RecordedMatchFrame = 600;
+
+    private void SaveRecording(Bench.RecordedFrame recorded, int frame)
+    {
+        Bench.RecordedFrame.Recording = null;
+        recorded.CaptureTextures();
+        try
+        {
+            recorded.Save(_options.RecordDraws!);
+            Console.WriteLine($"draw list of match frame {RecordedMatchFrame} (frame {frame}) written to {_options.RecordDraws}: " +
+                              $"{recorded.Commands.Count} commands, {recorded.MeshDraws} mesh draws");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"the draw list could not be written to {_options.RecordDraws}: {e.Message}");
+        }
     }
 
     /// <summary>Window state, the pause menu and input, then one world frame. True when the player chose to quit.</summary>
