@@ -49,6 +49,7 @@ public sealed class DesktopShell : IDisposable
     private AudioOutput? _audio;
     private RaylibAudioBackend? _sound;
     private bool _screenshotKey;
+    private bool _drawsWritten;
     private StateTrace? _trace;
 
     private DesktopShell(World world, CommandLine options)
@@ -76,6 +77,11 @@ public sealed class DesktopShell : IDisposable
         if (shell._capture.RequestedPath != null && !shell._capture.RequestedWritten)
         {
             Console.Error.WriteLine($"the screenshot was not written to {shell._capture.RequestedPath}");
+            return 1;
+        }
+        if (options.RecordDraws != null && !shell._drawsWritten)
+        {
+            Console.Error.WriteLine($"the draw list was not written to {options.RecordDraws}");
             return 1;
         }
         return 0;
@@ -191,6 +197,7 @@ public sealed class DesktopShell : IDisposable
         try
         {
             recorded.Save(_options.RecordDraws!);
+            _drawsWritten = true;
             Console.WriteLine($"draw list of match frame {RecordedMatchFrame} (frame {frame}) written to {_options.RecordDraws}: " +
                               $"{recorded.Commands.Count} commands, {recorded.MeshDraws} mesh draws");
         }
