@@ -20,6 +20,9 @@ public sealed class CommandLine
     public int? Frames { get; private set; }
     public bool FrameStats { get; private set; }
 
+    /// <summary>In a window, each frame steps the world by a 60th of a second, whatever the frame took.</summary>
+    public bool FixedStep { get; private set; }
+
     /// <summary>At exit, the managed bytes the whole process allocated per match frame and per menu frame.</summary>
     public bool AllocStats { get; private set; }
     public bool Help { get; private set; }
@@ -35,6 +38,11 @@ public sealed class CommandLine
 
     /// <summary>Opens a window and clears it each frame with raylib alone, the floor for the time to the first frame.</summary>
     public bool BenchWindow { get; private set; }
+    /// <summary>Where --record-draws writes the draw list of a match frame, or null.</summary>
+    public string? RecordDraws { get; private set; }
+
+    /// <summary>A recorded draw list (--replay-draws FILE) to draw with raylib alone instead of the game, or null.</summary>
+    public string? ReplayDraws { get; private set; }
 
     /// <summary>Runs the fixed showcase scene (every kind of shape, text and control the drawer knows) instead of the game.</summary>
     public bool Showcase { get; private set; }
@@ -93,6 +101,9 @@ public sealed class CommandLine
     private static readonly Option<bool> FrameStatsOption = Flag("--frame-stats",
         "at exit, print frames, median and 99th-percentile frame time in ms (in a window this also lifts the "
         + "frame cap, so the figures are the frames' own cost)");
+    private static readonly Option<bool> FixedStepOption = Flag("--fixed-step",
+        "in a window, step the game a 60th of a second each frame whatever the frame took, so the same seed shows the "
+        + "same picture at the same frame");
     private static readonly Option<bool> AllocStatsOption = Flag("--alloc-stats",
         "at exit, print the managed bytes the whole process allocated per frame of a running match and of the menu "
         + "(each stretch's first second left out)");
@@ -106,6 +117,12 @@ public sealed class CommandLine
         "draw the showcase's geometry with raylib alone (no game, no engine), for comparison");
     private static readonly Option<bool> BenchWindowOption = Flag("--bench-window",
         "open a window and clear it each frame with raylib alone (no font, no game), to compare start-up with");
+    private static readonly Option<string> RecordDrawsOption = Text("--record-draws", "FILE",
+        "in a window, write everything the match's 600th frame draws (meshes, matrices, colours, UI shapes, text and "
+        + "pictures) to FILE, for --replay-draws");
+    private static readonly Option<string> ReplayDrawsOption = Text("--replay-draws", "FILE",
+        "draw a frame written by --record-draws over and over with raylib alone (no game, no engine): the floor to "
+        + "compare the game's frame times with");
     private static readonly Option<BotSide?> AutoplayOption = new("--autoplay")
     {
         HelpName = "hunter|hider",
@@ -234,7 +251,7 @@ public sealed class CommandLine
             AtFrameOption, ShowcaseOption, BenchBareOption, BenchWindowOption, AutoplayOption, BotSkillOption, PoseOption, DifficultyOption,
             MatchesOption, AdsOption,
             AdTestOption, CheckLevelsOption, WindowOption, FullscreenOption, PlayerMarkerOption, SlowOption, ReplayOption,
-            NoRecordOption, TraceStateOption, HelpFlag,
+            NoRecordOption, TraceStateOption, FixedStepOption, RecordDrawsOption, ReplayDrawsOption, HelpFlag,
         };
         return root;
     }
@@ -246,12 +263,15 @@ public sealed class CommandLine
         Headless = r.GetValue(HeadlessOption);
         Frames = r.GetValue(FramesOption);
         FrameStats = r.GetValue(FrameStatsOption);
+        FixedStep = r.GetValue(FixedStepOption);
         AllocStats = r.GetValue(AllocStatsOption);
         ScreenshotPath = r.GetValue(ScreenshotOption);
         ScreenshotFrame = r.GetValue(AtFrameOption);
         Showcase = r.GetValue(ShowcaseOption);
         BenchBare = r.GetValue(BenchBareOption);
         BenchWindow = r.GetValue(BenchWindowOption);
+        RecordDraws = r.GetValue(RecordDrawsOption);
+        ReplayDraws = r.GetValue(ReplayDrawsOption);
         Autoplay = r.GetValue(AutoplayOption);
         BotSkill = r.GetValue(BotSkillOption);
         Pose = r.GetValue(PoseOption);
@@ -280,7 +300,11 @@ public sealed class CommandLine
             return $"option --at-frame {ScreenshotFrame} comes after the last frame (--frames {Frames})";
         if ((Window != null || Fullscreen) && Headless)
             return $"option {(Window != null ? "--window" : "--fullscreen")} needs a window; it cannot go with --headless";
+        if (FixedStep && Headless) return "option --fixed-step is for a window; a headless run always steps a fixed time";
         if (TraceState != null && Headless) return "option --trace-state follows the window; it cannot go with --headless";
+        if (RecordDraws != null && Headless) return "option --record-draws records a window's frame; it cannot go with --headless";
+        if (ReplayDraws != null && (Headless || BenchBare || Showcase || Autoplay != null))
+            return "option --replay-draws draws in a window on its own; it cannot go with --headless, --bench-bare, --showcase or --autoplay";
         if (BenchBare && Headless) return "option --bench-bare draws in a window; it cannot go with --headless";
         if (BenchWindow && Headless) return "option --bench-window opens a window; it cannot go with --headless";
         if (BotSkill != null && Autoplay == null) return "option --bot-skill needs --autoplay hunter|hider";

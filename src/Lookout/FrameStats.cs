@@ -29,6 +29,15 @@ public static class FrameStats
         Console.WriteLine($"mesh draws per match frame: median {sorted[sorted.Length / 2]:F0}, max {sorted[^1]:F0} over {sorted.Length} frames");
     }
 
+    /// <summary>The frame times of a running match alone.</summary>
+    public static void PrintMatch(List<double> frameMs)
+    {
+        if (frameMs.Count == 0) return;
+        var sorted = frameMs.ToArray();
+        Array.Sort(sorted);
+        Console.WriteLine($"match frames {sorted.Length}, median {sorted[sorted.Length / 2]:F3} ms");
+    }
+
     /// <summary>The rendering quality the run ended at, and how many times it changed.</summary>
     public static void PrintQuality(Lookout.Engine.Rendering.QualitySettings quality, int changes)
     {

@@ -46,6 +46,7 @@ public static class Program
         }
         if (options.BenchBare) return RunBareBench(options);
         if (options.BenchWindow) return RunBareWindow(options);
+        if (options.ReplayDraws != null) return RunFrameReplay(options);
         if (options.Replay != null && options.Headless) return PrintReplay(options.Replay);
         if (!options.Showcase) Lookout.Game.Scenes.LoaderScene.PrepareSounds();
         Lookout.Game.Control.PlayerMarker.Mode = options.PlayerMarker;
@@ -200,4 +201,7 @@ public static class Program
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunBareWindow(CommandLine options) => Bench.BareWindow.Run(options);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunFrameReplay(CommandLine options) => Bench.FrameReplay.Run(options, options.ReplayDraws!);
 }

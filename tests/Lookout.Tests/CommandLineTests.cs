@@ -35,6 +35,10 @@ public class CommandLineTests
     [InlineData("--window 1280x99999", "--window")]
     [InlineData("--window 1280x720 --headless", "--headless")]
     [InlineData("--fullscreen --headless", "--fullscreen")]
+    [InlineData("--fixed-step --headless", "--fixed-step")]
+    [InlineData("--record-draws f.bin --headless", "--record-draws")]
+    [InlineData("--replay-draws f.bin --autoplay hunter", "--replay-draws")]
+    [InlineData("--replay-draws f.bin --headless", "--replay-draws")]
     public void A_bad_command_line_gives_one_line_naming_the_option(string args, string named)
     {
         var parsed = CommandLine.Parse(args.Split(' '), out var error);
@@ -76,12 +80,13 @@ public class CommandLineTests
     public void Every_option_reads_its_value()
     {
         var o = CommandLine.Parse(
-            ["--data-dir", "d", "--seed", "-7", "--frames", "300", "--frame-stats", "--screenshot", "s.png", "--at-frame", "300"],
+            ["--data-dir", "d", "--seed", "-7", "--frames", "300", "--frame-stats", "--screenshot", "s.png", "--at-frame", "300", "--fixed-step"],
             out var error);
 
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(("d", -7, 300, true, "s.png", 300), (o.DataDir, o.Seed, o.Frames, o.FrameStats, o.ScreenshotPath, o.ScreenshotFrame));
+        Assert.True(o.FixedStep);
         Assert.False(o.Headless);
         Assert.False(o.Help);
     }

@@ -27,6 +27,9 @@ public sealed class BlobShadows : IDisposable
 
     public int Count => _blobs.Count;
 
+    /// <summary>The blobs gathered this frame: ground point (raylib space), radius and strength.</summary>
+    public IReadOnlyList<(Vector3 Centre, float Radius, float Strength)> Blobs => _blobs;
+
     public void Clear() => _blobs.Clear();
 
     /// <param name="ground">The point on the ground under the object, raylib space.</param>

@@ -7,7 +7,9 @@ namespace Lookout.Desktop.Rendering;
 /// <summary>
 /// The 3D surface shader: one directional light with a soft wrap (so the far side keeps its shape), an ambient
 /// fill, two-sided lighting for meshes built in code, an unlit switch for flat overlays, and the material colour's
-/// alpha for fading. Uniforms other than the per-draw colour and unlit switch are set once a frame.
+/// alpha for fading. Uniforms other than the per-draw colour and unlit switch are set once a frame. A vertex colour,
+/// where a mesh has one, tints the surface (merged scenery carries its pieces' colours that way). The instanced variant
+/// draws one mesh many times in one call, each copy with its own transform and colour.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -16,16 +18,49 @@ public sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        out vec4 fragColour;
+        flat out float fragUnlit;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragColour = vertexColor;
+            fragUnlit = 0.0;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Where the instanced variant reads each copy's matrix: clear of the locations raylib gives its own attributes.</summary>
+    public const int InstanceLocation = 8;
+
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColour;
+        flat out float fragUnlit;
+        void main()
+        {
+            // A copy's colour rides in its matrix's bottom row, which an object's transform leaves at 0, 0, 0, 1;
+            // an unlit copy's alpha has 2 added.
+            mat4 model = instanceTransform;
+            fragUnlit = model[3][3] > 1.5 ? 1.0 : 0.0;
+            fragColour = vec4(model[0][3], model[1][3], model[2][3], model[3][3] - 2.0 * fragUnlit);
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -33,6 +68,8 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec2 fragTexCoord;
+        in vec4 fragColour;
+        flat in float fragUnlit;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -42,8 +79,8 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            if (unlit > 0.5) { finalColor = base; return; }
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColour;
+            if (unlit > 0.5 || fragUnlit > 0.5) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float facing = dot(n, -lightDirection);
@@ -57,10 +94,17 @@ public sealed class LitShader : IDisposable
     private readonly int _lightDirection, _lightColor, _ambient, _unlit;
     private float _unlitValue = -1f;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         IsValid = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+        // raylib hands the instances' matrices to the attribute at its model-matrix slot.
+        if (instanced && IsValid)
+        {
+            int at = GetShaderLocationAttrib(Shader, "instanceTransform");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = at;
+            IsValid = at >= 0;
+        }
         _lightDirection = GetShaderLocation(Shader, "lightDirection");
         _lightColor = GetShaderLocation(Shader, "lightColor");
         _ambient = GetShaderLocation(Shader, "ambientColor");

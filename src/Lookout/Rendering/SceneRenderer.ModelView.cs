@@ -2,6 +2,7 @@ using System.Numerics;
 using Lookout.Engine.Core;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.UI;
+using Lookout.Desktop.Bench;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -27,6 +28,9 @@ public sealed partial class SceneRenderer
         if (clip is { } c && (c.X >= area.X + area.Width || c.Y >= area.Y + area.Height || c.X + c.Width <= area.X || c.Y + c.Height <= area.Y))
             return;
 
+        // A recorded frame keeps the model's picture, not how it was drawn off screen.
+        var recording = RecordedFrame.Recording;
+        RecordedFrame.Recording = null;
         Rlgl.DrawRenderBatchActive();
         // The window's scissor would cut the target by window coordinates: the model draws whole, the clip applies on the way back.
         if (clip != null) EndScissorMode();
@@ -45,14 +49,16 @@ public sealed partial class SceneRenderer
             int character = CharacterOf(r);
             if (character >= 0) world4 *= _characters[character].Posing;
             float opacity = r.Material.Opacity;
-            if (opacity > 0.002f) DrawMesh(r.Mesh, r.Material, world4, opacity);
+            if (opacity > 0.002f) Submit(r.Mesh, r.Material, world4, opacity, inOrder: true);
         }
+        Flush();
         End();
         EndTextureMode();
+        RecordedFrame.Recording = recording;
         if (clip is { } k)
             BeginScissorMode((int)MathF.Floor(k.X), (int)MathF.Floor(k.Y), (int)MathF.Ceiling(k.Width), (int)MathF.Ceiling(k.Height));
         // Render targets are stored upside down.
-        DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(area.X, area.Y, w, h), Vector2.Zero, 0f, Color.White);
+        UiDrawing.Raylib2D.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(area.X, area.Y, w, h), Vector2.Zero, 0f, Color.White);
     }
 
     // A window dragged to new sizes, or a UI size changed, asks for a new size each time: past a few, the old targets

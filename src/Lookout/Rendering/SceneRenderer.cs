@@ -3,6 +3,7 @@ using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.UI;
+using Lookout.Desktop.Bench;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMesh = Lookout.Engine.Rendering.Mesh;
@@ -18,8 +19,9 @@ namespace Lookout.Desktop.Rendering;
 /// then the same surfaces again with the depth test, which puts back the parts in view), then see-through surfaces
 /// ("_Transp" below 1) from far to near. Characters (objects with an
 /// animator) are posed by <see cref="CharacterMotion"/> on top of where the game put them. The projection follows
-/// the window's proportions, so a resized window never stretches the picture. Reads the model only; a steady frame
-/// allocates nothing.
+/// the window's proportions, so a resized window never stretches the picture. Meshes are gathered into
+/// <see cref="DrawBatches"/> and drawn a batch a call, each part of a pass in the pass's order. Reads the model only; a
+/// steady frame allocates nothing.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
@@ -27,6 +29,8 @@ public sealed partial class SceneRenderer : IDisposable
 
     private readonly MeshCache _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly LitShader _instanced = new(instanced: true);
+    private readonly DrawBatches _batches = new();
     private readonly TextureLibrary _textures;
     private readonly BlobShadows _blobs = new();
     // Room for the busiest arena's frame, so the lists never grow while a match runs.
@@ -80,6 +84,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (rendering == null || camera == null) return false;
 
         ClearBackground(UiDrawing.ScreenSpace.ToRaylib(camera.ClearColor));
+        RecordedFrame.Recording?.AddClear(UiDrawing.ScreenSpace.ToRaylib(camera.ClearColor));
         Begin(camera, width / (float)Math.Max(1, height));
         SetLight(rendering.Sun);
 
@@ -118,10 +123,12 @@ public sealed partial class SceneRenderer : IDisposable
             if (r.DrawThroughOccluders) _through.Add(new SeeThrough { Renderer = r, World = world4 });
             // Characters go after the scenery, so a pass drawn through occluders sees only the scenery's depth.
             if (character >= 0) _characterParts.Add(new SeeThrough { Renderer = r, World = world4 });
-            else DrawMesh(mesh, material, world4, opacity);
+            else Submit(mesh, material, world4, opacity, inOrder: false);
         }
+        Flush();
         if (_through.Count > 0) DrawThroughOccluders();
-        foreach (var part in _characterParts) DrawMesh(part.Renderer.Mesh!, part.Renderer.Material!, part.World, part.Renderer.Material!.Opacity);
+        foreach (var part in _characterParts) Submit(part.Renderer.Mesh!, part.Renderer.Material!, part.World, part.Renderer.Material!.Opacity, inOrder: false);
+        Flush();
 
         if (shadows)
             foreach (var c in _characters)
@@ -129,14 +136,18 @@ public sealed partial class SceneRenderer : IDisposable
                 float shrink = 1f / (1f + c.Lift * 1.5f);
                 _blobs.Add(WorldToRaylib.Point(c.Ground), MathF.Max(0.3f, c.Reach) * 1.3f * shrink, c.Opacity * shrink);
             }
+        RecordedFrame.Recording?.AddBlobs(_blobs.Blobs);
         _blobs.Draw();
 
         _seeThrough.Sort(FarthestFirst);
         if (_seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var s in _seeThrough) DrawMesh(s.Renderer.Mesh!, s.Renderer.Material!, s.World, s.Renderer.Material!.Opacity);
+            RecordedFrame.Recording?.Add(DrawOp.DepthMask, false);
+            foreach (var s in _seeThrough) Submit(s.Renderer.Mesh!, s.Renderer.Material!, s.World, s.Renderer.Material!.Opacity, inOrder: true);
+            Flush();
             Rlgl.EnableDepthMask();
+            RecordedFrame.Recording?.Add(DrawOp.DepthMask, true);
         }
         End();
         _meshes.EndFrame();
@@ -154,22 +165,33 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         bool turned = DepthFunction.SetGreater();
         if (!turned) Rlgl.DisableDepthTest();
-        _shader.SetUnlit(true);
-        Rlgl.DisableBackfaceCulling();
+        if (RecordedFrame.Recording is { } list)
+        {
+            list.Add(DrawOp.FlushBatch);
+            list.Add(DrawOp.DepthMask, false);
+            list.Add(turned ? DrawOp.DepthGreater : DrawOp.DepthTest);
+        }
         foreach (var t in _through)
         {
             var gpu = _meshes.Get(t.Renderer.Mesh!);
             if (gpu == null || gpu.TriangleCount == 0) continue;
-            _shader.SetColour(UiDrawing.ScreenSpace.ToRaylib(t.Renderer.ThroughColor), _textures.Get(null));
-            Raylib.DrawMesh(gpu.Mesh, _shader.Material, WorldToRaylib.Model(t.World));
-            MeshDraws++;
+            _batches.Add(gpu, _textures.Get(null), cull: false, unlit: true, WorldToRaylib.Model(t.World),
+                UiDrawing.ScreenSpace.ToRaylib(t.Renderer.ThroughColor), inOrder: false);
         }
+        Flush();
         if (turned) DepthFunction.SetLessOrEqual();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
+        if (RecordedFrame.Recording is { } after)
+        {
+            if (turned) after.Add(DrawOp.DepthLessOrEqual);
+            after.Add(DrawOp.DepthMask, true);
+            after.Add(DrawOp.DepthTest, true);
+        }
         if (turned) return;
         // Same meshes, same matrices: the parts in view have the depth they wrote before and pass again.
-        foreach (var t in _through) DrawMesh(t.Renderer.Mesh!, t.Renderer.Material!, t.World, 1f);
+        foreach (var t in _through) Submit(t.Renderer.Mesh!, t.Renderer.Material!, t.World, 1f, inOrder: false);
+        Flush();
     }
 
     private ref Character CharacterAt(int index) =>
@@ -250,30 +272,65 @@ public sealed partial class SceneRenderer : IDisposable
     private static Color Colour(EngineMaterial material, float opacity) =>
         UiDrawing.ScreenSpace.ToRaylib(material.Color with { A = opacity });
 
-    private void DrawMesh(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world, float opacity)
+    /// <summary>Gathers a mesh for the next <see cref="Flush"/>.</summary>
+    private void Submit(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world, float opacity, bool inOrder)
     {
         var gpu = _meshes.Get(mesh);
         if (gpu == null || gpu.TriangleCount == 0) return;
-        _shader.SetColour(Colour(material, opacity), _textures.Get(material.Texture));
-        _shader.SetUnlit(material.Unlit || !_shader.IsValid);
         // Meshes made in code may be wound either way, and a mirrored object turns every triangle over.
         bool cull = mesh.IsPrimitive && world.GetDeterminant() > 0f;
-        if (cull) Rlgl.EnableBackfaceCulling();
-        else Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(gpu.Mesh, _shader.Material, WorldToRaylib.Model(world));
-        MeshDraws++;
+        _batches.Add(gpu, _textures.Get(material.Texture), cull, material.Unlit || !_shader.IsValid, WorldToRaylib.Model(world),
+            Colour(material, opacity), inOrder);
+    }
+
+    /// <summary>Draws what was gathered, a batch a call (a lone copy, or any where instancing is missing, one by one).</summary>
+    private void Flush()
+    {
+        var open = _batches.Open;
+        for (int i = 0; i < open.Count; i++)
+        {
+            var b = open[i];
+            if (b.Cull) Rlgl.EnableBackfaceCulling();
+            else Rlgl.DisableBackfaceCulling();
+            if (b.Count > 1 && _instanced.IsValid && _shader.IsValid)
+            {
+                DrawBatches.PackColours(b);
+                _instanced.SetColour(Color.White, b.Texture);
+                _instanced.SetUnlit(false);
+                Raylib.DrawMeshInstanced(b.Gpu.Mesh, _instanced.Material, b.Copies, b.Count);
+                RecordedFrame.Recording?.AddInstanced(b.Gpu, b.Texture, b.Cull, b.Copies.AsSpan(0, b.Count));
+                MeshDraws++;
+                continue;
+            }
+            for (int c = 0; c < b.Count; c++)
+            {
+                _shader.SetUnlit(b.Unlit[c]);
+                _shader.SetColour(b.Colours[c], b.Texture);
+                Raylib.DrawMesh(b.Gpu.Mesh, _shader.Material, b.Copies[c]);
+                RecordedFrame.Recording?.AddMesh(b.Gpu, b.Texture, b.Cull, b.Unlit[c], b.Colours[c], b.Copies[c]);
+                MeshDraws++;
+            }
+        }
+        _batches.Clear();
     }
 
     private void SetLight(DirectionalLight? sun)
     {
         if (sun == null)
         {
-            _shader.SetLight(WorldToRaylib.Direction(new Vector3(0.3f, -1f, 0.4f)), new Vector3(0.75f), new Vector3(0.45f));
+            SetLight(WorldToRaylib.Direction(new Vector3(0.3f, -1f, 0.4f)), new Vector3(0.75f), new Vector3(0.45f));
             return;
         }
         var c = sun.Color;
         var a = sun.AmbientColor;
-        _shader.SetLight(WorldToRaylib.Direction(sun.Direction), new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
+        SetLight(WorldToRaylib.Direction(sun.Direction), new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
+    }
+
+    private void SetLight(Vector3 direction, Vector3 colour, Vector3 ambient)
+    {
+        _shader.SetLight(direction, colour, ambient);
+        _instanced.SetLight(direction, colour, ambient);
+        RecordedFrame.Recording?.AddLight(direction, colour, ambient);
     }
 
     private void Begin(Camera camera, float aspect)
@@ -303,8 +360,10 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         var eyePoint = WorldToRaylib.Point(_eye);
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eyePoint, eyePoint + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up)));
+        var view = Raymath.MatrixLookAt(eyePoint, eyePoint + WorldToRaylib.Direction(_forward), WorldToRaylib.Direction(_up));
+        Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
+        RecordedFrame.Recording?.AddView(_near * _tanHalfX, _near * _tanHalfY, _near, _far, view);
     }
 
     /// <summary>
@@ -328,6 +387,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     private static void End()
     {
+        RecordedFrame.Recording?.Add(DrawOp.EndView);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -341,6 +401,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _instanced.Dispose();
         _textures.Dispose();
         _blobs.Dispose();
         _static.Dispose();

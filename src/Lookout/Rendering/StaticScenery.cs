@@ -4,15 +4,17 @@ using Lookout.Engine.Rendering;
 using Lookout.Engine.UI;
 using EngineMesh = Lookout.Engine.Rendering.Mesh;
 using EngineMaterial = Lookout.Engine.Rendering.Material;
+using Color = Raylib_cs.Color;
 
 namespace Lookout.Desktop.Rendering;
 
 /// <summary>
-/// The static surfaces (<see cref="MeshRenderer.IsStatic"/>) baked into one mesh per material, layer and square of
-/// the ground, so a level's floors, walls and obstacles take a handful of draws in place of one each. A piece is
+/// The static surfaces (<see cref="MeshRenderer.IsStatic"/>) baked into one mesh per texture, lighting and square of
+/// the ground, each piece's material colour in its vertices, so a level's floors, walls and obstacles take a handful
+/// of draws in place of one each. A piece is
 /// merged while it is opaque, a built-in shape the right way out and not drawn through occluders; the rest are drawn
 /// one by one as before. Before each frame <see cref="Refresh"/> checks that every merged piece still stands as it
-/// was baked (same material, mesh, layer and place, still opaque) and bakes again when one does not or when a static
+/// was baked (same material and colour, mesh, layer and place, still opaque) and bakes again when one does not or when a static
 /// surface it has not seen shows up: at a level's start, as the level's material set is put on, and never while a
 /// match runs. A piece that moves is left out for good. Vertex data is in raylib's space, already in world place.
 /// </summary>
@@ -27,27 +29,35 @@ public sealed class StaticScenery : IDisposable
     private readonly List<Piece> _pieces = new();
     private readonly Dictionary<MeshRenderer, int> _pieceOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> _moved = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(EngineMaterial, int, int, int), int> _groupOf = new();
+    private readonly Dictionary<(string, bool, int, int), int> _groupOf = new();
     private bool _stale = true;
 
-    /// <summary>One merged mesh: the pieces of one material and layer in one square of ground.</summary>
+    /// <summary>One merged mesh: the pieces of one texture and lighting in one square of ground.</summary>
     public sealed class Group
     {
-        public Group(EngineMaterial material, int layer)
+        public Group(string? texture, bool unlit)
         {
-            Material = material;
-            Layer = layer;
+            Texture = texture;
+            Unlit = unlit;
         }
 
-        public EngineMaterial Material { get; }
-        public int Layer { get; }
+        public string? Texture { get; }
+        public bool Unlit { get; }
+
+        /// <summary>The layers of its pieces, one bit each: a camera that shows some of them only draws those pieces.</summary>
+        public int LayerMask { get; internal set; }
+
+        /// <summary>Its pieces, in the order their vertices were laid down.</summary>
+        public List<MeshRenderer> Renderers { get; } = new();
+
         public List<Vector3> Positions { get; } = new();
+        public List<Color> Colours { get; } = new();
         public List<Vector3> Normals { get; } = new();
         public List<Vector2> TexCoords { get; } = new();
         public List<ushort> Indices { get; } = new();
 
-        /// <summary>Blob shadows of the small solid pieces: where they stand (raylib space) and how wide.</summary>
-        public List<(Vector3 Point, float Radius)> Blobs { get; } = new();
+        /// <summary>Blob shadows of the small solid pieces: where they stand (raylib space), how wide and how dark.</summary>
+        public List<(Vector3 Point, float Radius, float Strength)> Blobs { get; } = new();
 
         /// <summary>The world box around every piece, engine space.</summary>
         public Vector3 Min { get; internal set; } = new(float.MaxValue);
@@ -62,6 +72,7 @@ public sealed class StaticScenery : IDisposable
     {
         public MeshRenderer Renderer;
         public EngineMaterial Material;
+        public int MaterialVersion;
         public EngineMesh Mesh;
         public int TransformVersion;
         public int Layer;
@@ -91,7 +102,8 @@ public sealed class StaticScenery : IDisposable
         {
             var r = p.Renderer;
             if (r.Transform.Version != p.TransformVersion) { _moved.Add(r); _stale = true; }
-            else if (!r.IsActiveAndEnabled || !r.IsStatic || r.Material != p.Material || r.Mesh != p.Mesh || r.GameObject.Layer != p.Layer
+            else if (!r.IsActiveAndEnabled || !r.IsStatic || r.Material != p.Material || p.Material.Version != p.MaterialVersion
+                || r.Mesh != p.Mesh || r.GameObject.Layer != p.Layer
                 || r.DrawThroughOccluders || !IsOpaque(p.Material)) _stale = true;
         }
         if (!_stale) return false;
@@ -116,7 +128,7 @@ public sealed class StaticScenery : IDisposable
             _pieceOf[r] = _pieces.Count;
             _pieces.Add(new Piece
             {
-                Renderer = r, Material = r.Material!, Mesh = r.Mesh!, TransformVersion = r.Transform.Version, Layer = r.GameObject.Layer,
+                Renderer = r, Material = r.Material!, MaterialVersion = r.Material!.Version, Mesh = r.Mesh!, TransformVersion = r.Transform.Version, Layer = r.GameObject.Layer,
             });
             Add(r);
         }
@@ -139,15 +151,19 @@ public sealed class StaticScenery : IDisposable
         var world = r.Transform.LocalToWorld;
         var mesh = r.Mesh!;
         var centre = Vector3.Transform(mesh.BoundsCenter, world);
-        var key = (r.Material!, r.GameObject.Layer, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize));
+        var material = r.Material!;
+        var key = (material.Texture ?? "", material.Unlit, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize));
         var shape = Shapes[(int)mesh.Shape!.Value] ??= ShapeGeometry.Build(mesh.Shape.Value);
         if (!_groupOf.TryGetValue(key, out int g) || _groups[g].Positions.Count + shape.Positions.Count > GpuMesh.MaxVertices)
         {
             g = _groups.Count;
-            _groups.Add(new Group(key.Item1, key.Item2));
+            _groups.Add(new Group(material.Texture, material.Unlit));
             _groupOf[key] = g;
         }
         var group = _groups[g];
+        group.Renderers.Add(r);
+        group.LayerMask |= 1 << r.GameObject.Layer;
+        var colour = UiDrawing.ScreenSpace.ToRaylib(material.Color with { A = material.Opacity });
 
         // The same matrices the one-by-one draw hands raylib, applied here once.
         var toRaylib = Matrix4x4.Transpose(WorldToRaylib.Model(world));
@@ -162,6 +178,7 @@ public sealed class StaticScenery : IDisposable
             group.Positions.Add(p);
             group.Normals.Add(Vector3.Normalize(Vector3.TransformNormal(shape.Normals[i], normals)));
             group.TexCoords.Add(shape.TexCoords[i]);
+            group.Colours.Add(colour);
             var e = WorldToRaylib.Point(p);
             min = Vector3.Min(min, e);
             max = Vector3.Max(max, e);
@@ -176,7 +193,7 @@ public sealed class StaticScenery : IDisposable
         SceneRenderer.Bounds(mesh, world, out _, out var half);
         float footprint = MathF.Max(half.X, half.Z);
         if (footprint > SceneRenderer.LargestBlobFootprint || half.Y < 0.05f * footprint) return;
-        group.Blobs.Add((WorldToRaylib.Point(new Vector3(centre.X, centre.Y - half.Y, centre.Z)), footprint * 1.25f));
+        group.Blobs.Add((WorldToRaylib.Point(new Vector3(centre.X, centre.Y - half.Y, centre.Z)), footprint * 1.25f, material.Opacity * 0.8f));
     }
 
     /// <summary>Puts every group without GPU buffers into them.</summary>
@@ -186,7 +203,8 @@ public sealed class StaticScenery : IDisposable
         {
             if (g.Gpu != null) continue;
             g.Gpu = new GpuMesh();
-            g.Gpu.Set(g.Positions.ToArray(), g.Normals.ToArray(), g.TexCoords.ToArray(), g.Indices.ToArray(), dynamic: false);
+            g.Gpu.Set(g.Positions.ToArray(), g.Normals.ToArray(), g.TexCoords.ToArray(), g.Indices.ToArray(), dynamic: false,
+                g.Colours.ToArray());
         }
     }
 

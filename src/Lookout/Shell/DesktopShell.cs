@@ -51,6 +51,7 @@ public sealed class DesktopShell : IDisposable
     private AudioOutput? _audio;
     private RaylibAudioBackend? _sound;
     private bool _screenshotKey;
+    private bool _drawsWritten;
     private StateTrace? _trace;
 
     private DesktopShell(World world, CommandLine options)
@@ -104,6 +105,11 @@ public sealed class DesktopShell : IDisposable
             if (shell._capture.RequestedPath != null && !shell._capture.RequestedWritten)
             {
                 Console.Error.WriteLine($"the screenshot was not written to {shell._capture.RequestedPath}");
+                return 1;
+            }
+            if (options.RecordDraws != null && !shell._drawsWritten)
+            {
+                Console.Error.WriteLine($"the draw list was not written to {options.RecordDraws}");
                 return 1;
             }
             return 0;
@@ -170,26 +176,33 @@ public sealed class DesktopShell : IDisposable
         int lastFrame = _options.Frames ?? int.MaxValue;
         var frameMs = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
         var meshDraws = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
+        var matchMs = _options.FrameStats ? new List<double>(Math.Min(lastFrame, 1 << 16)) : null;
         var allocation = _options.AllocStats ? new AllocationStats() : null;
         long previous = 0;
+        int matchFrames = 0;
         for (int frame = 1; frame <= lastFrame && !WindowShouldClose(); frame++)
         {
             allocation?.BeginFrame();
             long start = Stopwatch.GetTimestamp();
-            float dt = previous == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
+            float dt = previous == 0 || _options.FixedStep ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             previous = start;
 
             bool quit = Update(dt);
             ApplyFrameCap();
             _scene?.MeshDraws = 0;
+            bool inMatch = GameManager.instance is { isReady: true, _win: false, _loose: false };
+            if (inMatch && ++matchFrames == RecordedMatchFrame && _options.RecordDraws != null)
+                Bench.RecordedFrame.Recording = new Bench.RecordedFrame(_world.Screen.Width, _world.Screen.Height);
             Draw(frame);
             if (frame == 1 && frameMs != null) FrameStats.PrintFirstFrame();
+            if (Bench.RecordedFrame.Recording is { } recorded) SaveRecording(recorded, frame);
             // Match frames only: the menu's and the loader's draws say nothing of the arena's.
-            if (GameManager.instance is { isReady: true, _win: false, _loose: false }) meshDraws?.Add(_scene?.MeshDraws ?? 0);
+            if (inMatch) meshDraws?.Add(_scene?.MeshDraws ?? 0);
             // --slow: a frame that really takes longer, as on a slower machine.
             int extra = _options.Slow?.ExtraFor(frame) ?? 0;
             if (extra > 0) Thread.Sleep(extra);
             frameMs?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (inMatch) matchMs?.Add(frameMs![^1]);
             allocation?.EndFrame();
             if (quit || _world.QuitRequested) { _trace?.Ended(quit ? "quit" : "game", _sound?.Started ?? 0); break; }
             if (frame == lastFrame) _trace?.Ended("frames", _sound?.Started ?? 0);
@@ -201,8 +214,29 @@ public sealed class DesktopShell : IDisposable
             FrameStats.Print(frameMs);
             FrameStats.PrintQuality(_world.Rendering().Quality, _qualityChanges);
             FrameStats.PrintDraws(meshDraws!);
+            FrameStats.PrintMatch(matchMs!);
         }
         allocation?.Print();
+    }
+
+    /// <summary>The frame of a running match that --record-draws writes: ten seconds in at 60 frames a second.</summary>
+    private const int RecordedMatchFrame = 600;
+
+    private void SaveRecording(Bench.RecordedFrame recorded, int frame)
+    {
+        Bench.RecordedFrame.Recording = null;
+        recorded.CaptureTextures();
+        try
+        {
+            recorded.Save(_options.RecordDraws!);
+            _drawsWritten = true;
+            Console.WriteLine($"draw list of match frame {RecordedMatchFrame} (frame {frame}) written to {_options.RecordDraws}: " +
+                              $"{recorded.Commands.Count} commands, {recorded.MeshDraws} mesh draws");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"the draw list could not be written to {_options.RecordDraws}: {e.Message}");
+        }
     }
 
     /// <summary>Window state, the pause menu and input, then one world frame. True when the player chose to quit.</summary>

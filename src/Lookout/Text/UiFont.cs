@@ -321,14 +321,14 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             source.Width * scale, source.Height * scale);
         if (rotationDegrees == 0f)
         {
-            DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
+            UiDrawing.Raylib2D.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
             return;
         }
         // Turn about the letter's middle, not its corner.
         var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
         dest.X += origin.X;
         dest.Y += origin.Y;
-        DrawTexturePro(font.Texture, source, dest, origin, rotationDegrees, tint);
+        UiDrawing.Raylib2D.DrawTexturePro(font.Texture, source, dest, origin, rotationDegrees, tint);
     }
 
     // The replacement box: a hollow rectangle about the height of a capital, in a letter's width.
@@ -337,7 +337,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     private static void DrawBox(Vector2 pen, float size, Color tint)
     {
         var box = new Rectangle(pen.X + size * 0.08f, pen.Y + size * 0.22f, size * 0.46f, size * 0.7f);
-        DrawRectangleLinesEx(box, MathF.Max(1f, size * 0.06f), tint);
+        UiDrawing.Raylib2D.DrawRectangleLinesEx(box, MathF.Max(1f, size * 0.06f), tint);
     }
 
     /// <summary>Draws one line of text from its top-left corner (window pixels, y down).</summary>

@@ -3,7 +3,7 @@ using Lookout.Desktop.Text;
 using Lookout.Engine.Core;
 using Lookout.Engine.UI;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
+using static Lookout.Desktop.UiDrawing.Raylib2D;
 using EngineImage = Lookout.Engine.UI.Image;
 using EngineText = Lookout.Engine.UI.Text;
 
@@ -57,7 +57,7 @@ public sealed class UiRenderer : IDisposable
             }
             if (transformed)
             {
-                Rlgl.PushMatrix();
+                PushMatrix();
                 if (look.Scale != 1f) ScaleAbout(ScreenSpace.ToWindow(look.Centre, _height), look.Scale);
                 if (rotation != 0f) TurnAbout(ScreenSpace.ToWindow(rect.Position, _height), ScreenSpace.ToWindowDegrees(rotation));
             }
@@ -76,7 +76,7 @@ public sealed class UiRenderer : IDisposable
                         seconds, caret ? focused!.CaretPosition : -1);
                     break;
             }
-            if (transformed) Rlgl.PopMatrix();
+            if (transformed) PopMatrix();
             if (item.Clip != null) EndScissorMode();
         }
         return list.Count;
@@ -87,16 +87,16 @@ public sealed class UiRenderer : IDisposable
 
     private static void ScaleAbout(Vector2 centre, float scale)
     {
-        Rlgl.Translatef(centre.X, centre.Y, 0f);
-        Rlgl.Scalef(scale, scale, 1f);
-        Rlgl.Translatef(-centre.X, -centre.Y, 0f);
+        Translatef(centre.X, centre.Y, 0f);
+        Scalef(scale, scale, 1f);
+        Translatef(-centre.X, -centre.Y, 0f);
     }
 
     private static void TurnAbout(Vector2 pivot, float degrees)
     {
-        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
-        Rlgl.Rotatef(degrees, 0f, 0f, 1f);
-        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+        Translatef(pivot.X, pivot.Y, 0f);
+        Rotatef(degrees, 0f, 0f, 1f);
+        Translatef(-pivot.X, -pivot.Y, 0f);
     }
 
     private void DrawImage(EngineImage image, in DrawItem item, in ControlLook look, bool canClip)

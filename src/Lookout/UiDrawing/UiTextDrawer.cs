@@ -2,7 +2,7 @@ using System.Numerics;
 using Lookout.Desktop.Text;
 using Lookout.Engine.UI;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
+using static Lookout.Desktop.UiDrawing.Raylib2D;
 using EngineText = Lookout.Engine.UI.Text;
 
 namespace Lookout.Desktop.UiDrawing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lookout.Desktop.Rendering;
 using Lookout.Engine.Core;
+using Lookout.Engine.Mathematics;
 using Lookout.Engine.Platform.Files;
 using Lookout.Engine.Rendering;
 using Lookout.Engine.Testing;
@@ -67,18 +68,22 @@ public sealed class StaticSceneryTests : IDisposable
         Assert.Equal(statics.Count * 12, baked.Groups.Sum(g => g.TriangleCount));
         Assert.All(baked.Groups, g => Assert.Equal(g.Pieces * 24, g.Positions.Count));
 
-        foreach (var byMaterial in statics.GroupBy(r => r.Material!))
+        AssertNear(statics.Select(r => Box(r).Min).Aggregate(Vector3.Min), baked.Groups.Select(g => g.Min).Aggregate(Vector3.Min));
+        AssertNear(statics.Select(r => Box(r).Max).Aggregate(Vector3.Max), baked.Groups.Select(g => g.Max).Aggregate(Vector3.Max));
+        // Each piece's 24 vertices carry its own material's colour, whatever else shares the mesh.
+        foreach (var g in baked.Groups)
         {
-            var groups = baked.Groups.Where(g => g.Material == byMaterial.Key).ToList();
-            Assert.Equal(byMaterial.Count(), groups.Sum(g => g.Pieces));
-            var min = byMaterial.Select(r => Box(r).Min).Aggregate(Vector3.Min);
-            var max = byMaterial.Select(r => Box(r).Max).Aggregate(Vector3.Max);
-            AssertNear(min, groups.Select(g => g.Min).Aggregate(Vector3.Min));
-            AssertNear(max, groups.Select(g => g.Max).Aggregate(Vector3.Max));
+            Assert.Equal(g.Pieces, g.Renderers.Count);
+            Assert.All(g.Renderers, r => Assert.Equal(r.Material!.Texture, g.Texture));
+            for (int k = 0; k < g.Renderers.Count; k++)
+                Assert.All(g.Colours.GetRange(k * 24, 24), c => Assert.Equal(Colour(g.Renderers[k].Material!), c));
         }
+        // Floors, walls and obstacles are different materials, yet share meshes.
+        Assert.Contains(baked.Groups, g => g.Renderers.Select(r => r.Material).Distinct().Count() > 1);
         // The scenery wears the level's picked set, not the one it was built in.
         var environment = EnvironmentManager.instance!;
-        Assert.All(baked.Groups, g => Assert.Contains(g.Material, Enumerable.Range(0, 3).Select(environment.GetCurrentMaterial)));
+        var picked = Enumerable.Range(0, 3).Select(environment.GetCurrentMaterial).ToList();
+        Assert.All(baked.Groups.SelectMany(g => g.Renderers), r => Assert.Contains(r.Material, picked));
 
         // Door leaves swing and characters walk: drawn one by one.
         var moving = world.Rendering().Renderers.Where(r => !r.IsStatic).ToList();
@@ -108,11 +113,16 @@ public sealed class StaticSceneryTests : IDisposable
         walls[1].Material = faded;
         Assert.True(baked.Refresh(renderers));
         Assert.True(baked.Contains(walls[1]));
-        Assert.Contains(baked.Groups, g => g.Material == faded && g.Pieces == 1);
+        // A colour put on a merged piece's material is baked again into its vertices.
+        faded.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        Assert.True(baked.Refresh(renderers));
+        var holder = Assert.Single(baked.Groups, g => g.Renderers.Contains(walls[1]));
+        int at = holder.Renderers.IndexOf(walls[1]) * 24;
+        Assert.All(holder.Colours.GetRange(at, 24), c => Assert.Equal(Colour(faded), c));
         faded.SetFloat(Material.TransparencyProperty, 0.5f);
         Assert.True(baked.Refresh(renderers));
         Assert.False(baked.Contains(walls[1]));
-        Assert.DoesNotContain(baked.Groups, g => g.Material == faded);
+        Assert.DoesNotContain(baked.Groups, g => g.Renderers.Contains(walls[1]));
 
         // A static surface the bake has not seen is drawn on its own in its first frame and merged by the next.
         var extra = Shapes.Create(world, PrimitiveShape.Box, walls[2].Material!, "Extra");
@@ -123,6 +133,8 @@ public sealed class StaticSceneryTests : IDisposable
         Assert.True(baked.Covers(added));
         Assert.Equal(triangles - 12, baked.Groups.Sum(g => g.TriangleCount));
     }
+
+    private static Raylib_cs.Color Colour(Material m) => Lookout.Desktop.UiDrawing.ScreenSpace.ToRaylib(m.Color with { A = m.Opacity });
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{expected} != {actual}");
