@@ -25,8 +25,12 @@ public static partial class LevelScene
     /// Builds scene <paramref name="index"/> from the world's level source; a level file that cannot be played is
     /// logged as an error and the level built into the game is played instead.
     /// </summary>
-    public static void Build(World world, int index) =>
-        Build(world, index, world.LevelSource().Library.Load(index, world.Log.Error));
+    public static void Build(World world, int index)
+    {
+        var library = world.LevelSource().Library;
+        Build(world, index, library.Load(index, world.Log.Error));
+        PrepareOthers(library, index);
+    }
 
     /// <summary>Builds a level scene from an already parsed level.</summary>
     public static GameManager Build(World world, int index, LevelDefinition level)
