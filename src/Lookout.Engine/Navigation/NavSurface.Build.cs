@@ -13,16 +13,34 @@ public sealed partial class NavSurface
         // grid points around it, and keeps the field exact where agents meet edges.
         float cap = AgentRadius + 3f * _cell;
         var outline = FloorOutline();
+        var onFloor = FloorPoints();
+        // On a floor only the edges nearer than the cap can lower the capped value, so each edge touches the points
+        // around it; off the floors the distance is kept whole, from every edge.
+        Array.Fill(_clearance, cap);
+        foreach (var e in outline)
+        {
+            GridRange(e.X0 - cap, e.Z0 - cap, e.X1 + cap, e.Z1 + cap, out int x0, out int z0, out int x1, out int z1);
+            for (int iz = z0; iz <= z1; iz++)
+            {
+                float z = _originZ + iz * _cell;
+                for (int ix = x0; ix <= x1; ix++)
+                {
+                    int i = iz * _nx + ix;
+                    if (onFloor[i]) _clearance[i] = MathF.Min(_clearance[i], DistanceToEdge(e, _originX + ix * _cell, z));
+                }
+            }
+        }
         for (int iz = 0; iz < _nz; iz++)
         {
             float z = _originZ + iz * _cell;
             for (int ix = 0; ix < _nx; ix++)
             {
+                int i = iz * _nx + ix;
+                if (onFloor[i]) continue;
                 float x = _originX + ix * _cell;
                 float d = float.MaxValue;
                 foreach (var e in outline) d = MathF.Min(d, DistanceToEdge(e, x, z));
-                if (!OnAnyFloor(x, z)) d = -d;
-                _clearance[iz * _nx + ix] = MathF.Min(d, cap);
+                _clearance[i] = MathF.Min(-d, cap);
             }
         }
         foreach (var o in obstacles)
@@ -43,10 +61,31 @@ public sealed partial class NavSurface
         for (int i = 0; i < _clearance.Length; i++) _clearance[i] -= AgentRadius;
     }
 
-    private bool OnAnyFloor(float x, float z)
+    /// <summary>Which grid points lie on a floor (inside or on the edge of one).</summary>
+    private bool[] FloorPoints()
     {
-        foreach (var f in _floors) if (f.Contains(x, z)) return true;
-        return false;
+        var on = new bool[_clearance.Length];
+        foreach (var f in _floors)
+        {
+            GridRange(MathF.Min(f.MinX, f.MaxX), MathF.Min(f.MinZ, f.MaxZ), MathF.Max(f.MinX, f.MaxX), MathF.Max(f.MinZ, f.MaxZ),
+                out int x0, out int z0, out int x1, out int z1);
+            for (int iz = z0; iz <= z1; iz++)
+            {
+                float z = _originZ + iz * _cell;
+                for (int ix = x0; ix <= x1; ix++)
+                    if (f.Contains(_originX + ix * _cell, z)) on[iz * _nx + ix] = true;
+            }
+        }
+        return on;
+    }
+
+    /// <summary>The grid points of a rectangle, one point wider on every side, clamped to the grid.</summary>
+    private void GridRange(float minX, float minZ, float maxX, float maxZ, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = (int)Math.Clamp(MathF.Floor((minX - _originX) * _invCell) - 1f, 0f, _nx - 1);
+        z0 = (int)Math.Clamp(MathF.Floor((minZ - _originZ) * _invCell) - 1f, 0f, _nz - 1);
+        x1 = (int)Math.Clamp(MathF.Ceiling((maxX - _originX) * _invCell) + 1f, 0f, _nx - 1);
+        z1 = (int)Math.Clamp(MathF.Ceiling((maxZ - _originZ) * _invCell) + 1f, 0f, _nz - 1);
     }
 
     private static float DistanceToEdge(Edge e, float x, float z)

@@ -12,13 +12,42 @@ namespace Lookout.Game.Scenes;
 
 public static partial class LevelScene
 {
-    // A level's surface depends on its file alone, and a level is reloaded after every match: build it once.
-    private static readonly ConditionalWeakTable<LevelDefinition, NavSurface> Surfaces = new();
+    // A level's surface depends on its file alone, and a level is reloaded after every match: build it once. A
+    // surface never changes once built, so every match of the level shares it; one being built on another thread
+    // is waited for rather than built twice.
+    private static readonly ConditionalWeakTable<LevelDefinition, Lazy<NavSurface>> Surfaces = new();
 
     private static readonly Color MarkerColour = Color.FromHex("#FFD740");
     private const float MarkerHeight = 3.2f;  // world units above the ground
 
-    private static NavSurface SurfaceFor(LevelDefinition level) => Surfaces.GetValue(level, BuildSurface);
+    private static NavSurface SurfaceFor(LevelDefinition level) =>
+        Surfaces.GetValue(level, static l => new Lazy<NavSurface>(() => BuildSurface(l))).Value;
+
+    /// <summary>
+    /// Once per library, parses the other level scenes and builds their surfaces on the thread pool, so the matches
+    /// after this one start without doing it. Only files are read and immutable data made; nothing is reported
+    /// (each scene's own load still reports its file's faults).
+    /// </summary>
+    private static void PrepareOthers(LevelLibrary library, int current)
+    {
+        if (!library.StartPreparing()) return;
+        ThreadPool.QueueUserWorkItem(static state =>
+        {
+            var (library, current) = state;
+            for (int scene = GameScenes.FirstLevel; scene <= GameScenes.LastLevel; scene++)
+            {
+                if (scene == current) continue;
+                try
+                {
+                    if (library.Prepare(scene) is { } level) SurfaceFor(level);
+                }
+                catch (Exception)
+                {
+                    // The scene's own load meets the same fault on the main thread and reports it there.
+                }
+            }
+        }, (library, current), preferLocal: false);
+    }
 
     /// <summary>
     /// The characters at their map starts, all inactive and undressed: the player's hunter and hider, the computer

@@ -25,8 +25,12 @@ public static partial class LevelScene
     /// Builds scene <paramref name="index"/> from the world's level source; a level file that cannot be played is
     /// logged as an error and the level built into the game is played instead.
     /// </summary>
-    public static void Build(World world, int index) =>
-        Build(world, index, world.LevelSource().Library.Load(index, world.Log.Error));
+    public static void Build(World world, int index)
+    {
+        var library = world.LevelSource().Library;
+        Build(world, index, library.Load(index, world.Log.Error));
+        PrepareOthers(library, index);
+    }
 
     /// <summary>
     /// Reads scene <paramref name="index"/>'s level file and builds its walkable surface on the thread pool, so

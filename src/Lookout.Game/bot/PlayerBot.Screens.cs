@@ -172,12 +172,23 @@ public sealed partial class PlayerBot
     /// <summary>The first button by name that a tap on its middle would reach (not under another popup).</summary>
     private Button? FirstActive(Transform root, string[] names)
     {
-        foreach (var name in names)
-        {
-            var b = FindActive(root, name);
-            if (b != null && Reachable(b)) return b;
-        }
+        // One walk finds each name's first usable button, as a walk per name would.
+        var found = _firstOfName.Length >= names.Length ? _firstOfName : _firstOfName = new Button?[names.Length];
+        Array.Clear(found);
+        FindEachActive(root, names, found);
+        for (int i = 0; i < names.Length; i++)
+            if (found[i] is { } b && Reachable(b)) return b;
         return null;
+    }
+
+    private Button?[] _firstOfName = new Button?[16];
+
+    private static void FindEachActive(Transform t, string[] names, Button?[] found)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        int k = Array.IndexOf(names, t.GameObject.Name);
+        if (k >= 0 && found[k] == null && t.GameObject.GetComponentInChildren<Button>() is { } b && b.IsInteractable()) found[k] = b;
+        for (int i = 0; i < t.ChildCount; i++) FindEachActive(t.GetChild(i), names, found);
     }
 
     /// <summary>A shown button in the object of that name, usable or not.</summary>

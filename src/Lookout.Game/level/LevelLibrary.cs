@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Lookout.Engine.Platform.Files;
 using Lookout.Game.Scenes;
 
@@ -8,7 +9,8 @@ namespace Lookout.Game.Level;
 /// one beside the game's assembly, where the build copies them, so a designer can edit them in place), else the
 /// copy embedded in the assembly. A player's game never stops on a level file: a file that is missing, cannot be
 /// read or is rejected is reported in one line (a rejection with its file:line:column) and the embedded copy is
-/// played. <see cref="Check"/> is the strict reading, for designers. Each scene is read once per library.
+/// played. <see cref="Check"/> is the strict reading, for designers. Each scene is read once per library, and a text
+/// already parsed in this process (by any library, or by <see cref="Prepare"/> on another thread) is not parsed again.
 /// </summary>
 public sealed class LevelLibrary
 {
@@ -16,6 +18,11 @@ public sealed class LevelLibrary
     private readonly Dictionary<int, LevelDefinition> _loaded = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, Task<(LevelDefinition Level, string? Problem)>> _reading = new();
     private bool _folderMissingReported;
+    private int _preparing;
+
+    // Parsed levels by name and whole text, so an edited file parses anew; a definition never changes once made.
+    private static readonly ConcurrentDictionary<(string Name, string Text), Lazy<LevelDefinition>> Parsed = new();
+    private const int MaxParsed = 64;
 
     /// <summary>The library over the build's own level folder.</summary>
     public static LevelLibrary Default { get; } = new();
@@ -48,7 +55,7 @@ public sealed class LevelLibrary
         if (_loaded.TryGetValue(sceneIndex, out var level)) return level;
         string? problem;
         if (_reading.TryRemove(sceneIndex, out var read)) (level, problem) = read.GetAwaiter().GetResult();
-        else level = TryFolder(sceneIndex, out problem) ?? LevelParser.Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
+        else level = TryFolder(sceneIndex, out problem) ?? Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
         if (problem != null) report?.Invoke(problem);
         _loaded[sceneIndex] = level;
         return level;
@@ -65,7 +72,7 @@ public sealed class LevelLibrary
         if (!IsLevelScene(sceneIndex) || _loaded.ContainsKey(sceneIndex) || !Directory.Exists(Folder)) return;
         _reading.TryAdd(sceneIndex, Task.Run(() =>
         {
-            var level = FromFile(sceneIndex, out string? problem) ?? LevelParser.Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
+            var level = FromFile(sceneIndex, out string? problem) ?? Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
             alsoMake?.Invoke(level);
             return (level, problem);
         }));
@@ -125,13 +132,43 @@ public sealed class LevelLibrary
         }
         try
         {
-            return LevelParser.Parse(text, DisplayName(sceneIndex));
+            return Parse(text, DisplayName(sceneIndex));
         }
         catch (LevelFormatException e)
         {
             problem = $"{Located(path, e)}; {Instead}";
         }
         return null;
+    }
+
+    /// <summary>
+    /// Parses the scene's level as <see cref="Load"/> would, without reporting or keeping it in this library, so a
+    /// later load finds the text parsed; null when it would not play from its file. Safe on any thread.
+    /// </summary>
+    public LevelDefinition? Prepare(int sceneIndex)
+    {
+        if (!IsLevelScene(sceneIndex)) return null;
+        try
+        {
+            string path = PathOf(sceneIndex);
+            if (!Directory.Exists(Folder) || FileKinds.Of(path) != FileKind.Regular) return Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
+            return TryReadText(path, out string text, out _) ? Parse(text, DisplayName(sceneIndex)) : null;
+        }
+        catch (LevelFormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>True the first time it is asked, so a library's levels are prepared once.</summary>
+    public bool StartPreparing() => Interlocked.Exchange(ref _preparing, 1) == 0;
+
+    /// <summary>The text's level, parsed once per process; two threads asking at once share one parse.</summary>
+    private static LevelDefinition Parse(string text, string name)
+    {
+        if (Parsed.Count >= MaxParsed) Parsed.Clear();
+        // A rejected text keeps its rejection, which says the same every time it is met.
+        return Parsed.GetOrAdd((name, text), static k => new Lazy<LevelDefinition>(() => LevelParser.Parse(k.Text, k.Name))).Value;
     }
 
     /// <summary>Most bytes read of a level file: a 160 × 160 map with a long header is far less.</summary>

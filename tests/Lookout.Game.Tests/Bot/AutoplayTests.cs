@@ -1,4 +1,6 @@
 using Lookout.Game.Bot;
+using Lookout.Game.Level;
+using Lookout.Game.Scenes;
 using Lookout.Game.Tests.App;
 
 namespace Lookout.Game.Tests.Bot;
@@ -66,5 +68,45 @@ public sealed class AutoplayTests
         Assert.True(run.Host.RunUntil(() => Lookout.Game.Match.GameManager.instance is { _gameBegin: true }, 900));
         Assert.Equal(1, run.World.Scenes.ActiveIndex);
         Assert.True(Lookout.Game.Match.GameManager.instance!._isHunting);
+    }
+
+    // The level and its walkable surface are made once per process and shared by every match on them; a match that
+    // takes them from the caches, searches remembered included, plays as the one that made them.
+    [Fact]
+    public void A_match_on_a_level_from_the_process_s_caches_plays_as_one_on_a_freshly_made_level()
+    {
+        var folder = Directory.CreateTempSubdirectory("lookout-levels-").FullName;
+        try
+        {
+            // Texts nothing else has parsed: the first match makes the level, the second finds it made.
+            string unseen = $"// {Guid.NewGuid()}\n";
+            foreach (var file in Directory.GetFiles(LevelLibrary.Default.Folder, "*.txt"))
+                File.WriteAllText(Path.Combine(folder, Path.GetFileName(file)), unseen + File.ReadAllText(file));
+
+            var (fresh, freshLevel) = PlayOneMatch(folder);
+            var (cached, cachedLevel) = PlayOneMatch(folder);
+
+            Assert.Same(freshLevel, cachedLevel);
+            Assert.Equal(2, fresh.Length);
+            Assert.Equal(fresh, cached);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The summary and replay lines of one match at stage 2 (scene 3), and the level it was built from.</summary>
+    private static (string[] Lines, LevelDefinition Level) PlayOneMatch(string levelFolder)
+    {
+        using var run = GameRun.WithSave(SaveJson.With(("currentLevel", "2")), 3);
+        run.World.LevelSource().Library = new LevelLibrary(levelFolder);
+        run.World.PlayerBot().Side = BotSide.Hunter;
+        var recorder = run.World.MatchRecorder();
+        Assert.True(run.Host.RunUntil(() => recorder.Summaries.Count == 1, 6000), "no match came to an end");
+        // The replay's line ends with its file's name, which holds the clock's time.
+        var lines = run.World.Log.Lines.Where(l => l.StartsWith("match ") || l.StartsWith("replay of match "))
+            .Select(l => l.Split(", saved as")[0]).ToArray();
+        return (lines, run.World.LevelSource().Current!);
     }
 }

@@ -22,6 +22,32 @@ public sealed class LevelLibraryTests : IDisposable
         Assert.Same(level, library.Load(3));
     }
 
+    // Every library of the process shares a text's parse; a file edited between two loads is parsed anew, and a
+    // prepared file that is rejected is still reported where it is loaded.
+    [Fact]
+    public void A_text_is_parsed_once_per_process_and_an_edited_file_anew()
+    {
+        string path = Path.Combine(_folder, "3.txt");
+        string unseen = $"// {Guid.NewGuid()}";
+        File.WriteAllText(path, LevelFixture.Replace(1, unseen));
+        var prepared = new LevelLibrary(_folder).Prepare(3);
+        Assert.NotNull(prepared);
+        Assert.Same(prepared, new LevelLibrary(_folder).Load(3));
+
+        File.WriteAllText(path, LevelFixture.Edit(l => l.Replace(1, unseen), l => l.Replace(2, "name = Edited")));
+        var edited = new LevelLibrary(_folder).Load(3);
+        Assert.Equal("Edited", edited.Tuning.Name);
+        Assert.NotSame(prepared, edited);
+
+        File.WriteAllText(path, LevelFixture.Edit(l => l.Replace(1, unseen), l => l.Replace(10, "#W.#D#.WQ#")));
+        var reports = new List<string>();
+        var library = new LevelLibrary(_folder);
+        Assert.Null(library.Prepare(3));
+        library.Load(3, reports.Add);
+        new LevelLibrary(_folder).Load(3, reports.Add);
+        Assert.Equal(2, reports.Count(r => r == $"{path}:10:9: unknown map character 'Q'; playing the level built into the game"));
+    }
+
     [Fact]
     public void A_broken_file_is_reported_once_at_its_line_and_column_and_the_copy_inside_the_game_stands_in()
     {
