@@ -1,4 +1,5 @@
 using Lookout.Engine.Core;
+using Lookout.Engine.Platform.Ads;
 using Lookout.Engine.UI;
 
 namespace Lookout.Game.UI;
@@ -30,6 +31,10 @@ public sealed partial class UIManager
         _replayPanel ??= GameObject.GetComponentInChildren<Replay.ReplayView>(includeInactive: true)?.GameObject;
         if (_statsPanel is { IsDestroyed: false, ActiveInHierarchy: true }) open.Add(("Stats", _statsPanel));
         if (_replayPanel is { IsDestroyed: false, ActiveInHierarchy: true }) open.Add(("Replay", _replayPanel));
+        // The ad network's own screens are drawn over everything on canvases of their own.
+        var ads = World.Ads();
+        if (ads.CardObject is { IsDestroyed: false, ActiveInHierarchy: true } card) open.Add(("AdCard", card));
+        if (ads.TestSuiteObject is { IsDestroyed: false, ActiveInHierarchy: true } suite) open.Add(("AdTestSuite", suite));
         open.Sort((a, b) => DrawOrder(a.Panel, b.Panel));
     }
 

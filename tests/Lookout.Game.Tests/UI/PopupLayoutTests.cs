@@ -201,6 +201,49 @@ public class ChestLayoutTests
     }
 
     [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(540, 960, 1.5f)]
+    [InlineData(960, 540, 1f)]
+    [InlineData(960, 540, 1.5f)]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(2560, 600, 1f)]
+    [InlineData(2560, 600, 1.5f)]
+    public void The_foot_buttons_keep_a_margin_inside_the_card_shadows_included(int w, int h, float size)
+    {
+        using var game = UIFixture.Start(("noPrivacy", "true"), ("nbKeys", "3"));
+        game.Host.Run(2);
+        var panel = game.UI.m_KeyPanel;
+        var chest = panel.GetComponent<KeyRewardPanel>()!;
+        foreach (var foot in new[] { chest.m_watchAdsPanel, chest.m_DonePanel! })
+        {
+            chest.m_watchAdsPanel.SetActive(foot == chest.m_watchAdsPanel);
+            chest.m_DonePanel!.SetActive(foot == chest.m_DonePanel);
+            LayoutAudit.Resize(game, w, h, size);
+            game.World.UI().GetDrawList();
+            var card = MenuLayoutTests.Find(panel, "Card").GetComponent<UIRect>()!.DrawRect;
+            foreach (var button in foot.GetComponentsInChildren<Button>())
+            {
+                var holder = button.Transform.Parent!.GameObject;
+                var face = button.GetComponent<UIRect>()!.DrawRect;
+                var shadow = holder.GetComponent<UIRect>()!.DrawRect;
+                foreach (var part in holder.GetComponentsInChildren<Image>())
+                    shadow = Union(shadow, part.GetComponent<UIRect>()!.DrawRect);
+                // A quarter of the button's own height between its lowest drawn edge and the card's foot, and as much at its sides.
+                float margin = face.Height * 0.25f;
+                string where = $"{holder.Name} {shadow} in {card} at {w}x{h}, UI {size:P0}";
+                Assert.True(shadow.Y - card.Y >= margin, where);
+                Assert.True(shadow.X - card.X >= margin && card.Max.X - shadow.Max.X >= margin, where);
+            }
+        }
+    }
+
+    private static ScreenRect Union(ScreenRect a, ScreenRect b)
+    {
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        return new ScreenRect(x0, y0, MathF.Max(a.Max.X, b.Max.X) - x0, MathF.Max(a.Max.Y, b.Max.Y) - y0);
+    }
+
+    [Theory]
     [InlineData(540, 960, 1.5f, true)]
     [InlineData(540, 960, 1f, false)]
     [InlineData(1920, 1080, 1.5f, false)]

@@ -59,7 +59,7 @@ internal static class KeyScreens
     /// at least at the sides (rows are centred, so a wide card has more). Inside that, the gifts' own flow keeps room
     /// above and below the rows for a prize's pop.
     /// </summary>
-    private const float GiftSize = 250f, GiftGap = 30f, GridSide = 16f, GridTop = 290f, GridBottom = 185f, PopRoom = 30f;
+    private const float GiftSize = 250f, GiftGap = 30f, GridSide = 16f, GridTop = 290f, GridBottom = 250f, PopRoom = 30f;
 
     /// <summary>
     /// The chest: a card in three rows of three gifts; in a narrow room the card narrows and the gifts wrap, in a short
@@ -106,14 +106,14 @@ internal static class KeyScreens
         // The offer and the close button at the card's foot, under the gifts, so the opened ones stay in view; the
         // line above the gifts asks the question.
         var offer = Foot(card, "MorePicks");
-        CheckIfAdsIsReady.Guard(UIKit.Button(offer, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 52f, 0.5f, 0.5f, (WatchWidth - FootRow) / 2f,
-            0f, WatchWidth, 120f, chest.ChooseAds), AdManager.KeyPlacement);
-        UIKit.Button(offer, "CloseButton", "NO THANKS", ButtonStyle.Calm, 40f, 0.5f, 0.5f, (FootRow - NoWidth) / 2f,
-            0f, NoWidth, 100f, chest.ClosePanel);
+        CheckIfAdsIsReady.Guard(UIKit.Button(offer, "MorePicksButton", "WATCH AD", ButtonStyle.Go, 52f, 0.5f, 0f, (WatchWidth - FootRow) / 2f,
+            FootMargin + 60f, WatchWidth, 120f, chest.ChooseAds), AdManager.KeyPlacement);
+        UIKit.Button(offer, "CloseButton", "NO THANKS", ButtonStyle.Calm, 40f, 0.5f, 0f, (FootRow - NoWidth) / 2f,
+            FootMargin + 60f, NoWidth, 100f, chest.ClosePanel);
         chest.m_watchAdsPanel = offer;
         offer.SetActive(false);
         var done = Foot(card, "Done");
-        UIKit.Button(done, "CloseButton", "COLLECT", ButtonStyle.Go, 56f, 0.5f, 0.5f, 0f, 0f, WatchWidth, 120f, chest.ClosePanel);
+        UIKit.Button(done, "CloseButton", "COLLECT", ButtonStyle.Go, 56f, 0.5f, 0f, 0f, FootMargin + 60f, WatchWidth, 120f, chest.ClosePanel);
         chest.m_DonePanel = done;
         done.SetActive(false);
 
@@ -123,7 +123,10 @@ internal static class KeyScreens
     }
 
     // The offer's two buttons side by side within the narrowest card.
-    private const float WatchWidth = 360f, NoWidth = 270f, FootRow = WatchWidth + 30f + NoWidth;
+    private const float WatchWidth = 340f, NoWidth = 250f, FootRow = WatchWidth + 24f + NoWidth;
+
+    // What the card keeps under its foot's buttons, their drop shadow included, so they do not sit on its edge.
+    private const float FootMargin = UIPalette.ShadowDrop + 50f;
 
     // A strip across the card's foot, under the gifts' flow (whose scrolled rows may reach into its pop room).
     private static GameObject Foot(GameObject card, string name)

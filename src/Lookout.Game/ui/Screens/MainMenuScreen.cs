@@ -90,7 +90,7 @@ internal static class MainMenuScreen
         group.Stretch(header, 700f);
         PopupRoom.Across(UIKit.Label(header, "Title", "<wave>LOOKOUT</wave>", UIPalette.Huge, UIPalette.Ink, 0.5f, 1f, 0f, -120f, 0f, 180f));
         const string tagline = "HIDE AND SEEK";
-        var tag = PopupRoom.AcrossShrinking(UIKit.Label(header, "Tagline", tagline, UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
+        var tag = PopupRoom.AcrossShrinking(UIKit.Label(header, "Tagline", tagline, UIPalette.Body, UIPalette.InkSoft, 0.5f, 1f, 0f, -225f, 0f, 60f));
 
         // The stage and the STATS button share a row, which fits the narrowest card.
         var stage = UIKit.Node(header, "Stage").Center(0.5f, 1f, -95f, -335f, 440f, 112f);
@@ -107,7 +107,7 @@ internal static class MainMenuScreen
         level.m_Pill = stage.Rect();
         level.m_PillWidth = 440f;
         level.m_BonusPillWidth = 440f;
-        var difficulty = UIKit.Label(header, "Difficulty", "", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -425f, 600f, 44f);
+        var difficulty = UIKit.Label(header, "Difficulty", "", UIPalette.Body, UIPalette.InkSoft, 0.5f, 1f, 0f, -425f, 600f, 56f);
         difficulty.GameObject.AddComponent<DifficultyLabel>().m_Text = difficulty;
 
         // The name card opens the name entry; the label is also where a confirmed name shows at once.
@@ -115,10 +115,10 @@ internal static class MainMenuScreen
             "", ButtonStyle.Calm, UIPalette.Body, ui.OpenNameEntry);
         // The name keeps clear of EDIT on both sides, so it stays centred, and shrinks when it is wide.
         var nameText = UIKit.Node(nameButton.GameObject, "Name").Fill().Write("PLAYER", 56f, UIPalette.Ink);
-        nameText.UIRect.SizeDelta = new System.Numerics.Vector2(-280f, 0f);
+        nameText.UIRect.SizeDelta = new System.Numerics.Vector2(-320f, 0f);
         nameText.ShrinkToFit = true;
-        UIKit.Node(nameButton.GameObject, "Edit").Place(1f, 0.5f, -30f, 0f, 110f, 60f)
-            .Write("EDIT", 30f, UIPalette.InkSoft, TextAlignment.MiddleRight);
+        UIKit.Node(nameButton.GameObject, "Edit").Place(1f, 0.5f, -24f, 0f, 130f, 60f)
+            .Write("EDIT", UIPalette.Least, UIPalette.InkSoft, TextAlignment.MiddleRight);
         nameButton.GameObject.AddComponent<NameUpdater>().m_TextName = nameText;
         return nameText;
     }
@@ -184,7 +184,7 @@ internal static class MainMenuScreen
                 .Paint(new Color(0.3f, 0.66f, 0.25f), radius: 40f);
         }
         PopupRoom.Across(UIKit.Node(face, "Title").Center(0.5f, 0.5f, 0f, -45f, 0f, 130f).Write(title, 104f, UIPalette.Paper), 30f);
-        var text = UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 0f, 60f).Write(line, 38f, UIPalette.Paper);
+        var text = UIKit.Node(face, "Line").Center(0.5f, 0f, 0f, 80f, 0f, 60f).Write(line, UIPalette.Least, UIPalette.Paper);
         PopupRoom.AcrossShrinking(text, 30f);
         return text;
     }

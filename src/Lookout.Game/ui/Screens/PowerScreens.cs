@@ -133,7 +133,8 @@ internal static class PowerScreens
         UIKit.Node(badge, "Number").Fill().Write(index.ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, UIPalette.Paper);
 
         pricer._powerName = UIKit.Label(row, "Name", "", 50f, UIPalette.Ink, 0f, 0.5f, 440f, 36f, 460f, 70f, TextAlignment.MiddleLeft);
-        var line = UIKit.Label(row, "Line", offer.Line, 34f, UIPalette.InkSoft, 0f, 0.5f, 440f, -30f, 460f, 50f, TextAlignment.MiddleLeft);
+        var line = UIKit.Label(row, "Line", offer.Line, UIPalette.Small, UIPalette.InkSoft, 0f, 0.5f, 440f, -30f, 460f, 56f, TextAlignment.MiddleLeft);
+        line.ShrinkToFit = true;
 
         var buy = UIKit.Button(row, "BuyButton", "", ButtonStyle.Gold, 44f, 1f, 0.5f, -150f, 40f, 250f, 84f, pricer.CanBuy);
         UIKit.Coin(buy.GameObject, "Coin", 0f, 0.5f, 42f, 0f, 50f);
@@ -143,7 +144,7 @@ internal static class PowerScreens
 
         var watch = UIKit.Button(row, "WatchButton", "", ButtonStyle.Calm, 40f, 1f, 0.5f, -150f, -48f, 250f, 76f, pricer.PlayAds);
         CheckIfAdsIsReady.Guard(watch, manager._isHunter ? AdManager.HunterPowerPlacement : AdManager.HiderPowerPlacement);
-        UIKit.Node(watch.GameObject, "Ad").Place(0f, 0.5f, 22f, 0f, 80f, 70f).Write("AD", 34f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
+        UIKit.Node(watch.GameObject, "Ad").Place(0f, 0.5f, 22f, 0f, 80f, 70f).Write("AD", UIPalette.Small, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
         pricer._adNumberText = UIKit.Node(watch.GameObject, "Count").Place(1f, 0.5f, -24f, 0f, 140f, 70f)
             .Write("", 40f, UIPalette.Ink, TextAlignment.MiddleRight);
         pricer._adsPower = watch.GameObject.Transform.Parent!.GameObject;

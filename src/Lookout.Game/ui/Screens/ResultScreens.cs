@@ -165,7 +165,7 @@ internal static class ResultScreens
         var buttons = UIKit.Block(flow, "Buttons", LoseCardWidth, LoseButtonsHeight);
         var revive = UIKit.Button(buttons, "ReviveButton", "REVIVE · AD", ButtonStyle.Go, 72f, 0.5f, 1f, 0f, -95f, 700f, 170f, ui.RetryBtn);
         CheckIfAdsIsReady.Guard(revive, AdManager.RevivePlacement);
-        var again = UIKit.Label(buttons, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Small, UIPalette.Paper, 0.5f, 1f, 0f, -250f, 860f, 60f);
+        var again = UIKit.Label(buttons, "PlayAgain", "OR PLAY AGAIN AS", UIPalette.Body, UIPalette.Paper, 0.5f, 1f, 0f, -250f, 860f, 60f);
         var hunt = UIKit.Button(buttons, "HuntAgainButton", "HUNTER", ButtonStyle.Hunt, 64f, 0.5f, 1f, -215f, -370f, 390f, 150f, ui.RetryGameSeeker);
         var hide = UIKit.Button(buttons, "HideAgainButton", "HIDER", ButtonStyle.Hide, 64f, 0.5f, 1f, 215f, -370f, 390f, 150f, ui.RetryStartGameHider);
         const float menuRowFont = 56f;
@@ -196,7 +196,7 @@ internal static class ResultScreens
     // The match's difficulty, small, between the ribbon and the title.
     private static void DifficultyLine(GameObject card)
     {
-        var text = UIKit.Label(card, "Difficulty", "", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, -112f, 600f, 50f);
+        var text = UIKit.Label(card, "Difficulty", "", UIPalette.Body, UIPalette.InkSoft, 0.5f, 1f, 0f, -112f, 600f, 56f);
         var label = text.GameObject.AddComponent<DifficultyLabel>();
         label.m_Text = text;
         label.m_OfMatch = true;
@@ -243,7 +243,7 @@ internal static class ResultScreens
     // The player's gold after the pay-out, on a dark plate.
     private static GoldUpdater TotalGold(GameObject card, float y)
     {
-        UIKit.Label(card, "TotalLabel", "YOUR GOLD", UIPalette.Small, UIPalette.InkSoft, 0.5f, 1f, 0f, y + 100f, 600f, 60f);
+        UIKit.Label(card, "TotalLabel", "YOUR GOLD", UIPalette.Body, UIPalette.InkSoft, 0.5f, 1f, 0f, y + 100f, 600f, 60f);
         var plate = UIKit.Node(card, "Total").Center(0.5f, 1f, 0f, y, 420f, 112f);
         plate.Paint(UIPalette.Ink, radius: 56f);
         UIKit.Coin(plate, "Coin", 0f, 0.5f, 62f, 0f, 76f);

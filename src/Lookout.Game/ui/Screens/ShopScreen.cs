@@ -85,7 +85,7 @@ internal static class ShopScreen
 
         var face = UIKit.Node(box, "Portrait").Center(0.5f, 1f, 0f, -100f, 170f, 170f);
         SkinPortrait.Build(face, "Look", skin, 170f);
-        UIKit.Label(box, "Name", SkinTemplates.Styles[skin].Name.ToUpperInvariant(), 36f, UIPalette.Ink, 0.5f, 1f, 0f, -205f, ItemWidth - 15f, 50f);
+        UIKit.Label(box, "Name", SkinTemplates.Styles[skin].Name.ToUpperInvariant(), UIPalette.Small, UIPalette.Ink, 0.5f, 1f, 0f, -205f, ItemWidth - 15f, 50f);
 
         var buy = UIKit.Button(box, "BuyButton", "", ButtonStyle.Gold, 40f, 0.5f, 0f, 0f, 150f, ItemWidth - 25f, 76f, item.ClickOnBtn);
         // The price keeps to the room right of the coin, less a gap, and draws smaller when a long one would not fit.
@@ -99,9 +99,9 @@ internal static class ShopScreen
 
         var watch = UIKit.Button(box, "WatchButton", "", ButtonStyle.Calm, 36f, 0.5f, 0f, 0f, 60f, ItemWidth - 25f, 70f, item.IncreaseAdsNumber);
         CheckIfAdsIsReady.Guard(watch, AdManager.ShopPlacement);
-        UIKit.Node(watch.GameObject, "Ad").Place(0f, 0.5f, 18f, 0f, 70f, 60f).Write("AD", 32f, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
+        UIKit.Node(watch.GameObject, "Ad").Place(0f, 0.5f, 18f, 0f, 70f, 60f).Write("AD", UIPalette.Small, UIPalette.SkyDeep, TextAlignment.MiddleLeft);
         item.m_AdsText = UIKit.Node(watch.GameObject, "Count").Place(1f, 0.5f, -18f, 0f, 110f, 60f)
-            .Write("", 36f, UIPalette.Ink, TextAlignment.MiddleRight);
+            .Write("", UIPalette.Small, UIPalette.Ink, TextAlignment.MiddleRight);
         item.m_btnWatchAd = watch.GameObject.Transform.Parent!.GameObject;
 
         var use = UIKit.Button(box, "UseButton", "USE", ButtonStyle.Go, 48f, 0.5f, 0f, 0f, 105f, ItemWidth - 25f, 110f, item.ClickOnBtn);

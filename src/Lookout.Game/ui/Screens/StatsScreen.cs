@@ -70,17 +70,18 @@ public sealed class StatsScreen : Component
         _panel = panel;
         panel.Paint(new Color(0.1f, 0.12f, 0.22f, 0.97f), ImageShape.Rectangle, blocks: true);
         UIKit.Node(panel, "Title").Place(0.5f, 1f, 0f, -24f, 1000f, 90f).Write("STATS", UIPalette.Title, UIPalette.Paper);
-        _counts = UIKit.Node(panel, "Counts").Place(0.5f, 1f, 0f, -130f, 1040f, 330f).Write("", 40f, UIPalette.Paper);
+        _counts = PopupRoom.Across(UIKit.Node(panel, "Counts").Place(0.5f, 1f, 0f, -130f, 1040f, 330f).Write("", UIPalette.Least, UIPalette.Paper));
         _arenaTitle = UIKit.Node(panel, "Arena").Place(0.5f, 1f, 0f, -480f, 560f, 90f).Write("", 52f, UIPalette.Sunshine);
         UIKit.Button(panel, "PreviousArena", "<", ButtonStyle.Calm, 56f, 0.5f, 1f, -370f, -525f, 120f, 100f, () => Step(-1));
         UIKit.Button(panel, "NextArena", ">", ButtonStyle.Calm, 56f, 0.5f, 1f, 370f, -525f, 120f, 100f, () => Step(1));
-        _arenaLine = UIKit.Node(panel, "ArenaLine").Place(0.5f, 1f, 0f, -580f, 1040f, 60f).Write("", 34f, UIPalette.PaperShade);
+        // Single lines run across the page (a landscape window has room to spare) and shrink only in a narrow one.
+        _arenaLine = PopupRoom.AcrossShrinking(UIKit.Node(panel, "ArenaLine").Place(0.5f, 1f, 0f, -580f, 1040f, 60f).Write("", UIPalette.Least, UIPalette.PaperShade));
         var room = UIKit.Node(panel, "Map").Fill();
         room.Rect().SizeDelta = new Vector2(-40f, -(650f + 190f));
         room.Rect().AnchoredPosition = new Vector2(0f, (190f - 650f) * 0.5f);
         _map = new ArenaMap(room, "Heat");
-        UIKit.Node(panel, "Key").Place(0.5f, 0f, 0f, 150f, 1040f, 50f)
-            .Write("red: where you were caught · green: where you caught hiders", 32f, UIPalette.PaperShade);
+        PopupRoom.AcrossShrinking(UIKit.Node(panel, "Key").Place(0.5f, 0f, 0f, 150f, 1040f, 56f)
+            .Write("red: where you were caught · green: where you caught hiders", UIPalette.Least, UIPalette.PaperShade));
         UIKit.Button(panel, BackName, "BACK", ButtonStyle.Go, 44f, 0.5f, 0f, 0f, 80f, 300f, 100f, Close);
     }
 

@@ -50,4 +50,6 @@ internal static class UIPalette
     public const float Heading = 64f;
     public const float Body = 48f;
     public const float Small = 40f;
+    /// <summary>The least text size for lines a player reads on the menu, the result panels and the stats page: 12.4 px in a 960 x 540 window.</summary>
+    public const float Least = 44f;
 }
