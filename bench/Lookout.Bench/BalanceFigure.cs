@@ -107,7 +107,7 @@ internal static partial class BalanceFigure
             var hunterLosses = all.Where(r => r.Side == "hunter" && !r.Won).ToList();
             string unseen = hunterLosses.Count == 0 ? "-" : hunterLosses.Average(r => r.Unseen).ToString("F1", CultureInfo.InvariantCulture);
             double rate = 100.0 * wins / all.Count;
-            var target = Target(skill, group.Key.Scene, difficulty);
+            var target = Target(skill, group.Key.Scene, difficulty, group.Key.Side);
             string verdict = target is var (low, high) ? $"{Band(low, high)} {(rate >= low && rate <= high ? "ok" : "OFF")}" : "-";
             if (target is var (lo, hi) && (rate < lo || rate > hi)) off++;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -124,17 +124,19 @@ internal static partial class BalanceFigure
     /// <summary>
     /// The win rate a scene should have for the bot's skill at a difficulty, in percent, or null where none is set.
     /// At Normal a newcomer wins the tutorial (scene 1) 80% of the time or more and scene 3 60% or more on both sides,
-    /// and a practised player stays between 35% and 65% everywhere but the tutorial and the bonus stage (scene 2).
+    /// and a practised player stays between 35% and 65% everywhere but the tutorial and the bonus stage's hunt (scene 2,
+    /// where there is nobody to catch; its hide is a real hide).
     /// Relaxed lets a newcomer win 70% or more everywhere; Hard holds a practised player between 20% and 45% everywhere
     /// but the tutorial and the bonus stage.
     /// </summary>
-    public static (int Low, int High)? Target(string skill, int scene, string difficulty = "normal") => (difficulty, skill, scene) switch
+    public static (int Low, int High)? Target(string skill, int scene, string difficulty = "normal", string side = "hunter") => (difficulty, skill, scene) switch
     {
         ("relaxed", "novice", _) => (70, 100),
         ("hard", "player", 1 or 2) => null,
         ("hard", "player", _) => (20, 45),
         ("normal", "novice", 1) => (80, 100),
         ("normal", "novice", 3) => (60, 100),
+        ("normal", "player", 2) when side == "hider" => (35, 65),
         ("normal", _, 1 or 2) => null,
         ("normal", "player", _) => (35, 65),
         _ => null,

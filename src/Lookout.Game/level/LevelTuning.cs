@@ -52,7 +52,10 @@ public sealed record LevelTuning
     /// Follow camera position minus its target's position. High and steep (about 68 degrees down) so that a full wall
     /// just south of the character hides little of it, and far enough that the whole sight cone fits the portrait width.
     /// </summary>
-    public Vector3 FollowOffset { get; init; } = new(0f, 28f, -11f);
+    public Vector3 FollowOffset { get; init; } = DefaultFollowOffset;
+
+    /// <summary>The follow camera's offset when a level sets none.</summary>
+    public static readonly Vector3 DefaultFollowOffset = new(0f, 28f, -11f);
 
     /// <summary>Opening camera position relative to the arena's centre, which it looks at; none picks one from the arena's size.</summary>
     public Vector3? OpeningCamera { get; init; }

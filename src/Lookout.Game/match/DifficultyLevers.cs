@@ -4,8 +4,9 @@ namespace Lookout.Game.Match;
 
 /// <summary>
 /// What one difficulty does on top of a level's tuning lines: multipliers (1 leaves a value as the level file has
-/// it) and an offset in seconds (0 leaves it). They reach only the player's computer opponents (the hunters when
-/// the player hides, the hiders when the player hunts) and the match clock; no rule, price or reward. <see cref="DifficultyTable"/> holds the three sets.
+/// it) and an offset in seconds (0 leaves it). They reach the player's computer opponents (the hunters when
+/// the player hides, the hiders when the player hunts), the computer hunters on the player's side and the match
+/// clock; no rule, price or reward. <see cref="DifficultyTable"/> holds the three sets.
 /// </summary>
 public sealed record DifficultyLevers
 {
@@ -23,6 +24,12 @@ public sealed record DifficultyLevers
 
     /// <summary>Seconds added to when a computer hunter starts to favour the player's hider (35, 20 and 5 s left).</summary>
     public int HunterLeanSeconds { get; init; }
+
+    /// <summary>
+    /// Times both speeds of a computer hunter on the player's side (a two-hunter level's extra hunters when the
+    /// player hunts): it catches hiders for the player, so a harder match lends less help.
+    /// </summary>
+    public float AllyHunterSpeed { get; init; } = 1f;
 
     /// <summary>Times the computer hiders' <c>hiderPatrolSpeed</c>.</summary>
     public float HiderPatrolSpeed { get; init; } = 1f;

@@ -29,16 +29,17 @@ public static class DifficultyTable
 
     public static readonly DifficultyLevers Hard = new()
     {
-        HunterPatrolSpeed = 1.1f,
-        HunterRunSpeed = 1.1f,
+        HunterPatrolSpeed = 1.15f,
+        HunterRunSpeed = 1.15f,
         HunterSearchReach = 0.7f,
         HunterLeanSeconds = 10,
+        AllyHunterSpeed = 0.8f,
         HiderPatrolSpeed = 1.05f,
         HiderRunSpeed = 1.05f,
         AlarmRange = 1.2f,
         FleeScatter = 0.5f,
         HuntClock = 1f,
-        HideClock = 1.15f,
+        HideClock = 1.3f,
     };
 
     /// <summary>The levers of <paramref name="difficulty"/>.</summary>
@@ -74,6 +75,7 @@ public static class DifficultyTable
         Times("computer hunters' run speed (`hunterRunSpeed`), and the gain of a speed power they draw", l => l.HunterRunSpeed),
         Times("distance from its search spot at which a computer hunter moves on (20 units; more searches less closely)", l => l.HunterSearchReach),
         Plus("when a computer hunter starts to favour the player's hider (35, 20, 5 s left)", l => l.HunterLeanSeconds),
+        Times("computer hunters on the player's side (a two-hunter level's helpers when the player hunts): patrol and run speed", l => l.AllyHunterSpeed),
         Times("computer hiders' patrol speed (`hiderPatrolSpeed`)", l => l.HiderPatrolSpeed),
         Times("computer hiders' run speed (`hiderRunSpeed`), and the gain of a speed power they draw", l => l.HiderRunSpeed),
         Times("computer hiders' alarm range (`alarmRange`)", l => l.AlarmRange),

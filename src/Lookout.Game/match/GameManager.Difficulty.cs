@@ -18,7 +18,7 @@ public sealed partial class GameManager
     /// <summary>
     /// Takes the setting and applies its levers on top of what the level built the player's computer opponents with,
     /// before any of them comes in: the hiders when the player hunts, the hunters when the player hides (extra
-    /// hunters that come in later are in the list already). Hunters on the player's side are left as they are.
+    /// hunters that come in later are in the list already), and the computer hunters on the player's side when it hunts.
     /// </summary>
     private void ApplyDifficulty(bool hunting)
     {
@@ -37,6 +37,8 @@ public sealed partial class GameManager
             ai._range *= levers.AlarmRange;
             ai._fleeScatter *= levers.FleeScatter;
         }
+        foreach (var ally in _huntersPrefb)
+            if (ally?.GetComponent<IaRebel>() is { } helper) Scale(helper, levers.AllyHunterSpeed, levers.AllyHunterSpeed);
     }
 
     private static void Hunter(GameObject? hunter, DifficultyLevers levers)

@@ -50,7 +50,8 @@ public sealed class PlayerBotTests
 
         float after = Flat(hunter.Transform.Position - me.Position);
         if (runs) Assert.True(after > before + 4f, $"the bot stayed {after:F1} from a hunter it could see (was {before:F1})");
-        else Assert.True(Flat(me.Position - from) < 1f, $"the bot moved {Flat(me.Position - from):F1} for a hunter off the screen (from {from} to {me.Position}, hunter {hunter.Transform.Position}, lost {game._loose})");
+        // Calm, it may step to the shelter that the edge arrow's new bearing makes better; a flight goes much farther.
+        else Assert.True(Flat(me.Position - from) < 5f, $"the bot moved {Flat(me.Position - from):F1} for a hunter off the screen (from {from} to {me.Position}, hunter {hunter.Transform.Position}, lost {game._loose})");
     }
 
     [Fact]

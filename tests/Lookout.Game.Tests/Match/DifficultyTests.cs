@@ -46,7 +46,7 @@ public class DifficultyTests
         foreach (var (of, kinderIsSmaller) in new (Func<DifficultyLevers, float>, bool)[]
         {
             (l => l.HunterPatrolSpeed, true), (l => l.HunterRunSpeed, true), (l => l.HunterSearchReach, false),
-            (l => l.HunterLeanSeconds, true), (l => l.HiderPatrolSpeed, true), (l => l.HiderRunSpeed, true),
+            (l => l.HunterLeanSeconds, true), (l => l.AllyHunterSpeed, false), (l => l.HiderPatrolSpeed, true), (l => l.HiderRunSpeed, true),
             (l => l.AlarmRange, true), (l => l.FleeScatter, false), (l => l.HuntClock, false), (l => l.HideClock, true),
         })
         {
@@ -87,9 +87,9 @@ public class DifficultyTests
                 Assert.Equal(tuning.AlarmRange * levers.AlarmRange, ai._range);
                 Assert.Equal(15f * levers.FleeScatter, ai._fleeScatter);
             }
-            // A two-hunter level's computer hunters are on the player's side: the level's own.
+            // A two-hunter level's computer hunters are on the player's side: the level's own, times the help lever.
             foreach (var ally in game._huntersPrefb)
-                AssertSpeeds(ally.GetComponent<IaRebel>()!, tuning.HunterPatrolSpeed, tuning.HunterRunSpeed, 1f);
+                AssertSpeeds(ally.GetComponent<IaRebel>()!, tuning.HunterPatrolSpeed * levers.AllyHunterSpeed, tuning.HunterRunSpeed * levers.AllyHunterSpeed, levers.AllyHunterSpeed);
         }
         else
         {
