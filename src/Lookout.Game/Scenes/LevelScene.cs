@@ -65,6 +65,7 @@ public static partial class LevelScene
             var managerObject = Child(world, root.Transform, "GameManager");
             var game = managerObject.AddComponent<GameManager>();
             Wire(game, level, cast, markers, follow, area);
+            game._scene = index;
             if (level.Tuning.OnBoarding) BuildTutorial(world, root.Transform, game, cast, waypoints);
             return game;
         }

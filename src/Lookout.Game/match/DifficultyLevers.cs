@@ -31,6 +31,17 @@ public sealed record DifficultyLevers
     /// </summary>
     public float AllyHunterSpeed { get; init; } = 1f;
 
+    /// <summary>
+    /// Scenes whose helpers take their own value in place of <see cref="AllyHunterSpeed"/>: where the helpers do
+    /// most of the catching, the same cut costs the player far more.
+    /// </summary>
+    public IReadOnlyDictionary<int, float> AllyHunterSpeedOfScene { get; init; } = NoScenes;
+
+    /// <summary>The helpers' speed lever in scene <paramref name="scene"/>.</summary>
+    public float AllyHunterSpeedIn(int scene) => AllyHunterSpeedOfScene.GetValueOrDefault(scene, AllyHunterSpeed);
+
+    private static readonly IReadOnlyDictionary<int, float> NoScenes = new Dictionary<int, float>();
+
     /// <summary>Times the computer hiders' <c>hiderPatrolSpeed</c>.</summary>
     public float HiderPatrolSpeed { get; init; } = 1f;
 

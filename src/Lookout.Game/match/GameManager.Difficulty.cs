@@ -15,6 +15,9 @@ public sealed partial class GameManager
     /// <summary>The levers of <see cref="Difficulty"/>.</summary>
     public DifficultyLevers Levers => DifficultyTable.Of(Difficulty);
 
+    /// <summary>The scene number (1 to 8) this level was built as; 0 for a level built on its own.</summary>
+    public int _scene;
+
     /// <summary>
     /// Takes the setting and applies its levers on top of what the level built the player's computer opponents with,
     /// before any of them comes in: the hiders when the player hunts, the hunters when the player hides (extra
@@ -37,8 +40,9 @@ public sealed partial class GameManager
             ai._range *= levers.AlarmRange;
             ai._fleeScatter *= levers.FleeScatter;
         }
+        float help = levers.AllyHunterSpeedIn(_scene);
         foreach (var ally in _huntersPrefb)
-            if (ally?.GetComponent<IaRebel>() is { } helper) Scale(helper, levers.AllyHunterSpeed, levers.AllyHunterSpeed);
+            if (ally?.GetComponent<IaRebel>() is { } helper) Scale(helper, help, help);
     }
 
     private static void Hunter(GameObject? hunter, DifficultyLevers levers)

@@ -46,7 +46,7 @@ public class DifficultyTests
         foreach (var (of, kinderIsSmaller) in new (Func<DifficultyLevers, float>, bool)[]
         {
             (l => l.HunterPatrolSpeed, true), (l => l.HunterRunSpeed, true), (l => l.HunterSearchReach, false),
-            (l => l.HunterLeanSeconds, true), (l => l.AllyHunterSpeed, false), (l => l.HiderPatrolSpeed, true), (l => l.HiderRunSpeed, true),
+            (l => l.HunterLeanSeconds, true), (l => l.AllyHunterSpeed, false), (l => l.AllyHunterSpeedIn(8), false), (l => l.HiderPatrolSpeed, true), (l => l.HiderRunSpeed, true),
             (l => l.AlarmRange, true), (l => l.FleeScatter, false), (l => l.HuntClock, false), (l => l.HideClock, true),
         })
         {
@@ -109,6 +109,24 @@ public class DifficultyTests
         Assert.Equal(difficulty, game.Difficulty);
         if (hunting) AssertSpeeds(game._Allhiders[0].GetComponent<IaEntity>()!, tuning.HiderPatrolSpeed * levers.HiderPatrolSpeed, tuning.HiderRunSpeed * levers.HiderRunSpeed, levers.HiderRunSpeed);
         else AssertSpeeds(game._playerHunterIA.GetComponent<IaRebel>()!, tuning.HunterPatrolSpeed * levers.HunterPatrolSpeed, tuning.HunterRunSpeed * levers.HunterRunSpeed, levers.HunterRunSpeed);
+    }
+
+    [Theory]
+    // Scene 8's helpers do much of its catching: Hard slows them less than another level's.
+    [InlineData(4, 0.8f)]
+    [InlineData(8, 0.9f)]
+    public void A_hard_hunt_slows_the_helpers_by_the_value_of_their_scene(int scene, float lever)
+    {
+        using var arena = ArenaFixture.Start(scene: scene, stage: 1);
+        var tuning = arena.Level.Tuning;
+        arena.World.Difficulty().Choose(Difficulty.Hard);
+        var game = arena.Game;
+        game.StartGameHunter();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 600), "the match never began");
+
+        Assert.NotEmpty(game._huntersPrefb);
+        foreach (var ally in game._huntersPrefb)
+            AssertSpeeds(ally.GetComponent<IaRebel>()!, tuning.HunterPatrolSpeed * lever, tuning.HunterRunSpeed * lever, lever);
     }
 
     // The power a computer character draws at the start may be a speed-up, which adds its gain, times the run
