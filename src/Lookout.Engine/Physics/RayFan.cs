@@ -28,6 +28,7 @@ public sealed class RayFan
         near = new float[colliders.Length];
         shapes = new WorldShape[colliders.Length];
         boxes = new Bounds[colliders.Length];
+        tagged = new int[colliders.Length];
     }
 
     /// <summary>Where the rays start.</summary>
@@ -50,6 +51,7 @@ public sealed class RayFan
             Array.Resize(ref near, count * 2);
             Array.Resize(ref shapes, count * 2);
             Array.Resize(ref boxes, count * 2);
+            tagged = new int[count * 2];
         }
         // Insertion keeps them nearest first; ties stay in the order gathered.
         int i = count++;
@@ -77,7 +79,6 @@ public sealed class RayFan
     /// <summary>Whether any collider the fan holds carries <paramref name="tag"/>; the fan remembers which, for rays that look for them.</summary>
     public bool HoldsTag(string tag)
     {
-        if (tagged.Length < colliders.Length) tagged = new int[colliders.Length];
         taggedCount = 0;
         for (int i = 0; i < count; i++)
             if (colliders[i].GameObject.Tag == tag) tagged[taggedCount++] = i;
@@ -86,7 +87,7 @@ public sealed class RayFan
     }
 
     // The colliders carrying the tag last asked about, by index, while the fan holds what it held then.
-    internal int[] tagged = [];
+    internal int[] tagged;
     internal int taggedCount;
     internal string? taggedWith;
 

@@ -58,7 +58,7 @@ public sealed class PlayerAttmp : Component
         bomb.SetActive(false);
         var position = bomb.Transform.Position;
         m_HavBomb = false;
-        World.Log.Info($"bomb thrown by {Name}");
+        World.Log.Info(ThrownLine());
         var pools = PoolingManager.instance;
         if (pools == null)
         {
@@ -70,6 +70,17 @@ public sealed class PlayerAttmp : Component
         copy.Transform.Rotation = rotation;
         Link(copy);
         copy.SetActive(true);
+    }
+
+    // The log line of a throw, made when the character wakes (and again only if it is renamed), not at the throw.
+    private string? _thrownLine, _thrownBy;
+
+    protected override void Awake() => ThrownLine();
+
+    private string ThrownLine()
+    {
+        if (!ReferenceEquals(_thrownBy, Name)) (_thrownBy, _thrownLine) = (Name, $"bomb thrown by {Name}");
+        return _thrownLine!;
     }
 
     // The bomb reports its burst here and never bursts on this character.

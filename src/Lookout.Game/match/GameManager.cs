@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lookout.Engine.Animation;
 using Lookout.Engine.Core;
+using Lookout.Engine.Platform.Services;
 using Lookout.Game.Control;
 using Lookout.Game.Powers;
 using Lookout.Game.UI;
@@ -140,6 +141,8 @@ public sealed partial class GameManager : Component
     {
         instance = this;
         SetUpIAHiderSkin();
+        // The vibrator is made on first use: made now, a match's first catch allocates nothing.
+        World.Vibration();
     }
 
     protected override void Start()

@@ -74,14 +74,10 @@ public sealed class OnBoardingPatroller : Component
         _scdHider?.SetActive(true);
     }
 
+    // One routine from the wait to the walk: a nested one would be made, and its stack grown, in the middle of the match.
     private IEnumerator Init()
     {
         yield return new WaitForSeconds(StillSeconds);
-        yield return Patrol();
-    }
-
-    private IEnumerator Patrol()
-    {
         while (GameManager.instance is not { isReady: true }) yield return null;
         Patrolling = true;
         while (allWayPoint.Length > 0)

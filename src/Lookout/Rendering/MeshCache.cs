@@ -28,6 +28,19 @@ public sealed class MeshCache : IDisposable
     {
         for (int i = 0; i < RunTimeMeshes; i++) _spare.Push(new Entry());
         foreach (var shape in Enum.GetValues<PrimitiveShape>()) _primitives[(int)shape] = UploadPrimitive(shape);
+        WarmInPlaceUpdate();
+    }
+
+    /// <summary>
+    /// The first update of a mesh in place costs the runtime a small one-off allocation; it is paid here, before any
+    /// match, rather than when a match's first changing mesh (a sight cone) is drawn again.
+    /// </summary>
+    private static void WarmInPlaceUpdate()
+    {
+        var corners = new Vector3[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ };
+        var normals = new Vector3[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY };
+        using var scratch = new GpuMesh();
+        for (int i = 0; i < 2; i++) scratch.Set(corners, normals, new Vector2[3], new ushort[] { 0, 1, 2 }, dynamic: true);
     }
 
     private sealed class Entry

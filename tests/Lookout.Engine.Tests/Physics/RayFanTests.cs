@@ -89,6 +89,22 @@ public class RayFanTests
     }
 
     [Fact]
+    public void A_fan_grown_while_gathering_still_finds_its_tagged_colliders()
+    {
+        using var host = new HeadlessHost();
+        var w = host.World;
+        for (int i = 0; i < 6; i++) Parse(w, $"b{i}", $"box at {2 * i - 5},0,5 size 1,2,1").GameObject.Tag = i % 2 == 0 ? "Hider" : "Untagged";
+        host.Step();
+        // Room for two: the six it gathers grow it, and the tagged ones are listed past its first size.
+        var fan = new RayFan(2);
+        w.Physics().GatherFan(Vector3.Zero, 20f, -1, fan);
+        Assert.Equal(6, fan.Count);
+        Assert.True(fan.HoldsTag("Hider"));
+        Assert.True(w.Physics().MayMeetTagged(fan, new Vector3(-5f, 0f, 5f), 20f, "Hider"));
+        Assert.False(w.Physics().MayMeetTagged(fan, new Vector3(-3f, 0f, 5f), 20f, "Hider"));
+    }
+
+    [Fact]
     public void A_fan_holds_only_what_its_reach_and_mask_cover()
     {
         using var host = new HeadlessHost();

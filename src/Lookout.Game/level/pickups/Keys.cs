@@ -18,12 +18,18 @@ public sealed class Keys : Component
     /// <summary>Most keys held at once.</summary>
     public const int MostKeys = 3;
 
+    // The log lines of a take, made when the level loads rather than at the take.
+    private static string[]? _takenLines;
+
+    protected override void Awake() => _takenLines ??= Enumerable.Range(0, MostKeys + 1).Select(n => $"key taken, {n} held").ToArray();
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GetComponent<CharacterMovement>() == null) return;
         var app = AppManager.instance;
         if (app != null && app.MainPlayerData.nbKeys < MostKeys) app.MainPlayerData.nbKeys += 1;
-        World.Log.Info($"key taken, {app?.MainPlayerData.nbKeys ?? 0} held");
+        int held = app?.MainPlayerData.nbKeys ?? 0;
+        World.Log.Info((uint)held < (uint)_takenLines!.Length ? _takenLines[held] : $"key taken, {held} held");
         PoolingManager.instance?.SetUpObjectPool(PoolIndex.KeyBurst, Transform.Position);
         SoundManager.instance?.PlayAudioSource(CollectSound);
         GameObject.SetActive(false);
