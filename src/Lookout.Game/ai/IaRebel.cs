@@ -86,7 +86,7 @@ public sealed partial class IaRebel : Movement
         if (match._isHunting) return match.GetClosestHider(GameObject);
         float r = Random.Value;
         int t = match.GetTime();
-        int lean = match.Levers.HunterLeanSeconds;
+        int lean = match.Levers.HunterLeanIn(match._scene);
         if (t > LeanFrom + lean) return match.GetClosestHider(GameObject);
         if (t > HardLeanFrom + lean) return r >= LeanDraw ? match._playerHider : match.GetClosestHider(GameObject);
         if (t > OnlyPlayerFrom + lean) return r >= HardLeanDraw ? match._playerHider : match.GetClosestHider(GameObject);

@@ -42,6 +42,31 @@ public sealed record DifficultyLevers
 
     private static readonly IReadOnlyDictionary<int, float> NoScenes = new Dictionary<int, float>();
 
+    /// <summary>
+    /// Scenes where the levers of a match the player hides (the computer hunters' speeds, search reach and lean towards the player, and the clock) weigh more or less than elsewhere: each moves
+    /// from 1 by this many times its own step. One table cannot suit a level whose hunts or hides sit apart from
+    /// the others'.
+    /// </summary>
+    public IReadOnlyDictionary<int, float> HunterStrengthOfScene { get; init; } = NoScenes;
+
+    /// <summary>The same for the computer hiders' levers (speeds, alarm range, flee scatter).</summary>
+    public IReadOnlyDictionary<int, float> HiderStrengthOfScene { get; init; } = NoScenes;
+
+    /// <summary>How strongly the hunters' levers weigh in scene <paramref name="scene"/> (1 elsewhere).</summary>
+    public float HunterStrengthIn(int scene) => HunterStrengthOfScene.GetValueOrDefault(scene, 1f);
+
+    /// <summary><see cref="HunterLeanSeconds"/> as it weighs in scene <paramref name="scene"/>.</summary>
+    public int HunterLeanIn(int scene) => (int)MathF.Round(HunterLeanSeconds * HunterStrengthIn(scene));
+
+    /// <summary><see cref="HideClock"/> as it weighs in scene <paramref name="scene"/>.</summary>
+    public float HideClockIn(int scene) => Weighed(HideClock, HunterStrengthIn(scene));
+
+    /// <summary>How strongly the hiders' levers weigh in scene <paramref name="scene"/> (1 elsewhere).</summary>
+    public float HiderStrengthIn(int scene) => HiderStrengthOfScene.GetValueOrDefault(scene, 1f);
+
+    /// <summary>A lever moved from 1 by <paramref name="strength"/> times its own step.</summary>
+    public static float Weighed(float lever, float strength) => strength == 1f ? lever : 1f + (lever - 1f) * strength;
+
     /// <summary>Times the computer hiders' <c>hiderPatrolSpeed</c>.</summary>
     public float HiderPatrolSpeed { get; init; } = 1f;
 

@@ -29,27 +29,29 @@ public sealed partial class GameManager
         var levers = Levers;
         if (!hunting)
         {
-            Hunter(_playerHunterIA, levers);
-            foreach (var extra in _huntersPrefb) Hunter(extra, levers);
+            float weight = levers.HunterStrengthIn(_scene);
+            Hunter(_playerHunterIA, levers, weight);
+            foreach (var extra in _huntersPrefb) Hunter(extra, levers, weight);
             return;
         }
+        float hiders = levers.HiderStrengthIn(_scene);
         foreach (var hider in _Allhiders)
         {
             if (hider.GetComponent<IaEntity>() is not { } ai) continue;
-            Scale(ai, levers.HiderPatrolSpeed, levers.HiderRunSpeed);
-            ai._range *= levers.AlarmRange;
-            ai._fleeScatter *= levers.FleeScatter;
+            Scale(ai, DifficultyLevers.Weighed(levers.HiderPatrolSpeed, hiders), DifficultyLevers.Weighed(levers.HiderRunSpeed, hiders));
+            ai._range *= DifficultyLevers.Weighed(levers.AlarmRange, hiders);
+            ai._fleeScatter *= DifficultyLevers.Weighed(levers.FleeScatter, hiders);
         }
         float help = levers.AllyHunterSpeedIn(_scene);
         foreach (var ally in _huntersPrefb)
             if (ally?.GetComponent<IaRebel>() is { } helper) Scale(helper, help, help);
     }
 
-    private static void Hunter(GameObject? hunter, DifficultyLevers levers)
+    private static void Hunter(GameObject? hunter, DifficultyLevers levers, float weight)
     {
         if (hunter?.GetComponent<IaRebel>() is not { } ai) return;
-        Scale(ai, levers.HunterPatrolSpeed, levers.HunterRunSpeed);
-        ai._searchReach *= levers.HunterSearchReach;
+        Scale(ai, DifficultyLevers.Weighed(levers.HunterPatrolSpeed, weight), DifficultyLevers.Weighed(levers.HunterRunSpeed, weight));
+        ai._searchReach *= DifficultyLevers.Weighed(levers.HunterSearchReach, weight);
     }
 
     // The saved copies too: a character that has already woken restores speeds from them after a stop. A speed

@@ -53,7 +53,7 @@ public sealed class Timer : Component
         {
             if (match._IsBonusStage) _timer = BonusSeconds;
             else if (match._isHunting) _timer = HunterSeconds * match.Levers.HuntClock;
-            else _timer = (stage <= LastEarlyHiderStage ? EarlyHiderSeconds : HiderSeconds) * match.Levers.HideClock;
+            else _timer = (stage <= LastEarlyHiderStage ? EarlyHiderSeconds : HiderSeconds) * match.Levers.HideClockIn(match._scene);
         }
         else if (match._isHunting)
         {

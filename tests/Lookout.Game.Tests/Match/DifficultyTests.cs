@@ -46,7 +46,8 @@ public class DifficultyTests
         foreach (var (of, kinderIsSmaller) in new (Func<DifficultyLevers, float>, bool)[]
         {
             (l => l.HunterPatrolSpeed, true), (l => l.HunterRunSpeed, true), (l => l.HunterSearchReach, false),
-            (l => l.HunterLeanSeconds, true), (l => l.AllyHunterSpeed, false), (l => l.AllyHunterSpeedIn(8), false), (l => l.HiderPatrolSpeed, true), (l => l.HiderRunSpeed, true),
+            (l => l.HunterLeanSeconds, true), (l => l.AllyHunterSpeed, false), (l => l.AllyHunterSpeedIn(8), false),
+            (l => DifficultyLevers.Weighed(l.HunterPatrolSpeed, l.HunterStrengthIn(3)), true), (l => DifficultyLevers.Weighed(l.HiderRunSpeed, l.HiderStrengthIn(5)), true), (l => l.HiderPatrolSpeed, true), (l => l.HiderRunSpeed, true),
             (l => l.AlarmRange, true), (l => l.FleeScatter, false), (l => l.HuntClock, false), (l => l.HideClock, true),
         })
         {
@@ -127,6 +128,43 @@ public class DifficultyTests
         Assert.NotEmpty(game._huntersPrefb);
         foreach (var ally in game._huntersPrefb)
             AssertSpeeds(ally.GetComponent<IaRebel>()!, tuning.HunterPatrolSpeed * lever, tuning.HunterRunSpeed * lever, lever);
+    }
+
+    [Theory]
+    // scene, the player hunts, how strongly Hard weighs on that side there (1 elsewhere)
+    [InlineData(3, false, 2.5f)]
+    [InlineData(4, false, 1f)]
+    [InlineData(5, true, 0.5f)]
+    [InlineData(4, true, 1f)]
+    public void Hard_weighs_on_one_side_of_a_scene_by_that_scenes_own_strength(int scene, bool hunting, float strength)
+    {
+        using var arena = ArenaFixture.Start(scene: scene, stage: 1);
+        var tuning = arena.Level.Tuning;
+        var hard = DifficultyTable.Hard;
+        float W(float lever) => 1f + (lever - 1f) * strength;
+        arena.World.Difficulty().Choose(Difficulty.Hard);
+        var game = arena.Game;
+        if (hunting) game.StartGameHunter();
+        else game.StartGameHider();
+        Assert.True(arena.Host.RunUntil(() => game.isReady, 600), "the match never began");
+
+        if (hunting)
+        {
+            foreach (var hider in game._Allhiders)
+            {
+                var ai = hider.GetComponent<IaEntity>()!;
+                AssertSpeeds(ai, tuning.HiderPatrolSpeed * W(hard.HiderPatrolSpeed), tuning.HiderRunSpeed * W(hard.HiderRunSpeed), W(hard.HiderRunSpeed));
+                Assert.Equal(tuning.AlarmRange * W(hard.AlarmRange), ai._range, 1e-4f);
+                Assert.Equal(15f * W(hard.FleeScatter), ai._fleeScatter, 1e-4f);
+            }
+            return;
+        }
+        float clock = 30f * W(hard.HideClock);
+        Assert.InRange(UIManager.instance!.m_IngameTimer!._timer, clock - 0.5f, clock + 1e-3f);
+        Assert.Equal((int)MathF.Round(hard.HunterLeanSeconds * strength), hard.HunterLeanIn(game._scene));
+        var computer = game._playerHunterIA.GetComponent<IaRebel>()!;
+        AssertSpeeds(computer, tuning.HunterPatrolSpeed * W(hard.HunterPatrolSpeed), tuning.HunterRunSpeed * W(hard.HunterRunSpeed), W(hard.HunterRunSpeed));
+        Assert.Equal(20f * W(hard.HunterSearchReach), computer._searchReach, 1e-4f);
     }
 
     // The power a computer character draws at the start may be a speed-up, which adds its gain, times the run
