@@ -148,11 +148,10 @@ public sealed class LevelLibrary
     public LevelDefinition? Prepare(int sceneIndex)
     {
         if (!IsLevelScene(sceneIndex)) return null;
+        if (Directory.Exists(Folder) && FileKinds.Of(PathOf(sceneIndex)) == FileKind.Regular) return FromFile(sceneIndex, out _);
         try
         {
-            string path = PathOf(sceneIndex);
-            if (!Directory.Exists(Folder) || FileKinds.Of(path) != FileKind.Regular) return Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
-            return TryReadText(path, out string text, out _) ? Parse(text, DisplayName(sceneIndex)) : null;
+            return Parse(Embedded(sceneIndex), DisplayName(sceneIndex));
         }
         catch (LevelFormatException)
         {
